@@ -1,0 +1,379 @@
+namespace Engine;
+
+/// <summary>
+/// One running game: the scene tree, the frame loop and the services components use. A backend owns the loop:
+/// it sets this frame's input, calls <see cref="Step"/>, then draws the tree.
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject> roots = [];
+    private readonly List<GameObject> destroyQueue = [];
+    private readonly IClock clock;
+    private List<Component>? building;
+
+    /// <summary>A world on the given backend services; open the first scene with <see cref="Scenes"/>.</summary>
+    public World(PlatformServices services)
+    {
+        clock = services.Clock;
+        Log = new Log(services.LogSink);
+        Random = services.Random;
+        Storage = new Storage(services.PersistentDataPath, services.AssetsPath);
+        Device = new Device(services.Language, services.Screen, services.Desktop, services.LocalNow);
+        Jobs = new JobRunner(services.Workers, MainThread);
+        Coroutines = new CoroutineScheduler(this);
+    }
+
+    /// <summary>The frame clock.</summary>
+    public EngineTime Time { get; } = new();
+
+    /// <summary>The game's log.</summary>
+    public Log Log { get; }
+
+    /// <summary>Uniform random values in 0..1.</summary>
+    public IRandom Random { get; }
+
+    /// <summary>The data and assets folders.</summary>
+    public Storage Storage { get; }
+
+    /// <summary>Language, screen, local time, browser and clipboard.</summary>
+    public Device Device { get; }
+
+    /// <summary>This frame's input, set by the backend.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>Work handed to the main thread, run at the start of each frame.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>Background jobs whose results come back through <see cref="MainThread"/>.</summary>
+    public JobRunner Jobs { get; }
+
+    /// <summary>The registered scenes.</summary>
+    public SceneManager Scenes { get; } = new();
+
+    /// <summary>The scene roots, kept objects included, in creation order.</summary>
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>Someone asked the game to end; the backend stops its loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    internal CoroutineScheduler Coroutines { get; }
+
+    /// <summary>Creates a live object, a scene root or a child of <paramref name="parent"/>.</summary>
+    public GameObject CreateObject(string name, GameObject? parent = null)
+    {
+        var isTemplate = parent?.IsTemplate ?? false;
+        var created = new GameObject(this, name, isTemplate);
+        if (parent is null)
+        {
+            AddRoot(created);
+        }
+        else
+        {
+            parent.AddChildDirect(created);
+        }
+
+        return created;
+    }
+
+    /// <summary>Creates a template: an object outside the scene, with no lifecycle, to be copied.</summary>
+    public GameObject CreateTemplate(string name) => new(this, name, isTemplate: true);
+
+    /// <summary>Copies <paramref name="template"/> (or any object) under <paramref name="parent"/>, keeping its local placement.</summary>
+    public GameObject Instantiate(GameObject template, GameObject? parent = null) => ObjectCopier.Copy(this, template, parent);
+
+    /// <summary>Removes <paramref name="target"/> and its children at the end of the frame.</summary>
+    public void Destroy(GameObject target)
+    {
+        if (target.DestroyPending || target.IsDestroyed)
+        {
+            return;
+        }
+
+        target.DestroyPending = true;
+        destroyQueue.Add(target);
+    }
+
+    /// <summary>The first live object with this name, searching every scene root depth first.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var root in roots.ToArray())
+        {
+            foreach (var node in root.SelfAndDescendants())
+            {
+                if (node.Name == name && node.ActiveInHierarchy)
+                {
+                    return node;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every live component of type <typeparamref name="T"/> in tree order.</summary>
+    public IEnumerable<T> FindAll<T>()
+        where T : class =>
+        LiveObjects().SelectMany(o => o.GetComponents<T>());
+
+    /// <summary>Asks the backend to end the game after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Runs one frame: queued main-thread work, start-up calls, per-frame calls in tree order, timed sequences,
+    /// end-of-frame sequences, removals and a pending scene change. A failing call is logged and the frame goes on.
+    /// </summary>
+    public void Step()
+    {
+        Time.BeginFrame(clock.Seconds);
+        MainThread.Drain(Log);
+        var live = LiveObjects().SelectMany(o => o.Components).ToList();
+        foreach (var component in live)
+        {
+            if (!component.Started && component.IsLive)
+            {
+                component.Started = true;
+                Guard(component.InvokeStart);
+            }
+        }
+
+        foreach (var component in live)
+        {
+            if (component.Started && component.IsLive)
+            {
+                Guard(component.InvokeUpdate);
+            }
+        }
+
+        Coroutines.ResumeAll(endOfFrame: false);
+        Coroutines.ResumeAll(endOfFrame: true);
+        FlushDestroyed();
+        Scenes.OpenPending(this);
+        Time.EndFrame();
+    }
+
+    /// <summary>Every object that is active in the hierarchy, parents before children.</summary>
+    public IEnumerable<GameObject> LiveObjects()
+    {
+        foreach (var root in roots.ToArray())
+        {
+            foreach (var node in Walk(root))
+            {
+                yield return node;
+            }
+        }
+    }
+
+    internal void AddRoot(GameObject root) => roots.Add(root);
+
+    internal void RemoveRoot(GameObject root) => roots.Remove(root);
+
+    internal void ReplaceScene(Action<World> build)
+    {
+        foreach (var root in roots.ToArray())
+        {
+            if (!root.KeptAcrossScenes)
+            {
+                DestroyNow(root);
+            }
+        }
+
+        destroyQueue.RemoveAll(o => o.IsDestroyed);
+        building = [];
+        try
+        {
+            build(this);
+        }
+        finally
+        {
+            var created = building;
+            building = null;
+            foreach (var component in created)
+            {
+                if (component.GameObject.ActiveInHierarchy)
+                {
+                    Activate(component);
+                }
+            }
+        }
+    }
+
+    internal void Adopt(GameObject copy, GameObject? parent)
+    {
+        if (parent is null)
+        {
+            AddRoot(copy);
+        }
+        else
+        {
+            parent.AddChildDirect(copy);
+        }
+
+        foreach (var component in copy.SelfAndDescendants().SelectMany(o => o.Components).ToArray())
+        {
+            ComponentAdded(component);
+        }
+    }
+
+    internal void ComponentAdded(Component component)
+    {
+        if (component.GameObject.IsTemplate)
+        {
+            return;
+        }
+
+        if (building is not null)
+        {
+            building.Add(component);
+        }
+        else if (component.GameObject.ActiveInHierarchy)
+        {
+            Activate(component);
+        }
+    }
+
+    internal void ActiveChanged(GameObject changed, bool wasActive)
+    {
+        var nowActive = changed.ActiveInHierarchy;
+        if (building is not null || changed.IsTemplate || wasActive == nowActive)
+        {
+            return;
+        }
+
+        foreach (var node in changed.SelfAndDescendants().ToArray())
+        {
+            if (node.ActiveInHierarchy != nowActive)
+            {
+                continue;
+            }
+
+            foreach (var component in node.Components.ToArray())
+            {
+                if (nowActive)
+                {
+                    Activate(component);
+                }
+                else
+                {
+                    Deactivate(component);
+                    Coroutines.StopOwnedBy(component);
+                }
+            }
+        }
+    }
+
+    internal void EnabledChanged(Component component)
+    {
+        if (!component.Awakened || !component.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (component.Enabled)
+        {
+            Activate(component);
+        }
+        else
+        {
+            Deactivate(component);
+        }
+    }
+
+    private void Activate(Component component)
+    {
+        if (!component.Awakened)
+        {
+            component.Awakened = true;
+            Guard(component.InvokeAwake);
+        }
+
+        if (component.Enabled && !component.EnableCalled && component.GameObject.ActiveInHierarchy)
+        {
+            component.EnableCalled = true;
+            Guard(component.InvokeOnEnable);
+        }
+    }
+
+    private void Deactivate(Component component)
+    {
+        if (component.EnableCalled)
+        {
+            component.EnableCalled = false;
+            Guard(component.InvokeOnDisable);
+        }
+    }
+
+    private void FlushDestroyed()
+    {
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var target in batch)
+            {
+                DestroyNow(target);
+            }
+        }
+    }
+
+    private void DestroyNow(GameObject target)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        var nodes = target.SelfAndDescendants().ToArray();
+        foreach (var node in nodes)
+        {
+            foreach (var component in node.Components)
+            {
+                Deactivate(component);
+                Coroutines.StopOwnedBy(component);
+            }
+        }
+
+        foreach (var node in nodes)
+        {
+            foreach (var component in node.Components)
+            {
+                if (component.Awakened)
+                {
+                    Guard(component.InvokeOnDestroy);
+                }
+            }
+
+            node.IsDestroyed = true;
+        }
+
+        target.DetachFromParent();
+    }
+
+    private static IEnumerable<GameObject> Walk(GameObject node)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            yield break;
+        }
+
+        yield return node;
+        foreach (var child in node.Children.ToArray())
+        {
+            foreach (var descendant in Walk(child))
+            {
+                yield return descendant;
+            }
+        }
+    }
+
+    private void Guard(Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+}

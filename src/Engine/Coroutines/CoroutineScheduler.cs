@@ -1,0 +1,56 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>Keeps the running timed sequences and resumes them in the frame and end-of-frame passes.</summary>
+internal sealed class CoroutineScheduler
+{
+    private readonly List<Coroutine> running = [];
+    private readonly World world;
+
+    internal CoroutineScheduler(World world) => this.world = world;
+
+    internal int Count => running.Count;
+
+    internal Coroutine Start(Component owner, IEnumerator routine)
+    {
+        var coroutine = new Coroutine(owner, routine);
+        running.Add(coroutine);
+        Guard(coroutine, () => coroutine.RunFirstStep(world.Time));
+        return coroutine;
+    }
+
+    internal void StopOwnedBy(Component owner)
+    {
+        foreach (var coroutine in running)
+        {
+            if (coroutine.Owner == owner)
+            {
+                coroutine.Stop();
+            }
+        }
+    }
+
+    internal void ResumeAll(bool endOfFrame)
+    {
+        foreach (var coroutine in running.ToArray())
+        {
+            Guard(coroutine, () => coroutine.Resume(world.Time, endOfFrame));
+        }
+
+        running.RemoveAll(c => c.IsDone);
+    }
+
+    private void Guard(Coroutine coroutine, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception exception)
+        {
+            coroutine.Stop();
+            world.Log.Exception(exception);
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Engine;
+
+/// <summary>What the game may ask of the desktop: a browser for an address and the clipboard.</summary>
+public interface IDesktop
+{
+    /// <summary>Hands <paramref name="url"/> to the system's handler for it.</summary>
+    void OpenUrl(string url);
+
+    /// <summary>Puts <paramref name="text"/> on the clipboard.</summary>
+    void SetClipboardText(string text);
+}
