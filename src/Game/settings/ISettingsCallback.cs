@@ -1,0 +1,5 @@
+// A component that follows the player's options.
+public interface ISettingsCallback
+{
+    void OnSettingsChanged();
+}

@@ -1,0 +1,247 @@
+using Domain.Entities;
+using Engine;
+
+// The one store of the player's options and progress. It lives in the loader scene, survives
+// scene changes and reads the settings file on its first frame; every stored change is written
+// at once. Option changes notify the listeners first and then save.
+public sealed class Settings : Component
+{
+    public const string FileName = "settings.dat";
+
+    private const int version = 8;
+
+    private static Settings? instance;
+
+    private readonly SettingsFile settingsFile = new();
+    private readonly List<ISettingsCallback> listeners = [];
+
+    private string fullPath = "";
+    private bool musicIsEnabled = true;
+    private bool availableStepsIsEnabled = true;
+    private bool adsEnabled = true;
+    private bool tutorialPassed;
+    private bool playServicesTutorialPassed;
+    private bool acceptedLogIn;
+    private bool ratedUs;
+    private int dailyBonusOrder;
+    private long score;
+    private DateTime lastDailyBonusTime;
+    private DateTime lastRateUsTime;
+
+    public static Settings Instance => instance ?? throw new InvalidOperationException("No settings store is registered.");
+
+    public long VisibleScore { get; set; }
+
+    public GameMode GameMode { get; set; } = GameMode.SINGLE_PLAYER;
+
+    public GameDifficulty GameDifficulty { get; set; } = GameDifficulty.EASY;
+
+    public bool RatedUs
+    {
+        get => ratedUs;
+        set
+        {
+            ratedUs = value;
+            Save();
+        }
+    }
+
+    public long Score
+    {
+        get => score;
+        set
+        {
+            score = value;
+            Save();
+        }
+    }
+
+    public DateTime LastRateUsTime
+    {
+        get => lastRateUsTime;
+        set
+        {
+            lastRateUsTime = value;
+            Save();
+        }
+    }
+
+    public DateTime LastDailyBonusTime
+    {
+        get => lastDailyBonusTime;
+        set
+        {
+            lastDailyBonusTime = value;
+            Save();
+        }
+    }
+
+    public bool IsMusicEnabled() => musicIsEnabled;
+
+    public void ToggleMusicSetting()
+    {
+        musicIsEnabled = !musicIsEnabled;
+        Log.Info("ToggleMusicSetting = " + musicIsEnabled);
+        NotifyListeners();
+        Save();
+    }
+
+    public bool IsAvailableStepsEnabled() => availableStepsIsEnabled;
+
+    public void ToggleAvailableStepsSetting()
+    {
+        availableStepsIsEnabled = !availableStepsIsEnabled;
+        Log.Info("ToggleAvailableStepsSetting = " + availableStepsIsEnabled);
+        NotifyListeners();
+        Save();
+    }
+
+    public bool IsAdsEnabled()
+    {
+        Log.Info("IsAdsEnabled = " + adsEnabled);
+        return adsEnabled;
+    }
+
+    public bool IsTutorialPassed()
+    {
+        Log.Info("IsTutorialPassed = " + tutorialPassed);
+        return tutorialPassed;
+    }
+
+    public void SwitchTutorialPassed()
+    {
+        tutorialPassed = true;
+        NotifyListeners();
+        Save();
+    }
+
+    public bool IsPlayServicesTutorialPassed() => playServicesTutorialPassed;
+
+    public void PlayServicesTutorialPassed()
+    {
+        playServicesTutorialPassed = true;
+        Save();
+    }
+
+    public bool IsAcceptedLogIn() => acceptedLogIn;
+
+    public void AcceptLogIn()
+    {
+        acceptedLogIn = true;
+        Save();
+    }
+
+    public int GetDailyBonusOrder() => dailyBonusOrder;
+
+    public void DailyBonusReceived()
+    {
+        dailyBonusOrder = (dailyBonusOrder + 1) % 3;
+        Save();
+    }
+
+    public void AddListener(ISettingsCallback callback) => listeners.Add(callback);
+
+    public void RemoveListener(ISettingsCallback callback) => listeners.Remove(callback);
+
+    protected override void Awake()
+    {
+        // A store left behind by an earlier world (a finished run) does not count as registered.
+        if (instance is { } registered && registered != this && !registered.IsDestroyed && registered.World == World)
+        {
+            GameObject.Destroy();
+            return;
+        }
+        instance = this;
+        GameObject.DontDestroyOnLoad();
+    }
+
+    protected override void Start()
+    {
+        if (instance != this)
+        {
+            return;
+        }
+        fullPath = World.Storage.PersistentDataPath + "/" + FileName;
+        Load();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(fullPath))
+        {
+            musicIsEnabled = true;
+            availableStepsIsEnabled = true;
+            adsEnabled = true;
+            NotifyListeners();
+            return;
+        }
+
+        Log.Info("Settings file " + fullPath + " exists");
+        SettingsData data;
+        try
+        {
+            using var stream = new FileStream(fullPath, FileMode.Open, FileAccess.Read, FileShare.Read);
+            data = settingsFile.Read(stream);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            // The initial values stay and the next save replaces the unreadable file.
+            Log.Error("Could not read settings file " + fullPath + ": " + failure.Message);
+            return;
+        }
+
+        Log.Info("Read from settings: " + data.ToString(World.Device.Language));
+        musicIsEnabled = data.isMusicEnabled;
+        availableStepsIsEnabled = data.isAvailableStepsEnabled;
+        adsEnabled = data.isAdsEnabled;
+        tutorialPassed = data.isTutorialPassed;
+        score = data.score;
+        lastDailyBonusTime = data.lastDailyBonusTime;
+        lastRateUsTime = data.lastRateUsTime;
+        playServicesTutorialPassed = data.playServicesTutorialPassed;
+        acceptedLogIn = data.acceptedLogIn;
+        ratedUs = data.ratedUs;
+        dailyBonusOrder = data.dailyBonusOrder;
+        VisibleScore = score;
+        NotifyListeners();
+    }
+
+    private void Save()
+    {
+        var data = new SettingsData
+        {
+            isMusicEnabled = musicIsEnabled,
+            isAvailableStepsEnabled = availableStepsIsEnabled,
+            isAdsEnabled = adsEnabled,
+            isTutorialPassed = tutorialPassed,
+            version = version,
+            score = score,
+            lastDailyBonusTime = lastDailyBonusTime,
+            lastRateUsTime = lastRateUsTime,
+            playServicesTutorialPassed = playServicesTutorialPassed,
+            acceptedLogIn = acceptedLogIn,
+            ratedUs = ratedUs,
+            dailyBonusOrder = dailyBonusOrder,
+        };
+        Log.Info("Wrote to settings: " + data.ToString(World.Device.Language));
+        ReplacingFileWriter.Write(fullPath, stream => settingsFile.Write(stream, data));
+    }
+
+    // Walks the live list: a listener that adds or removes listeners while it is called makes
+    // the walk fail loudly rather than skip someone.
+    private void NotifyListeners()
+    {
+        foreach (var listener in listeners)
+        {
+            listener.OnSettingsChanged();
+        }
+    }
+}
