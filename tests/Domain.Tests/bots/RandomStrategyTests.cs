@@ -1,0 +1,51 @@
+using Domain.Entities;
+using Domain.Strategy;
+using Domain.Tests.Support;
+
+namespace Domain.Tests.Bots;
+
+public class RandomStrategyTests
+{
+    [Fact]
+    public void A_zero_draw_plays_the_first_step_of_the_set()
+    {
+        var opening = Layout.Build(["....", "....", "....", "...."], leftPlayerIsActive: true);
+        var bounds = new List<int>();
+
+        var step = new RandomStrategy(n =>
+        {
+            bounds.Add(n);
+            return 0;
+        }).GetNextStep(opening);
+
+        Assert.Equal(new Step(0, 0), step);
+        Assert.Equal([12], bounds);
+    }
+
+    [Fact]
+    public void The_draw_indexes_the_set_in_its_order()
+    {
+        var opening = Layout.Build(["....", "....", "....", "...."], leftPlayerIsActive: true);
+
+        Assert.Equal(new Step(1, 3), new RandomStrategy(_ => 6).GetNextStep(opening));
+    }
+
+    [Fact]
+    public void A_single_legal_step_is_always_played()
+    {
+        // RED took (0, 0) BIRD/IRIS; of its row and column only (3, 0) is still free.
+        var game = Layout.Build(["RBRB", "B...", "R...", "...."], leftPlayerIsActive: true);
+        game.GetRightPlayer().SetLastPlayedCard(Layout.DealtCard(0, 0));
+
+        Assert.Equal(new Step(3, 0), new RandomStrategy().GetNextStep(game));
+    }
+
+    [Fact]
+    public void No_legal_step_gives_none()
+    {
+        var game = Layout.Build(["RBRB", "B...", "R...", "B..."], leftPlayerIsActive: true);
+        game.GetRightPlayer().SetLastPlayedCard(Layout.DealtCard(0, 0));
+
+        Assert.Null(new RandomStrategy().GetNextStep(game));
+    }
+}
