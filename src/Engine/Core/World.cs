@@ -1,14 +1,20 @@
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.Resources;
+
 namespace Engine;
 
 /// <summary>
 /// One running game: the scene tree, the frame loop and the services components use. A backend owns the loop:
-/// it sets this frame's input, calls <see cref="Step"/>, then draws the tree.
+/// it sets this frame's input, calls <see cref="Step"/>, then <see cref="Render"/>, which turns the live tree into a
+/// <see cref="DrawList"/> and hands it to the backend's <see cref="IRenderer"/>.
 /// </summary>
 public sealed class World
 {
     private readonly List<GameObject> roots = [];
     private readonly List<GameObject> destroyQueue = [];
     private readonly IClock clock;
+    private readonly IRenderer? renderer;
     private List<Component>? building;
 
     /// <summary>A world on the given backend services; open the first scene with <see cref="Scenes"/>.</summary>
@@ -21,6 +27,10 @@ public sealed class World
         Device = new Device(services.Language, services.Screen, services.Desktop, services.LocalNow);
         Jobs = new JobRunner(services.Workers, MainThread);
         Coroutines = new CoroutineScheduler(this);
+        Resources = new ResourceLibrary(services.AssetsPath, services.ResourceLoader, Log);
+        FontMetrics = services.FontMetrics;
+        Audio = services.Audio ?? new SilentAudio(services.Clock);
+        renderer = services.Renderer;
     }
 
     /// <summary>The frame clock.</summary>
@@ -46,6 +56,15 @@ public sealed class World
 
     /// <summary>Background jobs whose results come back through <see cref="MainThread"/>.</summary>
     public JobRunner Jobs { get; }
+
+    /// <summary>Packaged pictures, fonts and sounds by name.</summary>
+    public ResourceLibrary Resources { get; }
+
+    /// <summary>Text measurement of the backend that draws.</summary>
+    public IFontMetrics FontMetrics { get; }
+
+    /// <summary>Sound output of the backend.</summary>
+    public IAudioBackend Audio { get; }
 
     /// <summary>The registered scenes.</summary>
     public SceneManager Scenes { get; } = new();
@@ -149,6 +168,17 @@ public sealed class World
         FlushDestroyed();
         Scenes.OpenPending(this);
         Time.EndFrame();
+    }
+
+    /// <summary>
+    /// Builds what the live tree shows now (3D pass, then UI in draw order) and hands it to the backend's renderer.
+    /// Reads the tree only; call it after <see cref="Step"/>.
+    /// </summary>
+    public DrawList Render()
+    {
+        var frame = FrameBuilder.Build(this);
+        renderer?.Render(frame);
+        return frame;
     }
 
     /// <summary>Every object that is active in the hierarchy, parents before children.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Audio;
 
 namespace Engine.Headless;
 
@@ -39,7 +40,9 @@ public sealed class HeadlessHost
             Screen = Screen,
             Desktop = Desktop,
             Workers = workers ?? new InlineWorkerPool(),
+            Renderer = Renderer,
         });
+        Audio = (SilentAudio)World.Audio;
     }
 
     /// <summary>The world under test.</summary>
@@ -57,6 +60,12 @@ public sealed class HeadlessHost
     /// <summary>What the game asked of the desktop.</summary>
     public RecordingDesktop Desktop { get; } = new();
 
+    /// <summary>The last frame drawn.</summary>
+    public HeadlessRenderer Renderer { get; } = new();
+
+    /// <summary>What the game played.</summary>
+    public SilentAudio Audio { get; }
+
     /// <summary>Runs one frame of <paramref name="seconds"/>, feeding the input queued since the last frame.</summary>
     public void Step(float seconds = FrameSeconds)
     {
@@ -64,6 +73,7 @@ public sealed class HeadlessHost
         World.Input.SetFrame(backKeyPending, pointerDownPending, pointerUpPending, pointerHeld, pointer);
         backKeyPending = pointerDownPending = pointerUpPending = false;
         World.Step();
+        World.Render();
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of engine time have passed.</summary>

@@ -1,8 +1,24 @@
 using System.Globalization;
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.Resources;
 
 namespace Engine;
 
-/// <summary>Everything a backend hands to the <see cref="World"/>: clock, log, folders, device and workers.</summary>
+/// <summary>
+/// Everything a backend hands to the <see cref="World"/>: clock, log, folders, device, workers, and the pieces
+/// that draw, measure text, read resource files and play sound. The last four have headless defaults: header-only
+/// resource reading, fixed-width text, no sound, no drawing.
+/// </summary>
+/// <remarks>
+/// A window backend's loop: set <see cref="World.Input"/> for the frame, <see cref="World.Step"/>, then
+/// <see cref="World.Render"/>, which calls its <see cref="IRenderer"/> with the frame's <see cref="DrawList"/>.
+/// "Window pixels" everywhere (draw list, pointer position, <see cref="IScreen"/>) are the same drawable pixels,
+/// origin top left, y down. It supplies <see cref="IFontMetrics"/> that match how it draws text, and an
+/// <see cref="IAudioBackend"/> (or none, for <see cref="SilentAudio"/>). It may keep <see cref="FileHeaderLoader"/>:
+/// textures, sounds and fonts carry file paths, and it loads pixels, samples and glyphs (exactly
+/// <see cref="Font.Codepoints"/>, again when <see cref="Font.Revision"/> changes) when first drawn or played.
+/// </remarks>
 public sealed class PlatformServices
 {
     /// <summary>The frame clock.</summary>
@@ -34,4 +50,16 @@ public sealed class PlatformServices
 
     /// <summary>Where background jobs run.</summary>
     public IWorkerPool Workers { get; init; } = new ThreadWorkerPool();
+
+    /// <summary>Reads resource files; the default reads headers only.</summary>
+    public IResourceLoader ResourceLoader { get; init; } = new FileHeaderLoader();
+
+    /// <summary>Measures text for layout; the default gives each character half its height in width.</summary>
+    public IFontMetrics FontMetrics { get; init; } = new FixedWidthFontMetrics();
+
+    /// <summary>Plays sound; null gives a <see cref="SilentAudio"/> on <see cref="Clock"/>.</summary>
+    public IAudioBackend? Audio { get; init; }
+
+    /// <summary>Draws each frame built by <see cref="World.Render"/>; null draws nothing.</summary>
+    public IRenderer? Renderer { get; init; }
 }
