@@ -12,6 +12,25 @@ internal static class Layout
     {
         var board = new Board();
         board.Init(GeishaColor.BLACK, GeishaColor.RED);
+        Arrange(board, rows);
+        return new Game(
+            board,
+            new Player(leftIsBot, GeishaColor.BLACK),
+            new Player(rightIsBot, GeishaColor.RED),
+            leftPlayerIsActive);
+    }
+
+    /// Redeals a freshly initialised board unshuffled and places the pictured tokens on it.
+    public static void Arrange(Board board, string[] rows)
+    {
+        for (var x = 0; x < Board.BoardSize; x++)
+        {
+            for (var y = 0; y < Board.BoardSize; y++)
+            {
+                board.GetCards()[x][y] = DealtCard(x, y);
+            }
+        }
+
         for (var x = 0; x < Board.BoardSize; x++)
         {
             for (var y = 0; y < Board.BoardSize; y++)
@@ -27,12 +46,6 @@ internal static class Layout
                 }
             }
         }
-
-        return new Game(
-            board,
-            new Player(leftIsBot, GeishaColor.BLACK),
-            new Player(rightIsBot, GeishaColor.RED),
-            leftPlayerIsActive);
     }
 
     /// The card dealt to (x, y) on an unshuffled board.

@@ -1,0 +1,196 @@
+using System.Globalization;
+using Domain.Entities;
+using Domain.Entities.Card;
+using Domain.Strategy;
+
+namespace Domain;
+
+/// Runs the games of the game screen: who plays which side, dealing, accepting and applying moves,
+/// the bot's search on a worker, and what the view is told, in the order the view relies on.
+public sealed class GameInteractor : IGameInteractor
+{
+    private const float BotMovesFirstFrom = 0.5f;
+
+    private readonly IGameView gameView;
+    private readonly IWinnerDetector winnerDetector;
+    private readonly IGameStrategy gameStrategy;
+    private readonly GameServices services;
+    private Game? game;
+
+    // The step a search of the current game handed to the view and that has not been played yet. The view
+    // plays it back through MakeMove(x, y, true) after a delay, so this is what tells a bot step of this game
+    // from one computed for a game that Restart has since replaced.
+    private Step? pendingBotStep;
+
+    public GameInteractor(IGameView gameView, IWinnerDetector winnerDetector, IGameStrategy gameStrategy, GameServices services)
+    {
+        this.gameView = gameView;
+        this.winnerDetector = winnerDetector;
+        this.gameStrategy = gameStrategy;
+        this.services = services;
+    }
+
+    public void StartNewGame()
+    {
+        var tutorialPassed = services.Settings.IsTutorialPassed();
+        var mode = services.Settings.GameMode;
+        var (leftIsBot, rightIsBot) = DecideBots(mode, tutorialPassed);
+        var left = new Player(leftIsBot, GeishaColor.BLACK);
+        var right = new Player(rightIsBot, GeishaColor.RED);
+        NamePlayers(mode, left, right);
+
+        var board = new Board();
+        board.Init(GeishaColor.BLACK, GeishaColor.RED);
+        board.Shuffle();
+        var current = new Game(board, left, right, leftPlayerIsActive: true);
+        game = current;
+        pendingBotStep = null;
+
+        gameView.RefreshBoard(current);
+        gameView.SetupPlayers(left, right);
+        gameView.StartSounds();
+        gameView.StartAnimation();
+        gameView.SendGameStartAnalytics();
+        if (left.IsBot())
+        {
+            MakeMoveByBot();
+        }
+    }
+
+    public void MakeMove(int x, int y, bool byBot)
+    {
+        if (game is not { } current || !IsAcceptable(current, new Step(x, y), byBot))
+        {
+            return;
+        }
+
+        gameView.PlayClickSound();
+        current.MakeMove(x, y);
+        var result = winnerDetector.GetWinner(current);
+        if (result.HasWinner())
+        {
+            gameView.PlayCongratSound();
+            current.SetFinished(true);
+            gameView.SendGameEndAnalytics();
+            gameView.GameOver(result);
+        }
+        else if (current.GetActivePlayer().IsBot())
+        {
+            MakeMoveByBot();
+        }
+
+        gameView.ShowGeisha(current.GetBoard().GetCard(x, y), x, y);
+        gameView.RefreshActivePlayer(current.IsLeftPlayerActive());
+        gameView.RefreshLastPlayedCard(current);
+        if (!current.GetActivePlayer().IsBot() && services.Settings.IsAvailableStepsEnabled())
+        {
+            gameView.RefreshAvailability(current.GetAvailableSteps());
+        }
+    }
+
+    public void Restart()
+    {
+        if (NeedToShowRateUs())
+        {
+            gameView.ShowRateUs();
+        }
+        else
+        {
+            ShowInterstitialAd();
+        }
+
+        gameView.HideGameOverMessage();
+        StartNewGame();
+    }
+
+    public Game GetGame() => game ?? throw new InvalidOperationException("No game has been started.");
+
+    public bool NeedToShowRateUs()
+    {
+        var settings = services.Settings;
+        return !settings.RatedUs && settings.LastRateUsTime < services.Clock.Now.AddDays(-1);
+    }
+
+    public void ShowInterstitialAd()
+    {
+        if (services.Settings.IsAdsEnabled())
+        {
+            gameView.ShowAd();
+        }
+    }
+
+    /// Starts the bot's search for the current game on a worker; its step reaches the view on the main thread.
+    public void MakeMoveByBot()
+    {
+        if (game is not { } searched)
+        {
+            return;
+        }
+
+        gameView.HideAvailability();
+        services.Jobs.Run(() => gameStrategy.GetNextStep(searched), step => HandOverBotStep(searched, step));
+    }
+
+    private void HandOverBotStep(Game searched, Step? step)
+    {
+        if (!ReferenceEquals(searched, game) || step is null)
+        {
+            return;
+        }
+
+        pendingBotStep = step;
+        gameView.MakeMoveByBot(step.X, step.Y);
+    }
+
+    // A bot step is accepted only as the one its search handed over for this game, and only once.
+    private bool IsAcceptable(Game current, Step step, bool byBot)
+    {
+        if (current.IsFinished() || !current.GetAvailableSteps().Contains(step))
+        {
+            return false;
+        }
+
+        if (!byBot)
+        {
+            return !current.GetActivePlayer().IsBot();
+        }
+
+        if (!step.Equals(pendingBotStep))
+        {
+            return false;
+        }
+
+        pendingBotStep = null;
+        return true;
+    }
+
+    // The tutorial's game always lets the human open; afterwards the bot opens about half of the games.
+    private (bool LeftIsBot, bool RightIsBot) DecideBots(GameMode mode, bool tutorialPassed)
+    {
+        if (mode != GameMode.SINGLE_PLAYER)
+        {
+            return (false, false);
+        }
+
+        if (!tutorialPassed)
+        {
+            return (false, true);
+        }
+
+        var value = services.Random.Value;
+        services.Log.Info("RandomValue: " + value.ToString(CultureInfo.InvariantCulture));
+        var leftIsBot = value >= BotMovesFirstFrom;
+        return (leftIsBot, !leftIsBot);
+    }
+
+    // Against the bot the human carries the signed-in name; every other player its house's name.
+    private void NamePlayers(GameMode mode, Player left, Player right)
+    {
+        var blackHouse = services.Texts.GetLocalizedValue("black_house");
+        var redHouse = services.Texts.GetLocalizedValue("red_house");
+        var userName = services.UserNames.GetUserName();
+        var useUserName = mode == GameMode.SINGLE_PLAYER && !string.IsNullOrEmpty(userName);
+        left.SetName(useUserName && !left.IsBot() ? userName : blackHouse);
+        right.SetName(useUserName && !right.IsBot() ? userName : redHouse);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Domain;
+
+public interface IClock
+{
+    /// The local time.
+    DateTime Now { get; }
+}

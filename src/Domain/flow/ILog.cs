@@ -1,0 +1,8 @@
+namespace Domain;
+
+public interface ILog
+{
+    void Info(string line);
+
+    void Error(string line);
+}

@@ -1,0 +1,6 @@
+namespace Domain;
+
+public interface ITextSource
+{
+    string GetLocalizedValue(string key);
+}

@@ -1,0 +1,18 @@
+using Domain.Entities;
+using Domain.Strategy;
+
+namespace Domain.Tests.Flow;
+
+/// Plays the given steps in turn and remembers which games it was asked about.
+internal sealed class ScriptedStrategy(params Step[] steps) : IGameStrategy
+{
+    private int next;
+
+    public List<Game> AskedFor { get; } = [];
+
+    public Step? GetNextStep(Game game)
+    {
+        AskedFor.Add(game);
+        return steps[next++];
+    }
+}
