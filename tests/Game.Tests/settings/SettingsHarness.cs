@@ -1,0 +1,92 @@
+using System.Globalization;
+using Engine.Headless;
+
+namespace Game.Tests.SettingsTests;
+
+// A headless world in a fresh data folder with one settings store and one listener that
+// registered before the store's first frame.
+internal sealed class SettingsHarness : IDisposable
+{
+    private SettingsHarness(string dataFolder, byte[]? file)
+    {
+        DataFolder = dataFolder;
+        if (file is not null)
+        {
+            File.WriteAllBytes(FilePath, file);
+        }
+        Host = new HeadlessHost(dataFolder, AppContext.BaseDirectory, CultureInfo.GetCultureInfo("en-US"));
+        Store = Host.World.CreateObject("Settings").AddComponent<Settings>();
+        Listener = new FileWatchingListener(FilePath);
+        Store.AddListener(Listener);
+        Host.Step();
+    }
+
+    public string DataFolder { get; }
+
+    public string FilePath => DataFolder + "/" + Settings.FileName;
+
+    public HeadlessHost Host { get; }
+
+    public Settings Store { get; }
+
+    public FileWatchingListener Listener { get; }
+
+    public SettingsData StoredFile => SettingsSamples.Read(File.ReadAllBytes(FilePath));
+
+    public int SaveCount => Host.LogSink.Lines.Count(line => line.StartsWith("Wrote to settings: "));
+
+    // Starts with the file given, or with none.
+    public static SettingsHarness Start(byte[]? file = null) => new(NewFolder(), file);
+
+    // A run in a folder the caller owns and removes; the file given replaces any there.
+    public static SettingsHarness StartIn(string dataFolder, byte[] file) => new(dataFolder, file);
+
+    // A second run on the same data folder.
+    public SettingsHarness Restart()
+    {
+        Stop();
+        return new SettingsHarness(DataFolder, file: null);
+    }
+
+    public void AssertInitialValues()
+    {
+        Assert.True(Store.IsMusicEnabled());
+        Assert.True(Store.IsAvailableStepsEnabled());
+        Assert.True(Store.IsAdsEnabled());
+        Assert.False(Store.IsTutorialPassed());
+        Assert.False(Store.IsPlayServicesTutorialPassed());
+        Assert.False(Store.IsAcceptedLogIn());
+        Assert.False(Store.RatedUs);
+        Assert.Equal(0, Store.GetDailyBonusOrder());
+        Assert.Equal(0, Store.Score);
+        Assert.Equal(0, Store.VisibleScore);
+        Assert.Equal(0, Store.LastDailyBonusTime.Ticks);
+        Assert.Equal(0, Store.LastRateUsTime.Ticks);
+    }
+
+    // Ends the run: the store is destroyed and leaves the registration free.
+    public void Stop()
+    {
+        if (!Store.IsDestroyed)
+        {
+            Store.GameObject.Destroy();
+            Host.Step();
+        }
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        if (Directory.Exists(DataFolder))
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+    }
+
+    private static string NewFolder()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "kisetsu-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+}
