@@ -1,10 +1,11 @@
+using Domain;
 using Domain.Entities;
 using Engine;
 
 // The one store of the player's options and progress. It lives in the loader scene, survives
 // scene changes and reads the settings file on its first frame; every stored change is written
 // at once. Option changes notify the listeners first and then save.
-public sealed class Settings : Component
+public sealed class Settings : Component, IGameSettings
 {
     public const string FileName = "settings.dat";
 
