@@ -1,0 +1,76 @@
+using Engine;
+
+namespace Analytics;
+
+// The one analytics object callers use: every call goes to the engine analytics service, AppMetrica and
+// Firebase, in that order, on the caller's thread. A failing engine stops the ones after it.
+public sealed class AnalyticsEngineWrapper : Component, IAnalyticsEngine
+{
+    private static AnalyticsEngineWrapper? instance;
+
+    // Set by the scene set-up; the engines are built from them when the wrapper is created.
+    public IPlatformAnalytics? PlatformAnalytics;
+    public IAppMetrica? AppMetrica;
+    public IFirebaseAnalytics? FirebaseAnalytics;
+
+    private IReadOnlyList<IAnalyticsEngine> engines = [];
+
+    public static AnalyticsEngineWrapper Instance =>
+        instance is { IsDestroyed: false } live ? live : throw new InvalidOperationException("No analytics wrapper is registered in this scene.");
+
+    public void SendEvent(string eventName, IDictionary<string, object> parameters) => Each(e => e.SendEvent(eventName, parameters));
+
+    public void ButtonClick(string buttonName) => Each(e => e.ButtonClick(buttonName));
+
+    public void ScreenVisit(StandardScreen screen) => Each(e => e.ScreenVisit(screen));
+
+    public void ScreenVisit(string screen) => Each(e => e.ScreenVisit(screen));
+
+    public void GameStart() => Each(e => e.GameStart());
+
+    public void GameOver() => Each(e => e.GameOver());
+
+    public void TutorialStart(string name) => Each(e => e.TutorialStart(name));
+
+    public void TutorialStep(int index) => Each(e => e.TutorialStep(index));
+
+    public void TutorialComplete() => Each(e => e.TutorialComplete());
+
+    protected override void Awake()
+    {
+        // The wrapper belongs to its scene: one left by an earlier scene or world does not count.
+        if (instance is { } registered && registered != this && !registered.IsDestroyed && registered.World == World)
+        {
+            GameObject.Destroy();
+            return;
+        }
+
+        engines =
+        [
+            new PlatformAnalyticsEngine(Wired(PlatformAnalytics)),
+            new AppMetricaEngine(Wired(AppMetrica)),
+            new FBAnalyticsEngine(Wired(FirebaseAnalytics)),
+        ];
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private static T Wired<T>(T? service)
+        where T : class =>
+        service ?? throw new InvalidOperationException("The analytics wrapper lacks its " + typeof(T).Name + ".");
+
+    private void Each(Action<IAnalyticsEngine> call)
+    {
+        foreach (var engine in engines)
+        {
+            call(engine);
+        }
+    }
+}

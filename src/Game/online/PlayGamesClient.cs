@@ -1,0 +1,106 @@
+using Engine;
+
+// The game's one gateway to the online games service. Everything but sign-in and its two queries
+// is silent while nobody is signed in, so callers never check first. Answers reach the callers on
+// the main thread, because they touch the settings, the scene and the flower counter.
+public sealed class PlayGamesClient : Component
+{
+    private static PlayGamesClient? instance;
+
+    // Set by the scene set-up (a fake in tests).
+    public IGamesService? GamesService;
+
+    public static PlayGamesClient Instance => instance ?? throw new InvalidOperationException("No games service client is registered.");
+
+    public void LogIn(Action<bool> callback) => Service.Authenticate(OnMainThread(callback));
+
+    public bool IsUserLoggedIn() => Service.IsAuthenticated;
+
+    public string? GetUserName() => Service.UserName;
+
+    public void ShowLeaderboard()
+    {
+        Log.Info("ShowLeaderboard");
+        if (IsUserLoggedIn())
+        {
+            Log.Info("ShowLeaderboard Auth true");
+            Service.ShowLeaderboardUI(GPGSIds.leaderboard_leaderboard);
+        }
+    }
+
+    public void ShowAchievements()
+    {
+        Log.Info("ShowAchievements");
+        if (IsUserLoggedIn())
+        {
+            Log.Info("ShowAchievements Auth true");
+            Service.ShowAchievementsUI();
+        }
+    }
+
+    public void LoadCurrentUserScore(Action<LeaderboardScoreData> callback)
+    {
+        if (IsUserLoggedIn())
+        {
+            Service.LoadScores(GPGSIds.leaderboard_leaderboard, LeaderboardStart.PlayerCentered, 1, OnMainThread(callback));
+        }
+    }
+
+    public void PublishScore(long score, Action<bool> callback)
+    {
+        if (IsUserLoggedIn())
+        {
+            Service.ReportScore(score, GPGSIds.leaderboard_leaderboard, OnMainThread(callback));
+        }
+    }
+
+    public void UnlockAchievement(string achievementId, Action<bool> callback)
+    {
+        if (IsUserLoggedIn())
+        {
+            Service.ReportProgress(achievementId, 100.0, OnMainThread(callback));
+        }
+    }
+
+    public void IncrementAchievement(string achievementId, Action<bool> callback)
+    {
+        if (IsUserLoggedIn())
+        {
+            Service.IncrementAchievement(achievementId, 1, OnMainThread(callback));
+        }
+    }
+
+    protected override void Awake()
+    {
+        // A client left behind by an earlier world (a finished run) does not count as registered.
+        if (instance is { } registered && registered != this && !registered.IsDestroyed && registered.World == World)
+        {
+            GameObject.Destroy();
+            return;
+        }
+
+        instance = this;
+        GameObject.DontDestroyOnLoad();
+    }
+
+    protected override void Start()
+    {
+        if (instance == this)
+        {
+            Service.Activate(new GamesServiceOptions { DebugLog = true });
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private IGamesService Service => GamesService ?? throw new InvalidOperationException("The games service client has no games service.");
+
+    // The service may answer on its own threads; the queue runs the callback at the next frame.
+    private Action<T> OnMainThread<T>(Action<T> callback) => result => World.MainThread.Post(() => callback(result));
+}

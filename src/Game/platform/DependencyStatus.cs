@@ -1,0 +1,7 @@
+// The outcome of Firebase's dependency check.
+public enum DependencyStatus
+{
+    Available,
+    UnavailableMissing,
+    UnavailableOther,
+}

@@ -1,0 +1,10 @@
+// The local games service's own screens over the game.
+public interface IGamesServiceScreens
+{
+    // Asks whether to sign in as `userName`; the answer is true for Sign in, false for Cancel.
+    void ShowSignIn(string userName, Action<bool> onAnswer);
+
+    void ShowLeaderboard(string title, LeaderboardScore? player, IReadOnlyList<LeaderboardScore> table);
+
+    void ShowAchievements(IReadOnlyList<AchievementStanding> achievements);
+}

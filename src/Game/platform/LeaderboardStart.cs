@@ -1,0 +1,6 @@
+// Where a loaded window of a leaderboard begins.
+public enum LeaderboardStart
+{
+    TopScores,
+    PlayerCentered,
+}
