@@ -3,16 +3,16 @@ using Domain.Tests.Support;
 
 namespace Bench;
 
-/// The fixed positions timed by the bench. Same seeds, same positions, on every machine.
+// The fixed positions timed by the bench. Same seeds, same positions, on every machine.
 internal static class BenchPositions
 {
-    /// Fresh deals with the bot on the left, so it makes the opening move.
+    // Fresh deals with the bot on the left, so it makes the opening move.
     public static List<Game> Openings(int count) =>
         Enumerable.Range(0, count)
             .Select(seed => SeededPositions.Opening(new Random(1000 + seed), leftIsBot: true, rightIsBot: false))
             .ToList();
 
-    /// The bot on the right answering after one of <paramref name="prefixes"/> random moves (odd counts).
+    // The bot on the right answering after one of prefixes random moves (odd counts).
     public static List<Game> Replies(int count, int seed, params int[] prefixes)
     {
         var games = new List<Game>();

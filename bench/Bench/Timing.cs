@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Bench;
 
-/// Milliseconds per move and nodes visited, for one search over one set of positions.
+// Milliseconds per move and nodes visited, for one search over one set of positions.
 internal sealed class Timing
 {
     private readonly List<double> milliseconds = [];

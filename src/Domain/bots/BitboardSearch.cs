@@ -4,16 +4,17 @@ using Domain.Entities.Card;
 
 namespace Domain.Strategy;
 
-/// Minimax on bit masks with alpha-beta pruning. A position is the mask of cells still holding a board card
-/// and one 16-bit token mask per colour packed in a ulong; moves run in ascending cell order, which is the
-/// row-major order of the legal set. Nothing is allocated per node.
-///
-/// Why the choice equals the plain search's "first step with the best score": the root takes a step only
-/// when its score strictly beats the best so far and searches each step with the window (best, +inf) for a
-/// bot (mirrored for a human). Alpha-beta returns the exact score whenever it lies inside the window, and a
-/// bound at or below the window's edge otherwise, so a step that merely ties is never taken and one that
-/// beats the best carries its exact score. Scores are only -10, 0 and +10, so a node stops at the best
-/// score its side can reach.
+// Minimax on bit masks with alpha-beta pruning. A position is the mask of cells still holding a board card
+// and one 16-bit token mask per colour packed in a ulong. The root walks the game's own legal set (the ring
+// order of an opening); below it moves run in ascending cell order, the row-major order of every later set.
+// Nothing is allocated per node.
+//
+// Why the choice equals the plain search's "first step with the best score": the root takes a step only
+// when its score strictly beats the best so far and searches each step with the window (best, +inf) for a
+// bot (mirrored for a human). Alpha-beta returns the exact score whenever it lies inside the window, and a
+// bound at or below the window's edge otherwise, so a step that merely ties is never taken and one that
+// beats the best carries its exact score. Scores are only -10, 0 and +10, so a node stops at the best
+// score its side can reach.
 internal static class BitboardSearch
 {
     public const int Win = 10;
@@ -21,7 +22,7 @@ internal static class BitboardSearch
     private const int Infinity = 100;
     private const int CellsPerColour = 16;
 
-    /// Searches an undecided position whose player to move has legal steps; depth must not be 0.
+    // Searches an undecided position whose player to move has legal steps; depth must not be 0.
     public static SearchOutcome Run(Game game, int depth)
     {
         var context = CreateContext(game, out var free, out var tokens);

@@ -4,6 +4,6 @@ namespace Domain.Strategy;
 
 public interface IGameStrategy
 {
-    /// The move for the player to move, or null when the game is already decided.
+    // The move for the player to move, or null when the game is already decided.
     Step? GetNextStep(Game game);
 }

@@ -2,11 +2,11 @@ using Domain.Entities;
 
 namespace Domain.Strategy;
 
-/// Looks maxDepth moves ahead and scores only decided games: +10 when a bot wins, -10 when a human does.
-/// Among equal scores the first step of the legal set is played, so the choice is fully determined.
-/// The search itself runs on bit masks with pruning (<see cref="BitboardSearch"/>) and reaches exactly the
-/// choice of a plain clone-and-detect minimax; the root's choice is returned, never kept in a field,
-/// so searches on one strategy object cannot overwrite each other.
+// Looks maxDepth moves ahead and scores only decided games: +10 when a bot wins, -10 when a human does.
+// Among equal scores the first step of the legal set is played, so the choice is fully determined.
+// The search itself runs on bit masks with pruning (BitboardSearch) and reaches exactly the
+// choice of a plain clone-and-detect minimax; the root's choice is returned, never kept in a field,
+// so searches on one strategy object cannot overwrite each other.
 public sealed class MinMaxStrategy : IGameStrategy
 {
     private readonly IWinnerDetector winnerDetector;
@@ -28,7 +28,7 @@ public sealed class MinMaxStrategy : IGameStrategy
         return BitboardSearch.Run(game, maxDepth).Choice;
     }
 
-    /// The minimax score of <paramref name="game"/> searched <paramref name="depth"/> moves ahead.
+    // The minimax score of game searched depth moves ahead.
     public int Minimax(Game game, int depth)
     {
         var score = GetScore(game);
@@ -51,7 +51,7 @@ public sealed class MinMaxStrategy : IGameStrategy
         return winner.IsBot() ? BitboardSearch.Win : BitboardSearch.Loss;
     }
 
-    /// The index of the first largest entry; 0 for an empty list.
+    // The index of the first largest entry; 0 for an empty list.
     public static int GetMaxElementIndex(IReadOnlyList<int> array)
     {
         var best = int.MinValue;
@@ -68,7 +68,7 @@ public sealed class MinMaxStrategy : IGameStrategy
         return index;
     }
 
-    /// The index of the first smallest entry; 0 for an empty list.
+    // The index of the first smallest entry; 0 for an empty list.
     public static int GetMinElementIndex(IReadOnlyList<int> array)
     {
         var best = int.MaxValue;

@@ -2,17 +2,17 @@ using Domain.Entities;
 
 namespace Domain.Strategy;
 
-/// Plays a uniformly random legal step.
+// Plays a uniformly random legal step.
 public sealed class RandomStrategy : IGameStrategy
 {
     private readonly Func<int, int>? nextBelow;
 
-    /// A new generator for every call.
+    // A new generator for every call.
     public RandomStrategy()
     {
     }
 
-    /// <paramref name="nextBelow"/>(n) must return a uniform integer in 0..n-1.
+    // nextBelow(n) must return a uniform integer in 0..n-1.
     public RandomStrategy(Func<int, int> nextBelow)
     {
         this.nextBelow = nextBelow;

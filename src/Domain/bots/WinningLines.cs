@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Domain.Strategy;
 
-/// The nineteen lines that win, as masks over cells numbered X * 4 + Y, and a one-bit-per-mask table
-/// (8 KiB, built once) telling whether a set of cells contains any of them.
+// The nineteen lines that win, as masks over cells numbered X * 4 + Y, and a one-bit-per-mask table
+// (8 KiB, built once) telling whether a set of cells contains any of them.
 internal static class WinningLines
 {
     public static readonly IReadOnlyList<int> Masks = BuildMasks();

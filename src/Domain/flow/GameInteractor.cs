@@ -5,8 +5,8 @@ using Domain.Strategy;
 
 namespace Domain;
 
-/// Runs the games of the game screen: who plays which side, dealing, accepting and applying moves,
-/// the bot's search on a worker, and what the view is told, in the order the view relies on.
+// Runs the games of the game screen: who plays which side, dealing, accepting and applying moves,
+// the bot's search on a worker, and what the view is told, in the order the view relies on.
 public sealed class GameInteractor : IGameInteractor
 {
     private const float BotMovesFirstFrom = 0.5f;
@@ -119,7 +119,7 @@ public sealed class GameInteractor : IGameInteractor
         }
     }
 
-    /// Starts the bot's search for the current game on a worker; its step reaches the view on the main thread.
+    // Starts the bot's search for the current game on a worker; its step reaches the view on the main thread.
     public void MakeMoveByBot()
     {
         if (game is not { } searched)

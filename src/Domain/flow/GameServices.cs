@@ -1,7 +1,7 @@
 namespace Domain;
 
-/// Everything the game flow reads from outside the rules: settings, texts, the signed-in name,
-/// randomness, the clock, the background worker and the log.
+// Everything the game flow reads from outside the rules: settings, texts, the signed-in name,
+// randomness, the clock, the background worker and the log.
 public sealed record GameServices(
     IGameSettings Settings,
     ITextSource Texts,

@@ -2,6 +2,6 @@ namespace Domain;
 
 public interface IClock
 {
-    /// The local time.
+    // The local time.
     DateTime Now { get; }
 }

@@ -3,8 +3,8 @@ using Domain.Entities.Card;
 
 namespace Domain;
 
-/// What the game flow tells the game screen, always on the main thread. The game, result and step set
-/// passed in are the flow's live objects: the view reads them and never changes them.
+// What the game flow tells the game screen, always on the main thread. The game, result and step set
+// passed in are the flow's live objects: the view reads them and never changes them.
 public interface IGameView
 {
     void RefreshBoard(Game game);
@@ -33,7 +33,7 @@ public interface IGameView
 
     void HideAvailability();
 
-    /// The bot has chosen (x, y): the view plays it through MakeMove(x, y, true), after its own delay.
+    // The bot has chosen (x, y): the view plays it through MakeMove(x, y, true), after its own delay.
     void MakeMoveByBot(int x, int y);
 
     void SendGameStartAnalytics();

@@ -2,6 +2,6 @@ namespace Domain;
 
 public interface IRandomSource
 {
-    /// A uniform value in 0..1.
+    // A uniform value in 0..1.
     float Value { get; }
 }

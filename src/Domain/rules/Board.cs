@@ -38,12 +38,12 @@ public sealed class Board
         }
     }
 
-    /// Mixes the grid with a generator made for this call only.
+    // Mixes the grid with a generator made for this call only.
     public void Shuffle() => Shuffle(new Random().Next);
 
-    /// Mixes the grid in place. <paramref name="nextBelow"/>(n) must return a uniform integer in 0..n-1.
-    /// The ranges shrink with the cell's own indices, so the permutation is deliberately not uniform:
-    /// the same nine swaps and eighteen draws, a before b, are what every deal is made of.
+    // Mixes the grid in place. nextBelow(n) must return a uniform integer in 0..n-1.
+    // The ranges shrink with the cell's own indices, so the permutation is deliberately not uniform:
+    // the same nine swaps and eighteen draws, a before b, are what every deal is made of.
     public void Shuffle(Func<int, int> nextBelow)
     {
         for (var i = cards.Length - 1; i >= 1; i--)
@@ -57,7 +57,7 @@ public sealed class Board
         }
     }
 
-    /// A copy that shares the cards but no row and no list, so the bot can play on it freely.
+    // A copy that shares the cards but no row and no list, so the bot can play on it freely.
     public Board GetClone()
     {
         var clone = new Board();
@@ -73,7 +73,7 @@ public sealed class Board
         return clone;
     }
 
-    /// The live grid: cell (X, Y) is GetCards()[X][Y]; writing to it changes the board.
+    // The live grid: cell (X, Y) is GetCards()[X][Y]; writing to it changes the board.
     public Card.Card[][] GetCards() => cards;
 
     public Card.Card GetCard(int i, int j) => cards[i][j];

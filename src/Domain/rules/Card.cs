@@ -1,7 +1,7 @@
 namespace Domain.Entities.Card;
 
-/// Either a board card (feature and plant, no colour) or a geisha token (colour only).
-/// Never changes, so one object is shared by the grid, the taken-card lists, players and board copies.
+// Either a board card (feature and plant, no colour) or a geisha token (colour only).
+// Never changes, so one object is shared by the grid, the taken-card lists, players and board copies.
 public sealed class Card
 {
     private readonly Feature? feature;

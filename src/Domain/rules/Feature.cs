@@ -1,6 +1,6 @@
 namespace Domain.Entities.Card;
 
-/// The symbol printed on a board card.
+// The symbol printed on a board card.
 public enum Feature
 {
     BIRD = 0,

@@ -1,6 +1,6 @@
 namespace Domain.Entities;
 
-/// One game: whose turn it is, which cells the player to move may take, and how a move changes the board.
+// One game: whose turn it is, which cells the player to move may take, and how a move changes the board.
 public sealed class Game
 {
     private readonly Board board;
@@ -18,7 +18,7 @@ public sealed class Game
         this.leftPlayerIsActive = leftPlayerIsActive;
     }
 
-    /// The legal moves of the player to move, cached until the next move.
+    // The legal moves of the player to move, cached until the next move.
     public StepSet GetAvailableSteps()
     {
         if (availableSteps is not null)
@@ -41,7 +41,7 @@ public sealed class Game
         return steps;
     }
 
-    /// Applies a move without checking it: callers take it from GetAvailableSteps first.
+    // Applies a move without checking it: callers take it from GetAvailableSteps first.
     public void MakeMove(int x, int y)
     {
         availableSteps = null;

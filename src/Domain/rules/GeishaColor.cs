@@ -1,6 +1,6 @@
 namespace Domain.Entities.Card;
 
-/// The colour of a house's geisha tokens.
+// The colour of a house's geisha tokens.
 public enum GeishaColor
 {
     RED = 0,

@@ -4,6 +4,6 @@ namespace Domain;
 
 public interface IWinnerDetector
 {
-    /// Whether the player who just moved has won, and how. Returns a new result every call.
+    // Whether the player who just moved has won, and how. Returns a new result every call.
     GameResult GetWinner(Game game);
 }

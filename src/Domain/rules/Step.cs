@@ -1,6 +1,6 @@
 namespace Domain.Entities;
 
-/// One move: the cell (X, Y) of the grid. Compared by value only.
+// One move: the cell (X, Y) of the grid. Compared by value only.
 public sealed class Step : IEquatable<Step>
 {
     public Step(int x, int y)

@@ -2,8 +2,8 @@ using System.Collections;
 
 namespace Domain.Entities;
 
-/// Distinct steps enumerated in the order each was first added; the bots' tie-breaks rely on that order.
-/// Only the rules fill it: the view and the bots read the game's own cached set.
+// Distinct steps enumerated in the order each was first added; the bots' tie-breaks rely on that order.
+// Only the rules fill it: the view and the bots read the game's own cached set.
 public sealed class StepSet : IReadOnlyCollection<Step>
 {
     private readonly List<Step> ordered = [];

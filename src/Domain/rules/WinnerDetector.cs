@@ -3,7 +3,7 @@ using Domain.Entities.Card;
 
 namespace Domain;
 
-/// Stateless, so the one shared instance serves the main thread and the bot's worker alike.
+// Stateless, so the one shared instance serves the main thread and the bot's worker alike.
 public sealed class WinnerDetector : IWinnerDetector
 {
     private const int Last = Board.BoardSize - 1;
@@ -70,7 +70,7 @@ public sealed class WinnerDetector : IWinnerDetector
         return true;
     }
 
-    /// Four cells with the same Y: a COLUMN.
+    // Four cells with the same Y: a COLUMN.
     internal static bool IsWinnerHorizontal(Board board, GeishaColor geishaProperty, List<Step> winnerSteps)
     {
         winnerSteps.Clear();
@@ -107,7 +107,7 @@ public sealed class WinnerDetector : IWinnerDetector
         return false;
     }
 
-    /// Four cells with the same X: a ROW.
+    // Four cells with the same X: a ROW.
     internal static bool IsWinnerVertical(Board board, GeishaColor geishaProperty, List<Step> winnerSteps)
     {
         winnerSteps.Clear();

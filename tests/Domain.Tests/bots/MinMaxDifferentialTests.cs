@@ -5,7 +5,7 @@ using Domain.Tests.Support;
 
 namespace Domain.Tests.Bots;
 
-/// The shipped search against the literal one on seeded positions: same step, same score, everywhere.
+// The shipped search against the literal one on seeded positions: same step, same score, everywhere.
 public class MinMaxDifferentialTests
 {
     private static readonly (bool Left, bool Right)[] BotSides = [(true, false), (false, true), (true, true)];

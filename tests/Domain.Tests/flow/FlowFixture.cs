@@ -3,7 +3,7 @@ using Domain.Tests.Support;
 
 namespace Domain.Tests.Flow;
 
-/// An interactor wired to fakes: a recording view, settings the test sets, jobs that run on demand.
+// An interactor wired to fakes: a recording view, settings the test sets, jobs that run on demand.
 internal sealed class FlowFixture
 {
     public const string BlackHuman = "Black House/BLACK/human";
@@ -41,11 +41,11 @@ internal sealed class FlowFixture
 
     public Game Game => Interactor.GetGame();
 
-    /// The calls that start a game whose panels read <paramref name="setupPlayers"/>.
+    // The calls that start a game whose panels read setupPlayers.
     public static IEnumerable<string> Start(string setupPlayers) =>
         StartCalls.Select(call => call == "SETUP" ? $"SetupPlayers({setupPlayers})" : call);
 
-    /// The view calls made by <paramref name="action"/> alone.
+    // The view calls made by action alone.
     public List<string> CallsOf(Action action)
     {
         var before = View.Calls.Count;
@@ -53,17 +53,17 @@ internal sealed class FlowFixture
         return View.Calls.Skip(before).ToList();
     }
 
-    /// Redeals the current game unshuffled, so that the cards of every cell are known.
+    // Redeals the current game unshuffled, so that the cards of every cell are known.
     public void Unshuffle() => Layout.Arrange(Game.GetBoard(), ["....", "....", "....", "...."]);
 
-    /// Lays the current game out as pictured (see Layout) and sets the card the opponent of the player to move took last.
+    // Lays the current game out as pictured (see Layout) and sets the card the opponent of the player to move took last.
     public void Arrange(string[] rows, (int X, int Y) opponentsLastCard)
     {
         Layout.Arrange(Game.GetBoard(), rows);
         Game.GetPreviousPlayer().SetLastPlayedCard(Layout.DealtCard(opponentsLastCard.X, opponentsLastCard.Y));
     }
 
-    /// The left player to move can complete row 1 at (1, 3); the right player last took (0, 3).
+    // The left player to move can complete row 1 at (1, 3); the right player last took (0, 3).
     public void ArrangeLeftToWinRowOne() => Arrange(["...R", "BBB.", "....", "...."], (0, 3));
 
 }

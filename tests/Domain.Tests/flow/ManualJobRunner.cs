@@ -1,6 +1,6 @@
 namespace Domain.Tests.Flow;
 
-/// Holds background jobs until the test lets them run, in the order they were started.
+// Holds background jobs until the test lets them run, in the order they were started.
 internal sealed class ManualJobRunner : IJobRunner
 {
     private readonly Queue<Action> jobs = new();

@@ -3,7 +3,7 @@ using Domain.Entities.Card;
 
 namespace Domain.Tests.Flow;
 
-/// Writes every call down as text, so whole sequences can be compared.
+// Writes every call down as text, so whole sequences can be compared.
 internal sealed class RecordingView : IGameView
 {
     public List<string> Calls { get; } = [];

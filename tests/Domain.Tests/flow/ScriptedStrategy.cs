@@ -3,7 +3,7 @@ using Domain.Strategy;
 
 namespace Domain.Tests.Flow;
 
-/// Plays the given steps in turn and remembers which games it was asked about.
+// Plays the given steps in turn and remembers which games it was asked about.
 internal sealed class ScriptedStrategy(params Step[] steps) : IGameStrategy
 {
     private int next;

@@ -2,7 +2,7 @@ using Domain.Entities;
 
 namespace Domain.Tests.Flow;
 
-/// A search still running, or a step still in the view's delay, when Restart replaces the game.
+// A search still running, or a step still in the view's delay, when Restart replaces the game.
 public class StaleBotStepTests
 {
     [Fact]

@@ -4,7 +4,7 @@ using Domain.Tests.Support;
 
 namespace Domain.Tests.Rules;
 
-/// The left (BLACK) house has just moved in every position: the right house is to move.
+// The left (BLACK) house has just moved in every position: the right house is to move.
 public class WinnerDetectorTests
 {
     public static TheoryData<string[], WinType, (int, int)[]> Lines => new()

@@ -3,9 +3,9 @@ using Domain.Entities.Card;
 
 namespace Domain.Tests.Support;
 
-/// Builds positions from pictures: one string per X, one character per Y.
-/// 'B' is a token of the left (BLACK) house, 'R' one of the right (RED) house, '.' the card dealt there
-/// on an unshuffled board. Taken cards go to their taker's list and leave its stock, as real moves would.
+// Builds positions from pictures: one string per X, one character per Y.
+// 'B' is a token of the left (BLACK) house, 'R' one of the right (RED) house, '.' the card dealt there
+// on an unshuffled board. Taken cards go to their taker's list and leave its stock, as real moves would.
 internal static class Layout
 {
     public static Game Build(string[] rows, bool leftPlayerIsActive, bool leftIsBot = false, bool rightIsBot = false)
@@ -20,7 +20,7 @@ internal static class Layout
             leftPlayerIsActive);
     }
 
-    /// Redeals a freshly initialised board unshuffled and places the pictured tokens on it.
+    // Redeals a freshly initialised board unshuffled and places the pictured tokens on it.
     public static void Arrange(Board board, string[] rows)
     {
         for (var x = 0; x < Board.BoardSize; x++)
@@ -48,7 +48,7 @@ internal static class Layout
         }
     }
 
-    /// The card dealt to (x, y) on an unshuffled board.
+    // The card dealt to (x, y) on an unshuffled board.
     public static Card DealtCard(int x, int y) => new(Board.AllFeatures[x], Board.AllPlants[y]);
 
     private static void Take(Board board, int x, int y, List<Card> stock, Action<Card> addTaken)

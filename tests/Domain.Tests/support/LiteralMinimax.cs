@@ -3,13 +3,13 @@ using Domain.Strategy;
 
 namespace Domain.Tests.Support;
 
-/// The reference the shipped search must agree with: every node copies the players and the board, plays one
-/// step and runs the full winner detection; no pruning, no reuse. Also linked into the benchmark.
+// The reference the shipped search must agree with: every node copies the players and the board, plays one
+// step and runs the full winner detection; no pruning, no reuse. Also linked into the benchmark.
 internal sealed class LiteralMinimax(IWinnerDetector winnerDetector, int maxDepth)
 {
     private Step? result;
 
-    /// Positions visited, the root included.
+    // Positions visited, the root included.
     public long Nodes { get; private set; }
 
     public Step? GetNextStep(Game game)

@@ -3,10 +3,10 @@ using Domain.Entities.Card;
 
 namespace Domain.Tests.Support;
 
-/// Reproducible positions for the search tests and the benchmark: a seeded deal, then seeded legal moves.
+// Reproducible positions for the search tests and the benchmark: a seeded deal, then seeded legal moves.
 internal static class SeededPositions
 {
-    /// A freshly dealt game, the left player to move.
+    // A freshly dealt game, the left player to move.
     public static Game Opening(Random random, bool leftIsBot, bool rightIsBot)
     {
         var board = new Board();
@@ -19,7 +19,7 @@ internal static class SeededPositions
             leftPlayerIsActive: true);
     }
 
-    /// An opening followed by <paramref name="moves"/> random legal moves, or null when one of them decides the game.
+    // An opening followed by moves random legal moves, or null when one of them decides the game.
     public static Game? AfterMoves(Random random, int moves, bool leftIsBot, bool rightIsBot)
     {
         var game = Opening(random, leftIsBot, rightIsBot);
