@@ -1,0 +1,115 @@
+using System.Text.Json;
+using Domain;
+using Engine;
+
+namespace Localization;
+
+// Loads the language file of the device language on its first frame, then opens the menu.
+// Afterwards every text the player sees is looked up here by key.
+public sealed class LocalizationManager : Component, ITextSource
+{
+    public static readonly string TAG = "LocalizationManager: ";
+
+    public const string MissingTextString = "Localized text not found";
+
+    private const int MenuSceneIndex = 1;
+
+    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+
+    private static LocalizationManager? instance;
+
+    private Dictionary<string, string> localizedText = [];
+    private bool isReady;
+
+    public static LocalizationManager Instance => instance ?? throw new InvalidOperationException("No localization manager is registered.");
+
+    public string GetLocalizedValue(string key) =>
+        localizedText.TryGetValue(key, out string? value) ? value : MissingTextString;
+
+    public bool GetIsReady() => isReady;
+
+    public void LoadLocalizedText(string fileName)
+    {
+        localizedText = [];
+        string path = World.Storage.AssetsPath + "/" + fileName;
+        Log.Info(TAG + path);
+
+        LocalizationData? loadedData = Parse(readFromAndroid(path), path);
+        Log.Info(TAG + "loadedData != null: " + (loadedData != null));
+        foreach (LocalizationItem? item in loadedData?.items ?? [])
+        {
+            if (item?.key is null || item.value is null)
+            {
+                continue;
+            }
+            if (!localizedText.TryAdd(item.key, item.value))
+            {
+                Log.Error(TAG + "the key \"" + item.key + "\" appears twice in " + path + "; the first one is kept");
+            }
+        }
+        Log.Info(TAG + "Data loaded, dictionary contains: " + localizedText.Count + " entries");
+        isReady = true;
+    }
+
+    protected override void Awake()
+    {
+        // A manager left behind by an earlier world (a finished run) does not count as registered.
+        if (instance is { } registered && registered != this && !registered.IsDestroyed && registered.World == World)
+        {
+            GameObject.Destroy();
+            return;
+        }
+        instance = this;
+        GameObject.DontDestroyOnLoad();
+    }
+
+    protected override void Start()
+    {
+        if (instance != this)
+        {
+            return;
+        }
+        Log.Info(TAG + LanguageFiles.LanguageName(World.Device.Language));
+        LoadLocalizedText(LanguageFiles.For(World.Device.Language));
+        World.Scenes.Load(MenuSceneIndex);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    // The whole packaged file, or null when it cannot be read.
+    private string? readFromAndroid(string filePath)
+    {
+        try
+        {
+            return World.Storage.ReadAssetText(filePath);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(TAG + "cannot read " + filePath + ": " + failure.Message);
+            return null;
+        }
+    }
+
+    private LocalizationData? Parse(string? text, string path)
+    {
+        if (text is null)
+        {
+            return null;
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<LocalizationData>(text, JsonOptions);
+        }
+        catch (JsonException failure)
+        {
+            Log.Error(TAG + "cannot parse " + path + ": " + failure.Message);
+            return null;
+        }
+    }
+}
