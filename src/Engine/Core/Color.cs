@@ -39,8 +39,15 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return new(from.R + ((to.R - from.R) * t), from.G + ((to.G - from.G) * t), from.B + ((to.B - from.B) * t), from.A + ((to.A - from.A) * t));
     }
 
+    /// <summary>A linear-light channel value in the gamma (sRGB) encoding screens expect.</summary>
+    public static float LinearToGammaSpace(float value) =>
+        value <= 0.0031308f ? value * 12.92f : (1.055f * MathF.Pow(value, 1 / 2.4f)) - 0.055f;
+
     /// <summary>Channel by channel product, as a tint applies to a picture.</summary>
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    /// <summary>Every channel, alpha included, times <paramref name="factor"/>.</summary>
+    public static Color operator *(Color color, float factor) => new(color.R * factor, color.G * factor, color.B * factor, color.A * factor);
 
     /// <summary>The same colour with another alpha.</summary>
     public Color WithAlpha(float alpha) => this with { A = alpha };

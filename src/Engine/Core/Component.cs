@@ -29,6 +29,9 @@ public abstract class Component
     /// <summary>This frame's input.</summary>
     protected InputState Input => World.Input;
 
+    /// <summary>Ray casts against the world's colliders.</summary>
+    protected Physics.PhysicsWorld Physics => World.Physics;
+
     /// <summary>Whether the component takes part in the frame; its object's activation still applies.</summary>
     public bool Enabled
     {

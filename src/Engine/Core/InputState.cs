@@ -20,6 +20,12 @@ public sealed class InputState
     /// <summary>The pointer's position in window pixels, origin at the top left.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>
+    /// The pointer is over a UI click target this frame. A press (and its release) that the UI took is already
+    /// removed from <see cref="PointerDown"/> and <see cref="PointerUp"/>, so table code reading those never sees it.
+    /// </summary>
+    public bool PointerOverUi { get; internal set; }
+
     /// <summary>Set by the backend at the start of each frame.</summary>
     public void SetFrame(bool backKeyDown, bool pointerDown, bool pointerUp, bool pointerHeld, Vector2 pointerPosition)
     {
@@ -32,4 +38,8 @@ public sealed class InputState
 
     /// <summary>Lets a screen that has handled the back key keep it from the scene's own rules this frame.</summary>
     public void ConsumeBackKey() => BackKeyDown = false;
+
+    internal void TakePointerDown() => PointerDown = false;
+
+    internal void TakePointerUp() => PointerUp = false;
 }

@@ -1,6 +1,8 @@
 using Engine.Audio;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Resources;
+using Engine.UI;
 
 namespace Engine;
 
@@ -31,6 +33,8 @@ public sealed class World
         FontMetrics = services.FontMetrics;
         Audio = services.Audio ?? new SilentAudio(services.Clock);
         renderer = services.Renderer;
+        Pointer = new PointerRouter(this);
+        Physics = new PhysicsWorld(this);
     }
 
     /// <summary>The frame clock.</summary>
@@ -66,6 +70,12 @@ public sealed class World
     /// <summary>Sound output of the backend.</summary>
     public IAudioBackend Audio { get; }
 
+    /// <summary>Ray casts and touches between colliders.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>The first live, enabled camera marked <see cref="Camera.IsMain"/>, or null.</summary>
+    public Camera? MainCamera => FindAll<Camera>().FirstOrDefault(c => c.IsLive && c.IsMain);
+
     /// <summary>The registered scenes.</summary>
     public SceneManager Scenes { get; } = new();
 
@@ -76,6 +86,8 @@ public sealed class World
     public bool QuitRequested { get; private set; }
 
     internal CoroutineScheduler Coroutines { get; }
+
+    internal PointerRouter Pointer { get; }
 
     /// <summary>Creates a live object, a scene root or a child of <paramref name="parent"/>.</summary>
     public GameObject CreateObject(string name, GameObject? parent = null)
@@ -138,13 +150,14 @@ public sealed class World
     public void Quit() => QuitRequested = true;
 
     /// <summary>
-    /// Runs one frame: queued main-thread work, start-up calls, per-frame calls in tree order, timed sequences,
-    /// end-of-frame sequences, removals and a pending scene change. A failing call is logged and the frame goes on.
+    /// Runs one frame: queued main-thread work, the pointer's UI clicks, start-up calls, per-frame calls in tree order, timed sequences,
+    /// collision notices, end-of-frame sequences, removals and a pending scene change. A failing call is logged and the frame goes on.
     /// </summary>
     public void Step()
     {
         Time.BeginFrame(clock.Seconds);
         MainThread.Drain(Log);
+        Pointer.Route();
         var live = LiveObjects().SelectMany(o => o.Components).ToList();
         foreach (var component in live)
         {
@@ -164,6 +177,7 @@ public sealed class World
         }
 
         Coroutines.ResumeAll(endOfFrame: false);
+        Physics.Step();
         Coroutines.ResumeAll(endOfFrame: true);
         FlushDestroyed();
         Scenes.OpenPending(this);
@@ -395,7 +409,7 @@ public sealed class World
         }
     }
 
-    private void Guard(Action call)
+    internal void Guard(Action call)
     {
         try
         {

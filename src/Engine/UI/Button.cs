@@ -1,0 +1,39 @@
+namespace Engine.UI;
+
+/// <summary>
+/// A control that calls <see cref="OnClick"/> when clicked while <see cref="Interactable"/>. Its object's
+/// <see cref="Image"/> is drawn times <see cref="PressedTint"/> while held down and <see cref="DisabledTint"/>
+/// while not interactable. A copied button keeps the template's handlers.
+/// </summary>
+public sealed class Button : Component, IPointerClickHandler
+{
+    /// <summary>Called on each click.</summary>
+    public ClickEvent OnClick { get; private set; } = new();
+
+    /// <summary>Takes clicks; a button that does not still covers what is behind it.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Multiplies the picture while the pointer holds the button down.</summary>
+    public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
+
+    /// <summary>Multiplies the picture while the button is not interactable.</summary>
+    public Color DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>The picture on the button's object, or null.</summary>
+    public Image? Image => GetComponent<Image>();
+
+    /// <inheritdoc />
+    public void OnPointerClick()
+    {
+        if (Interactable)
+        {
+            OnClick.Invoke();
+        }
+    }
+
+    /// <summary>The tint its picture is drawn with now.</summary>
+    internal Color CurrentTint => !Interactable ? DisabledTint : World.Pointer.IsPressed(GameObject) ? PressedTint : Color.White;
+
+    /// <inheritdoc />
+    protected internal override void OnCopied() => OnClick = OnClick.Copy();
+}
