@@ -47,9 +47,9 @@ public sealed class AnalyticsEngineWrapper : Component, IAnalyticsEngine
 
         engines =
         [
-            new PlatformAnalyticsEngine(Wired(PlatformAnalytics)),
-            new AppMetricaEngine(Wired(AppMetrica)),
-            new FBAnalyticsEngine(Wired(FirebaseAnalytics)),
+            new PlatformAnalyticsEngine(SceneWiring.Required(PlatformAnalytics, nameof(AnalyticsEngineWrapper))),
+            new AppMetricaEngine(SceneWiring.Required(AppMetrica, nameof(AnalyticsEngineWrapper))),
+            new FBAnalyticsEngine(SceneWiring.Required(FirebaseAnalytics, nameof(AnalyticsEngineWrapper))),
         ];
         instance = this;
     }
@@ -61,11 +61,6 @@ public sealed class AnalyticsEngineWrapper : Component, IAnalyticsEngine
             instance = null;
         }
     }
-
-    private static T Wired<T>(T? service)
-        where T : class =>
-        service ?? throw new InvalidOperationException("The analytics wrapper lacks its " + typeof(T).Name + ".");
-
     private void Each(Action<IAnalyticsEngine> call)
     {
         foreach (var engine in engines)

@@ -19,7 +19,7 @@ public sealed class FBInit : Component
 
     protected override void Start()
     {
-        var app = FirebaseApp ?? throw new InvalidOperationException("FBInit has no Firebase app.");
+        var app = SceneWiring.Required(FirebaseApp, nameof(FBInit));
         var log = Log;
         app.CheckAndFixDependenciesAsync().ContinueWith(check => Complete(check, log), TaskScheduler.Default);
     }

@@ -1,9 +1,10 @@
+using Domain;
 using Engine;
 
 // The game's one gateway to the online games service. Everything but sign-in and its two queries
 // is silent while nobody is signed in, so callers never check first. Answers reach the callers on
 // the main thread, because they touch the settings, the scene and the flower counter.
-public sealed class PlayGamesClient : Component
+public sealed class PlayGamesClient : Component, IUserNameSource
 {
     private static PlayGamesClient? instance;
 
@@ -99,7 +100,7 @@ public sealed class PlayGamesClient : Component
         }
     }
 
-    private IGamesService Service => GamesService ?? throw new InvalidOperationException("The games service client has no games service.");
+    private IGamesService Service => SceneWiring.Required(GamesService, nameof(PlayGamesClient));
 
     // The service may answer on its own threads; the queue runs the callback at the next frame.
     private Action<T> OnMainThread<T>(Action<T> callback) => result => World.MainThread.Post(() => callback(result));

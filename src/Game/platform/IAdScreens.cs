@@ -1,0 +1,12 @@
+// How the local ads service puts its adverts on the screen.
+public interface IAdScreens
+{
+    // Shows a banner strip until the returned handle is disposed.
+    IDisposable ShowBanner(string adUnitId, AdSize size, AdPosition position);
+
+    // A full-window advert with a close control.
+    void ShowInterstitial(string adUnitId, Action onClosed);
+
+    // A full-window video that counts down `seconds`, then reports the reward; it can be closed at any time.
+    void ShowRewarded(string adUnitId, float seconds, Action onEarned, Action onClosed);
+}

@@ -1,0 +1,5 @@
+// The system's share sheet: a chooser of where to send a share request.
+public interface IShareSheet
+{
+    void StartChooser(ShareIntent intent, string chooserTitle);
+}
