@@ -104,7 +104,12 @@ public sealed class LocalizationManager : Component, ITextSource
         }
         try
         {
-            return JsonSerializer.Deserialize<LocalizationData>(text, JsonOptions);
+            LocalizationData? data = JsonSerializer.Deserialize<LocalizationData>(text, JsonOptions);
+            if (data is null)
+            {
+                Log.Error(TAG + path + " holds no language data");
+            }
+            return data;
         }
         catch (JsonException failure)
         {

@@ -1,0 +1,43 @@
+namespace Game.Tests.LocalizationTests;
+
+public sealed class FontCoverageTests
+{
+    public static TheoryData<string> Fonts() => new(
+        Directory.GetFiles(Path.Combine(LanguageFile.AssetsFolder, "fonts"), "*.otf").Select(Path.GetFileName)!);
+
+    [Theory]
+    [MemberData(nameof(Fonts))]
+    public void FontHasEveryCharacterOfEveryLanguageFile(string font)
+    {
+        var codePoints = OpenTypeCmap.ReadCodePoints(Path.Combine(LanguageFile.AssetsFolder, "fonts", font));
+
+        foreach (string name in LanguageFile.Names)
+        {
+            var missing = LanguageFile.Load(name).Entries
+                .SelectMany(e => e.Value.EnumerateRunes())
+                .Where(rune => rune.Value != '\n' && !codePoints.Contains(rune.Value))
+                .Select(rune => $"U+{rune.Value:X4} {rune}")
+                .Distinct()
+                .ToList();
+            Assert.True(missing.Count == 0, $"{font} lacks, for {name}: {string.Join(", ", missing)}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Fonts))]
+    public void FontKeepsAsciiCyrillicAndKanaForTextsToCome(string font)
+    {
+        var codePoints = OpenTypeCmap.ReadCodePoints(Path.Combine(LanguageFile.AssetsFolder, "fonts", font));
+        int[] expected =
+        [
+            .. Enumerable.Range(0x20, 0x7F - 0x20),
+            .. Enumerable.Range(0x0410, 0x40), 0x0401, 0x0451,
+            .. Enumerable.Range(0x3041, 0x3096 - 0x3041 + 1),
+            .. Enumerable.Range(0x30A1, 0x30FA - 0x30A1 + 1),
+            0x3001, 0x3002, 0x300C, 0x300D, 0xFF01, 0xFF1F,
+        ];
+
+        Assert.Empty(expected.Where(c => !codePoints.Contains(c)).Select(c => $"U+{c:X4}"));
+        Assert.DoesNotContain(0x9F98, codePoints); // a kanji no text uses: the font is a subset
+    }
+}

@@ -1,0 +1,55 @@
+namespace Game.Tests.LocalizationTests;
+
+public sealed class LanguageFileTests
+{
+    // Keys the code asks for by name; the scenes add the keys of their texts.
+    private static readonly string[] KeysAskedByCode =
+    [
+        "red_house", "black_house", "red_house_win", "black_house_win", "tutorial_2", "tutorial_3",
+        "iris", "maple", "pine", "sakura", "bird", "rain", "tanzaku", "rising_sun", "share_title", "share_body",
+    ];
+
+    public static TheoryData<string> Languages() => new(LanguageFile.Names);
+
+    public static TheoryData<string> Translations() => new(LanguageFile.Names.Skip(1));
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void KeysAreUniqueAndEveryValueHasText(string name)
+    {
+        var file = LanguageFile.Load(name);
+
+        Assert.Empty(file.Entries.GroupBy(e => e.Key).Where(g => g.Count() > 1).Select(g => g.Key));
+        Assert.Empty(file.Entries.Where(e => string.IsNullOrWhiteSpace(e.Value)).Select(e => e.Key));
+        Assert.Empty(KeysAskedByCode.Except(file.ByKey.Keys));
+    }
+
+    [Theory]
+    [MemberData(nameof(Translations))]
+    public void TranslationHasTheKeysAndPlaceholdersOfEnglish(string name)
+    {
+        var english = LanguageFile.Load(LanguageFile.Names[0]);
+        var translation = LanguageFile.Load(name);
+
+        Assert.Equal(english.Entries.Select(e => e.Key), translation.Entries.Select(e => e.Key));
+        foreach (var (key, value) in english.Entries)
+        {
+            Assert.True(
+                LanguageFile.Placeholders(value).SequenceEqual(LanguageFile.Placeholders(translation.ByKey[key])),
+                $"{name}: \"{key}\" has other placeholders than in English");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void SecondTipNamesThePlantAndTheSymbol(string name)
+    {
+        var texts = LanguageFile.Load(name).ByKey;
+
+        string tip = string.Format(texts["tutorial_2"], texts["sakura"], texts["rising_sun"]);
+
+        Assert.Contains(texts["sakura"], tip);
+        Assert.Contains(texts["rising_sun"], tip);
+        Assert.DoesNotContain("{", tip);
+    }
+}
