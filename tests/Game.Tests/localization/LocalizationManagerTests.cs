@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Tests.SettingsTests;
+using Engine.UI;
 using Localization;
 
 namespace Game.Tests.LocalizationTests;
@@ -116,6 +117,22 @@ public sealed class LocalizationManagerTests
         Assert.False(run.Manager.IsDestroyed);
         Assert.Single(world.FindAll<LocalizationManager>());
         Assert.Single(run.Lines, line => line.StartsWith(TAG + "Data loaded"));
+    }
+
+    [Theory]
+    [InlineData("menu_play", "Play")]
+    [InlineData("", "Localized text not found")]
+    [InlineData("Menu_play", "Localized text not found")]
+    public void LocalizedTextShowsTheTextOfItsKeyWhenCreated(string key, string expected)
+    {
+        using var run = LocalizationHarness.WithPackagedFiles();
+        var label = run.Host.World.CreateTemplate("Label");
+        label.AddComponent<Text>();
+        label.AddComponent<LocalizedText>().Key = key;
+
+        var shown = run.Host.World.Instantiate(label).GetComponent<Text>()!;
+
+        Assert.Equal(expected, shown.Value);
     }
 
     [Theory]

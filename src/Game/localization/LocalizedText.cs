@@ -1,0 +1,17 @@
+using Engine;
+using Engine.UI;
+
+namespace Localization;
+
+// Puts the text of its key into the text element on its own object, once, when created.
+public sealed class LocalizedText : Component
+{
+    public string Key = "";
+
+    protected override void Awake()
+    {
+        Text text = GetComponent<Text>()
+            ?? throw new InvalidOperationException($"LocalizedText on {GameObject.Name} needs a Text on the same object.");
+        text.Value = LocalizationManager.Instance.GetLocalizedValue(Key);
+    }
+}
