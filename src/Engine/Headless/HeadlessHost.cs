@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Audio;
+using Engine.Rendering;
+using Engine.UI;
 
 namespace Engine.Headless;
 
@@ -121,5 +123,66 @@ public sealed class HeadlessHost
     {
         pointerUpPending = true;
         pointerHeld = false;
+    }
+
+    /// <summary>
+    /// Clicks the centre of the live object named <paramref name="name"/> (a UI object's rectangle, or where the main
+    /// camera shows a table object) through the normal routing, over two frames: a covered object is not reached.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No live object has that name, or it is neither UI nor seen by a camera.</exception>
+    public void ClickObject(string name)
+    {
+        var target = World.Find(name) ?? throw new InvalidOperationException($"No live object named \"{name}\".");
+        if (UiLayout.Resolve(target) is { } node)
+        {
+            ClickAt(node.WindowRect.Center);
+        }
+        else if (World.MainCamera is { } camera)
+        {
+            var screen = camera.WorldToScreenPoint(target.Position);
+            ClickAt(new Vector2(screen.X, screen.Y));
+        }
+        else
+        {
+            throw new InvalidOperationException($"\"{name}\" is not on a canvas and no camera shows it.");
+        }
+    }
+
+    /// <summary>Presses the pointer at <paramref name="position"/> (window pixels) for one frame and releases it in the next.</summary>
+    public void ClickAt(Vector2 position)
+    {
+        PointerDown(position);
+        Step();
+        PointerUp();
+        Step();
+    }
+
+    /// <summary>The full text of every text element drawn in the last frame, in draw order.</summary>
+    public IReadOnlyList<string> VisibleTexts() =>
+        LastFrame.Ui.OfType<TextCommand>()
+            .Select(c => c.Owner)
+            .Distinct()
+            .Select(owner => owner?.GetComponent<Text>()?.Value ?? "")
+            .ToList();
+
+    /// <summary>A live object named <paramref name="name"/>, or something under it, was drawn in the last frame.</summary>
+    public bool IsShown(string name)
+    {
+        var owners = LastFrame.Ui.Select(c => c.Owner)
+            .Concat(LastFrame.Table?.Meshes.Select(m => m.Source) ?? [])
+            .Concat(LastFrame.Table?.Sprites.Select(s => s.Owner) ?? [])
+            .OfType<GameObject>()
+            .ToHashSet();
+        return owners.Any(owner => SelfAndAncestors(owner).Any(o => o.Name == name && o.ActiveInHierarchy));
+    }
+
+    private DrawList LastFrame => Renderer.LastFrame ?? World.Render();
+
+    private static IEnumerable<GameObject> SelfAndAncestors(GameObject node)
+    {
+        for (var current = node; current is not null; current = current.Parent)
+        {
+            yield return current;
+        }
     }
 }
