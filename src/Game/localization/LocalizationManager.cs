@@ -51,17 +51,7 @@ public sealed class LocalizationManager : Component, ITextSource
         isReady = true;
     }
 
-    protected override void Awake()
-    {
-        // A manager left behind by an earlier world (a finished run) does not count as registered.
-        if (instance is { } registered && registered != this && !registered.IsDestroyed && registered.World == World)
-        {
-            GameObject.Destroy();
-            return;
-        }
-        instance = this;
-        GameObject.DontDestroyOnLoad();
-    }
+    protected override void Awake() => KeptSingleton.Register(ref instance, this);
 
     protected override void Start()
     {
@@ -74,13 +64,7 @@ public sealed class LocalizationManager : Component, ITextSource
         World.Scenes.Load(MenuSceneIndex);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => KeptSingleton.Unregister(ref instance, this);
 
     // The whole packaged file, or null when it cannot be read.
     private string? readFromAndroid(string filePath)

@@ -144,17 +144,7 @@ public sealed class Settings : Component, IGameSettings
 
     public void RemoveListener(ISettingsCallback callback) => listeners.Remove(callback);
 
-    protected override void Awake()
-    {
-        // A store left behind by an earlier world (a finished run) does not count as registered.
-        if (instance is { } registered && registered != this && !registered.IsDestroyed && registered.World == World)
-        {
-            GameObject.Destroy();
-            return;
-        }
-        instance = this;
-        GameObject.DontDestroyOnLoad();
-    }
+    protected override void Awake() => KeptSingleton.Register(ref instance, this);
 
     protected override void Start()
     {
@@ -166,13 +156,7 @@ public sealed class Settings : Component, IGameSettings
         Load();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => KeptSingleton.Unregister(ref instance, this);
 
     private void Load()
     {
