@@ -48,20 +48,30 @@ internal sealed class SettingsHarness : IDisposable
         return new SettingsHarness(DataFolder, file: null);
     }
 
+    // The store's eleven stored values as a record, for comparison with what a file held.
+    public SettingsData Snapshot() => new()
+    {
+        isMusicEnabled = Store.IsMusicEnabled(),
+        isAvailableStepsEnabled = Store.IsAvailableStepsEnabled(),
+        isAdsEnabled = Store.IsAdsEnabled(),
+        isTutorialPassed = Store.IsTutorialPassed(),
+        version = 8,
+        score = Store.Score,
+        lastDailyBonusTime = Store.LastDailyBonusTime,
+        lastRateUsTime = Store.LastRateUsTime,
+        playServicesTutorialPassed = Store.IsPlayServicesTutorialPassed(),
+        acceptedLogIn = Store.IsAcceptedLogIn(),
+        ratedUs = Store.RatedUs,
+        dailyBonusOrder = Store.GetDailyBonusOrder(),
+    };
+
+    // Music, highlight and adverts on; everything else false, zero or never; nothing shown yet.
     public void AssertInitialValues()
     {
-        Assert.True(Store.IsMusicEnabled());
-        Assert.True(Store.IsAvailableStepsEnabled());
-        Assert.True(Store.IsAdsEnabled());
-        Assert.False(Store.IsTutorialPassed());
-        Assert.False(Store.IsPlayServicesTutorialPassed());
-        Assert.False(Store.IsAcceptedLogIn());
-        Assert.False(Store.RatedUs);
-        Assert.Equal(0, Store.GetDailyBonusOrder());
-        Assert.Equal(0, Store.Score);
+        SettingsSamples.AssertSameValues(
+            new SettingsData { isMusicEnabled = true, isAvailableStepsEnabled = true, isAdsEnabled = true, version = 8 },
+            Snapshot());
         Assert.Equal(0, Store.VisibleScore);
-        Assert.Equal(0, Store.LastDailyBonusTime.Ticks);
-        Assert.Equal(0, Store.LastRateUsTime.Ticks);
     }
 
     // Ends the run: the store is destroyed and leaves the registration free.

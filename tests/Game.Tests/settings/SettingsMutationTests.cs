@@ -47,9 +47,9 @@ public sealed class SettingsMutationTests(ITestOutputHelper output)
                 }
                 else
                 {
+                    expected.version = 8;
                     Assert.Equal(1, run.Listener.Calls);
-                    Assert.Equal(expected.score, run.Store.Score);
-                    Assert.Equal(expected.lastRateUsTime, run.Store.LastRateUsTime);
+                    SettingsSamples.AssertSameValues(expected, run.Snapshot());
                     Assert.Empty(run.Host.LogSink.Errors);
                 }
                 run.Stop();

@@ -20,21 +20,9 @@ public sealed class SettingsStoreTests
     public void ExistingFileIsReadLoggedAndCopiedIntoTheStore()
     {
         using var run = SettingsHarness.Start(SettingsSamples.Write(SettingsSamples.Distinct()));
-        Settings store = run.Store;
 
-        Assert.False(store.IsMusicEnabled());
-        Assert.True(store.IsAvailableStepsEnabled());
-        Assert.False(store.IsAdsEnabled());
-        Assert.True(store.IsTutorialPassed());
-        Assert.True(store.IsPlayServicesTutorialPassed());
-        Assert.False(store.IsAcceptedLogIn());
-        Assert.True(store.RatedUs);
-        Assert.Equal(2, store.GetDailyBonusOrder());
-        Assert.Equal(1234567890123, store.Score);
-        Assert.Equal(1234567890123, store.VisibleScore);
-        Assert.Equal(SettingsSamples.Distinct().lastDailyBonusTime, store.LastDailyBonusTime);
-        Assert.Equal(DateTimeKind.Local, store.LastDailyBonusTime.Kind);
-        Assert.Equal(DateTimeKind.Utc, store.LastRateUsTime.Kind);
+        SettingsSamples.AssertSameValues(SettingsSamples.Distinct(), run.Snapshot());
+        Assert.Equal(1234567890123, run.Store.VisibleScore);
         Assert.Equal(1, run.Listener.Calls);
         Assert.Contains("Settings file " + run.FilePath + " exists", run.Host.LogSink.Lines);
         var english = System.Globalization.CultureInfo.GetCultureInfo("en-US");
@@ -62,14 +50,13 @@ public sealed class SettingsStoreTests
             _ => [.. valid, 0],
         };
         using var run = SettingsHarness.Start(file);
-        Settings store = run.Store;
 
         run.AssertInitialValues();
         Assert.Equal(0, run.Listener.Calls);
         Assert.Single(run.Host.LogSink.Errors);
         Assert.DoesNotContain(run.Host.LogSink.Lines, line => line.StartsWith("Read from settings: "));
 
-        store.AcceptLogIn();
+        run.Store.AcceptLogIn();
         Assert.True(run.StoredFile.acceptedLogIn);
         Assert.True(run.StoredFile.isMusicEnabled);
     }
