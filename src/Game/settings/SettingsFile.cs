@@ -13,11 +13,11 @@ public sealed class SettingsFile
     // Fixed part of the file (every record but the library name's prefix and bytes).
     public const int FixedSize = 294;
 
-    // Longest class or member name a reader looks at; ours are all under thirty bytes.
-    private const int MaxNameBytes = 64;
-
     // A valid file can be no longer than this.
     public const int MaxFileSize = FixedSize + 5 + MaxLibraryNameBytes;
+
+    // Longest class or member name a reader looks at; ours are all under thirty bytes.
+    private const int MaxNameBytes = 64;
 
     public SettingsData Read(Stream stream)
     {
