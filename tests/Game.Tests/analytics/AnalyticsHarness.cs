@@ -1,0 +1,36 @@
+using Analytics;
+using Engine.Headless;
+using Game.Tests.Online;
+
+namespace Game.Tests.AnalyticsTests;
+
+// A headless world with the desktop analytics stand-ins and one wrapper wired to them.
+internal sealed class AnalyticsHarness
+{
+    public AnalyticsHarness(IAppMetrica? appMetrica = null)
+    {
+        Host = StandInDriver.NewHost(StandInDriver.NewFolder());
+        Platform = DesktopPlatform.Create(Host.World, "aiko");
+        Wrapper = AddWrapper(appMetrica);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public DesktopPlatform Platform { get; }
+
+    public AnalyticsEngineWrapper Wrapper { get; }
+
+    public AnalyticsEngineWrapper AddWrapper(IAppMetrica? appMetrica = null)
+    {
+        // Wired before it is created, as a scene set-up wires it.
+        var holder = Host.World.CreateObject("Analytics");
+        holder.SetActive(false);
+        var wrapper = holder.AddComponent<AnalyticsEngineWrapper>();
+        wrapper.PlatformAnalytics = Platform.PlatformAnalytics;
+        wrapper.AppMetrica = appMetrica ?? Platform.AppMetrica;
+        wrapper.FirebaseAnalytics = Platform.FirebaseAnalytics;
+        holder.SetActive(true);
+        return wrapper;
+    }
+}
