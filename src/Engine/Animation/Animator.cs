@@ -2,7 +2,7 @@ namespace Engine.Animation;
 
 /// <summary>
 /// Plays named states (<see cref="AnimationClip"/>s added with <see cref="AddState"/>) on the engine clock.
-/// <see cref="Play"/> poses the clip's start at once; each later frame moves it on by the frame's time, running
+/// <see cref="Play"/> poses the clip's start at once; each frame poses it at the time since then, running
 /// activations and calls as their times pass; at the end the last pose holds. Playing a state again restarts it.
 /// The <see cref="DefaultState"/>, if any, plays each time the object is shown; hiding the object stops playback.
 /// </summary>
@@ -13,7 +13,7 @@ public sealed class Animator : Component
     private AnimationClip? clip;
     private float elapsed;
     private int nextAction;
-    private int playedFrame = -1;
+    private float startedAt;
     private int playCount;
 
     /// <summary>The state played whenever the object is shown, or null.</summary>
@@ -53,7 +53,7 @@ public sealed class Animator : Component
         clip = found;
         elapsed = 0;
         nextAction = 0;
-        playedFrame = Time.FrameCount;
+        startedAt = Time.SinceStart;
         playCount++;
         IsPlaying = true;
         Evaluate();
@@ -74,12 +74,12 @@ public sealed class Animator : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        if (!IsPlaying || clip is null || playedFrame == Time.FrameCount)
+        if (!IsPlaying || clip is null)
         {
             return;
         }
 
-        elapsed += Time.Delta;
+        elapsed = Time.SinceStart - startedAt;
         Evaluate();
     }
 
@@ -99,6 +99,7 @@ public sealed class Animator : Component
             }
 
             elapsed -= playing.Duration;
+            startedAt += playing.Duration;
             nextAction = 0;
         }
 

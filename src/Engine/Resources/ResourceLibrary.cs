@@ -2,7 +2,8 @@ namespace Engine.Resources;
 
 /// <summary>
 /// Loads packaged assets by name: "sound_icon_on" finds "…/sound_icon_on.png" anywhere below the assets folder;
-/// a relative path ("icons/sound_icon_on") or a name with its extension works too. Each resource is read once.
+/// the end of a relative path ("icons/sound_icon_on") or a name with its extension works too; among files of the
+/// same name the first in ordinal path order wins. Each resource is read once.
 /// A missing or unreadable file logs one error line and gives a fallback (a plain placeholder texture, a silent
 /// clip, the default font), so the game goes on.
 /// </summary>
@@ -112,7 +113,7 @@ public sealed class ResourceLibrary
         return candidates.FirstOrDefault(c => extension.Length > 0 ? c.EndsWith(extension, StringComparison.OrdinalIgnoreCase) : extensions.Contains(Path.GetExtension(c).ToLowerInvariant()));
     }
 
-    /// <summary>Every asset under both its bare name and its relative path, extension dropped, in a stable order.</summary>
+    /// <summary>Every asset under each tail of its relative path ("images/icons/x", "icons/x", "x"), extension dropped, in a stable order.</summary>
     private Dictionary<string, List<string>> Index()
     {
         if (index is not null)
@@ -131,8 +132,10 @@ public sealed class ResourceLibrary
         {
             var relative = Normalize(Path.GetRelativePath(assetsPath, file));
             var withoutExtension = relative[..^Path.GetExtension(relative).Length];
-            Add(withoutExtension, file);
-            Add(Path.GetFileName(withoutExtension), file);
+            for (var tail = withoutExtension; tail.Length > 0; tail = tail.Contains('/') ? tail[(tail.IndexOf('/') + 1)..] : "")
+            {
+                Add(tail, file);
+            }
         }
 
         return index;

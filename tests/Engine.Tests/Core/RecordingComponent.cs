@@ -12,6 +12,8 @@ public sealed class RecordingComponent : Component
 
     public Func<RecordingComponent, IEnumerator>? Sequence { get; set; }
 
+    public bool FailOnUpdate { get; set; }
+
     protected override void Awake() => Journal.Add($"{Label}.Awake");
 
     protected override void OnEnable() => Journal.Add($"{Label}.OnEnable");
@@ -25,7 +27,14 @@ public sealed class RecordingComponent : Component
         }
     }
 
-    protected override void Update() => Journal.Add($"{Label}.Update");
+    protected override void Update()
+    {
+        Journal.Add($"{Label}.Update");
+        if (FailOnUpdate)
+        {
+            throw new InvalidOperationException("update failed");
+        }
+    }
 
     protected override void OnDisable() => Journal.Add($"{Label}.OnDisable");
 

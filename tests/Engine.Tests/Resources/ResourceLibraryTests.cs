@@ -1,0 +1,77 @@
+using Engine.Headless;
+using Engine.Resources;
+
+namespace Engine.Tests.Resources;
+
+public sealed class ResourceLibraryTests : IDisposable
+{
+    private readonly AssetFolder assets = new();
+    private readonly HeadlessHost host;
+
+    public ResourceLibraryTests()
+    {
+        assets.Png("images/icons/sound_icon_on.png", 64, 48);
+        assets.Wav("sounds/click.wav", 0.25f);
+        assets.Write("fonts/Noto.otf", "OTTO\0\0\0\0"u8.ToArray());
+        assets.Write("images/broken.png", "not a picture"u8.ToArray());
+        host = new HeadlessHost(Path.GetTempPath(), assets.Root);
+    }
+
+    [Theory]
+    [InlineData("sound_icon_on")]
+    [InlineData("icons/sound_icon_on")]
+    [InlineData("images/icons/sound_icon_on.png")]
+    public void APictureIsFoundByNameOrPathAndReadOnlyForItsSize(string name)
+    {
+        var texture = host.World.Resources.Load<Texture>(name);
+
+        Assert.Equal((64, 48, false), (texture.Width, texture.Height, texture.IsPlaceholder));
+        Assert.Equal(Path.Combine(assets.Root, "images/icons/sound_icon_on.png"), texture.Path);
+        Assert.Empty(host.LogSink.Errors);
+    }
+
+    [Fact]
+    public void SoundsFontsAndSpritesLoadOnceEach()
+    {
+        var resources = host.World.Resources;
+
+        Assert.Equal(0.25f, resources.Load<AudioClip>("click").Length, 3);
+        Assert.False(resources.Load<Font>("Noto").IsDefault);
+        Assert.Same(resources.Load<Sprite>("sound_icon_on"), resources.Load<Sprite>("sound_icon_on"));
+        Assert.Equal(new Rect(0, 0, 64, 48), resources.Load<Sprite>("sound_icon_on").Rect);
+    }
+
+    [Theory]
+    [InlineData(typeof(Texture), "sound_icon_off", "not found: no picture file")]
+    [InlineData(typeof(Texture), "broken", "could not be read as a picture")]
+    [InlineData(typeof(AudioClip), "music", "not found: no sound file")]
+    [InlineData(typeof(Font), "sound_icon_on", "not found: no font file")]
+    public void AMissingOrDamagedFileLogsOneErrorAndGivesAFallback(Type kind, string name, string error)
+    {
+        var load = typeof(ResourceLibrary).GetMethod(nameof(ResourceLibrary.Load))!.MakeGenericMethod(kind);
+
+        var first = load.Invoke(host.World.Resources, [name]);
+        var second = load.Invoke(host.World.Resources, [name]);
+
+        Assert.Same(first, second);
+        Assert.Contains(error, Assert.Single(host.LogSink.Errors));
+        Assert.True(first switch
+        {
+            Texture t => t.IsPlaceholder,
+            AudioClip c => c.IsSilent && c.Length == 0,
+            Font f => f.IsDefault,
+            _ => false,
+        });
+    }
+
+    [Fact]
+    public void AnAssetsFolderThatIsMissingGivesFallbacks()
+    {
+        var lost = new HeadlessHost(Path.GetTempPath(), Path.Combine(assets.Root, "nowhere"));
+
+        Assert.True(lost.World.Resources.Load<Texture>("sound_icon_on").IsPlaceholder);
+        Assert.Single(lost.LogSink.Errors);
+    }
+
+    public void Dispose() => assets.Dispose();
+}
