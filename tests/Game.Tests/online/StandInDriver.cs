@@ -8,8 +8,8 @@ namespace Game.Tests.Online;
 // Drives a headless world the way a player would: clicks controls by name and reads what is on screen.
 internal static class StandInDriver
 {
-    public static HeadlessHost NewHost(string dataFolder) =>
-        new(dataFolder, AppContext.BaseDirectory, CultureInfo.GetCultureInfo("en-US"));
+    public static HeadlessHost NewHost(string dataFolder, string? assetsFolder = null, Func<DateTime>? localNow = null) =>
+        new(dataFolder, assetsFolder ?? AppContext.BaseDirectory, CultureInfo.GetCultureInfo("en-US"), localNow);
 
     public static string NewFolder()
     {

@@ -1,0 +1,81 @@
+using Game.Tests.Online;
+
+namespace Game.Tests.SocialTests;
+
+[Collection("Singletons")]
+public sealed class SocialUrlsTests
+{
+    private const string sharedText = "Come play?\nhttps://play.google.com/store/apps/details?id=com.kisetsugame.kisetsu";
+
+    private readonly SocialHarness social = new();
+
+    [Fact]
+    public void LinksReportTheirButtonAndOpenOnlyTheFixedAddresses()
+    {
+        social.Links.OpenVk();
+        social.Links.OpenFb();
+        social.Links.RateUs();
+
+        Assert.Equal(
+            ["https://vk.com/kisetsugame", "https://www.facebook.com/kisetsugame", "market://details?id=com.kisetsugame.kisetsu"],
+            social.Host.Desktop.OpenedUrls);
+        Assert.Equal(["BUTTON_CLICK {button_name: vk_button}", "BUTTON_CLICK {button_name: fb_button}"], social.Reported);
+    }
+
+    [Fact]
+    public void SharingOpensTheChooserAtTheEndOfTheFrame()
+    {
+        social.Links.OnAndroidTextSharingClick();
+        Assert.False(social.Host.IsShown("ShareChooser"));
+        social.Host.Step();
+
+        var texts = social.Host.VisibleTexts();
+        Assert.Contains(SocialUrls.ShareChooserTitle, texts);
+        Assert.Contains("copy to clipboard", texts);
+        Assert.Contains("e-mail", texts);
+        Assert.Equal(["BUTTON_CLICK {button_name: share_menu_button}"], social.Reported);
+    }
+
+    [Fact]
+    public void CopyPutsTheTextAndTheStoreLinkOnTheClipboard()
+    {
+        OpenChooser();
+        social.Host.Click("ShareCopyButton");
+
+        Assert.Equal(sharedText, social.Host.Desktop.Clipboard);
+        Assert.False(social.Host.IsShown("ShareChooser"));
+        Assert.Empty(social.Host.Desktop.OpenedUrls);
+    }
+
+    [Fact]
+    public void EMailOpensADraftWithSubjectAndBodyPercentEncoded()
+    {
+        OpenChooser();
+        social.Host.Click("ShareMailButton");
+
+        Assert.Equal(
+            [
+                "mailto:?subject=Kisetsu%3A%20play%20%26%20win%20100%25"
+                + "&body=Come%20play%3F%0Ahttps%3A%2F%2Fplay.google.com%2Fstore%2Fapps%2Fdetails%3Fid%3Dcom.kisetsugame.kisetsu",
+            ],
+            social.Host.Desktop.OpenedUrls);
+    }
+
+    [Fact]
+    public void TheBackKeyDismissesTheChooserWithoutSharing()
+    {
+        OpenChooser();
+        social.Host.PressBack();
+        social.Host.Step();
+
+        Assert.False(social.Host.IsShown("ShareChooser"));
+        Assert.Null(social.Host.Desktop.Clipboard);
+        Assert.Empty(social.Host.Desktop.OpenedUrls);
+    }
+
+    private void OpenChooser()
+    {
+        social.Links.OnAndroidTextSharingClick();
+        social.Host.Step();
+    }
+}
