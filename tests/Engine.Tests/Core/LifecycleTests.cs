@@ -57,6 +57,33 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void CopiesMadeByASceneBuilderAwakeAfterItWiredThemAndStartWithTheScene()
+    {
+        var host = TestWorld.Create();
+        var journal = new List<string>();
+        var template = host.World.CreateTemplate("cell");
+        template.AddComponent<RecordingComponent>().Journal = journal;
+        host.World.Scenes.Register(0, world =>
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                world.Instantiate(template).GetComponent<RecordingComponent>()!.Label = $"cell{i}";
+            }
+
+            journal.Add("wired");
+        });
+
+        host.World.Scenes.Load(0);
+        host.Step();
+        host.Step();
+
+        Assert.Equal(
+            ["wired", "cell0.Awake", "cell0.OnEnable", "cell1.Awake", "cell1.OnEnable", "cell0.Start", "cell1.Start", "cell0.Update", "cell1.Update"],
+            journal);
+        Assert.Equal("", template.GetComponent<RecordingComponent>()!.Label);
+    }
+
+    [Fact]
     public void HiddenObjectAwakesOnlyWhenFirstShownAndStopsItsSequencesWhenHidden()
     {
         var host = TestWorld.Create();
