@@ -4,7 +4,10 @@ using Engine.UI;
 
 namespace Engine.Rendering;
 
-/// <summary>Turns the live tree into a frame's draw list: the main camera's table, then every canvas.</summary>
+/// <summary>
+/// Turns the live tree into a frame's draw list: the main camera's table, then every canvas. A picture or text that
+/// fails to lay out is logged and left out; the rest of the frame is drawn.
+/// </summary>
 internal static class FrameBuilder
 {
     internal static DrawList Build(World world)
@@ -24,7 +27,8 @@ internal static class FrameBuilder
             {
                 if (graphic.IsLive)
                 {
-                    graphic.Draw(frame, node, graphic is Image ? fade * buttonTint : fade);
+                    var tint = graphic is Image ? fade * buttonTint : fade;
+                    world.Guard(() => graphic.Draw(frame, node, tint));
                 }
             }
         }

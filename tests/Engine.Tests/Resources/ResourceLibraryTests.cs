@@ -64,6 +64,23 @@ public sealed class ResourceLibraryTests : IDisposable
         });
     }
 
+    [Theory]
+    [InlineData("cut.wav", 20)]
+    [InlineData("cut.wav", 44)]
+    [InlineData("noise.ogg", 0)]
+    [InlineData("empty.wav", 0)]
+    public void ADamagedSoundIsSilentWithOneError(string file, int keptBytes)
+    {
+        assets.Wav("whole.wav", 0.5f);
+        var whole = File.ReadAllBytes(Path.Combine(assets.Root, "whole.wav"));
+        assets.Write(file, keptBytes > 0 ? whole[..keptBytes] : file.EndsWith(".ogg") ? "OggS garbage that is not vorbis"u8.ToArray() : []);
+
+        var fresh = new HeadlessHost(Path.GetTempPath(), assets.Root);
+
+        Assert.True(fresh.World.Resources.Load<AudioClip>(Path.GetFileNameWithoutExtension(file)).IsSilent);
+        Assert.Contains("could not be read as a sound", Assert.Single(fresh.LogSink.Errors));
+    }
+
     [Fact]
     public void AnAssetsFolderThatIsMissingGivesFallbacks()
     {
