@@ -1,0 +1,50 @@
+using Domain.Entities.Card;
+using Engine;
+using Engine.UI;
+
+namespace Presentation;
+
+// The card part of a board cell: the card picture, the available border, and the tap.
+// It redraws from its fields every frame, so the screen controller only stores values.
+public sealed class CardView : Component, IPointerClickHandler
+{
+    public Feature Feature;
+    public Plant Plant;
+    public int X;
+    public int Y;
+    public bool isAvailable;
+
+    private Image? image;
+    private Image? imageBorder;
+    private Color activeColor;
+    private Color inactiveColor;
+
+    public void OnPointerClick() => GameView2D.Instance?.OnCardClicked(X, Y);
+
+    protected override void Start()
+    {
+        var sprite = GetComponent<CardSprites>()?.GetSpriteForCard(Feature, Plant);
+        image = GameObject.GetChild(0).GetComponent<Image>();
+        if (image is not null)
+        {
+            image.Sprite = sprite;
+        }
+
+        imageBorder = GameObject.GetChild(1).GetComponent<Image>();
+        activeColor = new Color(1, 1, 1, 1);
+        inactiveColor = new Color(1, 1, 1, 0.8f);
+    }
+
+    protected override void Update()
+    {
+        if (imageBorder is not null)
+        {
+            imageBorder.Enabled = isAvailable;
+        }
+
+        if (image is not null)
+        {
+            image.Color = isAvailable ? activeColor : inactiveColor;
+        }
+    }
+}

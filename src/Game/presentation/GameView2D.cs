@@ -1,0 +1,315 @@
+using System.Collections;
+using System.Numerics;
+using Analytics;
+using Domain;
+using Domain.Entities;
+using Domain.Entities.Card;
+using Domain.Strategy;
+using Engine;
+using Engine.Audio;
+using Engine.Resources;
+using Localization;
+
+namespace Presentation;
+
+// The controller of the game scene: it owns the game flow, draws what the flow reports, passes taps on,
+// holds the bot's move back by a second and schedules the tutorial's second tip.
+public sealed class GameView2D : Component, IGameView
+{
+    private const float BotMoveDelay = 1.0f;
+    private const float SecondTipDelay = 1.0f;
+    private const float MusicDelay = 6.0f;
+
+    public GameObject? BoardContainerPrefab;
+    public GameObject? canvas;
+    public AudioClip? ClickSound;
+    public AudioClip? StartGameSound;
+    public AudioClip? CongratSound;
+    public TutorialController? TutorialController;
+    public RateUsController? RateUsController;
+    public Ad? Ad;
+
+    // The bot of a difficulty; the scene keeps the game's own table, tests put a predictable bot here.
+    public Func<GameDifficulty, IGameStrategy> StrategyForDifficulty = StrategyFactory.ForDifficulty;
+
+    private AudioSource? audioSource;
+    private GameObject[][]? boardContainerObjects;
+    private IGameInteractor? gameInteractor;
+
+    public static GameView2D? Instance { get; private set; }
+
+    public void OnCardClicked(int x, int y)
+    {
+        Log.Info("OnCardClicked X = " + x + "; Y = " + y);
+        Interactor.MakeMove(x, y, false);
+    }
+
+    // Redraws the marks at once, for the control that switches the option during a game.
+    public void RefreshAvailability()
+    {
+        ResetAvailability();
+        if (Settings.Instance.IsAvailableStepsEnabled())
+        {
+            MarkAvailable(Interactor.GetGame().GetAvailableSteps());
+        }
+    }
+
+    public void OnRestartClicked()
+    {
+        AnalyticsEngineWrapper.Instance.ButtonClick("restart_game_button");
+        Interactor.Restart();
+    }
+
+    public void RefreshBoard(Game game)
+    {
+        Log.Info("RefreshBoard");
+        RefreshActivePlayer(game.IsLeftPlayerActive());
+        InitCards(game);
+        var board = game.GetBoard();
+        Players.SetupLastPlayedCards(board.GetRightCards().LastOrDefault(), board.GetLeftCards().LastOrDefault());
+    }
+
+    public void GameOver(GameResult gameResult)
+    {
+        Presenter.GameOver(gameResult);
+        foreach (var step in gameResult.WinnerSteps)
+        {
+            Log.Info("WinnerStep x=" + step.X + " y=" + step.Y);
+            var cell = Cell(step.X, step.Y);
+            var cardView = cell.CardObject?.GetComponent<CardView>();
+            Log.Info("CardView x=" + cardView?.X + " y=" + cardView?.Y);
+            if (cell.GeishaObject?.GetComponent<GeishaView>() is { } geishaView)
+            {
+                geishaView.Highlighted = true;
+            }
+        }
+    }
+
+    public void HideGameOverMessage() => Presenter.HideGameOverMessage();
+
+    public void ShowAd() => SceneWiring.Required(Ad, nameof(GameView2D)).ShowInterstitialAd();
+
+    public void PlayClickSound() => PlayOnce(ClickSound);
+
+    public void PlayCongratSound() => PlayOnce(CongratSound);
+
+    public void RefreshActivePlayer(bool isLeftPlayerActive) => Players.RefreshActivePlayer(isLeftPlayerActive);
+
+    public void StartSounds()
+    {
+        if (!Settings.Instance.IsMusicEnabled())
+        {
+            return;
+        }
+
+        PlayOnce(StartGameSound);
+        audioSource?.PlayDelayed(MusicDelay);
+    }
+
+    // The game screen has no opening animation.
+    public void StartAnimation()
+    {
+    }
+
+    public void ShowGeisha(Card geishaCard, int x, int y)
+    {
+        var cell = Cell(x, y);
+        cell.IsGeisha = true;
+        if (cell.GeishaObject?.GetComponent<GeishaView>() is { } geishaView)
+        {
+            geishaView.geishaColor = geishaCard.GetGeishaColor() ?? GeishaColor.RED;
+        }
+
+        cell.StartClickAnimation();
+    }
+
+    public void RefreshLastPlayedCard(Game game)
+    {
+        var left = game.GetLeftPlayer();
+        var right = game.GetRightPlayer();
+        Players.SetupLastPlayedCards(right.GetLastPlayedCard(), left.GetLastPlayedCard());
+        var leftCount = game.GetBoard().GetLeftCards().Count;
+        var rightCount = game.GetBoard().GetRightCards().Count;
+        Log.Info("Left Cards Count = " + leftCount);
+        Log.Info("Right Cards Count = " + rightCount);
+        if (leftCount == 1 && rightCount == 1 && right.GetLastPlayedCard() is { } rightCard)
+        {
+            StartCoroutine(ShowSecondTipPanelWithDelay(rightCard));
+        }
+    }
+
+    public void RefreshAvailability(StepSet availableSteps)
+    {
+        ResetAvailability();
+        MarkAvailable(availableSteps);
+    }
+
+    public void HideAvailability() => ResetAvailability();
+
+    // A step that reaches a screen already left is dropped: its game is gone with it.
+    public void MakeMoveByBot(int x, int y)
+    {
+        if (IsDestroyed || !GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        StartCoroutine(MakeMoveByBotEnumerator(x, y));
+    }
+
+    public void SendGameStartAnalytics() => AnalyticsEngineWrapper.Instance.GameStart();
+
+    public void SendGameEndAnalytics() => AnalyticsEngineWrapper.Instance.GameOver();
+
+    public void SetupPlayers(Player left, Player right) => Players.SetupPlayers(right, left, true);
+
+    public void ShowRateUs() => SceneWiring.Required(RateUsController, nameof(GameView2D)).ShowRateUs();
+
+    protected override void Awake()
+    {
+        // A screen left behind by an earlier scene or world does not count as live.
+        if (Instance is { } live && live != this && !live.IsDestroyed && live.World == World)
+        {
+            GameObject.Destroy();
+            return;
+        }
+
+        Instance = this;
+    }
+
+    protected override void Start()
+    {
+        if (Instance != this)
+        {
+            return;
+        }
+
+        audioSource = GetComponent<AudioSource>();
+        var detector = WinnerDetector.GetInstance();
+        var strategy = StrategyForDifficulty(Settings.Instance.GameDifficulty);
+        Log.Info(strategy.ToString() ?? "");
+        var services = new GameServices(
+            Settings.Instance,
+            LocalizationManager.Instance,
+            PlayGamesClient.Instance,
+            new EngineRandomSource(World.Random),
+            new DeviceClock(World.Device),
+            new EngineJobRunner(World.Jobs),
+            new EngineLog(World.Log));
+        gameInteractor = new GameInteractor(this, detector, strategy, services);
+        gameInteractor.StartNewGame();
+        SceneWiring.Required(TutorialController, nameof(GameView2D)).StartTutorial();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    private IGameInteractor Interactor =>
+        gameInteractor ?? throw new InvalidOperationException("The game screen has not started its game yet.");
+
+    private PlayersController Players => SceneWiring.Required(GetComponent<PlayersController>(), nameof(GameView2D));
+
+    private GameOverPresenter Presenter => SceneWiring.Required(GetComponent<GameOverPresenter>(), nameof(GameView2D));
+
+    private void InitCards(Game game)
+    {
+        CleanupCards();
+        var template = SceneWiring.Required(BoardContainerPrefab, nameof(GameView2D));
+        var board = SceneWiring.Required(canvas, nameof(GameView2D));
+        var cells = new GameObject[Board.BoardSize][];
+        boardContainerObjects = cells;
+        for (var x = 0; x < Board.BoardSize; x++)
+        {
+            cells[x] = new GameObject[Board.BoardSize];
+            for (var y = 0; y < Board.BoardSize; y++)
+            {
+                var cell = World.Instantiate(template);
+                cells[x][y] = cell;
+                cell.Name = CellName(x, y);
+                cell.SetParent(board, worldPositionStays: false);
+                cell.LocalScale = new Vector3(0.9f, 0.9f, 1.0f);
+                cell.Position = Vector3.Zero;
+                var card = game.GetBoard().GetCard(x, y);
+                if (!card.IsGeisha() && cell.GetComponent<BoardContainerView>()?.CardObject?.GetComponent<CardView>() is { } cardView)
+                {
+                    cardView.Feature = card.GetFeature() ?? Feature.BIRD;
+                    cardView.Plant = card.GetPlant() ?? Plant.IRIS;
+                    cardView.X = x;
+                    cardView.Y = y;
+                }
+            }
+        }
+
+        if (Settings.Instance.IsAvailableStepsEnabled())
+        {
+            MarkAvailable(game.GetAvailableSteps());
+        }
+    }
+
+    // Cells are named by their coordinates so that logs, tests and the tree read plainly.
+    internal static string CellName(int x, int y) => "Cell" + x + y;
+
+    private void CleanupCards()
+    {
+        foreach (var cell in boardContainerObjects?.SelectMany(column => column) ?? [])
+        {
+            cell.Destroy();
+        }
+    }
+
+    private void ResetAvailability()
+    {
+        foreach (var cell in boardContainerObjects?.SelectMany(column => column) ?? [])
+        {
+            if (CardViewOf(cell) is { } cardView)
+            {
+                cardView.isAvailable = false;
+            }
+        }
+    }
+
+    private void MarkAvailable(IEnumerable<Step> steps)
+    {
+        foreach (var step in steps)
+        {
+            if (boardContainerObjects is { } cells && CardViewOf(cells[step.X][step.Y]) is { } cardView)
+            {
+                cardView.isAvailable = true;
+            }
+        }
+    }
+
+    private static CardView? CardViewOf(GameObject cell) =>
+        cell.GetComponent<BoardContainerView>()?.CardObject?.GetComponent<CardView>();
+
+    private BoardContainerView Cell(int x, int y)
+    {
+        var cells = boardContainerObjects ?? throw new InvalidOperationException("The board has not been drawn yet.");
+        return SceneWiring.Required(cells[x][y].GetComponent<BoardContainerView>(), nameof(GameView2D));
+    }
+
+    private void PlayOnce(AudioClip? clip)
+    {
+        if (Settings.Instance.IsMusicEnabled() && clip is not null)
+        {
+            audioSource?.PlayOneShot(clip, 1.0f);
+        }
+    }
+
+    private IEnumerator MakeMoveByBotEnumerator(int x, int y)
+    {
+        yield return new WaitForSeconds(BotMoveDelay);
+        Interactor.MakeMove(x, y, true);
+    }
+
+    private IEnumerator ShowSecondTipPanelWithDelay(Card rightLastPlayedCard)
+    {
+        yield return new WaitForSeconds(SecondTipDelay);
+        SceneWiring.Required(TutorialController, nameof(GameView2D)).ShowSecondTipPanel(rightLastPlayedCard);
+    }
+}

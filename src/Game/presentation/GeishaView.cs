@@ -1,0 +1,37 @@
+using Domain.Entities.Card;
+using Engine;
+using Engine.Resources;
+using Engine.UI;
+
+namespace Presentation;
+
+// The token part of a board cell: the house's token and, at game over, the winning-line ring.
+public sealed class GeishaView : Component
+{
+    public GeishaColor geishaColor;
+    public Sprite? redGeishaSprite;
+    public Sprite? blackGeishaSprite;
+    public bool Highlighted;
+
+    private Image? image;
+    private Image? border;
+
+    protected override void Start()
+    {
+        image = GameObject.GetChild(0).GetComponent<Image>();
+        border = GameObject.GetChild(1).GetComponent<Image>();
+    }
+
+    protected override void Update()
+    {
+        if (image is not null)
+        {
+            image.Sprite = geishaColor == GeishaColor.RED ? redGeishaSprite : blackGeishaSprite;
+        }
+
+        if (border is not null)
+        {
+            border.Enabled = Highlighted;
+        }
+    }
+}

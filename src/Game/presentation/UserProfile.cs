@@ -1,0 +1,29 @@
+using Domain.Entities;
+using Domain.Entities.Card;
+using Engine;
+using Engine.Resources;
+using Engine.UI;
+
+namespace Presentation;
+
+// One player's panel: name, your-turn marker and avatar.
+public sealed class UserProfile : Component
+{
+    public Text? UserNameObject;
+    public Text? YourTurnObject;
+    public Image? UserAvatarObject;
+    public Sprite? RedGeishaSprite;
+    public Sprite? BlackGeishaSprite;
+
+    public void ShowPlayer(Player player, bool isActive)
+    {
+        SceneWiring.Required(UserNameObject, nameof(UserProfile)).Value = player.GetName() ?? "";
+        SetActivePlayer(isActive);
+        SetDefaultAvatar(player);
+    }
+
+    public void SetActivePlayer(bool isActive) => SceneWiring.Required(YourTurnObject, nameof(UserProfile)).Enabled = isActive;
+
+    private void SetDefaultAvatar(Player player) =>
+        SceneWiring.Required(UserAvatarObject, nameof(UserProfile)).Sprite = player.GetGeishaColor() == GeishaColor.RED ? RedGeishaSprite : BlackGeishaSprite;
+}

@@ -1,0 +1,20 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+
+// The "+N" label of the flowers a game just earned.
+public sealed class FlowerIncrement : Component
+{
+    public Text? flowerIncrement;
+
+    public void SetAndShowIncrement(int increment)
+    {
+        var label = Label();
+        label.Value = "+" + increment.ToString(CultureInfo.InvariantCulture);
+        label.GameObject.SetActive(true);
+    }
+
+    public void HideIncrement() => Label().GameObject.SetActive(false);
+
+    private Text Label() => SceneWiring.Required(flowerIncrement, nameof(FlowerIncrement));
+}

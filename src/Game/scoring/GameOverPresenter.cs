@@ -1,0 +1,122 @@
+using System.Collections;
+using Analytics;
+using Domain.Entities;
+using Domain.Entities.Card;
+using Engine;
+using Engine.Animation;
+using Engine.Resources;
+using Engine.UI;
+using Localization;
+
+// Ends a game on the player's side: the winner's house on the game-over panel, flowers for a win over
+// the computer, the leaderboard, achievements and the outcome for analytics.
+public sealed class GameOverPresenter : Component
+{
+    private const float PanelDelay = 1.0f;
+
+    public GameObject? GameOverPanel;
+    public Text? WinnerText;
+    public Image? WinnerIcon;
+    public Sprite? RedGeishaSprite;
+    public Sprite? BlackGeishaSprite;
+    public FlowerIncrement? FlowerIncrement;
+
+    private Animator? animator;
+    private Coroutine? panelSequence;
+
+    public void GameOver(GameResult gameResult)
+    {
+        var winner = gameResult.Winner ?? throw new ArgumentException("A finished game has a winner.", nameof(gameResult));
+        var blackWon = winner.GetGeishaColor() == GeishaColor.BLACK;
+        Required(WinnerText).Value = LocalizationManager.Instance.GetLocalizedValue(blackWon ? "black_house_win" : "red_house_win");
+        Required(WinnerIcon).Sprite = blackWon ? BlackGeishaSprite : RedGeishaSprite;
+
+        var settings = Settings.Instance;
+        var difficulty = new Dictionary<string, object> { [Event.DIFFICULTY] = settings.GameDifficulty.ToString() };
+        if (winner.IsBot() || settings.GameMode != GameMode.SINGLE_PLAYER)
+        {
+            Required(FlowerIncrement).HideIncrement();
+            AnalyticsEngineWrapper.Instance.SendEvent(Event.USER_LOOSE, difficulty);
+        }
+        else
+        {
+            IncrementScore();
+            AnalyticsEngineWrapper.Instance.SendEvent(Event.USER_WIN, difficulty);
+            if (WinTypeAchievement(gameResult.WinType) is { } achievement)
+            {
+                PlayGamesClient.Instance.UnlockAchievement(achievement, Ignore);
+            }
+        }
+
+        panelSequence = StartCoroutine(ShowPanel());
+    }
+
+    // A restart during the panel's wait cancels it, so the old game's panel never covers the new game.
+    public void HideGameOverMessage()
+    {
+        if (panelSequence is { } pending)
+        {
+            StopCoroutine(pending);
+            panelSequence = null;
+        }
+
+        Required(GameOverPanel).SetActive(false);
+    }
+
+    protected override void Start() => animator = Required(GameOverPanel).GetComponent<Animator>();
+
+    private void IncrementScore()
+    {
+        var settings = Settings.Instance;
+        var client = PlayGamesClient.Instance;
+        var score = settings.Score;
+        var increment = 0;
+        switch (settings.GameDifficulty)
+        {
+            case GameDifficulty.EASY:
+                increment = 1;
+                break;
+            case GameDifficulty.MEDIUM:
+                client.UnlockAchievement(GPGSIds.achievement_talented, Ignore);
+                increment = 3;
+                break;
+            case GameDifficulty.HARD:
+                client.UnlockAchievement(GPGSIds.achievement_pro, Ignore);
+                increment = 5;
+                break;
+        }
+
+        client.IncrementAchievement(GPGSIds.achievement_bronze, Ignore);
+        client.IncrementAchievement(GPGSIds.achievement_silver, Ignore);
+        client.IncrementAchievement(GPGSIds.achievement_gold, Ignore);
+        Required(FlowerIncrement).SetAndShowIncrement(increment);
+        settings.Score = score + increment;
+        client.PublishScore(score + increment, Ignore);
+    }
+
+    private static string? WinTypeAchievement(WinType winType) => winType switch
+    {
+        WinType.ROW => GPGSIds.achievement_4_in_a_row,
+        WinType.COLUMN => GPGSIds.achievement_4_in_a_column,
+        WinType.DIAGONAL => GPGSIds.achievement_diagonal,
+        WinType.SQUARE => GPGSIds.achievement_2x2,
+        WinType.NO_STEPS => GPGSIds.achievement_no_way,
+        _ => null,
+    };
+
+    // The online answers change nothing here: the next publish sends the whole score again.
+    private static void Ignore(bool accepted)
+    {
+    }
+
+    private IEnumerator ShowPanel()
+    {
+        yield return new WaitForSeconds(PanelDelay);
+        panelSequence = null;
+        Required(GameOverPanel).SetActive(true);
+        animator?.Play("Appear");
+    }
+
+    private static T Required<T>(T? part)
+        where T : class => SceneWiring.Required(part, nameof(GameOverPresenter));
+}
