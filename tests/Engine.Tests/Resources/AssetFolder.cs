@@ -47,6 +47,25 @@ internal sealed class AssetFolder : IDisposable
         Write(relative, stream.ToArray());
     }
 
+    /// <summary>The two pages the length is read from: the Vorbis identification header and a last page's sample position.</summary>
+    public void Ogg(string relative, int sampleRate, long lastSample)
+    {
+        var first = new byte[27 + 1 + 30];
+        "OggS"u8.CopyTo(first);
+        first[5] = 2;
+        first[26] = 1;
+        first[27] = 30;
+        first[28] = 1;
+        "vorbis"u8.CopyTo(first.AsSpan(29));
+        first[39] = 2;
+        BinaryPrimitives.WriteInt32LittleEndian(first.AsSpan(40), sampleRate);
+        var last = new byte[27];
+        "OggS"u8.CopyTo(last);
+        last[5] = 4;
+        BinaryPrimitives.WriteInt64LittleEndian(last.AsSpan(6), lastSample);
+        Write(relative, [.. first, .. new byte[5000], .. last]);
+    }
+
     public void Write(string relative, byte[] bytes)
     {
         var path = Path.Combine(Root, relative);

@@ -12,6 +12,7 @@ public sealed class ResourceLibraryTests : IDisposable
     {
         assets.Png("images/icons/sound_icon_on.png", 64, 48);
         assets.Wav("sounds/click.wav", 0.25f);
+        assets.Ogg("sounds/music.ogg", 44100, 88200);
         assets.Write("fonts/Noto.otf", "OTTO\0\0\0\0"u8.ToArray());
         assets.Write("images/broken.png", "not a picture"u8.ToArray());
         host = new HeadlessHost(Path.GetTempPath(), assets.Root);
@@ -36,6 +37,7 @@ public sealed class ResourceLibraryTests : IDisposable
         var resources = host.World.Resources;
 
         Assert.Equal(0.25f, resources.Load<AudioClip>("click").Length, 3);
+        Assert.Equal(2f, resources.Load<AudioClip>("music").Length, 3);
         Assert.False(resources.Load<Font>("Noto").IsDefault);
         Assert.Same(resources.Load<Sprite>("sound_icon_on"), resources.Load<Sprite>("sound_icon_on"));
         Assert.Equal(new Rect(0, 0, 64, 48), resources.Load<Sprite>("sound_icon_on").Rect);
@@ -44,7 +46,7 @@ public sealed class ResourceLibraryTests : IDisposable
     [Theory]
     [InlineData(typeof(Texture), "sound_icon_off", "not found: no picture file")]
     [InlineData(typeof(Texture), "broken", "could not be read as a picture")]
-    [InlineData(typeof(AudioClip), "music", "not found: no sound file")]
+    [InlineData(typeof(AudioClip), "jingle", "not found: no sound file")]
     [InlineData(typeof(Font), "sound_icon_on", "not found: no font file")]
     public void AMissingOrDamagedFileLogsOneErrorAndGivesAFallback(Type kind, string name, string error)
     {
