@@ -1,0 +1,22 @@
+using Engine;
+
+namespace Router;
+
+// A panel that the back key closes, optionally showing another object in its place.
+public sealed class BackButtonController : Component
+{
+    // Set by the scene set-up; may stay empty.
+    public GameObject? ObjectToActivate;
+
+    protected override void Update()
+    {
+        if (!Input.BackKeyDown)
+        {
+            return;
+        }
+
+        Input.ConsumeBackKey();
+        GameObject.SetActive(false);
+        ObjectToActivate?.SetActive(true);
+    }
+}

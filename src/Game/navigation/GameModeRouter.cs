@@ -1,0 +1,48 @@
+using Analytics;
+using Domain.Entities;
+using Engine;
+
+namespace Router;
+
+// The mode and difficulty buttons: they store the choice for this run and open the game scene.
+public sealed class GameModeRouter : Component
+{
+    public void GoToGameScreenEasy()
+    {
+        AnalyticsEngineWrapper.Instance.ButtonClick("easy_button");
+        StartGame(GameMode.SINGLE_PLAYER, GameDifficulty.EASY);
+    }
+
+    public void GoToGameScreenMedium()
+    {
+        AnalyticsEngineWrapper.Instance.ButtonClick("medium_button");
+        StartGame(GameMode.SINGLE_PLAYER, GameDifficulty.MEDIUM);
+    }
+
+    public void GoToGameScreenHard()
+    {
+        AnalyticsEngineWrapper.Instance.ButtonClick("hard_button");
+        StartGame(GameMode.SINGLE_PLAYER, GameDifficulty.HARD);
+    }
+
+    public void GoToGameScreenTwoPlayers() => StartGame(GameMode.TWO_PLAYERS, GameDifficulty.EASY);
+
+    protected override void Update()
+    {
+        if (Input.BackKeyDown)
+        {
+            Input.ConsumeBackKey();
+            GoToMenuScene(World);
+        }
+    }
+
+    private static void GoToMenuScene(World world) => world.Scenes.Load(MenuRouter.MenuSceneIndex);
+
+    // In memory only: the game scene reads them when it starts.
+    private void StartGame(GameMode mode, GameDifficulty difficulty)
+    {
+        Settings.Instance.GameMode = mode;
+        Settings.Instance.GameDifficulty = difficulty;
+        World.Scenes.Load(MenuRouter.GameSceneIndex);
+    }
+}

@@ -1,0 +1,125 @@
+using Analytics;
+using Engine;
+
+namespace Router;
+
+// Moves the player between the menu's panels and owns the menu's back key and exit prompt.
+public sealed class MenuRouter : Component
+{
+    public const int MenuSceneIndex = 1;
+    public const int GameSceneIndex = 2;
+
+    // Set by the scene set-up.
+    public GameObject MenuPanelObject = null!;
+    public GameObject RulePanelObject = null!;
+    public GameObject AuthorsPanelObject = null!;
+    public GameObject GameModePanelObject = null!;
+    public GameObject ExitPanelObject = null!;
+    public GameObject OnlinePanelObject = null!;
+    public GameObject GooglePlayExplanataionPanelObject = null!;
+    public GameObject DailyBonusPanelObject = null!;
+
+    public void GoToTheGameModesScreen()
+    {
+        AnalyticsEngineWrapper.Instance.ButtonClick("play_button");
+        MenuPanelObject.SetActive(false);
+        GameModePanelObject.SetActive(true);
+    }
+
+    public void GoToTheTutorialScreen()
+    {
+        AnalyticsEngineWrapper.Instance.ButtonClick("rules_button");
+        MenuPanelObject.SetActive(false);
+        RulePanelObject.SetActive(true);
+    }
+
+    public void GoToTheAuthorsScreen()
+    {
+        AnalyticsEngineWrapper.Instance.ButtonClick("about_button");
+        MenuPanelObject.SetActive(false);
+        AuthorsPanelObject.SetActive(true);
+    }
+
+    public void GoToOnlineScreen()
+    {
+        GameModePanelObject.SetActive(false);
+        OnlinePanelObject.SetActive(true);
+    }
+
+    // The online, daily-bonus and exit panels are left as they are.
+    public void GoToMainMenuScreen()
+    {
+        AnalyticsEngineWrapper.Instance.ButtonClick("menu_button");
+        MenuPanelObject.SetActive(true);
+        GameModePanelObject.SetActive(false);
+        RulePanelObject.SetActive(false);
+        AuthorsPanelObject.SetActive(false);
+        GooglePlayExplanataionPanelObject.SetActive(false);
+    }
+
+    public void ShowDailyBonusPanelObject()
+    {
+        AnalyticsEngineWrapper.Instance.ScreenVisit(nameof(Screen.DAILY_BONUS));
+        MenuPanelObject.SetActive(false);
+        DailyBonusPanelObject.SetActive(true);
+    }
+
+    public void HideDailyBonusPanelObject()
+    {
+        DailyBonusPanelObject.SetActive(false);
+        MenuPanelObject.SetActive(true);
+    }
+
+    public void ShowExplanataionPanelObject()
+    {
+        AnalyticsEngineWrapper.Instance.ScreenVisit(nameof(Screen.GOOGLE_GAMES_EXPLANATION));
+        MenuPanelObject.SetActive(false);
+        GooglePlayExplanataionPanelObject.SetActive(true);
+    }
+
+    public void HideExplanataionPanelObject()
+    {
+        GooglePlayExplanataionPanelObject.SetActive(false);
+        MenuPanelObject.SetActive(true);
+    }
+
+    public void CancelExit()
+    {
+        ExitPanelObject.SetActive(false);
+        MenuPanelObject.SetActive(true);
+    }
+
+    public void Exit() => World.Quit();
+
+    // One rule per press: the key is taken here, so back-key rules further down the menu's tree do not
+    // act on the same press.
+    protected override void Update()
+    {
+        if (!Input.BackKeyDown)
+        {
+            return;
+        }
+
+        Input.ConsumeBackKey();
+        if (ExitPanelObject.ActiveSelf)
+        {
+            CancelExit();
+        }
+        else if (IsMainMenuScreen())
+        {
+            ShowExitPrompt();
+        }
+        else
+        {
+            GoToMainMenuScreen();
+        }
+    }
+
+    private void ShowExitPrompt()
+    {
+        ExitPanelObject.SetActive(true);
+        MenuPanelObject.SetActive(false);
+    }
+
+    private bool IsMainMenuScreen() => MenuPanelObject.ActiveSelf;
+}
