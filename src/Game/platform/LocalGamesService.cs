@@ -1,4 +1,5 @@
 using Engine;
+using static System.FormattableString;
 
 // The games service on this machine: the local user signs in through a prompt in the window, and the
 // leaderboard and achievements live in the service's own file in the data folder, as the online
@@ -36,7 +37,7 @@ public sealed class LocalGamesService : IGamesService
         debugLog = options.DebugLog;
         state = store.Load();
         ledger = new GamesServiceLedger(state);
-        Debug("activated, " + state.Players.Count + " known players");
+        Debug(Invariant($"activated, {state.Players.Count} known players"));
     }
 
     public void Authenticate(Action<bool> onDone)
@@ -81,13 +82,13 @@ public sealed class LocalGamesService : IGamesService
     }
 
     public void ReportScore(long score, string leaderboardId, Action<bool> onDone) =>
-        Change(onDone, "score " + score + " to " + leaderboardId, (player, rules) => rules.ReportScore(player, leaderboardId, score));
+        Change(onDone, Invariant($"score {score} to {leaderboardId}"), (player, rules) => rules.ReportScore(player, leaderboardId, score));
 
     public void ReportProgress(string achievementId, double percent, Action<bool> onDone) =>
-        Change(onDone, "progress " + percent + " of " + achievementId, (player, rules) => rules.ReportProgress(player, achievementId, percent));
+        Change(onDone, Invariant($"progress {percent} of {achievementId}"), (player, rules) => rules.ReportProgress(player, achievementId, percent));
 
     public void IncrementAchievement(string achievementId, int steps, Action<bool> onDone) =>
-        Change(onDone, "increment " + steps + " of " + achievementId, (player, rules) => rules.Increment(player, achievementId, steps));
+        Change(onDone, Invariant($"increment {steps} of {achievementId}"), (player, rules) => rules.Increment(player, achievementId, steps));
 
     private void OnSignInAnswer(bool accepted)
     {

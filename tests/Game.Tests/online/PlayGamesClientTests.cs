@@ -73,24 +73,16 @@ public sealed class PlayGamesClientTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, new[] { "ShowLeaderboard" }, new[] { "Activate" })]
-    [InlineData(true, new[] { "ShowLeaderboard", "ShowLeaderboard Auth true" }, new[] { "Activate", "ShowLeaderboardUI CgkIk5ySvMkHEAIQAA" })]
-    public void ShowLeaderboardLogsAndOpensOnlyWhenSignedIn(bool signedIn, string[] lines, string[] requests)
+    [InlineData("ShowLeaderboard", false, new[] { "ShowLeaderboard" }, new[] { "Activate" })]
+    [InlineData("ShowLeaderboard", true, new[] { "ShowLeaderboard", "ShowLeaderboard Auth true" }, new[] { "Activate", "ShowLeaderboardUI CgkIk5ySvMkHEAIQAA" })]
+    [InlineData("ShowAchievements", false, new[] { "ShowAchievements" }, new[] { "Activate" })]
+    [InlineData("ShowAchievements", true, new[] { "ShowAchievements", "ShowAchievements Auth true" }, new[] { "Activate", "ShowAchievementsUI" })]
+    public void ServiceScreensLogAndOpenOnlyWhenSignedIn(string screen, bool signedIn, string[] lines, string[] requests)
     {
         service.IsAuthenticated = signedIn;
-        client.ShowLeaderboard();
+        Action show = screen == "ShowLeaderboard" ? client.ShowLeaderboard : client.ShowAchievements;
 
-        Assert.Equal(lines, host.LogSink.Lines);
-        Assert.Equal(requests, service.Requests);
-    }
-
-    [Theory]
-    [InlineData(false, new[] { "ShowAchievements" }, new[] { "Activate" })]
-    [InlineData(true, new[] { "ShowAchievements", "ShowAchievements Auth true" }, new[] { "Activate", "ShowAchievementsUI" })]
-    public void ShowAchievementsLogsAndOpensOnlyWhenSignedIn(bool signedIn, string[] lines, string[] requests)
-    {
-        service.IsAuthenticated = signedIn;
-        client.ShowAchievements();
+        show();
 
         Assert.Equal(lines, host.LogSink.Lines);
         Assert.Equal(requests, service.Requests);
