@@ -9,13 +9,13 @@ public sealed class Storage
         AssetsPath = assetsPath;
     }
 
-    /// <summary>The per-user data folder; created on first use.</summary>
+    /// <summary>The per-user data folder; whoever writes there first creates it.</summary>
     public string PersistentDataPath { get; }
 
     /// <summary>The packaged assets folder next to the program.</summary>
     public string AssetsPath { get; }
 
-    /// <summary>Reads a whole packaged text file given as a path below <see cref="AssetsPath"/>, joined with "/".</summary>
+    /// <summary>Reads a whole packaged text file by its full path, as made by <see cref="AssetPath"/>.</summary>
     public string ReadAssetText(string path) => File.ReadAllText(path);
 
     /// <summary>The full path of a packaged asset.</summary>
