@@ -23,7 +23,7 @@ public sealed class DesktopShareSheet(StandInOverlay overlay) : IShareSheet
         var text = intent.Extras.GetValueOrDefault(ShareIntent.EXTRA_TEXT, "");
         var device = overlay.World.Device;
         var screen = OverlayWidgets.Cover(overlay.Layer, "ShareChooser", OverlayWidgets.Dim);
-        var card = OverlayWidgets.Card(screen, "ShareChooserCard", new Vector2(700, 560));
+        var card = OverlayWidgets.Card(screen, "ShareChooserCard", new Vector2(700, 640));
         OverlayWidgets.Label(card, "ShareChooserTitle", chooserTitle, 52, Alignment.Top, new Vector2(640, 80), new Vector2(0, 40));
         void Choose(Action choice)
         {
@@ -31,8 +31,8 @@ public sealed class DesktopShareSheet(StandInOverlay overlay) : IShareSheet
             choice();
         }
 
-        OverlayWidgets.Button(card, "ShareCopyButton", CopyOption, Alignment.Center, optionSize, new Vector2(0, -40), () => Choose(() => device.SetClipboardText(text)));
-        OverlayWidgets.Button(card, "ShareMailButton", MailOption, Alignment.Center, optionSize, new Vector2(0, 90), () => Choose(() => device.OpenUrl(MailtoAddress.For(subject, text))));
+        OverlayWidgets.Button(card, "ShareCopyButton", CopyOption, Alignment.Center, optionSize, new Vector2(0, -80), () => Choose(() => device.SetClipboardText(text)));
+        OverlayWidgets.Button(card, "ShareMailButton", MailOption, Alignment.Center, optionSize, new Vector2(0, 40), () => Choose(() => device.OpenUrl(MailtoAddress.For(subject, text))));
         OverlayWidgets.Button(card, "ShareCancelButton", "Cancel", Alignment.Bottom, new Vector2(300, 90), new Vector2(0, -30), () => Choose(() => { }));
         overlay.Open(screen, () => Choose(() => { }));
     }
