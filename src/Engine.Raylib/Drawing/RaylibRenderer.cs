@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws a frame's draw list into the window: clear, the 3D pass, then the UI pass in window (framebuffer) pixels.
+/// It only reads the draw list; the host brackets it with BeginDrawing and EndDrawing.
+/// </summary>
+internal sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly TextureCache textures;
+    private readonly UiPainter ui;
+    private readonly TablePainter table;
+
+    public RaylibRenderer(Log log, FontCache fonts)
+    {
+        textures = new TextureCache(log);
+        ui = new UiPainter(textures, fonts);
+        table = new TablePainter(textures);
+    }
+
+    public void Render(DrawList frame)
+    {
+        ui.PrepareFonts(frame.Ui);
+        ClearBackground((frame.Table?.Camera.ClearColor ?? frame.ClearColor).ToRaylib());
+        if (frame.Table is { } pass)
+        {
+            table.Draw(pass);
+        }
+
+        // raylib draws in screen units; on a high-density display those are larger than the framebuffer pixels
+        // the draw list is in, so scale the UI pass back down to them.
+        var scale = PixelScale.FramebufferPerScreenUnit();
+        var rescale = scale != Vector2.One;
+        if (rescale)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(1 / scale.X, 1 / scale.Y, 1);
+        }
+
+        ui.Draw(frame.Ui);
+        if (rescale)
+        {
+            Rlgl.PopMatrix();
+        }
+    }
+
+    public void Dispose() => textures.Dispose();
+}

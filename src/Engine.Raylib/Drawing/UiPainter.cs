@@ -1,0 +1,106 @@
+using System.Numerics;
+using Engine.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>Draws the UI pass: pictures (plain or nine-sliced), rectangles with rounded corners, and lines of text.</summary>
+internal sealed class UiPainter
+{
+    private readonly TextureCache textures;
+    private readonly FontCache fonts;
+
+    public UiPainter(TextureCache textures, FontCache fonts)
+    {
+        this.textures = textures;
+        this.fonts = fonts;
+    }
+
+    /// <summary>Reloads, before anything is drawn, every font the frame needs with new characters or at a larger size.</summary>
+    public void PrepareFonts(IReadOnlyList<UiCommand> commands)
+    {
+        foreach (var command in commands)
+        {
+            if (command is TextCommand text)
+            {
+                fonts.Prepare(text.Font, text.Size);
+            }
+        }
+    }
+
+    public void Draw(IReadOnlyList<UiCommand> commands)
+    {
+        foreach (var command in commands)
+        {
+            switch (command)
+            {
+                case SpriteCommand sprite:
+                    DrawSprite(sprite);
+                    break;
+                case RectCommand rect:
+                    DrawRect(rect);
+                    break;
+                case TextCommand text:
+                    DrawTextLine(text);
+                    break;
+            }
+        }
+    }
+
+    private static Raylib_cs.Rectangle ToRaylib(Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
+
+    private static void DrawRect(RectCommand command)
+    {
+        var area = ToRaylib(command.Rect);
+        var color = command.Color.ToRaylib();
+        var shorterSide = Math.Min(command.Rect.Width, command.Rect.Height);
+        var roundness = command.CornerRadius > 0 && shorterSide > 0 ? Math.Min(1f, command.CornerRadius * 2 / shorterSide) : 0f;
+
+        // Zero segments lets raylib pick enough for a smooth corner at this radius.
+        switch (command.OutlineWidth > 0, roundness > 0)
+        {
+            case (false, false):
+                DrawRectangleRec(area, color);
+                break;
+            case (false, true):
+                DrawRectangleRounded(area, roundness, 0, color);
+                break;
+            case (true, false):
+                DrawRectangleLinesEx(area, command.OutlineWidth, color);
+                break;
+            case (true, true):
+                DrawRectangleRoundedLinesEx(area, roundness, 0, command.OutlineWidth, color);
+                break;
+        }
+    }
+
+    private void DrawSprite(SpriteCommand command)
+    {
+        var tint = command.Tint.ToRaylib();
+        if (textures.Get(command.Texture) is not { } texture)
+        {
+            DrawRectangleRec(ToRaylib(command.Destination), (Resources.Texture.PlaceholderColor * command.Tint).ToRaylib());
+            return;
+        }
+
+        if (!command.Border.IsSet)
+        {
+            DrawTexturePro(texture, ToRaylib(command.Source), ToRaylib(command.Destination), Vector2.Zero, 0, tint);
+            return;
+        }
+
+        foreach (var (source, destination) in NineSlice.Pieces(command.Source, command.Destination, command.Border, command.BorderScale))
+        {
+            DrawTexturePro(texture, ToRaylib(source), ToRaylib(destination), Vector2.Zero, 0, tint);
+        }
+    }
+
+    private void DrawTextLine(TextCommand command)
+    {
+        var (font, spacing) = fonts.Get(command.Font, command.Size);
+
+        // Whole-pixel positions keep the glyphs' edges on pixel boundaries.
+        var position = new Vector2(MathF.Round(command.Position.X), MathF.Round(command.Position.Y));
+        DrawTextEx(font, command.Text, position, command.Size, spacing, command.Color.ToRaylib());
+    }
+}

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Hands addresses to the desktop's browser or mail program and text to the clipboard. Only web and mail
+/// addresses are opened, and never through a command line that a shell would parse.
+/// </summary>
+internal sealed class DesktopShell : IDesktop
+{
+    private static readonly string[] OpenableSchemes = [Uri.UriSchemeHttp, Uri.UriSchemeHttps, Uri.UriSchemeMailto];
+
+    private readonly ILogSink log;
+    private readonly DesktopSystem system;
+
+    public DesktopShell(ILogSink log, DesktopSystem system)
+    {
+        this.log = log;
+        this.system = system;
+    }
+
+    public void OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || !OpenableSchemes.Contains(address.Scheme))
+        {
+            log.Write(LogLevel.Error, "OpenUrl: refused an address that is not a web or mail link: " + url);
+            return;
+        }
+
+        try
+        {
+            using var opener = Process.Start(StartInfo(address.AbsoluteUri));
+        }
+        catch (Exception failure) when (failure is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            log.Write(LogLevel.Error, "OpenUrl: no program could open " + url + ": " + failure.Message);
+        }
+    }
+
+    public void SetClipboardText(string text) => Raylib_cs.Raylib.SetClipboardText(text);
+
+    // Windows' shell-execute opens the address with the registered program without a command interpreter.
+    private ProcessStartInfo StartInfo(string url)
+    {
+        if (system == DesktopSystem.Windows)
+        {
+            return new ProcessStartInfo(url) { UseShellExecute = true };
+        }
+
+        var start = new ProcessStartInfo(system == DesktopSystem.MacOs ? "open" : "xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(url);
+        return start;
+    }
+}

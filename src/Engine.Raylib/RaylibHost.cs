@@ -1,0 +1,120 @@
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The game in a desktop window drawn with raylib. Register the scenes on <see cref="World"/>, then call
+/// <see cref="Run"/>: it opens the window, runs the frame loop until the window is closed or the game quits,
+/// releases everything it loaded and returns the process exit code.
+/// </summary>
+public sealed class RaylibHost
+{
+    private readonly ConsoleLogSink logSink = new();
+    private readonly string dataFolder;
+    private readonly FontCache fonts;
+    private readonly RaylibRenderer renderer;
+    private readonly RaylibAudio audio;
+
+    /// <summary>A host whose world uses the real clock, the console log and this machine's folders and language.</summary>
+    public RaylibHost()
+    {
+        dataFolder = DataFolder.ForThisMachine();
+        CreateDataFolder();
+        var log = new Log(logSink);
+        var clock = new StopwatchClock();
+        fonts = new FontCache(log);
+        renderer = new RaylibRenderer(log, fonts);
+        audio = new RaylibAudio(clock, log);
+        World = new World(new PlatformServices
+        {
+            Clock = clock,
+            LogSink = logSink,
+            PersistentDataPath = dataFolder,
+            AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets"),
+            Screen = new WindowScreen(),
+            Desktop = new DesktopShell(logSink, DataFolder.CurrentSystem()),
+            FontMetrics = new RaylibFontMetrics(fonts),
+            Audio = audio,
+            Renderer = renderer,
+        });
+    }
+
+    /// <summary>The running game.</summary>
+    public World World { get; }
+
+    /// <summary>The frame rate the loop holds; 0 runs as fast as it can (to measure what a frame costs).</summary>
+    public int FramesPerSecond { get; init; } = 60;
+
+    /// <summary>Opens the window and runs scene <paramref name="firstScene"/>; 0 after a normal close, non-zero when no window could be opened.</summary>
+    public int Run(int firstScene = 0)
+    {
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        {
+            return StartupFailure.Report(problem);
+        }
+
+        var screenshots = new Screenshots(World.Log, Environment.GetEnvironmentVariable);
+
+        // raylib saves its own F12 screenshots into the working directory it finds when the window opens.
+        if (Directory.Exists(dataFolder))
+        {
+            Directory.SetCurrentDirectory(dataFolder);
+        }
+
+        if (!WindowSetup.Open(FramesPerSecond))
+        {
+            WindowSetup.Close();
+            return StartupFailure.Report("Kisetsu: the window could not be opened: this display offers no OpenGL 3.3 context.");
+        }
+
+        try
+        {
+            audio.Open();
+            World.Scenes.Load(firstScene);
+            while (!WindowShouldClose() && !World.QuitRequested)
+            {
+                FrameInput.Poll(World.Input);
+                Guarded(World.Step);
+                audio.Update(IsWindowMinimized());
+                BeginDrawing();
+                Guarded(() => World.Render());
+                screenshots.TakeDue(World.Time.FrameCount);
+                EndDrawing();
+            }
+        }
+        finally
+        {
+            renderer.Dispose();
+            fonts.Dispose();
+            audio.Dispose();
+            WindowSetup.Close();
+        }
+
+        return 0;
+    }
+
+    private void CreateDataFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            logSink.Write(LogLevel.Error, "DataFolder: cannot create " + dataFolder + ": " + failure.Message);
+        }
+    }
+
+    // The world guards each component call; this also keeps a failing scene builder or draw from ending the loop.
+    private void Guarded(Action frameStep)
+    {
+        try
+        {
+            frameStep();
+        }
+        catch (Exception failure)
+        {
+            World.Log.Exception(failure);
+        }
+    }
+}

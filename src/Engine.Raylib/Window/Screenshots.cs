@@ -1,0 +1,59 @@
+using System.Globalization;
+using Rlgl = Raylib_cs.Rlgl;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Saves the drawn frame as a PNG once, to a chosen path at a chosen frame, when KISETSU_SCREENSHOT and
+/// KISETSU_SCREENSHOT_FRAME are set (the window tests use it). The player's F12 is raylib's own screenshot key.
+/// </summary>
+internal sealed class Screenshots
+{
+    public const string PathVariable = "KISETSU_SCREENSHOT";
+    public const string FrameVariable = "KISETSU_SCREENSHOT_FRAME";
+
+    private readonly Log log;
+    private readonly string? requestedPath;
+    private readonly int requestedFrame;
+
+    public Screenshots(Log log, Func<string, string?> variable)
+    {
+        this.log = log;
+        if (variable(PathVariable) is { Length: > 0 } path)
+        {
+            requestedPath = Path.GetFullPath(path);
+            requestedFrame = int.TryParse(variable(FrameVariable), NumberStyles.None, CultureInfo.InvariantCulture, out var frame) ? frame : 60;
+        }
+    }
+
+    /// <summary>Called after the frame is drawn and before it is shown, while the picture is still in the back buffer.</summary>
+    public void TakeDue(int frameCount)
+    {
+        if (requestedPath is not null && frameCount == requestedFrame)
+        {
+            Save(requestedPath);
+        }
+    }
+
+    private void Save(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            if (ExportImage(image, path))
+            {
+                log.Info("Screenshot: " + path);
+            }
+            else
+            {
+                log.Error("Screenshot: could not write " + path);
+            }
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,34 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>Opens and closes the game window: its size, title, frame rate and the keys raylib must leave alone.</summary>
+internal static class WindowSetup
+{
+    public const string Title = "Kisetsu";
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int MinimumWidth = 800;
+    public const int MinimumHeight = 450;
+
+    /// <summary>Opens the window; false when no window or GL context could be had.</summary>
+    public static bool Open(int framesPerSecond)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!IsWindowReady())
+        {
+            return false;
+        }
+
+        // Escape is the game's back key, so it must never close the window.
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(MinimumWidth, MinimumHeight);
+        SetTargetFPS(framesPerSecond);
+        return true;
+    }
+
+    public static void Close() => CloseWindow();
+}
