@@ -60,7 +60,7 @@ public sealed class GameView2D : Component, IGameView
         Interactor.Restart();
     }
 
-    public void RefreshBoard(Game game)
+    public void RefreshBoard(Domain.Entities.Game game)
     {
         Log.Info("RefreshBoard");
         RefreshActivePlayer(game.IsLeftPlayerActive());
@@ -123,7 +123,7 @@ public sealed class GameView2D : Component, IGameView
         cell.StartClickAnimation();
     }
 
-    public void RefreshLastPlayedCard(Game game)
+    public void RefreshLastPlayedCard(Domain.Entities.Game game)
     {
         var left = game.GetLeftPlayer();
         var right = game.GetRightPlayer();
@@ -216,7 +216,7 @@ public sealed class GameView2D : Component, IGameView
 
     private GameOverPresenter Presenter => SceneWiring.Required(GetComponent<GameOverPresenter>(), nameof(GameView2D));
 
-    private void InitCards(Game game)
+    private void InitCards(Domain.Entities.Game game)
     {
         CleanupCards();
         var template = SceneWiring.Required(BoardContainerPrefab, nameof(GameView2D));

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Analytics;
+using Domain.Entities;
+using Domain.Strategy;
+using Engine;
+using Engine.Audio;
+using Engine.Resources;
+using Engine.UI;
+using Game.Scenes;
+using Presentation;
+using Router;
+
+// Scene 2, the game: the wooden table in 3D, and over it a 1280 × 720 screen with the top bar, the two
+// player panels, the 4 × 4 board, the tutorial, the game-over, rate-us, rules and exit prompts.
+// The bottom strip stays free for the banner advert.
+public static class GameScene
+{
+    public const int Index = 2;
+
+    private static readonly Vector2 CellSize = new(104, 146);
+    private const float BoardTop = 74;
+
+    public static void Build(World world) => Build(world, StrategyFactory.ForDifficulty);
+
+    // The same scene with another source of bots, for tests that need a predictable opponent.
+    internal static void Build(World world, Func<GameDifficulty, IGameStrategy> strategies)
+    {
+        var platform = DesktopPlatform.Of(world);
+        var click = world.Resources.Load<AudioClip>("click");
+
+        var analytics = world.CreateObject("Analytics").AddComponent<AnalyticsEngineWrapper>();
+        analytics.PlatformAnalytics = platform.PlatformAnalytics;
+        analytics.AppMetrica = platform.AppMetrica;
+        analytics.FirebaseAnalytics = platform.FirebaseAnalytics;
+
+        var ad = world.CreateObject("Ad").AddComponent<Ad>();
+        ad.Ads = platform.Ads;
+        ad.SystemSettings = platform.SystemSettings;
+
+        TableScene.Create(world);
+
+        var screen = world.CreateObject("GameScreen");
+        var music = screen.AddComponent<AudioSource>();
+        music.Clip = world.Resources.Load<AudioClip>("music");
+        music.Loop = true;
+        screen.AddComponent<AudioController>();
+        var view = screen.AddComponent<GameView2D>();
+        view.StrategyForDifficulty = strategies;
+        view.ClickSound = click;
+        view.StartGameSound = world.Resources.Load<AudioClip>("start");
+        view.CongratSound = world.Resources.Load<AudioClip>("congrat");
+        view.Ad = ad;
+        var players = screen.AddComponent<PlayersController>();
+        var presenter = screen.AddComponent<GameOverPresenter>();
+        var router = screen.AddComponent<GameRouter>();
+
+        // Drawn in this order: the top bar and the board under every panel, the exit prompt over all.
+        var canvas = UiKit.Canvas(world, "GameCanvas");
+        var topBar = world.CreateObject("TopBarSlot", canvas);
+        view.BoardContainerPrefab = BoardCellTemplate.Create(world);
+        view.canvas = Board(canvas);
+        PlayerPanels.Create(canvas, players);
+
+        var tutorial = screen.AddComponent<TutorialController>();
+        TutorialPanels.Create(canvas, tutorial);
+        view.TutorialController = tutorial;
+
+        GameOverPanel.Create(canvas, presenter, view.OnRestartClicked, router.Exit);
+        view.RateUsController = GamePrompts.RateUs(canvas);
+        router.RulePanelObject = GamePrompts.Rules(canvas, router);
+        router.ExitPanelObject = GamePrompts.Exit(canvas, router);
+        TopBar.Create(topBar, router, view, click);
+    }
+
+    // The board panel: a shaded backdrop whose grid lays the sixteen cells out four to a line.
+    private static GameObject Board(GameObject canvas)
+    {
+        var board = UiKit.Node(canvas, "Board", Alignment.Top, (CellSize * 4) + new Vector2(20, 20), new Vector2(0, BoardTop - 10));
+        GameSceneLook.ShadedPlate(board);
+        var grid = board.AddComponent<GridLayout>();
+        grid.CellSize = CellSize;
+        grid.Columns = 4;
+        return board;
+    }
+}

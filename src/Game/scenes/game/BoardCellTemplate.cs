@@ -1,0 +1,50 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using Game.Scenes;
+using Presentation;
+
+// The template of one board cell: the card part (picture and available border) over the hidden token
+// part (token and winning ring). "Clicked" turns the card edge-on, then lets the token pop up in its place.
+internal static class BoardCellTemplate
+{
+    private const float TurnAway = 0.16f;
+    private const float Settle = 0.4f;
+
+    public static GameObject Create(World world)
+    {
+        var cell = world.CreateTemplate("BoardCell");
+        var container = cell.AddComponent<BoardContainerView>();
+        cell.AddComponent<Animator>().AddState(Clicked());
+
+        var card = world.CreateObject("Card", cell);
+        card.AddComponent<CardView>();
+        GameSceneArt.FillCardSprites(card.AddComponent<CardSprites>(), world);
+        // Clear until the card view's first frame gives it its picture, so no blank card flashes up.
+        GameSceneLook.Picture(world.CreateObject("Picture", card), null, Color.Clear, clickable: true);
+        GameSceneLook.Picture(world.CreateObject("Border", card), GameSceneLook.Load(world, "card_available")).Enabled = false;
+
+        var geisha = world.CreateObject("Geisha", cell);
+        GameSceneLook.ShadedPlate(geisha);
+        var geishaView = geisha.AddComponent<GeishaView>();
+        geishaView.redGeishaSprite = GameSceneLook.Load(world, "token_red");
+        geishaView.blackGeishaSprite = GameSceneLook.Load(world, "token_black");
+        GameSceneLook.Picture(UiKit.Node(geisha, "Token", Alignment.Center, new Vector2(92, 92)), null).PreserveAspect = true;
+        var ring = GameSceneLook.Picture(UiKit.Node(geisha, "Ring", Alignment.Center, new Vector2(104, 104)), GameSceneLook.Load(world, "token_highlight"));
+        ring.PreserveAspect = true;
+        ring.Enabled = false;
+        geisha.SetActive(false);
+
+        container.CardObject = card;
+        container.GeishaObject = geisha;
+        return cell;
+    }
+
+    private static AnimationClip Clicked() =>
+        new AnimationClip("Clicked", Settle)
+            .Scale("Card", (0, Vector3.One), (TurnAway, new Vector3(0, 1, 1)))
+            .SetActive(TurnAway, "Card", false)
+            .SetActive(TurnAway, "Geisha", true)
+            .Scale("Geisha", (TurnAway, new Vector3(0.2f, 0.2f, 1)), (0.32f, new Vector3(1.12f, 1.12f, 1)), (Settle, Vector3.One));
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using Game.Scenes;
+
+// The game-over prompt: the winner's token and house, the flowers earned, play again or back to the menu.
+internal static class GameOverPanel
+{
+    public static void Create(GameObject canvas, GameOverPresenter presenter, Action restart, Action toMenu)
+    {
+        var world = canvas.World;
+        var card = UiKit.ModalCard(canvas, "GameOverPanel", new Vector2(560, 400));
+        var cover = card.Parent!;
+        cover.AddComponent<Animator>().AddState(
+            new AnimationClip("Appear", 0.3f).Fade("", 0, 1).Scale(card.Name, 0.7f, 1));
+
+        var icon = GameSceneLook.Picture(UiKit.Node(card, "WinnerIcon", Alignment.Top, new Vector2(112, 112), new Vector2(0, 26)), null);
+        icon.PreserveAspect = true;
+        var winner = UiKit.Plain(card, "WinnerText", "", TextStyle.Title(40), Alignment.Top, new Vector2(520, 56), new Vector2(0, 148));
+
+        var flowers = UiKit.Plain(card, "FlowerIncrementText", "", TextStyle.Title(40).Aligned(Alignment.Right), Alignment.Top, new Vector2(120, 52), new Vector2(-20, 212));
+        UiKit.Picture(flowers.GameObject, "FlowerIcon", "flower", Alignment.Right, new Vector2(48, 48), new Vector2(56, 0));
+        var increment = card.AddComponent<FlowerIncrement>();
+        increment.flowerIncrement = flowers;
+
+        UiKit.Button(card, "PlayAgainButton", "game_over_play_again", Alignment.BottomLeft, new Vector2(240, 64), new Vector2(28, -28), restart);
+        UiKit.Button(card, "GameOverMenuButton", "button_menu", Alignment.BottomRight, new Vector2(240, 64), new Vector2(-28, -28), toMenu);
+
+        presenter.GameOverPanel = cover;
+        presenter.WinnerText = winner;
+        presenter.WinnerIcon = icon;
+        presenter.RedGeishaSprite = GameSceneLook.Load(world, "token_red");
+        presenter.BlackGeishaSprite = GameSceneLook.Load(world, "token_black");
+        presenter.FlowerIncrement = increment;
+        cover.SetActive(false);
+    }
+}

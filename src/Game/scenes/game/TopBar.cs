@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Resources;
+using Engine.UI;
+using Game.Scenes;
+using Presentation;
+using Router;
+
+// The strip above the board: back to the menu (through the exit prompt) on the left; rules, a new game,
+// the sound and the highlight controls on the right.
+internal static class TopBar
+{
+    private const float Height = 52;
+    private const float Top = 10;
+    private const float Gap = 12;
+
+    public static GameObject Create(GameObject canvas, GameRouter router, GameView2D view, AudioClip click)
+    {
+        var world = canvas.World;
+        var strip = UiKit.Node(canvas, "TopBar", Alignment.Top, new Vector2(UiKit.ReferenceSize.X, Height + (2 * Top)));
+        GameSceneLook.Picture(strip, null, GameSceneLook.Shade);
+
+        UiKit.Button(strip, "MenuButton", "button_menu", Alignment.TopLeft, new Vector2(150, Height), new Vector2(24, Top), () => router.ExitPanelObject.SetActive(true));
+
+        var right = -24f;
+        // The option changes first, then the board redraws its marks at once.
+        AvailableStepsButtonController? steps = null;
+        var highlightSize = new Vector2(290, Height);
+        var highlight = UiKit.Button(strip, "HighlightButton", "option_highlight", Alignment.TopRight, highlightSize, new Vector2(right, Top), () =>
+        {
+            steps?.ToggleAvailableStepsSetting();
+            view.RefreshAvailability();
+        });
+        steps = highlight.GameObject.AddComponent<AvailableStepsButtonController>();
+        highlight.GameObject.GetChild(0).GetComponent<RectTransform>()!.Place(Alignment.Right, new Vector2(highlightSize.X - 56, Height), new Vector2(-8, 0));
+        var mark = UiKit.Picture(highlight.GameObject, "HighlightMark", "card_available", Alignment.Left, new Vector2(30, 42), new Vector2(16, 0));
+        mark.GameObject.AddComponent<AvailableStepsIndicator>();
+        right -= highlightSize.X + Gap;
+
+        MuteButtonController? mute = null;
+        var sound = UiKit.IconButton(strip, "SoundButton", MuteButtonController.SoundOnIcon, Alignment.TopRight, new Vector2(Height, Height), new Vector2(right, Top), () => mute?.ToggleMusicSetting());
+        sound.GameObject.AddComponent<AudioSource>();
+        mute = sound.GameObject.AddComponent<MuteButtonController>();
+        mute.ClickSound = click;
+        right -= Height + Gap;
+
+        UiKit.Button(strip, "RestartButton", "game_restart", Alignment.TopRight, new Vector2(180, Height), new Vector2(right, Top), view.OnRestartClicked);
+        right -= 180 + Gap;
+        UiKit.Button(strip, "RulesButton", "game_rules", Alignment.TopRight, new Vector2(140, Height), new Vector2(right, Top), router.ShowRulePanel);
+        return strip;
+    }
+}

@@ -1,0 +1,118 @@
+using System.Globalization;
+using Domain.Entities;
+using Domain.Strategy;
+using Engine;
+using Engine.Headless;
+using Localization;
+using Presentation;
+
+namespace Game.Tests.PresentationTests;
+
+// A headless run that went through a loader (settings, texts, games service, desktop stand-ins) and an empty
+// menu into the real game scene, with a predictable bot. Taps go through the normal pointer routing.
+internal sealed class GameSceneHarness : IDisposable
+{
+    private GameSceneHarness(GameMode mode, GameDifficulty difficulty, bool tutorialPassed, string? signedInAs, IGameStrategy bot)
+    {
+        DataFolder = Path.Combine(Path.GetTempPath(), "kisetsu-game-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        Games = new RecordingGamesService(signedInAs);
+        Host = new HeadlessHost(DataFolder, Path.Combine(AppContext.BaseDirectory, "assets"), CultureInfo.GetCultureInfo("en-US"), () => Now);
+        Host.World.Scenes.Register(0, BuildLoader);
+        Host.World.Scenes.Register(1, world => world.CreateObject("Menu"));
+        Host.World.Scenes.Register(GameScene.Index, world => GameScene.Build(world, _ => bot));
+        Host.World.Scenes.Load(0);
+        Host.Step();
+        Host.Step();
+        Settings.Instance.GameMode = mode;
+        Settings.Instance.GameDifficulty = difficulty;
+        if (tutorialPassed)
+        {
+            Settings.Instance.SwitchTutorialPassed();
+        }
+
+        Host.World.Scenes.Load(GameScene.Index);
+        Host.Step();
+        Host.Step();
+    }
+
+    public string DataFolder { get; }
+
+    public HeadlessHost Host { get; }
+
+    public RecordingGamesService Games { get; }
+
+    public DesktopPlatform Platform { get; private set; } = null!;
+
+    public DateTime Now { get; set; } = new(2026, 12, 23, 12, 0, 0, DateTimeKind.Local);
+
+    public GameView2D View => GameView2D.Instance ?? throw new InvalidOperationException("No game screen.");
+
+    public World World => Host.World;
+
+    public IReadOnlyList<string> Lines => Host.LogSink.Lines;
+
+    // What the engine's own analytics service received, as "name" or "name {key: value}".
+    public IReadOnlyList<string> Analytics => Platform.PlatformAnalytics.Received.Events.Select(e => e.ToString()).ToList();
+
+    public static GameSceneHarness Start(
+        GameMode mode = GameMode.SINGLE_PLAYER,
+        GameDifficulty difficulty = GameDifficulty.EASY,
+        bool tutorialPassed = true,
+        string? signedInAs = "Tester",
+        IGameStrategy? bot = null) =>
+        new(mode, difficulty, tutorialPassed, signedInAs, bot ?? new FirstStepStrategy());
+
+    public GameObject Cell(int x, int y) =>
+        World.Find(GameView2D.CellName(x, y)) ?? throw new InvalidOperationException($"No live cell ({x}, {y}).");
+
+    public IEnumerable<GameObject> Cells() =>
+        from x in Enumerable.Range(0, 4) from y in Enumerable.Range(0, 4) select Cell(x, y);
+
+    public static BoardContainerView Container(GameObject cell) => cell.GetComponent<BoardContainerView>()!;
+
+    public static CardView CardOf(GameObject cell) => Container(cell).CardObject!.GetComponent<CardView>()!;
+
+    public static GeishaView TokenOf(GameObject cell) => Container(cell).GeishaObject!.GetComponent<GeishaView>()!;
+
+    public int TokenCount => Cells().Count(cell => Container(cell).IsGeisha);
+
+    // The cells marked as legal moves: the human's turn, with the highlight option on.
+    public List<(int X, int Y)> MarkedCells() =>
+        (from x in Enumerable.Range(0, 4) from y in Enumerable.Range(0, 4) where CardOf(Cell(x, y)).isAvailable select (x, y)).ToList();
+
+    public void Tap(int x, int y) => Host.ClickObject(GameView2D.CellName(x, y));
+
+    public void Click(string name) => Host.ClickObject(name);
+
+    public bool IsShown(string name) => Host.IsShown(name);
+
+    public void Dispose()
+    {
+        foreach (var root in World.Roots.ToArray())
+        {
+            root.Destroy();
+        }
+
+        Host.Step();
+        if (Directory.Exists(DataFolder))
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+    }
+
+    public SettingsData StoredSettings()
+    {
+        using var stream = File.OpenRead(Path.Combine(DataFolder, Settings.FileName));
+        return new SettingsFile().Read(stream);
+    }
+
+    private void BuildLoader(World world)
+    {
+        Platform = DesktopPlatform.Create(world, "Tester");
+        world.CreateObject("Settings").AddComponent<Settings>();
+        var client = world.CreateObject("PlayGames").AddComponent<PlayGamesClient>();
+        client.GamesService = Games;
+        world.CreateObject("Localization").AddComponent<LocalizationManager>();
+    }
+}
