@@ -54,7 +54,7 @@ public sealed class LocalAdsServiceTests
         Assert.Equal(1, rewards);
         Assert.Contains("Reward earned", host.VisibleTexts());
 
-        host.Click("CloseAdButton");
+        host.ClickObject("CloseAdButton");
         host.Advance(LocalRewardedAd.VideoSeconds);
         Assert.False(host.IsShown("AdRewarded"));
         Assert.Equal(1, rewards);
@@ -68,7 +68,7 @@ public sealed class LocalAdsServiceTests
 
         advert.Show();
         host.Advance(2);
-        host.Click("CloseAdButton");
+        host.ClickObject("CloseAdButton");
         host.Advance(LocalRewardedAd.VideoSeconds);
         advert.Show();
         host.Step();

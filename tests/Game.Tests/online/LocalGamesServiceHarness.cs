@@ -37,7 +37,7 @@ internal sealed class LocalGamesServiceHarness
         bool? outcome = null;
         Service.Authenticate(success => outcome = success);
         Host.Step();
-        Host.Click("SignInButton");
+        Host.ClickObject("SignInButton");
         return outcome ?? throw new InvalidOperationException("The sign-in prompt gave no answer.");
     }
 

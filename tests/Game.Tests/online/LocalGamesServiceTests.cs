@@ -15,7 +15,7 @@ public sealed class LocalGamesServiceTests
 
         Assert.Contains("Sign in as aiko?", games.Host.VisibleTexts());
         Assert.Null(outcome);
-        games.Host.Click("SignInButton");
+        games.Host.ClickObject("SignInButton");
 
         Assert.True(outcome);
         Assert.True(games.Service.IsAuthenticated);
@@ -29,7 +29,7 @@ public sealed class LocalGamesServiceTests
         bool? outcome = null;
         games.Service.Authenticate(success => outcome = success);
         games.Host.Step();
-        games.Host.Click("CancelSignInButton");
+        games.Host.ClickObject("CancelSignInButton");
 
         Assert.False(outcome);
         Assert.False(games.Service.IsAuthenticated);
@@ -63,7 +63,7 @@ public sealed class LocalGamesServiceTests
         games.Host.Step();
 
         Assert.Single(games.Overlay.Layer.Children, screen => screen.Name == "GamesSignIn");
-        games.Host.Click("SignInButton");
+        games.Host.ClickObject("SignInButton");
         games.Service.Authenticate(games.Record);
 
         Assert.Equal([true, true, true], games.Answers);
@@ -162,7 +162,7 @@ public sealed class LocalGamesServiceTests
         Assert.Contains("Your best: 55   Rank 2", texts);
         Assert.Contains("1.  mio   90", texts);
         Assert.Contains("2.  aiko   55", texts);
-        withRival.Host.Click("CloseLeaderboardButton");
+        withRival.Host.ClickObject("CloseLeaderboardButton");
         Assert.False(withRival.Host.IsShown("GamesLeaderboard"));
     }
 

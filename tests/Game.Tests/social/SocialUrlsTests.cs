@@ -1,5 +1,3 @@
-using Game.Tests.Online;
-
 namespace Game.Tests.SocialTests;
 
 [Collection("Singletons")]
@@ -40,7 +38,7 @@ public sealed class SocialUrlsTests
     public void CopyPutsTheTextAndTheStoreLinkOnTheClipboard()
     {
         OpenChooser();
-        social.Host.Click("ShareCopyButton");
+        social.Host.ClickObject("ShareCopyButton");
 
         Assert.Equal(sharedText, social.Host.Desktop.Clipboard);
         Assert.False(social.Host.IsShown("ShareChooser"));
@@ -51,7 +49,7 @@ public sealed class SocialUrlsTests
     public void EMailOpensADraftWithSubjectAndBodyPercentEncoded()
     {
         OpenChooser();
-        social.Host.Click("ShareMailButton");
+        social.Host.ClickObject("ShareMailButton");
 
         Assert.Equal(
             [

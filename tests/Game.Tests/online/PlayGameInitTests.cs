@@ -1,0 +1,112 @@
+using Game.Tests.Scenes;
+using Game.Tests.SettingsTests;
+
+namespace Game.Tests.Online;
+
+[Collection(SingletonsCollection.Name)]
+public sealed class PlayGameInitTests
+{
+    [Fact]
+    public void TheFirstStartExplainsTheServiceAndSavesThatItDid()
+    {
+        var games = new PlayGameInitGamesService();
+
+        var menu = MenuHarness.Start(stored: null, games);
+
+        Assert.True(menu.Shown("ExplanationPanel"));
+        Assert.False(menu.Shown("MainMenu"));
+        Assert.False(menu.Shown("DailyBonusPanel"));
+        Assert.Contains("screen GOOGLE_GAMES_EXPLANATION", menu.Reports());
+        Assert.True(menu.StoredFile().playServicesTutorialPassed);
+        Assert.DoesNotContain("Authenticate", games.Requests);
+        Assert.DoesNotContain(menu.Host.LogSink.Lines, line => line.StartsWith("lastDailyBonusTime: "));
+    }
+
+    [Theory]
+    [InlineData(40L, 55L, 55L)]
+    [InlineData(70L, 55L, 70L)]
+    [InlineData(null, 55L, 55L)]
+    public void SignInRaisesTheLocalTotalToTheLeaderboardsAndPublishesIt(long? leaderboard, long local, long expected)
+    {
+        var games = new PlayGameInitGamesService { LeaderboardValue = leaderboard };
+        var stored = MenuHarness.ReturningPlayer(score: local);
+        stored.acceptedLogIn = true;
+        stored.lastDailyBonusTime = default;
+
+        var menu = MenuHarness.Start(stored, games);
+        menu.Host.Advance(20);
+
+        Assert.Equal(["Activate", "Authenticate", "LoadScores", "ReportScore " + expected], games.Requests);
+        Assert.Equal(expected, menu.StoredFile().score);
+        Assert.Equal(expected, menu.Settings.VisibleScore);
+        var lines = menu.Host.LogSink.Lines;
+        Assert.Equal(["Login", "Login: True", "Score: " + expected], lines.Where(l => l.StartsWith("Login") || l.StartsWith("Score: ")));
+        // The daily bonus check runs inside the restore.
+        Assert.True(menu.Shown("DailyBonusPanel"));
+    }
+
+    [Fact]
+    public void AFailedSignInLeavesEverythingAndOffersNoBonus()
+    {
+        var games = new PlayGameInitGamesService { SignInSucceeds = false, LeaderboardValue = 99 };
+        var stored = MenuHarness.ReturningPlayer(score: 12);
+        stored.acceptedLogIn = true;
+        stored.lastDailyBonusTime = default;
+
+        var menu = MenuHarness.Start(stored, games);
+        menu.Host.Step();
+
+        Assert.Contains("Login: False", menu.Host.LogSink.Lines);
+        Assert.Equal(["Activate", "Authenticate"], games.Requests);
+        Assert.Equal(12, menu.Settings.Score);
+        Assert.False(menu.Shown("DailyBonusPanel"));
+    }
+
+    [Theory]
+    [InlineData("LeaderboardButton", "ShowLeaderboardUI")]
+    [InlineData("AchievementsButton", "ShowAchievementsUI")]
+    public void TheServiceButtonsOpenItsScreensWhenSignedInAndTheExplanationOtherwise(string button, string screen)
+    {
+        var signedOut = MenuHarness.Start(MenuHarness.ReturningPlayer(), new PlayGameInitGamesService());
+        signedOut.Host.ClickObject(button);
+        Assert.True(signedOut.Shown("ExplanationPanel"));
+
+        var games = new PlayGameInitGamesService();
+        var stored = MenuHarness.ReturningPlayer();
+        stored.acceptedLogIn = true;
+        var signedIn = MenuHarness.Start(stored, games);
+        signedIn.Host.Step();
+        signedIn.Host.ClickObject(button);
+        Assert.Contains(screen, games.Requests);
+        Assert.False(signedIn.Shown("ExplanationPanel"));
+    }
+
+    [Fact]
+    public void ConnectingAcceptsTheSignInAndSignsInAtOnce()
+    {
+        var games = new PlayGameInitGamesService();
+        var menu = MenuHarness.Start(stored: null, games);
+
+        menu.Host.ClickObject("ConnectButton");
+        menu.Host.Step();
+
+        Assert.True(menu.StoredFile().acceptedLogIn);
+        Assert.Contains("button connect_to_goole_play_button", menu.Reports());
+        Assert.Contains("Authenticate", games.Requests);
+        Assert.False(menu.Shown("ExplanationPanel"));
+    }
+
+    [Fact]
+    public void NotNowKeepsTheSignInDeclined()
+    {
+        var games = new PlayGameInitGamesService();
+        var menu = MenuHarness.Start(stored: null, games);
+
+        menu.Host.ClickObject("NotNowButton");
+
+        Assert.True(menu.Shown("MainMenu"));
+        Assert.False(menu.Settings.IsAcceptedLogIn());
+        Assert.Contains("button cancel_connect_to_goole_play", menu.Reports());
+        Assert.DoesNotContain("Authenticate", games.Requests);
+    }
+}
