@@ -1,0 +1,29 @@
+using System.Numerics;
+using Analytics;
+using Engine;
+using Engine.UI;
+using Localization;
+
+namespace Game.Scenes;
+
+// Scene 0, the loader: the run-long services and the desktop stand-ins, under a splash. The settings
+// store reads its file on the first frame, before anyone reads a value; the localization manager then
+// loads the language file and opens the menu at the end of that frame.
+public static class LoaderScene
+{
+    public static void Build(World world)
+    {
+        var platform = DesktopPlatform.Create(world, LocalGamesService.DesktopUserName());
+
+        world.CreateObject("Settings").AddComponent<Settings>();
+        world.CreateObject("GamesService").AddComponent<PlayGamesClient>().GamesService = platform.GamesService;
+        world.CreateObject("Ads").AddComponent<LoadAd>().Ads = platform.Ads;
+        world.CreateObject("Firebase").AddComponent<FBInit>().FirebaseApp = platform.FirebaseApp;
+        world.CreateObject("Localization").AddComponent<LocalizationManager>();
+
+        // The language file is not read yet: the game's name is the one text shown.
+        var splash = UiKit.Canvas(world, "SplashCanvas");
+        UiKit.Backdrop(splash, "SplashBackground", UiPalette.Paper);
+        UiKit.Plain(splash, "SplashTitle", "Kisetsu", TextStyle.Title(96), Alignment.Center, new Vector2(800, 140));
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Engine;
+using Router;
+
+namespace Game.Scenes;
+
+// Scene 1, the menu: a title and the flower counter over the main menu, and the panels shown in its
+// place or over it. Only the main menu is shown when the scene opens; the start-up decides the rest.
+public static class MenuScene
+{
+    public static void Build(World world)
+    {
+        var platform = DesktopPlatform.Of(world);
+        MenuServices.Build(world, platform, out var social, out var online);
+        MenuMusic.Build(world);
+
+        var canvas = UiKit.Canvas(world, "MenuCanvas");
+        UiKit.Backdrop(canvas, "MenuBackground", UiPalette.Paper);
+        var router = canvas.AddComponent<MenuRouter>();
+        var counter = MenuTopBar.Build(canvas);
+        var parts = new MenuParts(router, online, social, counter, platform);
+
+        router.MenuPanelObject = MainMenuPanel.Build(canvas, parts);
+        var modes = DifficultyPanel.Build(canvas, router);
+        router.GameModePanelObject = modes.GameObject;
+        router.OnlinePanelObject = OnlinePanel.Build(canvas, modes, modes.GameObject);
+        router.RulePanelObject = TextPanel.Build(canvas, "RulesPanel", "rules_title", "rules_text", new Vector2(1160, 660), TextStyle.Body(24).Aligned(Engine.UI.Alignment.TopLeft), router.GoToMainMenuScreen);
+        router.RulePanelObject.AddComponent<RuleScreen>();
+        router.AuthorsPanelObject = TextPanel.Build(canvas, "AboutPanel", "about_title", "about_text", new Vector2(760, 480), TextStyle.Body(26), router.GoToMainMenuScreen);
+        router.AuthorsPanelObject.AddComponent<AboutScreen>();
+        router.DailyBonusPanelObject = DailyBonusPanel.Build(canvas, router, counter);
+        router.GooglePlayExplanataionPanelObject = ExplanationPanel.Build(canvas, router, online);
+        router.ExitPanelObject = ExitPrompt.Build(canvas, router);
+
+        online.Score = counter;
+        online.MenuRouter = router;
+        foreach (var panel in new[]
+        {
+            router.GameModePanelObject, router.OnlinePanelObject, router.RulePanelObject, router.AuthorsPanelObject,
+            router.DailyBonusPanelObject, router.GooglePlayExplanataionPanelObject, router.ExitPanelObject,
+        })
+        {
+            panel.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Resources;
+using Engine.UI;
+using Router;
+
+namespace Game.Scenes;
+
+// The main menu: play, rules and about, the games service, the game's pages, sound and the +10 video.
+internal static class MainMenuPanel
+{
+    private static readonly Vector2 ColumnButton = new(400, 64);
+    private static readonly Vector2 RowButton = new(230, 56);
+
+    public static GameObject Build(GameObject canvas, MenuParts parts)
+    {
+        var panel = UiKit.Fill(canvas, "MainMenu");
+        panel.AddComponent<MainMenuScreen>();
+        var router = parts.Router;
+        UiKit.Button(panel, "PlayButton", "menu_play", Alignment.Top, new Vector2(400, 84), new Vector2(0, 150), router.GoToTheGameModesScreen);
+        UiKit.Button(panel, "RulesButton", "menu_rules", Alignment.Top, ColumnButton, new Vector2(0, 254), router.GoToTheTutorialScreen);
+        UiKit.Button(panel, "AboutButton", "menu_about", Alignment.Top, ColumnButton, new Vector2(0, 330), router.GoToTheAuthorsScreen);
+        UiKit.Button(panel, "LeaderboardButton", "menu_leaderboard", Alignment.Top, ColumnButton, new Vector2(0, 406), parts.Online.ShowLeaderBoard);
+        UiKit.Button(panel, "AchievementsButton", "menu_achievements", Alignment.Top, ColumnButton, new Vector2(0, 482), parts.Online.ShowAchievements);
+
+        var social = parts.Social;
+        UiKit.Button(panel, "ShareButton", "menu_share", Alignment.Bottom, RowButton, new Vector2(-375, -40), social.OnAndroidTextSharingClick);
+        // The networks' own names, the same in every language.
+        UiKit.PlainButton(panel, "VkButton", "VK", Alignment.Bottom, RowButton, new Vector2(-125, -40), social.OpenVk);
+        UiKit.PlainButton(panel, "FacebookButton", "Facebook", Alignment.Bottom, RowButton, new Vector2(125, -40), social.OpenFb);
+        UiKit.Button(panel, "RateButton", "menu_rate", Alignment.Bottom, RowButton, new Vector2(375, -40), social.RateUs);
+
+        SoundButton(panel);
+        PlusTenButton(panel, parts);
+        return panel;
+    }
+
+    private static void SoundButton(GameObject panel)
+    {
+        MuteButtonController? toggle = null;
+        var button = UiKit.IconButton(panel, "SoundButton", MuteButtonController.SoundOnIcon, Alignment.TopLeft, new Vector2(72, 72), new Vector2(32, 24), () => toggle!.ToggleMusicSetting());
+        button.GameObject.AddComponent<AudioSource>();
+        toggle = button.GameObject.AddComponent<MuteButtonController>();
+        toggle.ClickSound = panel.World.Resources.Load<AudioClip>("click");
+    }
+
+    private static void PlusTenButton(GameObject panel, MenuParts parts)
+    {
+        PlusTenButtonController? reward = null;
+        var button = UiKit.Button(panel, "PlusTenButton", "menu_reward", Alignment.TopRight, new Vector2(340, 56), new Vector2(-32, 104), () => reward!.ShowAd());
+        reward = button.GameObject.AddComponent<PlusTenButtonController>();
+        reward.FlowerCounter = parts.Counter;
+        reward.Ads = parts.Platform.Ads;
+        reward.SystemSettings = parts.Platform.SystemSettings;
+    }
+}

@@ -1,0 +1,6 @@
+using Router;
+
+namespace Game.Scenes;
+
+// The menu's components that its controls call.
+internal sealed record MenuParts(MenuRouter Router, PlayGameInit Online, SocialUrls Social, FlowerCounter Counter, DesktopPlatform Platform);

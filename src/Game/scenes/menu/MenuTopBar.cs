@@ -1,0 +1,29 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+
+namespace Game.Scenes;
+
+// The menu's title and flower counter, shown over every menu panel.
+internal static class MenuTopBar
+{
+    public const float CountPause = 0.15f;
+
+    public static FlowerCounter Build(GameObject canvas)
+    {
+        UiKit.Plain(canvas, "MenuTitle", "Kisetsu", TextStyle.Title(64), Alignment.Top, new Vector2(600, 90), new Vector2(0, 28));
+
+        var group = UiKit.Node(canvas, "FlowerCounter", Alignment.TopRight, new Vector2(240, 64), new Vector2(-32, 28));
+        var icon = UiKit.Picture(group, "FlowerIcon", "flower", Alignment.Left, new Vector2(64, 64));
+        var appear = icon.GameObject.AddComponent<Animator>();
+        appear.AddState(new AnimationClip("Appear", 0.4f).Scale("", (0, Vector3.One), (0.15f, new Vector3(1.35f, 1.35f, 1)), (0.4f, Vector3.One)));
+        var number = UiKit.Plain(group, "FlowerCount", "", TextStyle.Title(40).Aligned(Alignment.Left), Alignment.Left, new Vector2(160, 64), new Vector2(80, 0));
+
+        var counter = group.AddComponent<FlowerCounter>();
+        counter.Counter = number;
+        counter.FlowerAnimatorController = appear;
+        counter.LetterPause = CountPause;
+        return counter;
+    }
+}

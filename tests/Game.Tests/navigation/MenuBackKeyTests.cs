@@ -1,0 +1,97 @@
+using Game.Tests.Scenes;
+using Game.Tests.SettingsTests;
+
+namespace Game.Tests.Navigation;
+
+[Collection(SingletonsCollection.Name)]
+public sealed class MenuBackKeyTests
+{
+    [Fact]
+    public void BackOnTheMainMenuTogglesTheExitPromptWithoutButtonReports()
+    {
+        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
+        var before = menu.ReportCount;
+
+        menu.Back();
+        Assert.True(menu.Shown("ExitPanel"));
+        Assert.False(menu.Shown("MainMenu"));
+
+        menu.Back();
+        Assert.False(menu.Shown("ExitPanel"));
+        Assert.True(menu.Shown("MainMenu"));
+        Assert.Equal(["screen MainMenu"], menu.ReportsSince(before));
+    }
+
+    [Theory]
+    [InlineData("RulesButton", "RulesPanel", "rules_button", "RULES")]
+    [InlineData("AboutButton", "AboutPanel", "about_button", "ABOUT")]
+    [InlineData("PlayButton", "DifficultyPanel", "play_button", "DIFFICULTY")]
+    public void BackOnAPanelReturnsToTheMainMenuAsTheMenuButtonWould(string button, string panel, string buttonReport, string screen)
+    {
+        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
+        var before = menu.ReportCount;
+        menu.Host.ClickObject(button);
+        Assert.True(menu.Shown(panel));
+        Assert.False(menu.Shown("MainMenu"));
+
+        menu.Back();
+
+        Assert.False(menu.Shown(panel));
+        Assert.True(menu.Shown("MainMenu"));
+        Assert.Equal(["button " + buttonReport, "screen " + screen, "button menu_button", "screen MainMenu"], menu.ReportsSince(before));
+        // One rule per press: the difficulty panel's own rule did not reopen the menu scene as well.
+        menu.Host.Step();
+        Assert.Equal(1, menu.Host.LogSink.Lines.Count(line => line == "Started"));
+    }
+
+    [Fact]
+    public void BackWhileTheOnlinePanelIsShownBringsTheMenuAndLeavesThePanel()
+    {
+        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
+        menu.Host.ClickObject("PlayButton");
+        menu.Host.ClickObject("OnlineButton");
+        Assert.True(menu.Shown("OnlinePanel"));
+        Assert.False(menu.Shown("DifficultyPanel"));
+        var before = menu.ReportCount;
+
+        menu.Back();
+
+        Assert.True(menu.Shown("MainMenu"));
+        Assert.True(menu.Shown("OnlinePanel"));
+        Assert.Equal(["button menu_button", "screen MainMenu"], menu.ReportsSince(before));
+    }
+
+    [Fact]
+    public void BackWhileTheDailyBonusIsShownBringsTheMenuAndLeavesThePanel()
+    {
+        var stored = MenuHarness.ReturningPlayer();
+        stored.lastDailyBonusTime = default;
+        var menu = MenuHarness.Start(stored);
+        Assert.True(menu.Shown("DailyBonusPanel"));
+        Assert.False(menu.Shown("MainMenu"));
+
+        menu.Back();
+
+        Assert.True(menu.Shown("MainMenu"));
+        Assert.True(menu.Shown("DailyBonusPanel"));
+        Assert.Contains("button menu_button", menu.Reports());
+    }
+
+    [Fact]
+    public void TheExitPromptsControlsQuitOrBringTheMenuBack()
+    {
+        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
+        menu.Back();
+        var before = menu.ReportCount;
+
+        menu.Host.ClickObject("ExitCancelButton");
+        Assert.True(menu.Shown("MainMenu"));
+        Assert.False(menu.Shown("ExitPanel"));
+        Assert.False(menu.Host.World.QuitRequested);
+
+        menu.Back();
+        menu.Host.ClickObject("ExitConfirmButton");
+        Assert.True(menu.Host.World.QuitRequested);
+        Assert.Equal(["button cancel_exit", "screen MainMenu", "button confirm_exit"], menu.ReportsSince(before));
+    }
+}
