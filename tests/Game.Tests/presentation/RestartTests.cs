@@ -1,0 +1,94 @@
+using Game.Tests.SettingsTests;
+using Presentation;
+
+namespace Game.Tests.PresentationTests;
+
+// Between games: the board is rebuilt from new cells, the prompts come in their order, a pending
+// game-over panel never covers the next game.
+[Collection(SingletonsCollection.Name)]
+public sealed class RestartTests
+{
+    [Fact]
+    public void RestartReplacesEveryCellSoNoTokenOrHighlightSurvives()
+    {
+        using var run = GameSceneHarness.Start();
+        GameDriver.PlayToTheEnd(run);
+        var oldCells = run.Cells().ToList();
+        Assert.Contains(oldCells, cell => GameSceneHarness.Container(cell).IsGeisha);
+        var highlighted = oldCells.Count(cell => GameSceneHarness.TokenOf(cell).Highlighted);
+        Assert.Equal(run.Lines.Count(line => line.StartsWith("WinnerStep x=", StringComparison.Ordinal)), highlighted);
+        Assert.Equal(highlighted, run.Lines.Count(line => line.StartsWith("CardView x=", StringComparison.Ordinal)));
+
+        run.Click("RestartButton");
+
+        Assert.All(oldCells, cell => Assert.True(cell.IsDestroyed));
+        var newCells = run.Cells().ToList();
+        Assert.Equal(16, newCells.Count);
+        Assert.All(newCells, cell =>
+        {
+            Assert.False(GameSceneHarness.Container(cell).IsGeisha);
+            Assert.False(GameSceneHarness.TokenOf(cell).Highlighted);
+        });
+        Assert.Contains("BUTTON_CLICK {button_name: restart_game_button}", run.Analytics);
+    }
+
+    [Fact]
+    public void TheFirstRestartShowsTheRateUsPromptAndTheNextOneAnAdvert()
+    {
+        using var run = GameSceneHarness.Start();
+
+        run.Click("RestartButton");
+        Assert.True(run.IsShown("RateUsPanel"));
+        Assert.Null(run.World.Find("AdInterstitial"));
+        run.Click("RateLaterButton");
+
+        run.Now = run.Now.AddHours(1);
+        run.Host.Advance(2);
+        run.Click("RestartButton");
+        Assert.False(run.IsShown("RateUsPanel"));
+        Assert.NotNull(run.World.Find("AdInterstitial"));
+    }
+
+    [Fact]
+    public void ARestartDuringTheGameOverWaitKeepsThePanelAway()
+    {
+        using var run = GameSceneHarness.Start();
+        GameDriver.PlayToTheEnd(run);
+
+        run.Click("RestartButton");
+        GameDriver.DismissPrompts(run);
+        run.Host.Advance(2);
+
+        Assert.False(run.IsShown("GameOverPanel"));
+        Assert.True(run.TokenCount <= 1);
+    }
+
+    [Fact]
+    public void TheHighlightControlRedrawsTheMarksAtOnce()
+    {
+        using var run = GameSceneHarness.Start();
+        GameDriver.WaitForHumanTurn(run);
+
+        run.Click("HighlightButton");
+        Assert.False(Settings.Instance.IsAvailableStepsEnabled());
+        Assert.Empty(run.MarkedCells());
+
+        run.Click("HighlightButton");
+        Assert.NotEmpty(run.MarkedCells());
+    }
+
+    [Fact]
+    public void LoadingTheGameSceneAgainMakesTheNewScreenTheInstance()
+    {
+        using var run = GameSceneHarness.Start();
+        var first = run.View;
+
+        run.World.Scenes.Load(GameScene.Index);
+        run.Host.Step();
+        run.Host.Step();
+
+        Assert.True(first.IsDestroyed);
+        Assert.NotSame(first, GameView2D.Instance);
+        Assert.Equal(16, run.Cells().Count());
+    }
+}

@@ -1,0 +1,95 @@
+using Domain.Entities;
+using Game.Tests.PresentationTests;
+using Game.Tests.SettingsTests;
+
+namespace Game.Tests.TutorialTests;
+
+// The guided first game through the real scene: six panels, analytics steps 1 to 6, the passed flag saved.
+[Collection(SingletonsCollection.Name)]
+public sealed class TutorialPathTests
+{
+    [Fact]
+    public void TheFirstSinglePlayerGameWalksThroughAllSixPanelsAndSavesThePassedFlag()
+    {
+        using var run = GameSceneHarness.Start(tutorialPassed: false);
+        run.Host.Advance(0.5f);
+        Assert.True(run.IsShown("YourTurnPanel"));
+        Assert.Contains("tutorial_start", run.Analytics);
+
+        Assert.True(run.Host.StepUntil(() => run.IsShown("TipPanel"), 200));
+        Assert.False(run.IsShown("YourTurnPanel"));
+        CloseWhenTyped(run, "TipPanel");
+        Assert.False(run.IsShown("TipPanel"));
+
+        var (x, y) = run.MarkedCells()[0];
+        run.Tap(x, y);
+        run.Host.Advance(1.5f);
+        Assert.False(run.IsShown("SecondTipPanel"));
+        run.Host.Advance(0.6f);
+        Assert.True(run.IsShown("SecondTipPanel"));
+        var botCard = BotCard(run);
+        Assert.True(run.Host.StepUntil(() => run.IsShown("SecondTipPanelClose"), 600));
+        Assert.Contains(run.Host.VisibleTexts(), text => text.Contains("Your opponent took the card with the " + botCard, StringComparison.Ordinal));
+        run.Click("SecondTipPanelClose");
+
+        foreach (var panel in new[] { "ThirdTipPanel", "FourthTipPanel", "FifthTipPanel" })
+        {
+            Assert.True(run.IsShown(panel));
+            CloseWhenTyped(run, panel);
+        }
+
+        Assert.Equal(["tutorial_step {step_index: 1}", "tutorial_step {step_index: 2}", "tutorial_step {step_index: 3}",
+            "tutorial_step {step_index: 4}", "tutorial_step {step_index: 5}", "tutorial_step {step_index: 6}", "tutorial_complete"],
+            run.Analytics.Where(e => e.StartsWith("tutorial_", StringComparison.Ordinal) && e != "tutorial_start"));
+        Assert.True(Settings.Instance.IsTutorialPassed());
+        Assert.True(run.StoredSettings().isTutorialPassed);
+    }
+
+    [Theory]
+    [InlineData(GameMode.SINGLE_PLAYER, true)]
+    [InlineData(GameMode.TWO_PLAYERS, false)]
+    public void NoYourTurnPanelWhenPassedOrInATwoPlayerGame(GameMode mode, bool passed)
+    {
+        using var run = GameSceneHarness.Start(mode, tutorialPassed: passed);
+        run.Host.Advance(2.5f);
+
+        Assert.False(run.IsShown("YourTurnPanel"));
+        Assert.False(run.IsShown("TipPanel"));
+        Assert.DoesNotContain("tutorial_start", run.Analytics);
+    }
+
+    [Fact]
+    public void ATwoPlayerGameBeforeTheTutorialStillShowsTheSecondTip()
+    {
+        using var run = GameSceneHarness.Start(GameMode.TWO_PLAYERS, tutorialPassed: false);
+        for (var move = 0; move < 2; move++)
+        {
+            var (x, y) = run.MarkedCells()[0];
+            run.Tap(x, y);
+        }
+
+        run.Host.Advance(1.1f);
+        Assert.True(run.IsShown("SecondTipPanel"));
+    }
+
+    private static void CloseWhenTyped(GameSceneHarness run, string panel)
+    {
+        Assert.True(run.Host.StepUntil(() => run.IsShown(panel + "Close"), 600));
+        run.Click(panel + "Close");
+    }
+
+    // "<plant> and the <symbol>" of the card the bot took, in the English words of the language file.
+    private static string BotCard(GameSceneHarness run)
+    {
+        var taken = run.Cells().Where(cell => GameSceneHarness.Container(cell).IsGeisha && GameSceneHarness.TokenOf(cell).geishaColor == Domain.Entities.Card.GeishaColor.RED).Single();
+        var card = GameSceneHarness.CardOf(taken);
+        var plant = card.Plant.ToString().ToLowerInvariant();
+        var symbol = card.Feature switch
+        {
+            Domain.Entities.Card.Feature.SUN => "rising sun",
+            Domain.Entities.Card.Feature.TANZAKU => "poem ribbon",
+            var other => other.ToString().ToLowerInvariant(),
+        };
+        return plant + " and the " + symbol;
+    }
+}
