@@ -8,21 +8,21 @@ namespace Game.Scenes;
 // The choice of opponent: the computer at three strengths, two players at this computer, online play.
 internal static class DifficultyPanel
 {
-    private static readonly Vector2 Choice = new(400, 60);
+    private static readonly Vector2 Choice = new(400, 58);
 
     public static GameModeRouter Build(GameObject canvas, MenuRouter router)
     {
-        var card = UiKit.ModalCard(canvas, "DifficultyPanel", new Vector2(560, 600));
+        var card = UiKit.ModalCard(canvas, "DifficultyPanel", new Vector2(560, 540), MenuLayout.BelowTitle);
         var panel = card.Parent!;
         panel.AddComponent<DifficultyScreen>();
         var modes = panel.AddComponent<GameModeRouter>();
         UiKit.Label(card, "DifficultyTitle", "difficulty_title", TextStyle.Title(34), Alignment.Top, new Vector2(500, 56), new Vector2(0, 26));
-        UiKit.Button(card, "EasyButton", "difficulty_easy", Alignment.Top, Choice, new Vector2(0, 100), modes.GoToGameScreenEasy);
-        UiKit.Button(card, "MediumButton", "difficulty_medium", Alignment.Top, Choice, new Vector2(0, 172), modes.GoToGameScreenMedium);
-        UiKit.Button(card, "HardButton", "difficulty_hard", Alignment.Top, Choice, new Vector2(0, 244), modes.GoToGameScreenHard);
-        UiKit.Button(card, "TwoPlayersButton", "difficulty_two_players", Alignment.Top, Choice, new Vector2(0, 316), modes.GoToGameScreenTwoPlayers);
-        UiKit.Button(card, "OnlineButton", "difficulty_online", Alignment.Top, Choice, new Vector2(0, 388), router.GoToOnlineScreen);
-        UiKit.Button(card, "DifficultyBackButton", "button_back", Alignment.Bottom, Choice, new Vector2(0, -32), router.GoToMainMenuScreen);
+        UiKit.Button(card, "EasyButton", "difficulty_easy", Alignment.Top, Choice, new Vector2(0, 96), modes.GoToGameScreenEasy);
+        UiKit.Button(card, "MediumButton", "difficulty_medium", Alignment.Top, Choice, new Vector2(0, 164), modes.GoToGameScreenMedium);
+        UiKit.Button(card, "HardButton", "difficulty_hard", Alignment.Top, Choice, new Vector2(0, 232), modes.GoToGameScreenHard);
+        UiKit.Button(card, "TwoPlayersButton", "difficulty_two_players", Alignment.Top, Choice, new Vector2(0, 300), modes.GoToGameScreenTwoPlayers);
+        UiKit.Button(card, "OnlineButton", "difficulty_online", Alignment.Top, Choice, new Vector2(0, 368), router.GoToOnlineScreen);
+        UiKit.Button(card, "DifficultyBackButton", "button_back", Alignment.Bottom, Choice, new Vector2(0, -28), router.GoToMainMenuScreen);
         return modes;
     }
 }

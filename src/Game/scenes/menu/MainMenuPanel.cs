@@ -38,8 +38,13 @@ internal static class MainMenuPanel
 
     private static void SoundButton(GameObject panel)
     {
+        // The light icon sits on a dark disc.
+        var disc = UiKit.Node(panel, "SoundButtonDisc", Alignment.TopLeft, new Vector2(80, 80), new Vector2(28, 20)).AddComponent<Image>();
+        disc.Color = UiPalette.Accent;
+        disc.CornerRadius = 40;
+        disc.RaycastTarget = false;
         MuteButtonController? toggle = null;
-        var button = UiKit.IconButton(panel, "SoundButton", MuteButtonController.SoundOnIcon, Alignment.TopLeft, new Vector2(72, 72), new Vector2(32, 24), () => toggle!.ToggleMusicSetting());
+        var button = UiKit.IconButton(panel, "SoundButton", MuteButtonController.SoundOnIcon, Alignment.TopLeft, new Vector2(64, 64), new Vector2(36, 28), () => toggle!.ToggleMusicSetting());
         button.GameObject.AddComponent<AudioSource>();
         toggle = button.GameObject.AddComponent<MuteButtonController>();
         toggle.ClickSound = panel.World.Resources.Load<AudioClip>("click");

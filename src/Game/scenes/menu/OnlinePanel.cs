@@ -12,7 +12,7 @@ internal static class OnlinePanel
 
     public static GameObject Build(GameObject canvas, GameModeRouter modes, GameObject difficultyPanel)
     {
-        var card = UiKit.ModalCard(canvas, "OnlinePanel", new Vector2(640, 440));
+        var card = UiKit.ModalCard(canvas, "OnlinePanel", new Vector2(640, 440), MenuLayout.BelowTitle);
         var panel = card.Parent!;
         UiKit.Label(card, "OnlineTitle", "online_title", TextStyle.Title(34), Alignment.Top, new Vector2(580, 56), new Vector2(0, 26));
         UiKit.Label(card, "OnlineText", "online_text", TextStyle.Body(26), Alignment.Top, new Vector2(560, 130), new Vector2(0, 96));

@@ -9,7 +9,8 @@ internal static class TextPanel
 {
     public static GameObject Build(GameObject canvas, string name, string titleKey, string textKey, Vector2 cardSize, TextStyle textStyle, Action backToMenu)
     {
-        var card = UiKit.ModalCard(canvas, name, cardSize);
+        // A card too tall to fit below the title covers it.
+        var card = UiKit.ModalCard(canvas, name, cardSize, cardSize.Y <= MenuLayout.TallestBelowTitle ? MenuLayout.BelowTitle : default);
         UiKit.Label(card, name + "Title", titleKey, TextStyle.Title(38), Alignment.Top, new Vector2(cardSize.X - 80, 56), new Vector2(0, 24));
         var textArea = new Vector2(cardSize.X - 80, cardSize.Y - 200);
         UiKit.Label(card, name + "Text", textKey, textStyle, Alignment.Top, textArea, new Vector2(0, 92));

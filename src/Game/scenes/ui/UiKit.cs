@@ -13,8 +13,10 @@ public static class UiKit
 {
     public static readonly Vector2 ReferenceSize = new(1280, 720);
 
-    // The edges of panel.png and button.png that keep their size when the picture stretches.
-    private const float SliceBorder = 24;
+    // The edges of panel.png and button.png that keep their size when the picture stretches: wider than
+    // their rounded corners, and half a 64-unit button, so the side pieces of a button are never squeezed
+    // (a squeezed piece is drawn from a blurred smaller copy and shows a grey seam).
+    private const float SliceBorder = 32;
 
     public static GameObject Canvas(World world, string name, int sortOrder = 0)
     {
