@@ -30,7 +30,7 @@ internal sealed class UiPainter
 
     public void Draw(IReadOnlyList<UiCommand> commands)
     {
-        foreach (var command in commands)
+        foreach (var command in BatchOrder.Group(commands, TextureOf, BoundsOf))
         {
             switch (command)
             {
@@ -44,6 +44,31 @@ internal sealed class UiPainter
                     DrawTextLine(text);
                     break;
             }
+        }
+    }
+
+    // Plain shapes draw with raylib's white texture; 0 stands for it, as no loaded texture has that id.
+    private uint TextureOf(UiCommand command) => command switch
+    {
+        SpriteCommand sprite => textures.Get(sprite.Texture)?.Id ?? 0,
+        TextCommand text => fonts.Get(text.Font, text.Size).Font.Texture.Id,
+        _ => 0,
+    };
+
+    private Rect BoundsOf(UiCommand command)
+    {
+        switch (command)
+        {
+            case SpriteCommand sprite:
+                return sprite.Destination;
+            case RectCommand rect:
+                return rect.Rect;
+            case TextCommand text:
+                var (font, spacing) = fonts.Get(text.Font, text.Size);
+                var size = MeasureTextEx(font, text.Text, text.Size, spacing);
+                return new Rect(text.Position.X, text.Position.Y, size.X, size.Y);
+            default:
+                return default;
         }
     }
 

@@ -1,0 +1,104 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using Xunit.Abstractions;
+
+namespace Window.Tests;
+
+public sealed class DrawingTests
+{
+    private const int Tolerance = 14;
+
+    private readonly ITestOutputHelper output;
+
+    public DrawingTests(ITestOutputHelper output) => this.output = output;
+
+    [XvfbFact]
+    public void ThePanelSceneShowsItsBackgroundPanelAndTextAndTheScreenshotHookSavesTheFrame()
+    {
+        using var xvfb = new Xvfb();
+        using var data = new TempFolder();
+        var hookShot = Path.Combine(data.Path, "frame30.png");
+        using var game = TestProgram.Start(xvfb.Display, TestScenes.Panel, data.Path, ("KISETSU_SCREENSHOT", hookShot), ("KISETSU_SCREENSHOT_FRAME", "30"));
+        game.WaitForOutput("Screenshot: " + hookShot);
+        var window = WindowGeometry.Of(xvfb.Display, game.WaitForWindow(xvfb.Display));
+        var shot = ScreenCapture.Take(xvfb.Display, "panel");
+        output.WriteLine("Screen: " + shot.SavedAs);
+
+        var size = new Vector2(window.Width, window.Height);
+        var panelTopLeft = TestScenes.ToWindow((TestScenes.Reference - TestScenes.PanelSize) / 2, size);
+        var panelSize = TestScenes.ToWindow(TestScenes.Reference - ((TestScenes.Reference - TestScenes.PanelSize) / 2), size) - panelTopLeft;
+        var panel = new Rect(window.X + (int)panelTopLeft.X, window.Y + (int)panelTopLeft.Y, (int)panelSize.X, (int)panelSize.Y);
+
+        AssertColour((0x1B, 0x2A, 0x41), shot.Average(window.X + 20, window.Y + 20, 40, 40), "background");
+        var (r, g, b, _) = TestScenes.PanelColor.ToBytes();
+        AssertColour((r, g, b), shot.Average(panel.X + (panel.Width / 2) - 20, panel.Y + (panel.Height / 2) - 20, 40, 40), "panel");
+
+        // The title's glyphs are black on the orange: a drawn line of text leaves many dark pixels in its band.
+        var titleBand = shot.CountDarkerThan(panel.X, panel.Y, panel.Width, panel.Height / 3, 150);
+        Assert.True(titleBand > 500, $"Only {titleBand} dark pixels where the title is.");
+
+        var (width, height) = PngSize(hookShot);
+        Assert.Equal((window.Width, window.Height), (width, height));
+    }
+
+    [XvfbFact]
+    public void TheTableSceneShowsTheCardsAndTheEmissionGlowsAroundItsCard()
+    {
+        using var xvfb = new Xvfb();
+        using var data = new TempFolder();
+        using var game = TestProgram.Start(xvfb.Display, TestScenes.Table, data.Path);
+        game.WaitForOutput(InputReporter.Ready);
+        var window = WindowGeometry.Of(xvfb.Display, game.WaitForWindow(xvfb.Display));
+        Thread.Sleep(500);
+        var shot = ScreenCapture.Take(xvfb.Display, "table");
+        output.WriteLine("Screen: " + shot.SavedAs);
+
+        // Orthographic, 3 units from the middle to the top: a unit is a sixth of the height in pixels.
+        var unit = window.Height / 6f;
+        int ScreenX(float x) => window.X + (int)((window.Width / 2f) + (x * unit));
+        var middleY = window.Y + (window.Height / 2);
+
+        var plainCard = shot.Average(ScreenX(-1.6f) - 5, middleY - 5, 10, 10);
+        var glowingCard = shot.Average(ScreenX(1.6f) - 5, middleY - 5, 10, 10);
+        Assert.True(Brightness(glowingCard) > Brightness(plainCard) + 60, $"The glowing card {glowingCard} is not brighter than the plain one {plainCard}.");
+
+        // Just outside each card's right edge (half a card width is 0.8 units): the halo lights the table there.
+        var besidePlain = shot.Average(ScreenX(-1.6f + 0.85f), middleY - 5, 4, 10);
+        var besideGlowing = shot.Average(ScreenX(1.6f + 0.85f), middleY - 5, 4, 10);
+        Assert.True(Brightness(besideGlowing) > Brightness(besidePlain) + 20, $"No halo: {besideGlowing} beside the glowing card, {besidePlain} beside the plain one.");
+    }
+
+    [XvfbFact]
+    public void AThreeHundredObjectUiSceneIsDrawnWholeAndReportsItsFrameTime()
+    {
+        using var xvfb = new Xvfb();
+        using var data = new TempFolder();
+        using var game = TestProgram.Start(xvfb.Display, TestScenes.Crowd, data.Path);
+        game.WaitForOutput(FrameTimer.Report);
+        var window = WindowGeometry.Of(xvfb.Display, game.WaitForWindow(xvfb.Display));
+        var shot = ScreenCapture.Take(xvfb.Display, "crowd");
+        output.WriteLine(game.Output.First(line => line.Contains(FrameTimer.Report, StringComparison.Ordinal)));
+
+        // Ten rows of fifteen tiles fill the canvas, with thin black gaps between them.
+        var lit = shot.LitShare(window.X + 40, window.Y + 40, window.Width - 80, window.Height - 80);
+        Assert.True(lit > 0.6, $"Only {lit:P0} of the window shows tiles.");
+        Assert.Empty(game.Errors);
+    }
+
+    private static double Brightness((double R, double G, double B) colour) => colour.R + colour.G + colour.B;
+
+    private static void AssertColour((int R, int G, int B) expected, (double R, double G, double B) actual, string what)
+    {
+        var off = Math.Max(Math.Abs(expected.R - actual.R), Math.Max(Math.Abs(expected.G - actual.G), Math.Abs(expected.B - actual.B)));
+        Assert.True(off <= Tolerance, $"The {what} is {actual}, expected about {expected}.");
+    }
+
+    private static (int Width, int Height) PngSize(string path)
+    {
+        var header = File.ReadAllBytes(path).AsSpan(0, 24);
+        Assert.True(header[1..4].SequenceEqual("PNG"u8), path + " is not a PNG.");
+        return (BinaryPrimitives.ReadInt32BigEndian(header[16..20]), BinaryPrimitives.ReadInt32BigEndian(header[20..24]));
+    }
+
+    private readonly record struct Rect(int X, int Y, int Width, int Height);
+}
