@@ -14,14 +14,13 @@ internal static class DailyBonusPanel
 
     public static GameObject Build(GameObject canvas, MenuRouter router, FlowerCounter counter)
     {
-        var card = UiKit.ModalCard(canvas, "DailyBonusPanel", new Vector2(760, 500), MenuLayout.BelowTitle);
+        var card = MenuCard.Titled(canvas, "DailyBonusPanel", new Vector2(760, 520), "daily_bonus_title", 36);
         var panel = card.Parent!;
         var bonus = panel.AddComponent<DailyBonusPanelController>();
-        UiKit.Label(card, "DailyBonusTitle", "daily_bonus_title", TextStyle.Title(36), Alignment.Top, new Vector2(680, 56), new Vector2(0, 26));
-        UiKit.Label(card, "DailyBonusText", "daily_bonus_text", TextStyle.Body(24), Alignment.Top, new Vector2(680, 100), new Vector2(0, 84));
-        bonus.OneFlowerImage = UiKit.Picture(card, "OneFlower", "flowers_1", Alignment.Top, PictureSize, new Vector2(-200, 190));
-        bonus.ThreeFlowersImage = UiKit.Picture(card, "ThreeFlowers", "flowers_3", Alignment.Top, PictureSize, new Vector2(0, 190));
-        bonus.FiveFlowersImage = UiKit.Picture(card, "FiveFlowers", "flowers_5", Alignment.Top, PictureSize, new Vector2(200, 190));
+        MenuCard.Text(card, "DailyBonusText", "daily_bonus_text", TextStyle.Body(24), 100);
+        bonus.OneFlowerImage = UiKit.Picture(card, "OneFlower", "flowers_1", Alignment.Top, PictureSize, new Vector2(-200, 180));
+        bonus.ThreeFlowersImage = UiKit.Picture(card, "ThreeFlowers", "flowers_3", Alignment.Top, PictureSize, new Vector2(0, 180));
+        bonus.FiveFlowersImage = UiKit.Picture(card, "FiveFlowers", "flowers_5", Alignment.Top, PictureSize, new Vector2(200, 180));
         Amount(card, "OneFlowerAmount", "+1", -200);
         Amount(card, "ThreeFlowersAmount", "+3", 0);
         Amount(card, "FiveFlowersAmount", "+5", 200);
@@ -36,5 +35,5 @@ internal static class DailyBonusPanel
     }
 
     private static void Amount(GameObject card, string name, string amount, float x) =>
-        UiKit.Plain(card, name, amount, TextStyle.Title(30), Alignment.Top, new Vector2(160, 40), new Vector2(x, 356));
+        UiKit.Plain(card, name, amount, TextStyle.Title(30), Alignment.Top, new Vector2(160, 40), new Vector2(x, 346));
 }

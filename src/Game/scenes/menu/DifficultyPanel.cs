@@ -12,11 +12,10 @@ internal static class DifficultyPanel
 
     public static GameModeRouter Build(GameObject canvas, MenuRouter router)
     {
-        var card = UiKit.ModalCard(canvas, "DifficultyPanel", new Vector2(560, 540), MenuLayout.BelowTitle);
+        var card = MenuCard.Titled(canvas, "DifficultyPanel", new Vector2(560, 540), "difficulty_title");
         var panel = card.Parent!;
         panel.AddComponent<DifficultyScreen>();
         var modes = panel.AddComponent<GameModeRouter>();
-        UiKit.Label(card, "DifficultyTitle", "difficulty_title", TextStyle.Title(34), Alignment.Top, new Vector2(500, 56), new Vector2(0, 26));
         UiKit.Button(card, "EasyButton", "difficulty_easy", Alignment.Top, Choice, new Vector2(0, 96), modes.GoToGameScreenEasy);
         UiKit.Button(card, "MediumButton", "difficulty_medium", Alignment.Top, Choice, new Vector2(0, 164), modes.GoToGameScreenMedium);
         UiKit.Button(card, "HardButton", "difficulty_hard", Alignment.Top, Choice, new Vector2(0, 232), modes.GoToGameScreenHard);

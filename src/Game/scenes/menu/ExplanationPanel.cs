@@ -12,11 +12,10 @@ internal static class ExplanationPanel
 
     public static GameObject Build(GameObject canvas, MenuRouter router, PlayGameInit online)
     {
-        var card = UiKit.ModalCard(canvas, "ExplanationPanel", new Vector2(700, 400), MenuLayout.BelowTitle);
+        var card = MenuCard.Titled(canvas, "ExplanationPanel", new Vector2(700, 400), "games_service_title");
         var panel = card.Parent!;
         var explanation = panel.AddComponent<GooglePlayExplanationPanelController>();
-        UiKit.Label(card, "ExplanationTitle", "games_service_title", TextStyle.Title(34), Alignment.Top, new Vector2(620, 56), new Vector2(0, 26));
-        UiKit.Label(card, "ExplanationText", "games_service_text", TextStyle.Body(26), Alignment.Top, new Vector2(620, 150), new Vector2(0, 100));
+        MenuCard.Text(card, "ExplanationText", "games_service_text", TextStyle.Body(26), 150);
         UiKit.Button(card, "ConnectButton", "games_service_connect", Alignment.Bottom, Choice, new Vector2(-160, -36), () =>
         {
             explanation.ConnectToGooglePlay();

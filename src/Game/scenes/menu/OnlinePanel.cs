@@ -12,10 +12,9 @@ internal static class OnlinePanel
 
     public static GameObject Build(GameObject canvas, GameModeRouter modes, GameObject difficultyPanel)
     {
-        var card = UiKit.ModalCard(canvas, "OnlinePanel", new Vector2(640, 440), MenuLayout.BelowTitle);
+        var card = MenuCard.Titled(canvas, "OnlinePanel", new Vector2(640, 440), "online_title");
         var panel = card.Parent!;
-        UiKit.Label(card, "OnlineTitle", "online_title", TextStyle.Title(34), Alignment.Top, new Vector2(580, 56), new Vector2(0, 26));
-        UiKit.Label(card, "OnlineText", "online_text", TextStyle.Body(26), Alignment.Top, new Vector2(560, 130), new Vector2(0, 96));
+        MenuCard.Text(card, "OnlineText", "online_text", TextStyle.Body(26), 130);
         UiKit.Button(card, "OnlineTwoPlayersButton", "difficulty_two_players", Alignment.Top, Choice, new Vector2(0, 250), modes.GoToGameScreenTwoPlayers);
         UiKit.Button(card, "OnlineBackButton", "button_back", Alignment.Bottom, Choice, new Vector2(0, -32), () =>
         {

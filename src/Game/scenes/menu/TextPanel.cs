@@ -9,11 +9,8 @@ internal static class TextPanel
 {
     public static GameObject Build(GameObject canvas, string name, string titleKey, string textKey, Vector2 cardSize, TextStyle textStyle, Action backToMenu)
     {
-        // A card too tall to fit below the title covers it.
-        var card = UiKit.ModalCard(canvas, name, cardSize, cardSize.Y <= MenuLayout.TallestBelowTitle ? MenuLayout.BelowTitle : default);
-        UiKit.Label(card, name + "Title", titleKey, TextStyle.Title(38), Alignment.Top, new Vector2(cardSize.X - 80, 56), new Vector2(0, 24));
-        var textArea = new Vector2(cardSize.X - 80, cardSize.Y - 200);
-        UiKit.Label(card, name + "Text", textKey, textStyle, Alignment.Top, textArea, new Vector2(0, 92));
+        var card = MenuCard.Titled(canvas, name, cardSize, titleKey, 38);
+        MenuCard.Text(card, name + "Text", textKey, textStyle, cardSize.Y - 200);
         UiKit.Button(card, name + "MenuButton", "button_menu", Alignment.Bottom, new Vector2(300, 60), new Vector2(0, -28), backToMenu);
         return card.Parent!;
     }
