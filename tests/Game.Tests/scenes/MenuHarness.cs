@@ -12,7 +12,7 @@ internal sealed class MenuHarness
 {
     public static readonly DateTime DefaultNow = new(2026, 3, 14, 12, 0, 0);
 
-    private MenuHarness(SettingsData? stored, IGamesService? gamesService, DateTime now)
+    private MenuHarness(SettingsData? stored, IGamesService? gamesService, DateTime now, string language)
     {
         Now = now;
         DataFolder = Path.Combine(Path.GetTempPath(), "kisetsu-menu-" + Guid.NewGuid().ToString("N"));
@@ -23,7 +23,7 @@ internal sealed class MenuHarness
             new SettingsFile().Write(file, stored);
         }
 
-        Host = new HeadlessHost(DataFolder, Path.Combine(AppContext.BaseDirectory, "assets"), CultureInfo.GetCultureInfo("en-US"), () => Now);
+        Host = new HeadlessHost(DataFolder, Path.Combine(AppContext.BaseDirectory, "assets"), CultureInfo.GetCultureInfo(language), () => Now);
         SceneList.Register(Host.World);
         Host.World.Scenes.Register(SceneList.Game, _ => GameSceneOpened = true);
         Host.World.Scenes.Load(SceneList.Loader);
@@ -69,8 +69,8 @@ internal sealed class MenuHarness
         playServicesTutorialPassed = true,
     };
 
-    public static MenuHarness Start(SettingsData? stored = null, IGamesService? gamesService = null, DateTime? now = null) =>
-        new(stored, gamesService, now ?? DefaultNow);
+    public static MenuHarness Start(SettingsData? stored = null, IGamesService? gamesService = null, DateTime? now = null, string language = "en-US") =>
+        new(stored, gamesService, now ?? DefaultNow, language);
 
     // What the menu told analytics, as "button x" and "screen y", in order.
     public List<string> Reports() =>

@@ -1,0 +1,37 @@
+using Engine.UI;
+using Game.Tests.SettingsTests;
+using Localization;
+
+namespace Game.Tests.Scenes;
+
+[Collection(SingletonsCollection.Name)]
+public sealed class MenuTextsTests
+{
+    private static readonly string[] Panels =
+    [
+        "MainMenu", "DifficultyPanel", "OnlinePanel", "RulesPanel", "AboutPanel", "DailyBonusPanel", "ExplanationPanel", "ExitPanel",
+    ];
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ru-RU")]
+    [InlineData("ja-JP")]
+    public void EveryPanelShowsItsTextsInTheDeviceLanguage(string language)
+    {
+        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(), language: language);
+        var world = menu.Host.World;
+        foreach (var name in Panels)
+        {
+            var panel = world.Roots.SelectMany(r => r.SelfAndDescendants()).First(o => o.Name == name);
+            panel.SetActive(true);
+            var texts = panel.SelfAndDescendants().SelectMany(o => o.GetComponents<Text>()).Select(t => t.Value).ToList();
+
+            Assert.NotEmpty(texts);
+            Assert.All(texts, text => Assert.False(string.IsNullOrWhiteSpace(text), name + " has an empty text"));
+            Assert.DoesNotContain(LocalizationManager.MissingTextString, texts);
+        }
+
+        var play = world.Find("PlayButtonCaption")!.GetComponent<Text>()!.Value;
+        Assert.Equal(LocalizationManager.Instance.GetLocalizedValue("menu_play"), play);
+    }
+}
