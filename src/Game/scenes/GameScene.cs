@@ -17,8 +17,8 @@ public static class GameScene
 {
     public const int Index = 2;
 
-    private static readonly Vector2 CellSize = new(104, 146);
-    private const float BoardTop = 74;
+    private static readonly Vector2 CellSize = new(100, 140);
+    private const float BoardTop = 78;
 
     public static void Build(World world) => Build(world, StrategyFactory.ForDifficulty);
 
@@ -75,7 +75,7 @@ public static class GameScene
     // The board panel: a shaded backdrop whose grid lays the sixteen cells out four to a line.
     private static GameObject Board(GameObject canvas)
     {
-        var board = UiKit.Node(canvas, "Board", Alignment.Top, (CellSize * 4) + new Vector2(20, 20), new Vector2(0, BoardTop - 10));
+        var board = UiKit.Node(canvas, "Board", Alignment.Top, (CellSize * 4) + new Vector2(20, 20), new Vector2(0, BoardTop));
         GameSceneLook.ShadedPlate(board);
         var grid = board.AddComponent<GridLayout>();
         grid.CellSize = CellSize;

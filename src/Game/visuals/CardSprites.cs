@@ -22,13 +22,14 @@ public sealed class CardSprites : Component
     public Sprite? RainPineSprite;
     public Sprite? RainSakuraSprite;
 
-    // Values outside the enumerations fall back to BIRD and to IRIS.
+    // An unknown feature gives the BIRD/IRIS picture whatever the plant; an unknown plant the IRIS one.
     public Sprite? GetSpriteForCard(Feature feature, Plant plant) => feature switch
     {
+        Feature.BIRD => GetBirdSprite(plant),
         Feature.RAIN => GetRainSprite(plant),
         Feature.TANZAKU => GetTanzakuSprite(plant),
         Feature.SUN => GetSunSprite(plant),
-        _ => GetBirdSprite(plant),
+        _ => BirdIrisSprite,
     };
 
     private Sprite? GetBirdSprite(Plant plant) => plant switch

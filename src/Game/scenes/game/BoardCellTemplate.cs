@@ -12,6 +12,9 @@ internal static class BoardCellTemplate
     private const float TurnAway = 0.16f;
     private const float Settle = 0.4f;
 
+    // The token part is shown from the start but at no size, so its view has drawn the token before it grows.
+    private static readonly Vector3 Hidden = new(0, 0, 1);
+
     public static GameObject Create(World world)
     {
         var cell = world.CreateTemplate("BoardCell");
@@ -45,6 +48,6 @@ internal static class BoardCellTemplate
         new AnimationClip("Clicked", Settle)
             .Scale("Card", (0, Vector3.One), (TurnAway, new Vector3(0, 1, 1)))
             .SetActive(TurnAway, "Card", false)
-            .SetActive(TurnAway, "Geisha", true)
-            .Scale("Geisha", (TurnAway, new Vector3(0.2f, 0.2f, 1)), (0.32f, new Vector3(1.12f, 1.12f, 1)), (Settle, Vector3.One));
+            .SetActive(0, "Geisha", true)
+            .Scale("Geisha", (0, Hidden), (TurnAway, Hidden), (0.32f, new Vector3(1.12f, 1.12f, 1)), (Settle, Vector3.One));
 }

@@ -99,7 +99,7 @@ internal static class TableScene
         var part = world.CreateObject(name, token);
         if (face is null)
         {
-            part.AddComponent<MeshRenderer>().Mesh = Mesh.Cube(new Vector3(0.5f, 0.08f, 0.5f));
+            part.AddComponent<MeshRenderer>().Mesh = Mesh.Cube(new Vector3(0.42f, 0.08f, 0.42f));
             part.GetComponent<MeshRenderer>()!.Material = new Material("Standard") { Color = color };
         }
         else

@@ -10,7 +10,7 @@ using Localization;
 internal static class TutorialPanels
 {
     private const float BannerTime = 2.0f;
-    private static readonly Vector2 TipSize = new(620, 250);
+    private static readonly Vector2 TipSize = new(620, 210);
 
     public static void Create(GameObject canvas, TutorialController tutorial)
     {
@@ -63,7 +63,7 @@ internal static class TutorialPanels
     {
         var panel = UiKit.Node(canvas, name, Alignment.Center, TipSize);
         GameSceneLook.Picture(panel, UiKit.Sliced(canvas.World, "panel"), clickable: true);
-        var text = UiKit.Plain(panel, name + "Text", "", TextStyle.Body(26).Aligned(Alignment.TopLeft), Alignment.Top, new Vector2(TipSize.X - 56, 150), new Vector2(0, 24));
+        var text = UiKit.Plain(panel, name + "Text", "", TextStyle.Body(26).Aligned(Alignment.TopLeft), Alignment.Top, new Vector2(TipSize.X - 56, 110), new Vector2(0, 22));
         text.GameObject.AddComponent<TextTyper>().TextComponent = text;
         var closeName = name + "Close";
         UiKit.Button(panel, closeName, "tutorial_next", Alignment.Bottom, new Vector2(200, 56), new Vector2(0, -20), close).GameObject.SetActive(false);
