@@ -27,6 +27,14 @@ public sealed class AudioController : Component, ISettingsCallback
         }
     }
 
+    protected override void Awake()
+    {
+        audioSource = GetComponent<AudioSource>();
+        Settings.Instance.AddListener(this);
+    }
+
+    protected override void OnDestroy() => Settings.Instance.RemoveListener(this);
+
     // Music that is already playing goes on, and paused music resumes where it was, so switching the
     // highlight does not start the tune again; only music that is stopped starts from the beginning.
     private static void Play(AudioSource source)
@@ -42,12 +50,4 @@ public sealed class AudioController : Component, ISettingsCallback
             source.Play();
         }
     }
-
-    protected override void Awake()
-    {
-        audioSource = GetComponent<AudioSource>();
-        Settings.Instance.AddListener(this);
-    }
-
-    protected override void OnDestroy() => Settings.Instance.RemoveListener(this);
 }

@@ -94,4 +94,20 @@ public sealed class MenuBackKeyTests
         Assert.True(menu.Host.World.QuitRequested);
         Assert.Equal(["button cancel_exit", "screen MainMenu", "button confirm_exit"], menu.ReportsSince(before));
     }
+
+    [Fact]
+    public void AServiceScreenOverTheMenuTakesTheBackKeyForItself()
+    {
+        var menu = MenuHarness.Start();
+        menu.Host.ClickObject("ConnectButton");
+        Assert.True(menu.Platform.Overlay.HasOpenScreen);
+
+        menu.Back();
+        menu.Host.Step();
+
+        Assert.False(menu.Platform.Overlay.HasOpenScreen);
+        Assert.Contains("Login: False", menu.Host.LogSink.Lines);
+        Assert.True(menu.Shown("MainMenu"));
+        Assert.False(menu.Shown("ExitPanel"));
+    }
 }
