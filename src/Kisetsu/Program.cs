@@ -1,2 +1,6 @@
-// Replaced by the real entry point once the window backend lands.
-return 0;
+using Engine.Raylib;
+using Game.Scenes;
+
+var host = new RaylibHost();
+SceneList.Register(host.World);
+return host.Run(SceneList.Loader);
