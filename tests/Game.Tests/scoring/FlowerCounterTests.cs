@@ -74,6 +74,25 @@ public sealed class FlowerCounterTests
     }
 
     [Fact]
+    public void ReturningFromAWonGameCountsOnlyTheNewFlowers()
+    {
+        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(score: 3));
+        menu.Host.ClickObject("PlayButton");
+        menu.Host.ClickObject("HardButton");
+        menu.Settings.Score += 5;
+
+        menu.Host.World.Scenes.Load(SceneList.Menu);
+        menu.Host.Step();
+        menu.Host.Step();
+
+        Assert.Equal("3", Shown(menu));
+        Assert.Equal("Appear", FlowerAnimator(menu).CurrentState);
+        menu.Host.Advance(MenuTopBar.CountPause * 7);
+        Assert.Equal("8", Shown(menu));
+        Assert.Equal(8, menu.Settings.VisibleScore);
+    }
+
+    [Fact]
     public void TheCounterNeverCountsDown()
     {
         var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(score: 8));
