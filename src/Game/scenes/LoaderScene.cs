@@ -23,7 +23,7 @@ public static class LoaderScene
 
         // The language file is not read yet: the game's name is the one text shown.
         var splash = UiKit.Canvas(world, "SplashCanvas");
-        UiKit.Backdrop(splash, "SplashBackground", UiPalette.Paper);
+        UiKit.WindowBackdrop(world, "SplashBackground", UiPalette.Paper);
         UiKit.Plain(splash, "SplashTitle", "Kisetsu", TextStyle.Title(96), Alignment.Center, new Vector2(800, 140));
     }
 }

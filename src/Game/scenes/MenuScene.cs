@@ -14,8 +14,8 @@ public static class MenuScene
         MenuServices.Build(world, platform, out var social, out var online);
         MenuMusic.Build(world);
 
+        UiKit.WindowBackdrop(world, "MenuBackground", UiPalette.Paper);
         var canvas = UiKit.Canvas(world, "MenuCanvas");
-        UiKit.Backdrop(canvas, "MenuBackground", UiPalette.Paper);
         var router = canvas.AddComponent<MenuRouter>();
         var counter = MenuTopBar.Build(canvas);
         var parts = new MenuParts(router, online, social, counter, platform);

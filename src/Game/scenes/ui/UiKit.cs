@@ -27,6 +27,20 @@ public static class UiKit
         return root;
     }
 
+    // A colour over the whole window, behind every canvas, so a window of another shape than the
+    // reference shows no bars beside the screen.
+    public static Image WindowBackdrop(World world, string name, Color color)
+    {
+        var root = world.CreateObject(name);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.WindowPixels;
+        canvas.SortOrder = int.MinValue;
+        var image = Fill(root, name + "Fill").AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
     // An object at one spot of its parent with a fixed size.
     public static GameObject Node(GameObject parent, string name, Alignment spot, Vector2 size, Vector2 offset = default)
     {
