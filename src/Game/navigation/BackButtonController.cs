@@ -10,12 +10,11 @@ public sealed class BackButtonController : Component
 
     protected override void Update()
     {
-        if (!Input.BackKeyDown)
+        if (!BackKey.Take(Input))
         {
             return;
         }
 
-        Input.ConsumeBackKey();
         GameObject.SetActive(false);
         ObjectToActivate?.SetActive(true);
     }

@@ -29,9 +29,8 @@ public sealed class GameModeRouter : Component
 
     protected override void Update()
     {
-        if (Input.BackKeyDown)
+        if (BackKey.Take(Input))
         {
-            Input.ConsumeBackKey();
             GoToMenuScene(World);
         }
     }

@@ -25,12 +25,11 @@ public sealed class GameRouter : Component
     // The rules panel is not looked at: an open one stays open under the prompt.
     protected override void Update()
     {
-        if (!Input.BackKeyDown)
+        if (!BackKey.Take(Input))
         {
             return;
         }
 
-        Input.ConsumeBackKey();
         if (ExitPanelObject.ActiveSelf)
         {
             CancelExit();

@@ -91,16 +91,15 @@ public sealed class MenuRouter : Component
 
     public void Exit() => World.Quit();
 
-    // One rule per press: the key is taken here, so back-key rules further down the menu's tree do not
-    // act on the same press.
+    // Taken here first: the difficulty panel's own rule, which reopens the menu scene, never sees a
+    // press in the menu.
     protected override void Update()
     {
-        if (!Input.BackKeyDown)
+        if (!BackKey.Take(Input))
         {
             return;
         }
 
-        Input.ConsumeBackKey();
         if (ExitPanelObject.ActiveSelf)
         {
             CancelExit();
