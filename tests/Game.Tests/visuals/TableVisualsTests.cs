@@ -112,6 +112,26 @@ public sealed class TableVisualsTests
         Assert.Equal(CameraUtils.GetCameraSize(table.Camera), background.GetComponent<SpriteRenderer>()!.Size);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(900, 700)]
+    [InlineData(1920, 800)]
+    public void TheTableCameraKeepsATablePieceBesideTheSameSpotOfTheScreen(int width, int height)
+    {
+        var table = new TableWorld(width, height);
+        table.Camera.GameObject.AddComponent<CanvasMatchedCamera>().ReferenceOrthographicSize = 3.6f;
+        var canvas = new Engine.UI.Canvas { ReferenceSize = new Vector2(1280, 720) };
+        var screen = new Vector2(width, height);
+        var area = canvas.WindowRectFor(screen);
+        var scale = canvas.ScaleFor(screen);
+
+        // A piece one unit right of and one unit below the centre stands 100 reference pixels off it.
+        var point = table.ScreenPoint(new Vector3(1, 0, 1));
+
+        Assert.Equal(area.X + ((640 + 100) * scale), point.X, 2);
+        Assert.Equal(area.Y + ((360 + 100) * scale), point.Y, 2);
+    }
+
     private static NewCardConfig Card(TableWorld table, bool highlighted)
     {
         var card = table.World.CreateObject("Card");

@@ -24,6 +24,7 @@ internal static class TableScene
         camera.OrthographicSize = OrthographicSize;
         camera.BackgroundColor = new Color(0.30f, 0.19f, 0.11f);
         camera.LookAt(Vector3.Zero, -Vector3.UnitZ);
+        cameraObject.AddComponent<CanvasMatchedCamera>().ReferenceOrthographicSize = OrthographicSize;
 
         var table = world.CreateObject("Table");
         table.LocalRotation = LyingFlat;
