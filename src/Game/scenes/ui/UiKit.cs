@@ -71,6 +71,11 @@ public static class UiKit
     {
         var panel = Fill(parent, name);
         Backdrop(panel, name + "Dim", UiPalette.Dim);
+
+        // panel.png is a little see-through; an opaque fill inside its border keeps what lies behind out of the card.
+        var underlay = Node(panel, name + "Underlay", Alignment.Center, cardSize - new Vector2(8, 8), offset).AddComponent<Image>();
+        underlay.Color = UiPalette.Paper;
+        underlay.CornerRadius = 16;
         var card = Node(panel, name + "Card", Alignment.Center, cardSize, offset);
         card.AddComponent<Image>().Sprite = Sliced(parent.World, "panel");
         return card;
