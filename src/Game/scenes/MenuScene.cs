@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Router;
 
 namespace Game.Scenes;
@@ -24,7 +25,8 @@ public static class MenuScene
         var modes = DifficultyPanel.Build(canvas, router);
         router.GameModePanelObject = modes.GameObject;
         router.OnlinePanelObject = OnlinePanel.Build(canvas, modes, modes.GameObject);
-        router.RulePanelObject = TextPanel.Build(canvas, "RulesPanel", "rules_title", "rules_text", new Vector2(1160, 660), TextStyle.Body(27).Aligned(Engine.UI.Alignment.TopLeft), router.GoToMainMenuScreen);
+        var rulesText = TextStyle.Body(27).Aligned(Alignment.TopLeft);
+        router.RulePanelObject = TextPanel.Build(canvas, "RulesPanel", "rules_title", "rules_text", new Vector2(1160, 660), rulesText, router.GoToMainMenuScreen);
         router.RulePanelObject.AddComponent<RuleScreen>();
         router.AuthorsPanelObject = TextPanel.Build(canvas, "AboutPanel", "about_title", "about_text", new Vector2(760, 480), TextStyle.Body(26), router.GoToMainMenuScreen);
         router.AuthorsPanelObject.AddComponent<AboutScreen>();
