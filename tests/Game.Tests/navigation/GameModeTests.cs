@@ -14,7 +14,7 @@ public sealed class GameModeTests
     [InlineData("TwoPlayersButton", GameMode.TWO_PLAYERS, GameDifficulty.EASY, null)]
     public void AChoiceStoresModeAndDifficultyAndOpensTheGame(string button, GameMode mode, GameDifficulty difficulty, string? report)
     {
-        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
         // A previous game's choice must not leak into a two-player game.
         menu.Settings.GameDifficulty = GameDifficulty.HARD;
         menu.Host.ClickObject("PlayButton");
@@ -32,7 +32,7 @@ public sealed class GameModeTests
     [Fact]
     public void TheOnlinePanelOffersTwoPlayersAtThisComputerAndGoesBackToTheChoice()
     {
-        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
         menu.Host.ClickObject("PlayButton");
         menu.Host.ClickObject("OnlineButton");
         Assert.Contains(menu.Host.VisibleTexts(), text => text.Contains("future update"));

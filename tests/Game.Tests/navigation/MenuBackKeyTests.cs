@@ -9,7 +9,7 @@ public sealed class MenuBackKeyTests
     [Fact]
     public void BackOnTheMainMenuTogglesTheExitPromptWithoutButtonReports()
     {
-        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
         var before = menu.ReportCount;
 
         menu.Back();
@@ -28,7 +28,7 @@ public sealed class MenuBackKeyTests
     [InlineData("PlayButton", "DifficultyPanel", "play_button", "DIFFICULTY")]
     public void BackOnAPanelReturnsToTheMainMenuAsTheMenuButtonWould(string button, string panel, string buttonReport, string screen)
     {
-        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
         var before = menu.ReportCount;
         menu.Host.ClickObject(button);
         Assert.True(menu.Shown(panel));
@@ -47,7 +47,7 @@ public sealed class MenuBackKeyTests
     [Fact]
     public void BackWhileTheOnlinePanelIsShownBringsTheMenuAndLeavesThePanel()
     {
-        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
         menu.Host.ClickObject("PlayButton");
         menu.Host.ClickObject("OnlineButton");
         Assert.True(menu.Shown("OnlinePanel"));
@@ -66,7 +66,7 @@ public sealed class MenuBackKeyTests
     {
         var stored = MenuHarness.ReturningPlayer();
         stored.lastDailyBonusTime = default;
-        var menu = MenuHarness.Start(stored);
+        using var menu = MenuHarness.Start(stored);
         Assert.True(menu.Shown("DailyBonusPanel"));
         Assert.False(menu.Shown("MainMenu"));
 
@@ -80,7 +80,7 @@ public sealed class MenuBackKeyTests
     [Fact]
     public void TheExitPromptsControlsQuitOrBringTheMenuBack()
     {
-        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
         menu.Back();
         var before = menu.ReportCount;
 
@@ -98,7 +98,7 @@ public sealed class MenuBackKeyTests
     [Fact]
     public void AServiceScreenOverTheMenuTakesTheBackKeyForItself()
     {
-        var menu = MenuHarness.Start();
+        using var menu = MenuHarness.Start();
         menu.Host.ClickObject("ConnectButton");
         Assert.True(menu.Platform.Overlay.HasOpenScreen);
 

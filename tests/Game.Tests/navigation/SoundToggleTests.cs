@@ -12,7 +12,7 @@ public sealed class SoundToggleTests
     [Fact]
     public void SoundOffShowsTheOffIconSilentlyAndPausesTheMusic()
     {
-        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
         Assert.Equal("sound_icon_on", Icon(menu));
         Assert.True(Music(menu).IsPlaying);
 
@@ -30,7 +30,7 @@ public sealed class SoundToggleTests
     {
         var stored = MenuHarness.ReturningPlayer();
         stored.isMusicEnabled = false;
-        var menu = MenuHarness.Start(stored);
+        using var menu = MenuHarness.Start(stored);
         Assert.Equal("sound_icon_off", Icon(menu));
         Assert.False(Music(menu).IsPlaying);
 
@@ -45,7 +45,7 @@ public sealed class SoundToggleTests
     [Fact]
     public void PausedMusicResumesAndMusicThatWasNeverStartedStarts()
     {
-        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
         var music = Music(menu);
         menu.Host.ClickObject("SoundButton");
         menu.Host.ClickObject("SoundButton");
@@ -64,7 +64,7 @@ public sealed class SoundToggleTests
     [Fact]
     public void TheHighlightToggleReachesTheMusicButChangesNoIconAndPlaysNothing()
     {
-        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
         var sounds = menu.Host.Audio.Played.Count;
 
         menu.Host.World.CreateObject("Highlight").AddComponent<AvailableStepsButtonController>().ToggleAvailableStepsSetting();

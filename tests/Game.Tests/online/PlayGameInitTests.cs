@@ -11,7 +11,7 @@ public sealed class PlayGameInitTests
     {
         var games = new PlayGameInitGamesService();
 
-        var menu = MenuHarness.Start(stored: null, games);
+        using var menu = MenuHarness.Start(stored: null, games);
 
         Assert.True(menu.Shown("ExplanationPanel"));
         Assert.False(menu.Shown("MainMenu"));
@@ -33,7 +33,7 @@ public sealed class PlayGameInitTests
         stored.acceptedLogIn = true;
         stored.lastDailyBonusTime = default;
 
-        var menu = MenuHarness.Start(stored, games);
+        using var menu = MenuHarness.Start(stored, games);
         menu.Host.Advance(20);
 
         Assert.Equal(["Activate", "Authenticate", "LoadScores", "ReportScore " + expected], games.Requests);
@@ -53,7 +53,7 @@ public sealed class PlayGameInitTests
         stored.acceptedLogIn = true;
         stored.lastDailyBonusTime = default;
 
-        var menu = MenuHarness.Start(stored, games);
+        using var menu = MenuHarness.Start(stored, games);
         menu.Host.Step();
 
         Assert.Contains("Login: False", menu.Host.LogSink.Lines);
@@ -67,14 +67,14 @@ public sealed class PlayGameInitTests
     [InlineData("AchievementsButton", "ShowAchievementsUI")]
     public void TheServiceButtonsOpenItsScreensWhenSignedInAndTheExplanationOtherwise(string button, string screen)
     {
-        var signedOut = MenuHarness.Start(MenuHarness.ReturningPlayer(), new PlayGameInitGamesService());
+        using var signedOut = MenuHarness.Start(MenuHarness.ReturningPlayer(), new PlayGameInitGamesService());
         signedOut.Host.ClickObject(button);
         Assert.True(signedOut.Shown("ExplanationPanel"));
 
         var games = new PlayGameInitGamesService();
         var stored = MenuHarness.ReturningPlayer();
         stored.acceptedLogIn = true;
-        var signedIn = MenuHarness.Start(stored, games);
+        using var signedIn = MenuHarness.Start(stored, games);
         signedIn.Host.Step();
         signedIn.Host.ClickObject(button);
         Assert.Contains(screen, games.Requests);
@@ -85,7 +85,7 @@ public sealed class PlayGameInitTests
     public void ConnectingAcceptsTheSignInAndSignsInAtOnce()
     {
         var games = new PlayGameInitGamesService();
-        var menu = MenuHarness.Start(stored: null, games);
+        using var menu = MenuHarness.Start(stored: null, games);
 
         menu.Host.ClickObject("ConnectButton");
         menu.Host.Step();
@@ -100,7 +100,7 @@ public sealed class PlayGameInitTests
     public void NotNowKeepsTheSignInDeclined()
     {
         var games = new PlayGameInitGamesService();
-        var menu = MenuHarness.Start(stored: null, games);
+        using var menu = MenuHarness.Start(stored: null, games);
 
         menu.Host.ClickObject("NotNowButton");
 

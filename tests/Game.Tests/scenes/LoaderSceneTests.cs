@@ -12,7 +12,7 @@ public sealed class LoaderSceneTests
     [Fact]
     public void TheLoaderOpensTheMenuAndItsServicesOutliveEveryLaterScene()
     {
-        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(score: 4));
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(score: 4));
         var world = menu.Host.World;
         var services = (Settings.Instance, LocalizationManager.Instance, PlayGamesClient.Instance);
 

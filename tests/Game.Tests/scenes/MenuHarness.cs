@@ -8,7 +8,7 @@ namespace Game.Tests.Scenes;
 // The game from its loader to the menu in a headless world, with a stored settings file chosen by the
 // test, a clock it sets, and optionally a games service of its own. Scene 2 is a probe that records
 // that it was opened, so the menu's choices can be checked without running a game.
-internal sealed class MenuHarness
+internal sealed class MenuHarness : IDisposable
 {
     public static readonly DateTime DefaultNow = new(2026, 3, 14, 12, 0, 0);
 
@@ -90,6 +90,18 @@ internal sealed class MenuHarness
     {
         using var file = File.OpenRead(Path.Combine(DataFolder, Settings.FileName));
         return new SettingsFile().Read(file);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held open stays behind in the temporary folder; nothing depends on it.
+        }
     }
 
     public void Back()

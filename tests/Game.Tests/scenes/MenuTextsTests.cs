@@ -18,7 +18,7 @@ public sealed class MenuTextsTests
     [InlineData("ja-JP")]
     public void EveryPanelShowsItsTextsInTheDeviceLanguage(string language)
     {
-        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(), language: language);
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(), language: language);
         var world = menu.Host.World;
         foreach (var name in Panels)
         {

@@ -15,7 +15,7 @@ public sealed class DailyBonusTests
         var stored = MenuHarness.ReturningPlayer();
         stored.lastDailyBonusTime = MenuHarness.DefaultNow.AddHours(-hoursAgo);
 
-        var menu = MenuHarness.Start(stored);
+        using var menu = MenuHarness.Start(stored);
 
         Assert.Equal(offered, menu.Shown("DailyBonusPanel"));
         Assert.Equal(!offered, menu.Shown("MainMenu"));
@@ -34,7 +34,7 @@ public sealed class DailyBonusTests
         var stored = MenuHarness.ReturningPlayer(score: 10);
         stored.lastDailyBonusTime = default;
         stored.dailyBonusOrder = order;
-        var menu = MenuHarness.Start(stored);
+        using var menu = MenuHarness.Start(stored);
         menu.Host.Step();
 
         foreach (var picture in new[] { "OneFlower", "ThreeFlowers", "FiveFlowers" })
@@ -59,7 +59,7 @@ public sealed class DailyBonusTests
     {
         var stored = MenuHarness.ReturningPlayer(score: 4);
         stored.lastDailyBonusTime = default;
-        var menu = MenuHarness.Start(stored);
+        using var menu = MenuHarness.Start(stored);
 
         menu.Host.ClickObject("CloseBonusButton");
 

@@ -12,7 +12,7 @@ public sealed class FlowerCounterTests
     [Fact]
     public void TheFirstMenuOfARunShowsTheStoredTotalAtOnce()
     {
-        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(score: 3));
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(score: 3));
 
         Assert.Equal("3", Shown(menu));
         Assert.Null(FlowerAnimator(menu).CurrentState);
@@ -21,7 +21,7 @@ public sealed class FlowerCounterTests
     [Fact]
     public void AGrowingTotalCountsUpOneNumberPerPauseFromWhatWasSeen()
     {
-        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(score: 3));
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(score: 3));
         var counter = Counter(menu);
         menu.Settings.Score = 6;
 
@@ -53,7 +53,7 @@ public sealed class FlowerCounterTests
     [Fact]
     public void ACallDuringACountOrAtTheSeenNumberChangesNothing()
     {
-        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(score: 3));
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(score: 3));
         var counter = Counter(menu);
 
         counter.SetCounter(3);
@@ -76,7 +76,7 @@ public sealed class FlowerCounterTests
     [Fact]
     public void ReturningFromAWonGameCountsOnlyTheNewFlowers()
     {
-        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(score: 3));
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(score: 3));
         menu.Host.ClickObject("PlayButton");
         menu.Host.ClickObject("HardButton");
         menu.Settings.Score += 5;
@@ -95,7 +95,7 @@ public sealed class FlowerCounterTests
     [Fact]
     public void TheCounterNeverCountsDown()
     {
-        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(score: 8));
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(score: 8));
 
         Counter(menu).SetCounter(2);
         menu.Host.Advance(1);

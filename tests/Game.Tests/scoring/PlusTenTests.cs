@@ -12,7 +12,7 @@ public sealed class PlusTenTests
     {
         var stored = MenuHarness.ReturningPlayer();
         stored.isAdsEnabled = false;
-        var menu = MenuHarness.Start(stored);
+        using var menu = MenuHarness.Start(stored);
         menu.Host.Advance(LocalLoad);
 
         Assert.Null(menu.Host.World.Find("PlusTenButton"));
@@ -23,7 +23,7 @@ public sealed class PlusTenTests
     [Fact]
     public void ATapBeforeTheAdvertHasLoadedDoesNothing()
     {
-        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
 
         menu.Host.ClickObject("PlusTenButton");
 
@@ -36,7 +36,7 @@ public sealed class PlusTenTests
         var games = new PlayGameInitGamesService { LeaderboardValue = null };
         var stored = MenuHarness.ReturningPlayer(score: 5);
         stored.acceptedLogIn = true;
-        var menu = MenuHarness.Start(stored, games);
+        using var menu = MenuHarness.Start(stored, games);
         menu.Host.Advance(LocalLoad);
 
         menu.Host.ClickObject("PlusTenButton");
@@ -59,7 +59,7 @@ public sealed class PlusTenTests
     [Fact]
     public void LeavingTheMenuTakesTheButtonOffTheSettingsListeners()
     {
-        var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
         menu.Host.ClickObject("PlayButton");
         menu.Host.ClickObject("EasyButton");
         Assert.True(menu.GameSceneOpened);
