@@ -15,8 +15,6 @@ using Router;
 // The bottom strip stays free for the banner advert.
 public static class GameScene
 {
-    public const int Index = 2;
-
     private static readonly Vector2 CellSize = new(100, 140);
     private const float BoardTop = 78;
 

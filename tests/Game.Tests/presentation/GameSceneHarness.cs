@@ -1,3 +1,4 @@
+using Game.Scenes;
 using System.Globalization;
 using Domain.Entities;
 using Domain.Strategy;
@@ -20,7 +21,7 @@ internal sealed class GameSceneHarness : IDisposable
         Host = new HeadlessHost(DataFolder, Path.Combine(AppContext.BaseDirectory, "assets"), CultureInfo.GetCultureInfo("en-US"), () => Now);
         Host.World.Scenes.Register(0, BuildLoader);
         Host.World.Scenes.Register(1, world => world.CreateObject("Menu"));
-        Host.World.Scenes.Register(GameScene.Index, world => GameScene.Build(world, _ => bot));
+        Host.World.Scenes.Register(SceneList.Game, world => GameScene.Build(world, _ => bot));
         Host.World.Scenes.Load(0);
         Host.Step();
         Host.Step();
@@ -31,7 +32,7 @@ internal sealed class GameSceneHarness : IDisposable
             Settings.Instance.SwitchTutorialPassed();
         }
 
-        Host.World.Scenes.Load(GameScene.Index);
+        Host.World.Scenes.Load(SceneList.Game);
         Host.Step();
         Host.Step();
     }

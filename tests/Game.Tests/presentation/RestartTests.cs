@@ -1,3 +1,4 @@
+using Game.Scenes;
 using Game.Tests.SettingsTests;
 using Presentation;
 
@@ -83,7 +84,7 @@ public sealed class RestartTests
         using var run = GameSceneHarness.Start();
         var first = run.View;
 
-        run.World.Scenes.Load(GameScene.Index);
+        run.World.Scenes.Load(SceneList.Game);
         run.Host.Step();
         run.Host.Step();
 
