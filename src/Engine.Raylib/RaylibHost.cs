@@ -61,10 +61,10 @@ public sealed class RaylibHost
             Directory.SetCurrentDirectory(dataFolder);
         }
 
+        // raylib's own close would free GPU objects that were never made, so a failed open is not closed.
         if (!WindowSetup.Open(FramesPerSecond))
         {
-            WindowSetup.Close();
-            return StartupFailure.Report("Kisetsu: the window could not be opened: this display offers no OpenGL 3.3 context.");
+            return StartupFailure.Report("Kisetsu: the window could not be opened: the display offers no OpenGL 3.3 context.");
         }
 
         try

@@ -15,13 +15,11 @@ public sealed class DrawingTests
     [XvfbFact]
     public void ThePanelSceneShowsItsBackgroundPanelAndTextAndTheScreenshotHookSavesTheFrame()
     {
-        using var xvfb = new Xvfb();
-        using var data = new TempFolder();
-        var hookShot = Path.Combine(data.Path, "frame30.png");
-        using var game = TestProgram.Start(xvfb.Display, TestScenes.Panel, data.Path, ("KISETSU_SCREENSHOT", hookShot), ("KISETSU_SCREENSHOT_FRAME", "30"));
-        game.WaitForOutput("Screenshot: " + hookShot);
-        var window = WindowGeometry.Of(xvfb.Display, game.WaitForWindow(xvfb.Display));
-        var shot = ScreenCapture.Take(xvfb.Display, "panel");
+        var hookShot = Path.Combine(Path.GetTempPath(), "kisetsu-frame30-" + Guid.NewGuid().ToString("N") + ".png");
+        using var run = WindowRun.OfScene(TestScenes.Panel, ("KISETSU_SCREENSHOT", hookShot), ("KISETSU_SCREENSHOT_FRAME", "30"));
+        run.Game.WaitForOutput("Screenshot: " + hookShot);
+        var window = run.Geometry;
+        var shot = run.Capture("panel");
         output.WriteLine("Screen: " + shot.SavedAs);
 
         var size = new Vector2(window.Width, window.Height);
@@ -38,19 +36,18 @@ public sealed class DrawingTests
         Assert.True(titleBand > 500, $"Only {titleBand} dark pixels where the title is.");
 
         var (width, height) = PngSize(hookShot);
+        File.Delete(hookShot);
         Assert.Equal((window.Width, window.Height), (width, height));
     }
 
     [XvfbFact]
     public void TheTableSceneShowsTheCardsAndTheEmissionGlowsAroundItsCard()
     {
-        using var xvfb = new Xvfb();
-        using var data = new TempFolder();
-        using var game = TestProgram.Start(xvfb.Display, TestScenes.Table, data.Path);
-        game.WaitForOutput(InputReporter.Ready);
-        var window = WindowGeometry.Of(xvfb.Display, game.WaitForWindow(xvfb.Display));
+        using var run = WindowRun.OfScene(TestScenes.Table);
+        run.Game.WaitForOutput(InputReporter.Ready);
         Thread.Sleep(500);
-        var shot = ScreenCapture.Take(xvfb.Display, "table");
+        var window = run.Geometry;
+        var shot = run.Capture("table");
         output.WriteLine("Screen: " + shot.SavedAs);
 
         // Orthographic, 3 units from the middle to the top: a unit is a sixth of the height in pixels.
@@ -71,18 +68,16 @@ public sealed class DrawingTests
     [XvfbFact]
     public void AThreeHundredObjectUiSceneIsDrawnWholeAndReportsItsFrameTime()
     {
-        using var xvfb = new Xvfb();
-        using var data = new TempFolder();
-        using var game = TestProgram.Start(xvfb.Display, TestScenes.Crowd, data.Path);
-        game.WaitForOutput(FrameTimer.Report);
-        var window = WindowGeometry.Of(xvfb.Display, game.WaitForWindow(xvfb.Display));
-        var shot = ScreenCapture.Take(xvfb.Display, "crowd");
-        output.WriteLine(game.Output.First(line => line.Contains(FrameTimer.Report, StringComparison.Ordinal)));
+        using var run = WindowRun.OfScene(TestScenes.Crowd);
+        run.Game.WaitForOutput(FrameTimer.Report);
+        var window = run.Geometry;
+        var shot = run.Capture("crowd");
+        output.WriteLine(run.Game.Output.First(line => line.Contains(FrameTimer.Report, StringComparison.Ordinal)));
 
         // Ten rows of fifteen tiles fill the canvas, with thin black gaps between them.
         var lit = shot.LitShare(window.X + 40, window.Y + 40, window.Width - 80, window.Height - 80);
         Assert.True(lit > 0.6, $"Only {lit:P0} of the window shows tiles.");
-        Assert.Empty(game.Errors);
+        Assert.Empty(run.Game.Errors);
     }
 
     private static double Brightness((double R, double G, double B) colour) => colour.R + colour.G + colour.B;

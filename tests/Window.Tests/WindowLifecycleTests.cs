@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 
 namespace Window.Tests;
 
@@ -8,59 +7,81 @@ public sealed class WindowLifecycleTests
     [XvfbFact]
     public void EscapeKeepsTheWindowOpenAClickReachesTheButtonAndTheCloseRequestEndsWithExitCodeZero()
     {
-        using var xvfb = new Xvfb();
-        using var data = new TempFolder();
-        using var game = TestProgram.Start(xvfb.Display, TestScenes.Panel, data.Path);
-        game.WaitForOutput(InputReporter.Ready);
-        var window = game.WaitForWindow(xvfb.Display);
-        var geometry = WindowGeometry.Of(xvfb.Display, window);
-        var button = TestScenes.ToWindow(TestScenes.ButtonCentre, new Vector2(geometry.Width, geometry.Height));
+        using var run = WindowRun.OfScene(TestScenes.Panel);
+        run.Game.WaitForOutput(InputReporter.Ready);
+        var button = TestScenes.ToWindow(TestScenes.ButtonCentre, new(run.Geometry.Width, run.Geometry.Height));
 
         // No window manager gives the window the keyboard, so the test does.
-        MovePointer(xvfb.Display, window, button);
-        Tools.RunText(xvfb.Display, "xdotool", "windowfocus", "--sync", window.ToString(CultureInfo.InvariantCulture));
-        Tools.RunText(xvfb.Display, "xdotool", "key", "Escape");
-        game.WaitForOutput(InputReporter.BackKey);
+        run.Xdotool("mousemove", "--window", Id(run.Window), ((int)button.X).ToString(CultureInfo.InvariantCulture), ((int)button.Y).ToString(CultureInfo.InvariantCulture));
+        run.Xdotool("windowfocus", "--sync", Id(run.Window));
+        run.Xdotool("key", "Escape");
+        run.Game.WaitForOutput(InputReporter.BackKey);
         Thread.Sleep(500);
-        Assert.False(game.HasExited, "Escape closed the window. " + game.Transcript());
+        Assert.False(run.Game.HasExited, "Escape closed the window. " + run.Game.Transcript());
 
-        // A press and release in one frame would be one raylib cannot see; a hand's click lasts longer.
-        Tools.RunText(xvfb.Display, "xdotool", "mousedown", "1");
+        // A press and release within one frame is one raylib cannot see; a hand's click lasts longer.
+        run.Xdotool("mousedown", "1");
         Thread.Sleep(150);
-        Tools.RunText(xvfb.Display, "xdotool", "mouseup", "1");
-        game.WaitForOutput(TestScenes.Clicked);
+        run.Xdotool("mouseup", "1");
+        run.Game.WaitForOutput(TestScenes.Clicked);
 
-        CloseRequest.Send(xvfb.Display, window);
-        Assert.Equal(0, game.WaitForExit());
-        Assert.Single(game.Output, line => line.StartsWith("Audio: ", StringComparison.Ordinal));
-        Assert.Empty(game.Errors);
+        CloseRequest.Send(run.Display, run.Window);
+        Assert.Equal(0, run.Game.WaitForExit());
+        Assert.Single(run.Game.Output, line => line.StartsWith("Audio: ", StringComparison.Ordinal));
+        Assert.Empty(run.Game.Errors);
     }
 
-    [Fact]
-    public void WithoutADisplayTheProgramSaysSoOnceAndExitsWithAFailureCode()
+    [XvfbFact]
+    public void TheGameOpensItsMenuKeepsRunningOnEscapeAndEndsWithExitCodeZeroWhenTheWindowIsClosed()
+    {
+        using var run = WindowRun.OfGame();
+        run.Game.WaitForOutput("screen_visit {screen_name: MainMenu}");
+        Thread.Sleep(500);
+
+        var shot = run.Capture("game-menu");
+        var lit = shot.LitShare(run.Geometry.X, run.Geometry.Y, run.Geometry.Width, run.Geometry.Height);
+        Assert.True(lit > 0.9, $"The menu window is {1 - lit:P0} black. {run.Game.Transcript()}");
+
+        run.Xdotool("windowfocus", "--sync", Id(run.Window));
+        run.Xdotool("key", "Escape");
+        Thread.Sleep(1000);
+        Assert.False(run.Game.HasExited, "Escape ended the game. " + run.Game.Transcript());
+
+        CloseRequest.Send(run.Display, run.Window);
+        Assert.Equal(0, run.Game.WaitForExit());
+        Assert.True(File.Exists(Path.Combine(run.DataFolder, "settings.dat")), "The game wrote no settings into the data folder it was given.");
+    }
+
+    [Theory]
+    [InlineData(null, "no display")]
+    [InlineData(":65535", "cannot be reached")]
+    public void WithoutAReachableDisplayTheProgramSaysSoOnceAndExitsWithAFailureCode(string? display, string reason)
     {
         using var data = new TempFolder();
-        using var game = GameProcess.Start(
-            typeof(WindowTestProgram).Assembly.Location,
-            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["KISETSU_DATA_DIR"] = data.Path },
-            TestScenes.Panel);
+        using var game = StartPanelOn(display, data);
 
-        Assert.NotEqual(0, game.WaitForExit());
+        Assert.Equal(1, game.WaitForExit());
         var message = Assert.Single(game.Errors);
-        Assert.Contains("no display", message, StringComparison.Ordinal);
+        Assert.Contains(reason, message, StringComparison.Ordinal);
         Assert.DoesNotContain(InputReporter.Ready, game.Output);
     }
 
-    private static void MovePointer(string display, ulong window, Vector2 point)
+    [XvfbFact]
+    public void OnADisplayWithoutOpenGlTheProgramSaysSoOnceAndExitsWithAFailureCode()
     {
-        Tools.RunText(
-            display,
-            "xdotool",
-            "mousemove",
-            "--window",
-            window.ToString(CultureInfo.InvariantCulture),
-            ((int)point.X).ToString(CultureInfo.InvariantCulture),
-            ((int)point.Y).ToString(CultureInfo.InvariantCulture));
-        Thread.Sleep(200);
+        using var xvfb = new Xvfb("-extension", "GLX");
+        using var data = new TempFolder();
+        using var game = StartPanelOn(xvfb.Display, data);
+
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Contains("offers no OpenGL", Assert.Single(game.Errors), StringComparison.Ordinal);
     }
+
+    private static GameProcess StartPanelOn(string? display, TempFolder data) =>
+        GameProcess.Start(
+            typeof(WindowTestProgram).Assembly.Location,
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null, ["KISETSU_DATA_DIR"] = data.Path },
+            TestScenes.Panel);
+
+    private static string Id(ulong window) => window.ToString(CultureInfo.InvariantCulture);
 }

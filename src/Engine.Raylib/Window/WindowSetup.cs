@@ -15,7 +15,8 @@ internal static class WindowSetup
     /// <summary>Opens the window; false when no window or GL context could be had.</summary>
     public static bool Open(int framesPerSecond)
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        // The game logs its own failures (a file it cannot read, no sound, no window) in one line each.
+        SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
         InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!IsWindowReady())

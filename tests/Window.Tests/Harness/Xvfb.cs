@@ -12,7 +12,8 @@ public sealed class Xvfb : IDisposable
     private readonly Process server;
     private readonly ConcurrentQueue<string> messages = new();
 
-    public Xvfb()
+    /// <summary>A server with the usual extensions; <paramref name="options"/> go to Xvfb as they are (e.g. "-extension", "GLX" to go without OpenGL).</summary>
+    public Xvfb(params string[] options)
     {
         if (!Tools.OnPath("Xvfb"))
         {
@@ -22,7 +23,7 @@ public sealed class Xvfb : IDisposable
 
         // -displayfd makes the server choose a free display itself and print its number: no race with other runs.
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp" })
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp" }.Concat(options))
         {
             start.ArgumentList.Add(argument);
         }
