@@ -52,36 +52,34 @@ public sealed class WindowLifecycleTests
         Assert.True(File.Exists(Path.Combine(run.DataFolder, "settings.dat")), "The game wrote no settings into the data folder it was given.");
     }
 
-    [Theory]
-    [InlineData(null, "no display")]
-    [InlineData(":65535", "cannot be reached")]
-    public void WithoutAReachableDisplayTheProgramSaysSoOnceAndExitsWithAFailureCode(string? display, string reason)
-    {
-        using var data = new TempFolder();
-        using var game = StartPanelOn(display, data);
+    [Fact]
+    public void WithoutADisplayTheProgramSaysSoOnceAndExitsWithAFailureCode() =>
+        AssertRefusedWith(display: null, "no display");
 
-        Assert.Equal(1, game.WaitForExit());
-        var message = Assert.Single(game.Errors);
-        Assert.Contains(reason, message, StringComparison.Ordinal);
-        Assert.DoesNotContain(InputReporter.Ready, game.Output);
-    }
+    // The X libraries come with Xvfb, so these need what the window tests need.
+    [XvfbFact]
+    public void WithAnUnreachableDisplayTheProgramSaysSoOnceAndExitsWithAFailureCode() =>
+        AssertRefusedWith(":65535", "cannot be reached");
 
     [XvfbFact]
     public void OnADisplayWithoutOpenGlTheProgramSaysSoOnceAndExitsWithAFailureCode()
     {
         using var xvfb = new Xvfb("-extension", "GLX");
-        using var data = new TempFolder();
-        using var game = StartPanelOn(xvfb.Display, data);
-
-        Assert.Equal(1, game.WaitForExit());
-        Assert.Contains("offers no OpenGL", Assert.Single(game.Errors), StringComparison.Ordinal);
+        AssertRefusedWith(xvfb.Display, "offers no OpenGL");
     }
 
-    private static GameProcess StartPanelOn(string? display, TempFolder data) =>
-        GameProcess.Start(
+    private static void AssertRefusedWith(string? display, string reason)
+    {
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(
             typeof(WindowTestProgram).Assembly.Location,
             new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null, ["KISETSU_DATA_DIR"] = data.Path },
             TestScenes.Panel);
+
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Contains(reason, Assert.Single(game.Errors), StringComparison.Ordinal);
+        Assert.DoesNotContain(InputReporter.Ready, game.Output);
+    }
 
     private static string Id(ulong window) => window.ToString(CultureInfo.InvariantCulture);
 }

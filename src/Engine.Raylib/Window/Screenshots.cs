@@ -5,8 +5,8 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Saves the drawn frame as a PNG once, to a chosen path at a chosen frame, when KISETSU_SCREENSHOT and
-/// KISETSU_SCREENSHOT_FRAME are set (the window tests use it). The player's F12 is raylib's own screenshot key.
+/// Saves the drawn frame as a PNG once when KISETSU_SCREENSHOT names a file: after frame KISETSU_SCREENSHOT_FRAME,
+/// or frame 60 when that is not set (the window tests use it). The player's F12 is raylib's own screenshot key.
 /// </summary>
 internal sealed class Screenshots
 {
