@@ -2,7 +2,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// Breaks a text into lines no wider than a limit: at explicit line breaks, then between words, and inside a word
-/// (or a run of text without spaces, as Japanese is written) when it alone is too wide.
+/// (or a run of text without spaces, as Japanese is written) when it alone is too wide. Inside a run, closing
+/// punctuation never begins a line and an opening bracket never ends one.
 /// </summary>
 internal static class TextLayout
 {
@@ -44,21 +45,49 @@ internal static class TextLayout
     /// <summary>Adds full-width pieces of <paramref name="word"/> to the lines and returns what is left.</summary>
     private static string BreakLongWord(string word, float maxWidth, Func<string, float> measure, List<string> lines)
     {
-        var piece = "";
-        foreach (var rune in word.EnumerateRunes())
+        // Where each character starts (a surrogate pair is one), then the word's end.
+        var starts = new List<int>();
+        for (var index = 0; index < word.Length; index += char.IsSurrogatePair(word, index) ? 2 : 1)
         {
-            var longer = piece + rune;
-            if (piece.Length > 0 && measure(longer) > maxWidth)
+            starts.Add(index);
+        }
+
+        starts.Add(word.Length);
+        string Piece(int from, int to) => word[starts[from]..starts[to]];
+
+        var count = starts.Count - 1;
+        var first = 0;
+        var end = 1;
+        while (end < count)
+        {
+            if (measure(Piece(first, end + 1)) <= maxWidth)
             {
-                lines.Add(piece);
-                piece = rune.ToString();
+                end++;
+                continue;
             }
-            else
+
+            var cut = BreakBefore(word, starts, first, end);
+            lines.Add(Piece(first, cut));
+            first = cut;
+            end = Math.Max(end, first + 1);
+        }
+
+        return Piece(first, count);
+    }
+
+    // The character that starts the next line when the one at `end` no longer fits: that one, or an earlier one so
+    // that no line begins with closing punctuation or ends with an opening bracket. A line with no allowed break
+    // keeps the plain one.
+    private static int BreakBefore(string word, List<int> starts, int first, int end)
+    {
+        for (var cut = end; cut > first; cut--)
+        {
+            if (!LineBreakRules.NeverStartsLine(word[starts[cut]]) && !LineBreakRules.NeverEndsLine(word[starts[cut - 1]]))
             {
-                piece = longer;
+                return cut;
             }
         }
 
-        return piece;
+        return end;
     }
 }

@@ -1,0 +1,36 @@
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public class TextLayoutTests
+{
+    // Every character one unit wide, so the limit is a number of characters; lines are joined with "|".
+    [Theory]
+    [InlineData("the quick brown fox", 10, "the quick|brown fox")]
+    [InlineData("unbreakable", 4, "unbr|eaka|ble")]
+    [InlineData("one\ntwo three", 20, "one|two three")]
+    [InlineData("あいうえお、かきく", 5, "あいうえ|お、かきく")]
+    [InlineData("あいうえお。", 5, "あいうえ|お。")]
+    [InlineData("あいう！？えお", 3, "あい|う！？|えお")]
+    [InlineData("あいう。」えお", 3, "あい|う。」|えお")]
+    [InlineData("あいコーヒー", 3, "あい|コー|ヒー")]
+    [InlineData("あいう…えお", 3, "あい|う…え|お")]
+    [InlineData("あいうっか", 3, "あい|うっか")]
+    [InlineData("あいう「えお」", 4, "あいう|「えお」")]
+    [InlineData("あい『（うえ", 3, "あい|『（う|え")]
+    [InlineData("、、、、", 2, "、、|、、")]
+    [InlineData("「「「「", 2, "「「|「「")]
+    [InlineData("花：10 です。", 4, "花：10|です。")]
+    public void LinesBreakAtTheWidthKeepingPunctuationWithItsNeighbour(string text, float width, string expected)
+    {
+        var lines = TextLayout.Lines(text, width, wrap: true, line => line.EnumerateRunes().Count());
+
+        Assert.Equal(expected, string.Join("|", lines));
+    }
+
+    [Fact]
+    public void AnUnwrappedTextBreaksOnlyAtLineBreaks()
+    {
+        Assert.Equal(["あいうえお、かきく", "x"], TextLayout.Lines("あいうえお、かきく\r\nx", 2, wrap: false, line => line.Length));
+    }
+}
