@@ -65,12 +65,12 @@ public static class UiKit
         return image;
     }
 
-    // A full-screen panel that dims what lies behind and holds a card of `cardSize` in the middle;
+    // A full-screen panel that dims the whole window behind it and holds a card of `cardSize` in the middle;
     // returns the card, whose parent is the panel the routers show and hide.
     public static GameObject ModalCard(GameObject parent, string name, Vector2 cardSize, Vector2 offset = default)
     {
         var panel = Fill(parent, name);
-        Backdrop(panel, name + "Dim", UiPalette.Dim);
+        Backdrop(panel, name + "Dim", UiPalette.Dim).GameObject.AddComponent<WindowCover>();
 
         // panel.png is a little see-through; an opaque fill inside its border keeps what lies behind out of the card.
         var underlay = Node(panel, name + "Underlay", Alignment.Center, cardSize - new Vector2(8, 8), offset).AddComponent<Image>();
