@@ -3,42 +3,42 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Scenes;
 
 // The local ads service's placeholders: a strip for a banner, sized in density-independent pixels, and
-// full-window screens for the interstitial and the rewarded video, each with a close control.
+// full-window screens for the interstitial and the rewarded video, each with a card and a close control.
 public sealed class AdScreens(StandInOverlay overlay) : IAdScreens
 {
     private static readonly Color advertColor = new(0.16f, 0.18f, 0.22f);
     private static readonly Color advertInk = new(0.92f, 0.92f, 0.92f);
-    private static readonly Vector2 closeSize = new(300, 90);
+    private static readonly Vector2 cardSize = new(620, 300);
 
     public IDisposable ShowBanner(string adUnitId, AdSize size, AdPosition position)
     {
         var (width, height) = size.InPixels(overlay.World.Device.Dpi);
-        var banner = overlay.World.CreateObject("AdBanner", overlay.Layer);
-        banner.AddComponent<RectTransform>().Place(position == AdPosition.Top ? Alignment.Top : Alignment.Bottom, new Vector2(width, height));
+        var banner = UiKit.Node(overlay.Layer, "AdBanner", position == AdPosition.Top ? Alignment.Top : Alignment.Bottom, new Vector2(width, height));
         banner.AddComponent<Image>().Color = advertColor;
-        var caption = "Advert " + size.Width.ToString(CultureInfo.InvariantCulture) + " x " + size.Height.ToString(CultureInfo.InvariantCulture);
-        OverlayWidgets.Label(banner, "AdBannerText", caption, height * 0.4f, Alignment.Center, new Vector2(width, height)).Color = advertInk;
+        var style = new TextStyle(MathF.Round(height * 0.4f), true, advertInk, Alignment.Center);
+        UiKit.Plain(banner, "AdBannerText", Text("ad_banner", "Advertisement"), style, Alignment.Center, new Vector2(width, height)).Wrap = false;
         return new ObjectRemoval(banner);
     }
 
     public void ShowInterstitial(string adUnitId, Action onClosed)
     {
-        var (screen, content) = NewScreen("AdInterstitial");
-        Caption(content, "AdInterstitialText", "Advert");
-        AddClose(screen, content, () => { }, onClosed);
+        var (screen, card) = OverlayWidgets.Prompt(overlay.Layer, "AdInterstitial", cardSize, Text("ad_title", "Advertisement"), advertColor);
+        Caption(card, "AdInterstitialText", Text("ad_text", "An advert would be shown here."));
+        AddClose(screen, card, () => { }, onClosed);
     }
 
     public void ShowRewarded(string adUnitId, float seconds, Action onEarned, Action onClosed)
     {
-        var (screen, content) = NewScreen("AdRewarded");
-        var caption = Caption(content, "AdRewardedText", Remaining(seconds));
+        var (screen, card) = OverlayWidgets.Prompt(overlay.Layer, "AdRewarded", cardSize, Text("ad_rewarded_title", "Video for a reward"), advertColor);
+        var caption = Caption(card, "AdRewardedText", Remaining(seconds));
         var countdown = overlay.StartCoroutine(Countdown(seconds, caption, onEarned));
-        AddClose(screen, content, () => overlay.StopCoroutine(countdown), onClosed);
+        AddClose(screen, card, () => overlay.StopCoroutine(countdown), onClosed);
     }
 
-    private static IEnumerator Countdown(float seconds, Text caption, Action onEarned)
+    private IEnumerator Countdown(float seconds, Text caption, Action onEarned)
     {
         for (var left = seconds; left > 0; left--)
         {
@@ -46,29 +46,17 @@ public sealed class AdScreens(StandInOverlay overlay) : IAdScreens
             yield return new WaitForSeconds(Math.Min(1f, left));
         }
 
-        caption.Value = "Reward earned";
+        caption.Value = Text("ad_rewarded_done", "Reward earned: +10 flowers");
         onEarned();
     }
 
-    private static string Remaining(float seconds) => "Reward in " + MathF.Ceiling(seconds).ToString(CultureInfo.InvariantCulture);
+    private string Remaining(float seconds) =>
+        StandInTexts.Format(overlay.World, "ad_rewarded_countdown", "Reward in {0} s", MathF.Ceiling(seconds).ToString(CultureInfo.InvariantCulture));
 
-    private (GameObject Screen, GameObject Content) NewScreen(string name)
-    {
-        var screen = OverlayWidgets.Cover(overlay.Layer, name, advertColor);
-        var content = overlay.World.CreateObject(name + "Content", screen);
-        content.AddComponent<RectTransform>().Place(Alignment.Center, new Vector2(ScaleToWindow.ReferenceSide));
-        content.AddComponent<ScaleToWindow>();
-        return (screen, content);
-    }
+    private static Text Caption(GameObject card, string name, string value) =>
+        UiKit.Plain(card, name, value, TextStyle.Body(30), Alignment.Top, new Vector2(540, 96), new Vector2(0, 88));
 
-    private static Text Caption(GameObject content, string name, string value)
-    {
-        var text = OverlayWidgets.Label(content, name, value, 72, Alignment.Center, new Vector2(1000, 120));
-        text.Color = advertInk;
-        return text;
-    }
-
-    private void AddClose(GameObject screen, GameObject content, Action beforeClose, Action onClosed)
+    private void AddClose(GameObject screen, GameObject card, Action beforeClose, Action onClosed)
     {
         void Close()
         {
@@ -77,6 +65,9 @@ public sealed class AdScreens(StandInOverlay overlay) : IAdScreens
             onClosed();
         }
 
-        OverlayWidgets.Button(content, "CloseAdButton", "Close", Alignment.Bottom, closeSize, new Vector2(0, -80), Close);
+        OverlayWidgets.Button(card, "CloseAdButton", Text("ad_close", "Close"), Alignment.Bottom, new Vector2(0, -40), Close);
         overlay.Open(screen, Close);
-    }}
+    }
+
+    private string Text(string key, string english) => StandInTexts.Get(overlay.World, key, english);
+}

@@ -4,7 +4,8 @@ public interface IGamesServiceScreens
     // Asks whether to sign in as `userName`; the answer is true for Sign in, false for Cancel.
     void ShowSignIn(string userName, Action<bool> onAnswer);
 
-    void ShowLeaderboard(string title, LeaderboardScore? player, IReadOnlyList<LeaderboardScore> table);
+    // The leaderboard: the player's own score (none yet: null) and the top rows.
+    void ShowLeaderboard(LeaderboardScore? player, IReadOnlyList<LeaderboardScore> table);
 
     void ShowAchievements(IReadOnlyList<AchievementStanding> achievements);
 }

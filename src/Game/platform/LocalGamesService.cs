@@ -61,7 +61,7 @@ public sealed class LocalGamesService : IGamesService
         if (SignedIn(out var player, out var rules))
         {
             var answer = rules.LoadScores(player, leaderboardId, LeaderboardStart.TopScores, 10);
-            screens.ShowLeaderboard(GamesServiceCatalog.LeaderboardTitle, answer.PlayerScore, answer.Scores);
+            screens.ShowLeaderboard(answer.PlayerScore, answer.Scores);
         }
     }
 

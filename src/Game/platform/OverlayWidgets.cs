@@ -1,60 +1,39 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Scenes;
 
-// The few pieces the stand-ins' screens are made of: a dimmed full cover that takes every click, a card,
-// labels and buttons.
+// The pieces the stand-ins' screens are made of, taken from the scenes' UI kit so that they look like the menu:
+// a screen over the whole window, its content laid out at the scenes' reference size, a card over a dim that
+// covers the window, texts in the game's font and the kit's buttons.
 public static class OverlayWidgets
 {
-    public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
-    public static readonly Color CardColor = new(0.97f, 0.95f, 0.9f);
-    public static readonly Color ButtonColor = new(0.2f, 0.45f, 0.75f);
-    public static readonly Color Ink = new(0.12f, 0.12f, 0.14f);
+    public static readonly Vector2 ButtonSize = new(240, 64);
 
-    // A screen that covers its layer; clicks on it never reach the game behind.
-    public static GameObject Cover(GameObject layer, string name, Color color)
+    // A screen of the overlay over the whole window, drawn in `color` (or see-through), and the reference-sized
+    // frame inside it that holds what the screen shows.
+    public static (GameObject Screen, GameObject Frame) Screen(GameObject layer, string name, Color? color = null)
     {
-        var cover = layer.World.CreateObject(name, layer);
-        cover.AddComponent<RectTransform>().Stretch();
-        cover.AddComponent<Image>().Color = color;
-        return cover;
+        var screen = UiKit.Fill(layer, name);
+        if (color is { } fill)
+        {
+            UiKit.Backdrop(screen, name + "Cover", fill);
+        }
+
+        var frame = UiKit.Node(screen, name + "Frame", Alignment.Center, UiKit.ReferenceSize);
+        frame.AddComponent<ScaleToWindow>();
+        return (screen, frame);
     }
 
-    // A card at the centre, sized in units of a 1080-unit square that fits the window.
-    public static GameObject Card(GameObject parent, string name, Vector2 size)
+    // A screen with a titled card in the middle over the dimmed window; returns the screen and the card.
+    public static (GameObject Screen, GameObject Card) Prompt(GameObject layer, string name, Vector2 cardSize, string title, Color? color = null)
     {
-        var card = parent.World.CreateObject(name, parent);
-        card.AddComponent<RectTransform>().Place(Alignment.Center, size);
-        card.AddComponent<ScaleToWindow>();
-        var image = card.AddComponent<Image>();
-        image.Color = CardColor;
-        image.CornerRadius = 16;
-        return card;
+        var (screen, frame) = Screen(layer, name, color);
+        var card = UiKit.ModalCard(frame, name + "Panel", cardSize);
+        UiKit.Plain(card, name + "Title", title, TextStyle.Title(34), Alignment.Top, new Vector2(cardSize.X - 80, 56), new Vector2(0, 24));
+        return (screen, card);
     }
 
-    public static Text Label(GameObject parent, string name, string value, float fontSize, Alignment spot, Vector2 size, Vector2 offset = default)
-    {
-        var label = parent.World.CreateObject(name, parent);
-        label.AddComponent<RectTransform>().Place(spot, size, offset);
-        var text = label.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = fontSize;
-        text.Color = Ink;
-        text.Alignment = Alignment.Center;
-        return text;
-    }
-
-    public static Button Button(GameObject parent, string name, string caption, Alignment spot, Vector2 size, Vector2 offset, Action onClick)
-    {
-        var control = parent.World.CreateObject(name, parent);
-        control.AddComponent<RectTransform>().Place(spot, size, offset);
-        var image = control.AddComponent<Image>();
-        image.Color = ButtonColor;
-        image.CornerRadius = 10;
-        var button = control.AddComponent<Button>();
-        button.OnClick.AddListener(onClick);
-        var text = Label(control, name + "Caption", caption, size.Y * 0.45f, Alignment.Center, size);
-        text.Color = Color.White;
-        return button;
-    }
+    public static Button Button(GameObject parent, string name, string caption, Alignment spot, Vector2 offset, Action onClick) =>
+        UiKit.PlainButton(parent, name, caption, spot, ButtonSize, offset, onClick);
 }

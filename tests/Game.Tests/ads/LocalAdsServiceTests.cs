@@ -47,12 +47,12 @@ public sealed class LocalAdsServiceTests
 
         advert.Show();
         host.Step();
-        Assert.Contains("Reward in 5", host.VisibleTexts());
+        Assert.Contains("Reward in 5 s", host.VisibleTexts());
         host.Advance(LocalRewardedAd.VideoSeconds - 0.1f);
         Assert.Equal(0, rewards);
         host.Advance(0.2f);
         Assert.Equal(1, rewards);
-        Assert.Contains("Reward earned", host.VisibleTexts());
+        Assert.Contains("Reward earned: +10 flowers", host.VisibleTexts());
 
         host.ClickObject("CloseAdButton");
         host.Advance(LocalRewardedAd.VideoSeconds);

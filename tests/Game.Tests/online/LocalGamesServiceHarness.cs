@@ -1,4 +1,5 @@
 using Engine.Headless;
+using Engine.UI;
 
 namespace Game.Tests.Online;
 
@@ -40,6 +41,12 @@ internal sealed class LocalGamesServiceHarness
         Host.ClickObject("SignInButton");
         return outcome ?? throw new InvalidOperationException("The sign-in prompt gave no answer.");
     }
+
+    // The first `columns` texts of each row under `rows`, joined by spaces: "2. aiko 55".
+    public List<string> RowTexts(string rows, int columns) =>
+        Host.World.Find(rows)!.Children
+            .Select(row => string.Join(" ", row.Children.Select(cell => cell.GetComponent<Text>()?.Value).OfType<string>().Take(columns)))
+            .ToList();
 
     // Every answer of a request, in order.
     public List<bool> Answers { get; } = [];

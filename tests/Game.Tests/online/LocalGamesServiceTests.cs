@@ -103,10 +103,10 @@ public sealed class LocalGamesServiceTests
 
         Assert.Equal([true, true, true, true, true], games.Answers);
         Assert.Equal(new LeaderboardScore(LocalGamesServiceHarness.UserName, 55, 1), answer!.PlayerScore);
-        var texts = later.Host.VisibleTexts();
-        Assert.Contains("No way: unlocked", texts);
-        Assert.Contains("Bronze: locked, 2 / 10", texts);
-        Assert.Contains("Talented: locked", texts);
+        var rows = later.RowTexts("AchievementRows", 2);
+        Assert.Contains("No Way Out Unlocked", rows);
+        Assert.Contains("Bronze 2 of 10", rows);
+        Assert.Contains("Talented Locked", rows);
     }
 
     [Theory]
@@ -158,10 +158,8 @@ public sealed class LocalGamesServiceTests
         withRival.Service.ShowLeaderboardUI(GPGSIds.leaderboard_leaderboard);
         withRival.Host.Step();
 
-        var texts = withRival.Host.VisibleTexts();
-        Assert.Contains("Your best: 55   Rank 2", texts);
-        Assert.Contains("1.  mio   90", texts);
-        Assert.Contains("2.  aiko   55", texts);
+        Assert.Contains("Flowers: 55", withRival.Host.VisibleTexts());
+        Assert.Equal(["1. mio 90", "2. aiko 55"], withRival.RowTexts("LeaderboardRows", 3));
         withRival.Host.ClickObject("CloseLeaderboardButton");
         Assert.False(withRival.Host.IsShown("GamesLeaderboard"));
     }

@@ -29,8 +29,8 @@ public sealed class SocialUrlsTests
 
         var texts = social.Host.VisibleTexts();
         Assert.Contains(SocialUrls.ShareChooserTitle, texts);
-        Assert.Contains("copy to clipboard", texts);
-        Assert.Contains("e-mail", texts);
+        Assert.Contains("Copy to clipboard", texts);
+        Assert.Contains("E-mail", texts);
         Assert.Equal(["BUTTON_CLICK {button_name: share_menu_button}"], social.Reported);
     }
 

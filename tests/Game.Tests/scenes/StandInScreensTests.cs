@@ -1,0 +1,85 @@
+using Engine.Rendering;
+using Game.Scenes;
+using Game.Tests.SettingsTests;
+
+namespace Game.Tests.Scenes;
+
+// The stand-ins' screens over the menu of a running game, in the device language and the game's font.
+[Collection(SingletonsCollection.Name)]
+public sealed class StandInScreensTests
+{
+    [Theory]
+    [InlineData("ja-JP", "sign-in", new[] { "ゲームサービス", "aiko としてログインしますか？", "ログイン", "キャンセル" })]
+    [InlineData("ru-RU", "sign-in", new[] { "Игровой сервис", "Войти как aiko?", "Войти", "Отмена" })]
+    [InlineData("ja-JP", "leaderboard", new[] { "ランキング", "花：55", "1.", "mio", "90", "2.", "aiko", "55", "閉じる" })]
+    [InlineData("ru-RU", "leaderboard-outside", new[] { "Цветы: 55", "1.", "mio", "90", "12.", "aiko", "55" })]
+    [InlineData("ru-RU", "leaderboard-empty", new[] { "Рейтинг", "Пока нет результатов.", "Закрыть" })]
+    [InlineData("ja-JP", "achievements", new[] { "実績", "ブロンズ", "3 / 10", "コンピューターに勝ってブロンズを手に入れよう。", "袋のねずみ", "解除済み", "才能あり", "未解除" })]
+    [InlineData("ru-RU", "achievements", new[] { "Достижения", "Бронза", "3 из 10", "Без выхода", "Получено", "Талант", "Не получено" })]
+    [InlineData("ja-JP", "share", new[] { "Share Via", "クリップボードにコピー", "メール", "閉じる" })]
+    [InlineData("ru-RU", "share", new[] { "Share Via", "Скопировать в буфер обмена", "Эл. почта", "Закрыть" })]
+    [InlineData("ja-JP", "interstitial", new[] { "広告", "ここに広告が表示されます。", "閉じる" })]
+    [InlineData("ru-RU", "rewarded", new[] { "Видео с наградой", "Награда через 5 с", "Закрыть" })]
+    [InlineData("ja-JP", "rewarded", new[] { "報酬つき動画", "あと5秒で報酬", "閉じる" })]
+    [InlineData("ru-RU", "banner", new[] { "Реклама" })]
+    public void EveryScreenSpeaksTheDeviceLanguageInTheGameFont(string language, string screen, string[] expected)
+    {
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(), language: language);
+        Open(screen, menu.Platform);
+        menu.Host.Step();
+
+        var drawn = menu.Host.Renderer.LastFrame!.Ui.OfType<TextCommand>()
+            .Where(command => command.Owner?.GetComponentInParent<StandInOverlay>() is not null)
+            .ToList();
+        var texts = drawn.Select(command => command.Owner!.GetComponent<Engine.UI.Text>()!.Value).Distinct().ToList();
+        Assert.Equal(expected, texts.Where(expected.Contains));
+        Assert.All(drawn, command => Assert.Contains(command.Font.Name, new[] { TextStyle.RegularFont, TextStyle.BoldFont }));
+    }
+
+    private static void Open(string screen, DesktopPlatform platform)
+    {
+        var games = new GamesServiceScreens(platform.Overlay);
+        var ads = new AdScreens(platform.Overlay);
+        var bronze = GamesServiceCatalog.Achievements[0];
+        switch (screen)
+        {
+            case "sign-in":
+                games.ShowSignIn("aiko", _ => { });
+                break;
+            case "leaderboard":
+                games.ShowLeaderboard(new LeaderboardScore("aiko", 55, 2), [new LeaderboardScore("mio", 90, 1), new LeaderboardScore("aiko", 55, 2)]);
+                break;
+            case "leaderboard-outside":
+                games.ShowLeaderboard(new LeaderboardScore("aiko", 55, 12), [new LeaderboardScore("mio", 90, 1)]);
+                break;
+            case "leaderboard-empty":
+                games.ShowLeaderboard(null, []);
+                break;
+            case "achievements":
+                games.ShowAchievements(
+                [
+                    new AchievementStanding(bronze, 3, false),
+                    new AchievementStanding(GamesServiceCatalog.FindAchievement(GPGSIds.achievement_no_way)!, 0, true),
+                    new AchievementStanding(GamesServiceCatalog.FindAchievement(GPGSIds.achievement_talented)!, 0, false),
+                ]);
+                break;
+            case "share":
+                var intent = new ShareIntent();
+                intent.SetAction(ShareIntent.ACTION_SEND);
+                intent.SetType("text/plain");
+                platform.ShareSheet.StartChooser(intent, SocialUrls.ShareChooserTitle);
+                break;
+            case "interstitial":
+                ads.ShowInterstitial(AdUnitIds.TestInterstitial, () => { });
+                break;
+            case "rewarded":
+                ads.ShowRewarded(AdUnitIds.TestRewarded, LocalRewardedAd.VideoSeconds, () => { }, () => { });
+                break;
+            case "banner":
+                ads.ShowBanner(AdUnitIds.TestBanner, AdSize.Banner, AdPosition.Bottom);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(screen), screen, "no such stand-in screen");
+        }
+    }
+}
