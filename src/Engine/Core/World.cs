@@ -14,10 +14,9 @@ namespace Engine;
 public sealed class World
 {
     private readonly List<GameObject> roots = [];
-    private readonly List<GameObject> destroyQueue = [];
     private readonly IClock clock;
     private readonly IRenderer? renderer;
-    private List<Component>? building;
+    private readonly Lifecycle lifecycle;
 
     /// <summary>A world on the given backend services; open the first scene with <see cref="Scenes"/>.</summary>
     public World(PlatformServices services)
@@ -29,6 +28,7 @@ public sealed class World
         Device = new Device(services.Language, services.Screen, services.Desktop, services.LocalNow);
         Jobs = new JobRunner(services.Workers, MainThread);
         Coroutines = new CoroutineScheduler(this);
+        lifecycle = new Lifecycle(Coroutines, Guard);
         Resources = new ResourceLibrary(services.AssetsPath, services.ResourceLoader, Log);
         FontMetrics = services.FontMetrics;
         Audio = services.Audio ?? new SilentAudio(services.Clock);
@@ -121,7 +121,7 @@ public sealed class World
         }
 
         target.DestroyPending = true;
-        destroyQueue.Add(target);
+        lifecycle.QueueDestroy(target);
     }
 
     /// <summary>The first live object with this name, searching every scene root depth first.</summary>
@@ -179,7 +179,7 @@ public sealed class World
         Coroutines.ResumeAll(endOfFrame: false);
         Physics.Step();
         Coroutines.ResumeAll(endOfFrame: true);
-        FlushDestroyed();
+        lifecycle.FlushDestroyed();
         Scenes.OpenPending(this);
         Time.EndFrame();
     }
@@ -217,28 +217,11 @@ public sealed class World
         {
             if (!root.KeptAcrossScenes)
             {
-                DestroyNow(root);
+                lifecycle.DestroyNow(root);
             }
         }
 
-        destroyQueue.RemoveAll(o => o.IsDestroyed);
-        building = [];
-        try
-        {
-            build(this);
-        }
-        finally
-        {
-            var created = building;
-            building = null;
-            foreach (var component in created)
-            {
-                if (component.GameObject.ActiveInHierarchy)
-                {
-                    Activate(component);
-                }
-            }
-        }
+        lifecycle.Build(this, build);
     }
 
     internal void Adopt(GameObject copy, GameObject? parent)
@@ -254,143 +237,15 @@ public sealed class World
 
         foreach (var component in copy.SelfAndDescendants().SelectMany(o => o.Components).ToArray())
         {
-            ComponentAdded(component);
+            lifecycle.ComponentAdded(component);
         }
     }
 
-    internal void ComponentAdded(Component component)
-    {
-        if (component.GameObject.IsTemplate)
-        {
-            return;
-        }
+    internal void ComponentAdded(Component component) => lifecycle.ComponentAdded(component);
 
-        if (building is not null)
-        {
-            building.Add(component);
-        }
-        else if (component.GameObject.ActiveInHierarchy)
-        {
-            Activate(component);
-        }
-    }
+    internal void ActiveChanged(GameObject changed, bool wasActive) => lifecycle.ActiveChanged(changed, wasActive);
 
-    internal void ActiveChanged(GameObject changed, bool wasActive)
-    {
-        var nowActive = changed.ActiveInHierarchy;
-        if (building is not null || changed.IsTemplate || wasActive == nowActive)
-        {
-            return;
-        }
-
-        foreach (var node in changed.SelfAndDescendants().ToArray())
-        {
-            if (node.ActiveInHierarchy != nowActive)
-            {
-                continue;
-            }
-
-            foreach (var component in node.Components.ToArray())
-            {
-                if (nowActive)
-                {
-                    Activate(component);
-                }
-                else
-                {
-                    Deactivate(component);
-                    Coroutines.StopOwnedBy(component);
-                }
-            }
-        }
-    }
-
-    internal void EnabledChanged(Component component)
-    {
-        if (!component.Awakened || !component.GameObject.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        if (component.Enabled)
-        {
-            Activate(component);
-        }
-        else
-        {
-            Deactivate(component);
-        }
-    }
-
-    private void Activate(Component component)
-    {
-        if (!component.Awakened)
-        {
-            component.Awakened = true;
-            Guard(component.InvokeAwake);
-        }
-
-        if (component.Enabled && !component.EnableCalled && component.GameObject.ActiveInHierarchy)
-        {
-            component.EnableCalled = true;
-            Guard(component.InvokeOnEnable);
-        }
-    }
-
-    private void Deactivate(Component component)
-    {
-        if (component.EnableCalled)
-        {
-            component.EnableCalled = false;
-            Guard(component.InvokeOnDisable);
-        }
-    }
-
-    private void FlushDestroyed()
-    {
-        while (destroyQueue.Count > 0)
-        {
-            var batch = destroyQueue.ToArray();
-            destroyQueue.Clear();
-            foreach (var target in batch)
-            {
-                DestroyNow(target);
-            }
-        }
-    }
-
-    private void DestroyNow(GameObject target)
-    {
-        if (target.IsDestroyed)
-        {
-            return;
-        }
-
-        var nodes = target.SelfAndDescendants().ToArray();
-        foreach (var node in nodes)
-        {
-            foreach (var component in node.Components)
-            {
-                Deactivate(component);
-                Coroutines.StopOwnedBy(component);
-            }
-        }
-
-        foreach (var node in nodes)
-        {
-            foreach (var component in node.Components)
-            {
-                if (component.Awakened)
-                {
-                    Guard(component.InvokeOnDestroy);
-                }
-            }
-
-            node.IsDestroyed = true;
-        }
-
-        target.DetachFromParent();
-    }
+    internal void EnabledChanged(Component component) => lifecycle.EnabledChanged(component);
 
     private static IEnumerable<GameObject> Walk(GameObject node)
     {
