@@ -6,8 +6,8 @@ namespace Presentation;
 // Shows on the highlight control whether legal moves are highlighted: its picture is bright while they are.
 public sealed class AvailableStepsIndicator : Component, ISettingsCallback
 {
-    private static readonly Color On = Color.White;
-    private static readonly Color Off = new(1, 1, 1, 0.25f);
+    private const float On = 1f;
+    private const float Off = 0.3f;
 
     public void OnSettingsChanged() => Refresh();
 
@@ -19,9 +19,9 @@ public sealed class AvailableStepsIndicator : Component, ISettingsCallback
 
     private void Refresh()
     {
-        if (GetComponent<Image>() is { } image)
+        if (GetComponent<CanvasGroup>() is { } group)
         {
-            image.Color = Settings.Instance.IsAvailableStepsEnabled() ? On : Off;
+            group.Alpha = Settings.Instance.IsAvailableStepsEnabled() ? On : Off;
         }
     }
 }

@@ -34,7 +34,10 @@ internal static class TopBar
         });
         steps = highlight.GameObject.AddComponent<AvailableStepsButtonController>();
         highlight.GameObject.GetChild(0).GetComponent<RectTransform>()!.Place(Alignment.Right, new Vector2(highlightSize.X - 56, Height), new Vector2(-8, 0));
-        var mark = UiKit.Picture(highlight.GameObject, "HighlightMark", "card_available", Alignment.Left, new Vector2(30, 42), new Vector2(16, 0));
+        // A small card in its "may be taken" border: bright while the option is on, faded while it is off.
+        var mark = UiKit.Picture(highlight.GameObject, "HighlightMark", "card_sun_sakura", Alignment.Left, new Vector2(30, 42), new Vector2(16, 0));
+        UiKit.Picture(mark.GameObject, "HighlightMarkBorder", "card_available", Alignment.Center, new Vector2(34, 46));
+        mark.GameObject.AddComponent<CanvasGroup>();
         mark.GameObject.AddComponent<AvailableStepsIndicator>();
         right -= highlightSize.X + Gap;
 
