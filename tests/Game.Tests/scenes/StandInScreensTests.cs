@@ -1,5 +1,8 @@
+using Engine;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Scenes;
+using Game.Tests.Online;
 using Game.Tests.SettingsTests;
 
 namespace Game.Tests.Scenes;
@@ -31,9 +34,28 @@ public sealed class StandInScreensTests
         var drawn = menu.Host.Renderer.LastFrame!.Ui.OfType<TextCommand>()
             .Where(command => command.Owner?.GetComponentInParent<StandInOverlay>() is not null)
             .ToList();
-        var texts = drawn.Select(command => command.Owner!.GetComponent<Engine.UI.Text>()!.Value).Distinct().ToList();
+        var texts = drawn.Select(command => command.Owner!.GetComponent<Text>()!.Value).Distinct().ToList();
         Assert.Equal(expected, texts.Where(expected.Contains));
         Assert.All(drawn, command => Assert.Contains(command.Font.Name, new[] { TextStyle.RegularFont, TextStyle.BoldFont }));
+    }
+
+    // The prompt's dim and the advert's cover reach the window's edges beside the screen's own reference shape.
+    [Theory]
+    [InlineData(1000, 900)]
+    [InlineData(1600, 700)]
+    public void ScreensCoverTheWholeWindowAtAnyShape(int width, int height)
+    {
+        var host = StandInDriver.NewHost(StandInDriver.NewFolder());
+        host.Screen.Width = width;
+        host.Screen.Height = height;
+        var overlay = StandInOverlay.Create(host.World);
+        new GamesServiceScreens(overlay).ShowSignIn("aiko", _ => { });
+        new AdScreens(overlay).ShowInterstitial(AdUnitIds.TestInterstitial, () => { });
+        host.Step();
+
+        var window = new Rect(0, 0, width, height);
+        Assert.Equal(window, host.World.Find("GamesSignInPanelDim")!.GetComponent<RectTransform>()!.WindowRect);
+        Assert.Equal(window, host.World.Find("AdInterstitialCover")!.GetComponent<RectTransform>()!.WindowRect);
     }
 
     private static void Open(string screen, DesktopPlatform platform)
