@@ -6,10 +6,17 @@ namespace Domain.Strategy;
 public sealed class RandomStrategy : IGameStrategy
 {
     private readonly Func<int, int>? nextBelow;
+    private readonly Func<int>? seeds;
 
-    // A new generator for every call.
+    // A new clock-seeded generator for every call.
     public RandomStrategy()
     {
+    }
+
+    // A new generator for every call, seeded by the next value of seeds; called on the search's worker.
+    public RandomStrategy(Func<int> seeds)
+    {
+        this.seeds = seeds;
     }
 
     // nextBelow(n) must return a uniform integer in 0..n-1.
@@ -26,9 +33,11 @@ public sealed class RandomStrategy : IGameStrategy
             return null;
         }
 
-        var draw = nextBelow ?? new Random().Next;
+        var draw = nextBelow ?? NewGenerator().Next;
         return steps.ElementAt(draw(steps.Count));
     }
 
     public override string ToString() => "RandomStrategy";
+
+    private Random NewGenerator() => seeds is { } next ? new Random(next()) : new Random();
 }

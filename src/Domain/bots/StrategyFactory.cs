@@ -4,9 +4,12 @@ namespace Domain.Strategy;
 
 public static class StrategyFactory
 {
-    public static IGameStrategy ForDifficulty(GameDifficulty difficulty) => difficulty switch
+    public static IGameStrategy ForDifficulty(GameDifficulty difficulty) => ForDifficulty(difficulty, seeds: null);
+
+    // seeds, when given, seeds each move of the easy bot, so that a seeded source repeats its choices.
+    public static IGameStrategy ForDifficulty(GameDifficulty difficulty, Func<int>? seeds) => difficulty switch
     {
-        GameDifficulty.EASY => new RandomStrategy(),
+        GameDifficulty.EASY => seeds is null ? new RandomStrategy() : new RandomStrategy(seeds),
         GameDifficulty.MEDIUM => new MinMaxStrategy(WinnerDetector.GetInstance(), 5),
         GameDifficulty.HARD => new MinMaxStrategy(WinnerDetector.GetInstance(), 7),
         _ => throw new ArgumentOutOfRangeException(nameof(difficulty), difficulty, "Unknown difficulty."),

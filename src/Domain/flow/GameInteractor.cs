@@ -39,9 +39,10 @@ public sealed class GameInteractor : IGameInteractor
         var right = new Player(rightIsBot, GeishaColor.RED);
         NamePlayers(mode, left, right);
 
+        // The deal's seed is drawn after the starting side's value, so a seeded source repeats both.
         var board = new Board();
         board.Init(GeishaColor.BLACK, GeishaColor.RED);
-        board.Shuffle();
+        board.Shuffle(new Random(services.Random.NextSeed()).Next);
         var current = new Game(board, left, right, leftPlayerIsActive: true);
         game = current;
         pendingBotStep = null;

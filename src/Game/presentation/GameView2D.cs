@@ -29,8 +29,9 @@ public sealed class GameView2D : Component, IGameView
     public RateUsController? RateUsController;
     public Ad? Ad;
 
-    // The bot of a difficulty; the scene keeps the game's own table, tests put a predictable bot here.
-    public Func<GameDifficulty, IGameStrategy> StrategyForDifficulty = StrategyFactory.ForDifficulty;
+    // The bot of a difficulty, for tests that put a predictable bot here. Left empty, the game's own table plays,
+    // its easy bot seeded move by move from the engine's random source.
+    public Func<GameDifficulty, IGameStrategy>? StrategyForDifficulty;
 
     private AudioSource? audioSource;
     private GameObject[][]? boardContainerObjects;
@@ -186,13 +187,15 @@ public sealed class GameView2D : Component, IGameView
 
         audioSource = GetComponent<AudioSource>();
         var detector = WinnerDetector.GetInstance();
-        var strategy = StrategyForDifficulty(Settings.Instance.GameDifficulty);
+        IRandomSource random = new EngineRandomSource(World.Random);
+        var difficulty = Settings.Instance.GameDifficulty;
+        var strategy = StrategyForDifficulty?.Invoke(difficulty) ?? StrategyFactory.ForDifficulty(difficulty, random.NextSeed);
         Log.Info(strategy.ToString() ?? "");
         var services = new GameServices(
             Settings.Instance,
             LocalizationManager.Instance,
             PlayGamesClient.Instance,
-            new EngineRandomSource(World.Random),
+            random,
             new DeviceClock(World.Device),
             new EngineJobRunner(World.Jobs),
             new EngineLog(World.Log));

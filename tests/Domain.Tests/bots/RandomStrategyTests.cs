@@ -31,6 +31,24 @@ public class RandomStrategyTests
     }
 
     [Fact]
+    public void The_easy_bot_draws_one_seed_per_move_and_repeats_its_choices_for_the_same_seeds()
+    {
+        static (List<Step?> Steps, int Seeds) Play()
+        {
+            var seeds = 0;
+            var bot = StrategyFactory.ForDifficulty(GameDifficulty.EASY, () => ++seeds);
+            var steps = Enumerable.Range(0, 10).Select(_ => bot.GetNextStep(Layout.Build(["....", "....", "....", "...."], true))).ToList();
+            return (steps, seeds);
+        }
+
+        var (first, seedsDrawn) = Play();
+
+        Assert.Equal(10, seedsDrawn);
+        Assert.Equal(first, Play().Steps);
+        Assert.True(first.Distinct().Count() > 1);
+    }
+
+    [Fact]
     public void A_single_legal_step_is_always_played()
     {
         // RED took (0, 0) BIRD/IRIS; of its row and column only (3, 0) is still free.

@@ -1,4 +1,5 @@
 using Domain.Entities;
+using Domain.Entities.Card;
 using static Domain.Tests.Flow.FlowFixture;
 
 namespace Domain.Tests.Flow;
@@ -33,10 +34,26 @@ public class GameStartTests
         Assert.Equal(expected, flow.View.Calls);
         Assert.Equal(log, flow.Log.Lines);
         Assert.Equal(log.Length, flow.Random.Draws);
+        Assert.Equal([.. log.Select(_ => "Value"), "Seed"], flow.Random.Reads); // the deal's seed after the side's value
         Assert.Equal(botOpens ? 1 : 0, flow.Jobs.Pending);
         Assert.Empty(flow.Strategy.AskedFor); // the search runs only on the worker
         Assert.True(flow.Game.IsLeftPlayerActive());
         Assert.False(flow.Game.IsFinished());
+    }
+
+    [Fact]
+    public void The_deal_follows_the_seed_drawn_from_the_random_source()
+    {
+        static List<(Feature?, Plant?)> DealOf(int seed)
+        {
+            var flow = new FlowFixture();
+            flow.Random.Seed = seed;
+            flow.Interactor.StartNewGame();
+            return flow.Game.GetBoard().GetCards().SelectMany(row => row).Select(c => (c.GetFeature(), c.GetPlant())).ToList();
+        }
+
+        Assert.Equal(DealOf(7), DealOf(7));
+        Assert.NotEqual(DealOf(7), DealOf(8));
     }
 
     [Fact]
