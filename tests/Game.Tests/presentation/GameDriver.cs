@@ -4,9 +4,6 @@ namespace Game.Tests.PresentationTests;
 // prompts between games are dismissed.
 internal static class GameDriver
 {
-    // A human taking the first marked cell wins about half the games against the first-step bot.
-    public const int MostGames = 40;
-
     // Plays the current game out; true when the human won it.
     public static bool PlayToTheEnd(GameSceneHarness run)
     {
@@ -29,13 +26,6 @@ internal static class GameDriver
         }
 
         throw new InvalidOperationException("The game did not end.");
-    }
-
-    public static void StartAnotherGame(GameSceneHarness run)
-    {
-        run.Host.Advance(1.1f);
-        run.Click("PlayAgainButton");
-        DismissPrompts(run);
     }
 
     // The rate-us prompt, or else an advert, may come between games.

@@ -10,18 +10,19 @@ using Presentation;
 namespace Game.Tests.PresentationTests;
 
 // A headless run that went through a loader (settings, texts, games service, desktop stand-ins) and an empty
-// menu into the real game scene, with a predictable bot. Taps go through the normal pointer routing.
+// menu into the real game scene, with a predictable bot or the game's own. Taps go through the normal pointer
+// routing. The host's random seed fixes the deal, who opens and the easy bot's choices.
 internal sealed class GameSceneHarness : IDisposable
 {
-    private GameSceneHarness(GameMode mode, GameDifficulty difficulty, bool tutorialPassed, string? signedInAs, IGameStrategy bot)
+    private GameSceneHarness(GameMode mode, GameDifficulty difficulty, bool tutorialPassed, string? signedInAs, IGameStrategy? bot, int randomSeed)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "kisetsu-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         Games = new RecordingGamesService(signedInAs);
-        Host = new HeadlessHost(DataFolder, Path.Combine(AppContext.BaseDirectory, "assets"), CultureInfo.GetCultureInfo("en-US"), () => Now);
+        Host = new HeadlessHost(DataFolder, Path.Combine(AppContext.BaseDirectory, "assets"), CultureInfo.GetCultureInfo("en-US"), () => Now, randomSeed);
         Host.World.Scenes.Register(0, BuildLoader);
         Host.World.Scenes.Register(1, world => world.CreateObject("Menu"));
-        Host.World.Scenes.Register(SceneList.Game, world => GameScene.Build(world, _ => bot));
+        Host.World.Scenes.Register(SceneList.Game, world => BuildGame(world, bot));
         Host.World.Scenes.Load(0);
         Host.Step();
         Host.Step();
@@ -61,8 +62,13 @@ internal sealed class GameSceneHarness : IDisposable
         GameDifficulty difficulty = GameDifficulty.EASY,
         bool tutorialPassed = true,
         string? signedInAs = "Tester",
-        IGameStrategy? bot = null) =>
-        new(mode, difficulty, tutorialPassed, signedInAs, bot ?? new FirstStepStrategy());
+        IGameStrategy? bot = null,
+        int randomSeed = 1) =>
+        new(mode, difficulty, tutorialPassed, signedInAs, bot ?? new FirstStepStrategy(), randomSeed);
+
+    // The game's own bot of the difficulty, its moves seeded from the host's random source.
+    public static GameSceneHarness StartWithTheGamesOwnBot(GameDifficulty difficulty, int randomSeed = 1) =>
+        new(GameMode.SINGLE_PLAYER, difficulty, tutorialPassed: true, "Tester", bot: null, randomSeed);
 
     public GameObject Cell(int x, int y) =>
         World.Find(GameView2D.CellName(x, y)) ?? throw new InvalidOperationException($"No live cell ({x}, {y}).");
@@ -106,6 +112,19 @@ internal sealed class GameSceneHarness : IDisposable
     {
         using var stream = File.OpenRead(Path.Combine(DataFolder, Settings.FileName));
         return new SettingsFile().Read(stream);
+    }
+
+    // Without a predictable bot the screen is left to pick the game's own, seeded from the engine.
+    private static void BuildGame(World world, IGameStrategy? bot)
+    {
+        if (bot is { } predictable)
+        {
+            GameScene.Build(world, _ => predictable);
+            return;
+        }
+
+        GameScene.Build(world);
+        world.Find("GameScreen")!.GetComponent<GameView2D>()!.StrategyForDifficulty = null;
     }
 
     private void BuildLoader(World world)

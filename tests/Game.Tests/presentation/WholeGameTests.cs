@@ -4,7 +4,8 @@ using Game.Tests.SettingsTests;
 namespace Game.Tests.PresentationTests;
 
 // Whole games against the bot through the real scene: taps, the bot's delayed reply, the game-over panel
-// and the flowers. The deal is random, so games are played until the human has won one.
+// and the flowers. The host's random seed fixes the deal, who opens and the easy bot's replies, so a game
+// played the same way ends the same way.
 [Collection(SingletonsCollection.Name)]
 public sealed class WholeGameTests
 {
@@ -46,12 +47,11 @@ public sealed class WholeGameTests
     [Fact]
     public void AWinAtEasyShowsThePanelASecondLaterAndAddsOneSavedFlower()
     {
-        using var run = GameSceneHarness.Start();
+        using var run = GameSceneHarness.StartWithTheGamesOwnBot(GameDifficulty.EASY);
 
-        for (var game = 0; game < GameDriver.MostGames && !GameDriver.PlayToTheEnd(run); game++)
-        {
-            GameDriver.StartAnotherGame(run);
-        }
+        // Taking the first marked cell wins the default seed's game; a new draw from the engine's random source
+        // before the deal would make it another game.
+        Assert.True(GameDriver.PlayToTheEnd(run), "the human lost the seeded game");
 
         Assert.False(run.IsShown("GameOverPanel"));
         run.Host.Advance(0.9f);
@@ -64,5 +64,26 @@ public sealed class WholeGameTests
         Assert.Contains("USER_WIN {difficulty: EASY}", run.Analytics);
         Assert.Equal(["increment achievement_bronze", "increment achievement_silver", "increment achievement_gold", "score 1"], run.Games.Calls.Take(4));
         Assert.Empty(run.Host.LogSink.Errors);
+    }
+
+    [Fact]
+    public void TheHostsSeedRepeatsTheDealWhoOpensAndEveryReplyOfTheEasyBot()
+    {
+        var game = PlayedGame(randomSeed: 1);
+
+        Assert.Equal(game, PlayedGame(randomSeed: 1));
+        Assert.NotEqual(game, PlayedGame(randomSeed: 2));
+    }
+
+    // Who opened, the dealt cards and the tokens at the end of a game the human plays by the first marked cell.
+    private static string PlayedGame(int randomSeed)
+    {
+        using var run = GameSceneHarness.StartWithTheGamesOwnBot(GameDifficulty.EASY, randomSeed);
+        var opening = run.Lines.Single(line => line.StartsWith("RandomValue: ", StringComparison.Ordinal));
+        var deal = string.Join(" ", run.Cells().Select(cell => GameSceneHarness.CardOf(cell)).Select(card => $"{card.Feature}/{card.Plant}"));
+        GameDriver.PlayToTheEnd(run);
+        var tokens = string.Concat(run.Cells().Select(cell =>
+            GameSceneHarness.Container(cell).IsGeisha ? GameSceneHarness.TokenOf(cell).geishaColor.ToString()[0] : '.'));
+        return $"{opening} | {deal} | {tokens}";
     }
 }
