@@ -18,10 +18,11 @@ public static class GameScene
     private static readonly Vector2 CellSize = new(100, 140);
     private const float BoardTop = 78;
 
-    public static void Build(World world) => Build(world, StrategyFactory.ForDifficulty);
+    // The screen picks the game's own bot, seeded from the engine's random source.
+    public static void Build(World world) => Build(world, null);
 
     // The same scene with another source of bots, for tests that need a predictable opponent.
-    internal static void Build(World world, Func<GameDifficulty, IGameStrategy> strategies)
+    internal static void Build(World world, Func<GameDifficulty, IGameStrategy>? strategies)
     {
         var platform = DesktopPlatform.Of(world);
         var click = world.Resources.Load<AudioClip>("click");

@@ -114,7 +114,7 @@ internal sealed class GameSceneHarness : IDisposable
         return new SettingsFile().Read(stream);
     }
 
-    // Without a predictable bot the screen is left to pick the game's own, seeded from the engine.
+    // Without a predictable bot the screen picks the game's own, seeded from the engine.
     private static void BuildGame(World world, IGameStrategy? bot)
     {
         if (bot is { } predictable)
@@ -124,7 +124,6 @@ internal sealed class GameSceneHarness : IDisposable
         }
 
         GameScene.Build(world);
-        world.Find("GameScreen")!.GetComponent<GameView2D>()!.StrategyForDifficulty = null;
     }
 
     private void BuildLoader(World world)
