@@ -60,9 +60,12 @@ internal sealed class GameProcess : IDisposable
         return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start."));
     }
 
-    /// <summary>Waits until a line of standard output contains <paramref name="text"/>.</summary>
-    public void WaitForOutput(string text) =>
-        WaitUntil(() => output.Any(line => line.Contains(text, StringComparison.Ordinal)), "the line \"" + text + "\"");
+    /// <summary>How many lines of standard output have come so far: a mark to wait for later lines from.</summary>
+    public int OutputMark => output.Count;
+
+    /// <summary>Waits until a line of standard output after the first <paramref name="mark"/> lines contains <paramref name="text"/>.</summary>
+    public void WaitForOutput(string text, int mark = 0) =>
+        WaitUntil(() => output.Skip(mark).Any(line => line.Contains(text, StringComparison.Ordinal)), "the line \"" + text + "\"");
 
     /// <summary>Waits for the top-level window titled Kisetsu and returns its X id.</summary>
     public ulong WaitForWindow(string display)

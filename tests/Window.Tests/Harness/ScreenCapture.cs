@@ -3,8 +3,8 @@ using System.Text;
 namespace Window.Tests;
 
 /// <summary>
-/// A picture of the whole X screen taken with ImageMagick's import: kept as a PNG next to the tests for a person
-/// to look at, and read back as raw pixels for the checks.
+/// A picture of the whole X screen taken with ImageMagick's import: read as raw pixels for the checks, and the same
+/// pixels kept as a PNG next to the tests for a person to look at.
 /// </summary>
 internal sealed class ScreenCapture
 {
@@ -28,15 +28,15 @@ internal sealed class ScreenCapture
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "screenshots");
         Directory.CreateDirectory(folder);
-        var png = Path.Combine(folder, name + ".png");
-        Tools.RunText(display, "import", "-window", "root", png);
         var ppm = Tools.Run(display, "import", "-window", "root", "-depth", "8", "ppm:-");
         if (ppm.ExitCode != 0)
         {
             throw new InvalidOperationException("import failed: " + ppm.Errors);
         }
 
-        return Parse(ppm.Output, png);
+        var capture = Parse(ppm.Output, Path.Combine(folder, name + ".png"));
+        PngFile.Write(capture.SavedAs, capture.Width, capture.Height, capture.rgb);
+        return capture;
     }
 
     public (byte R, byte G, byte B) Pixel(int x, int y)

@@ -1,3 +1,7 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+
 namespace Window.Tests;
 
 /// <summary>
@@ -9,7 +13,12 @@ internal sealed class WindowRun : IDisposable
     private readonly Xvfb xvfb;
     private readonly TempFolder data;
 
-    private WindowRun(string assembly, string[] arguments, params (string Name, string Value)[] extra)
+    private static readonly TimeSpan ShownWithin = TimeSpan.FromSeconds(10);
+
+    // A hand's press lasts longer than a frame; raylib misses a press and release that fall inside one.
+    private const int PressMilliseconds = 100;
+
+    private WindowRun(string assembly, string[] arguments, params (string Name, string? Value)[] extra)
     {
         xvfb = new Xvfb();
         data = new TempFolder();
@@ -40,17 +49,64 @@ internal sealed class WindowRun : IDisposable
     public WindowGeometry Geometry => WindowGeometry.Of(Display, Window);
 
     /// <summary>The window test program (this assembly) on one of its scenes; <paramref name="extra"/> adds variables.</summary>
-    public static WindowRun OfScene(string scene, params (string Name, string Value)[] extra) =>
+    public static WindowRun OfScene(string scene, params (string Name, string? Value)[] extra) =>
         new(typeof(WindowTestProgram).Assembly.Location, [scene], extra);
 
-    /// <summary>The game itself, as built next to the tests.</summary>
-    public static WindowRun OfGame() => new(Path.Combine(AppContext.BaseDirectory, "Kisetsu.dll"), []);
+    /// <summary>The game itself, as built next to the tests; <paramref name="extra"/> sets variables (null removes one).</summary>
+    public static WindowRun OfGame(params (string Name, string? Value)[] extra) =>
+        new(Path.Combine(AppContext.BaseDirectory, "Kisetsu.dll"), [], extra);
 
     /// <summary>A picture of the screen now, also saved as a PNG named <paramref name="name"/> next to the tests.</summary>
     public ScreenCapture Capture(string name) => ScreenCapture.Take(Display, name);
 
+    /// <summary>
+    /// Pictures of the window, saved as <paramref name="name"/>, until one shows what <paramref name="condition"/> looks
+    /// for; fails with the last picture's path when none does within a few seconds or the program ends.
+    /// </summary>
+    public WindowShot CaptureUntil(string name, string what, Func<WindowShot, bool> condition) =>
+        TryCaptureUntil(name, condition, ShownWithin)
+        ?? throw new Xunit.Sdk.XunitException($"The window never showed {what}; last seen in {Capture(name).SavedAs}. {Game.Transcript()}");
+
+    /// <summary>Like <see cref="CaptureUntil"/> within <paramref name="limit"/>, but null when no picture showed it.</summary>
+    public WindowShot? TryCaptureUntil(string name, Func<WindowShot, bool> condition, TimeSpan limit)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!Game.HasExited && clock.Elapsed <= limit)
+        {
+            var shot = new WindowShot(Capture(name), Geometry);
+            if (condition(shot))
+            {
+                return shot;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Presses the pointer at <paramref name="point"/> (window pixels) and lets it go a moment later.</summary>
+    public void Click(Vector2 point)
+    {
+        Xdotool("mousemove", "--window", Id, Pixels(point.X), Pixels(point.Y));
+        Xdotool("mousedown", "1");
+        Thread.Sleep(PressMilliseconds);
+        Xdotool("mouseup", "1");
+    }
+
+    /// <summary>Gives the window the keyboard (no window manager does) and presses <paramref name="key"/> for a moment.</summary>
+    public void PressKey(string key)
+    {
+        Xdotool("windowfocus", "--sync", Id);
+        Xdotool("keydown", key);
+        Thread.Sleep(PressMilliseconds);
+        Xdotool("keyup", key);
+    }
+
     /// <summary>Runs xdotool on this run's display.</summary>
     public void Xdotool(params string[] arguments) => Tools.RunText(Display, "xdotool", arguments);
+
+    private string Id => Window.ToString(CultureInfo.InvariantCulture);
+
+    private static string Pixels(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
 
     public void Dispose()
     {
