@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Domain.Entities.Card;
 using Engine;
 using Game.Scenes;
 using Xunit.Abstractions;
@@ -14,6 +13,8 @@ public sealed class GamePlayTests
 
     // A strip at the window's left edge: the menu's backdrop there, plain or dimmed by a panel; the table in a game.
     private static readonly Rect LeftEdge = new(4, 300, 16, 120);
+    private static readonly (int R, int G, int B) Paper = Bytes(UiPalette.Paper);
+    private static readonly (int R, int G, int B) DimmedPaper = Over(UiPalette.Dim, UiPalette.Paper);
 
     private readonly ITestOutputHelper output;
 
@@ -24,21 +25,20 @@ public sealed class GamePlayTests
     {
         var clock = Stopwatch.StartNew();
         using var run = WindowRun.OfGame(("LANG", "en_US.UTF-8"), ("LC_ALL", null), ("LC_MESSAGES", null));
+        run.Game.WaitForOutput("LocalizationManager: English");
         run.Game.WaitForOutput("screen_visit {screen_name: GOOGLE_GAMES_EXPLANATION}");
         var window = run.Geometry;
         Assert.Equal((1280, 720), (window.Width, window.Height));
         using var twin = new LayoutTwin(window.Width, window.Height);
-        var paper = Bytes(UiPalette.Paper);
-        var dimmedPaper = Over(UiPalette.Dim, UiPalette.Paper);
 
         // The explanation over the dimmed menu; "Not now" leaves the main menu in full light.
         var explanation = twin.Area("ExplanationPanelCard");
         var notNow = twin.Area("NotNowButton");
         run.CaptureUntil("play-1-explanation", "the games-service explanation over the dimmed menu", shot =>
-            IsCard(shot, explanation) && IsButton(shot, notNow) && shot.Shows(LeftEdge, dimmedPaper));
+            IsCard(shot, explanation) && IsButton(shot, notNow) && shot.Shows(LeftEdge, DimmedPaper));
         run.Click(twin.Press("NotNowButton"));
         var play = twin.Area("PlayButton");
-        run.CaptureUntil("play-2-menu", "the main menu", shot => IsButton(shot, play) && shot.Shows(LeftEdge, paper));
+        run.CaptureUntil("play-2-menu", "the main menu", shot => IsButton(shot, play) && shot.Shows(LeftEdge, Paper));
 
         run.Click(twin.Press("PlayButton"));
         var difficulty = twin.Area("DifficultyPanelCard");
@@ -51,26 +51,8 @@ public sealed class GamePlayTests
         var cells = BoardCell.All.Select(cell => (Cell: cell, Area: twin.Area(cell.ObjectName))).ToList();
         var board = run.CaptureUntil("play-4-board", "sixteen cards, four of each plant", shot => FourOfEachPlant(shot, cells.Select(c => c.Area)));
 
-        // A tap that raylib lost never reaches the game and leaves the card; the next cell of the outer ring gets one
-        // more chance. A tap the game took must show its token.
-        BoardCell? taken = null;
-        foreach (var (cell, area) in cells.Where(c => c.Cell.IsOuterRing))
-        {
-            var beforeTap = run.Game.OutputMark;
-            run.Click(area.Center);
-            if (run.TryCaptureUntil("play-5-token", shot => ShowsToken(shot, area), TimeSpan.FromSeconds(2)) is { } shot)
-            {
-                taken = cell;
-                Assert.All(cells.Where(c => c.Cell != cell), c => Assert.NotNull(PlantHues.Of(shot, c.Area)));
-                break;
-            }
-
-            var tapped = $"OnCardClicked X = {cell.X}; Y = {cell.Y}";
-            Assert.False(run.Game.Output.Skip(beforeTap).Any(line => line == tapped), $"The game took the tap on {cell} but drew no token there. {run.Game.Transcript()}");
-        }
-
-        Assert.True(taken is not null, "No tap on the outer ring reached the game. " + run.Game.Transcript());
-        run.Game.WaitForOutput($"OnCardClicked X = {taken.Value.X}; Y = {taken.Value.Y}", beforeGame);
+        var taken = TakeACardOfTheOuterRing(run, cells);
+        run.Game.WaitForOutput($"OnCardClicked X = {taken.X}; Y = {taken.Y}", beforeGame);
 
         // Escape asks before leaving, over the dimmed game; the game goes on meanwhile.
         twin.Back();
@@ -91,7 +73,7 @@ public sealed class GamePlayTests
         var bonus = twin.Area("DailyBonusPanelCard");
         var take = twin.Area("TakeBonusButton");
         run.CaptureUntil("play-7-menu-again", "the menu scene with the daily bonus", shot =>
-            IsCard(shot, bonus) && IsButton(shot, take) && shot.Shows(LeftEdge, dimmedPaper));
+            IsCard(shot, bonus) && IsButton(shot, take) && shot.Shows(LeftEdge, DimmedPaper));
 
         CloseRequest.Send(run.Display, run.Window);
         Assert.Equal(0, run.Game.WaitForExit());
@@ -102,6 +84,27 @@ public sealed class GamePlayTests
             line.Contains("error", StringComparison.OrdinalIgnoreCase) || line.Contains("exception", StringComparison.OrdinalIgnoreCase));
         Assert.Empty(run.Game.Errors);
         output.WriteLine($"Played from start to exit in {clock.Elapsed.TotalSeconds:F1} s; pictures in {Path.GetDirectoryName(board.SavedAs)}.");
+    }
+
+    // A tap that raylib lost never reaches the game and leaves the card; the next cell of the outer ring gets one more
+    // chance. A tap the game took must show its token, with the fifteen other cards still in place.
+    private static BoardCell TakeACardOfTheOuterRing(WindowRun run, List<(BoardCell Cell, Rect Area)> cells)
+    {
+        foreach (var (cell, area) in cells.Where(c => c.Cell.IsOuterRing))
+        {
+            var beforeTap = run.Game.OutputMark;
+            run.Click(area.Center);
+            if (run.TryCaptureUntil("play-5-token", shot => ShowsToken(shot, area), TimeSpan.FromSeconds(2)) is { } shot)
+            {
+                Assert.All(cells.Where(c => c.Cell != cell), c => Assert.NotNull(PlantHues.Of(shot, c.Area)));
+                return cell;
+            }
+
+            var tapped = $"OnCardClicked X = {cell.X}; Y = {cell.Y}";
+            Assert.False(run.Game.Output.Skip(beforeTap).Any(line => line == tapped), $"The game took the tap on {cell} but drew no token there. {run.Game.Transcript()}");
+        }
+
+        throw new Xunit.Sdk.XunitException("No tap on the outer ring reached the game. " + run.Game.Transcript());
     }
 
     // A card's paper beside its texts: its left margin halfway down.

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Window.Tests;
 
 public sealed class WindowLifecycleTests
@@ -11,18 +9,12 @@ public sealed class WindowLifecycleTests
         run.Game.WaitForOutput(InputReporter.Ready);
         var button = TestScenes.ToWindow(TestScenes.ButtonCentre, new(run.Geometry.Width, run.Geometry.Height));
 
-        // No window manager gives the window the keyboard, so the test does.
-        run.Xdotool("mousemove", "--window", Id(run.Window), ((int)button.X).ToString(CultureInfo.InvariantCulture), ((int)button.Y).ToString(CultureInfo.InvariantCulture));
-        run.Xdotool("windowfocus", "--sync", Id(run.Window));
-        run.Xdotool("key", "Escape");
+        run.PressKey("Escape");
         run.Game.WaitForOutput(InputReporter.BackKey);
         Thread.Sleep(500);
         Assert.False(run.Game.HasExited, "Escape closed the window. " + run.Game.Transcript());
 
-        // A press and release within one frame is one raylib cannot see; a hand's click lasts longer.
-        run.Xdotool("mousedown", "1");
-        Thread.Sleep(150);
-        run.Xdotool("mouseup", "1");
+        run.Click(button);
         run.Game.WaitForOutput(TestScenes.Clicked);
 
         CloseRequest.Send(run.Display, run.Window);
@@ -42,8 +34,7 @@ public sealed class WindowLifecycleTests
         var lit = shot.LitShare(run.Geometry.X, run.Geometry.Y, run.Geometry.Width, run.Geometry.Height);
         Assert.True(lit > 0.9, $"The menu window is {1 - lit:P0} black. {run.Game.Transcript()}");
 
-        run.Xdotool("windowfocus", "--sync", Id(run.Window));
-        run.Xdotool("key", "Escape");
+        run.PressKey("Escape");
         Thread.Sleep(1000);
         Assert.False(run.Game.HasExited, "Escape ended the game. " + run.Game.Transcript());
 
@@ -80,6 +71,4 @@ public sealed class WindowLifecycleTests
         Assert.Contains(reason, Assert.Single(game.Errors), StringComparison.Ordinal);
         Assert.DoesNotContain(InputReporter.Ready, game.Output);
     }
-
-    private static string Id(ulong window) => window.ToString(CultureInfo.InvariantCulture);
 }
