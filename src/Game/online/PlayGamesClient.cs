@@ -71,18 +71,7 @@ public sealed class PlayGamesClient : Component, IUserNameSource
         }
     }
 
-    protected override void Awake()
-    {
-        // A client left behind by an earlier world (a finished run) does not count as registered.
-        if (instance is { } registered && registered != this && !registered.IsDestroyed && registered.World == World)
-        {
-            GameObject.Destroy();
-            return;
-        }
-
-        instance = this;
-        GameObject.DontDestroyOnLoad();
-    }
+    protected override void Awake() => KeptSingleton.Register(ref instance, this);
 
     protected override void Start()
     {
@@ -92,13 +81,7 @@ public sealed class PlayGamesClient : Component, IUserNameSource
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => KeptSingleton.Unregister(ref instance, this);
 
     private IGamesService Service => SceneWiring.Required(GamesService, nameof(PlayGamesClient));
 
