@@ -33,6 +33,7 @@ public sealed class GameView2D : Component, IGameView
     // its easy bot seeded move by move from the engine's random source.
     public Func<GameDifficulty, IGameStrategy>? StrategyForDifficulty;
 
+    private readonly List<Coroutine> gameDelays = [];
     private AudioSource? audioSource;
     private GameObject[][]? boardContainerObjects;
     private IGameInteractor? gameInteractor;
@@ -64,6 +65,7 @@ public sealed class GameView2D : Component, IGameView
     public void RefreshBoard(Domain.Entities.Game game)
     {
         Log.Info("RefreshBoard");
+        StopGameDelays();
         RefreshActivePlayer(game.IsLeftPlayerActive());
         InitCards(game);
         var board = game.GetBoard();
@@ -135,7 +137,7 @@ public sealed class GameView2D : Component, IGameView
         Log.Info("Right Cards Count = " + rightCount);
         if (leftCount == 1 && rightCount == 1 && right.GetLastPlayedCard() is { } rightCard)
         {
-            StartCoroutine(ShowSecondTipPanelWithDelay(rightCard));
+            gameDelays.Add(StartCoroutine(ShowSecondTipPanelWithDelay(rightCard)));
         }
     }
 
@@ -155,7 +157,7 @@ public sealed class GameView2D : Component, IGameView
             return;
         }
 
-        StartCoroutine(MakeMoveByBotEnumerator(x, y));
+        gameDelays.Add(StartCoroutine(MakeMoveByBotEnumerator(x, y)));
     }
 
     public void SendGameStartAnalytics() => AnalyticsEngineWrapper.Instance.GameStart();
@@ -302,6 +304,17 @@ public sealed class GameView2D : Component, IGameView
         {
             audioSource?.PlayOneShot(clip, 1.0f);
         }
+    }
+
+    // A new game ends the delays the previous one started: its bot move and its second tip belong to it.
+    private void StopGameDelays()
+    {
+        foreach (var delay in gameDelays)
+        {
+            StopCoroutine(delay);
+        }
+
+        gameDelays.Clear();
     }
 
     private IEnumerator MakeMoveByBotEnumerator(int x, int y)

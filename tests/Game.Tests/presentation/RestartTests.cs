@@ -65,6 +65,25 @@ public sealed class RestartTests
     }
 
     [Fact]
+    public void ADelayStillRunningWhenTheGameIsReplacedEndsWithIt()
+    {
+        using var run = GameSceneHarness.Start(tutorialPassed: false);
+        GameDriver.WaitForHumanTurn(run);
+        var (x, y) = run.MarkedCells()[0];
+        run.Tap(x, y);
+        run.Host.Advance(1.5f);
+        Assert.Equal(2, run.TokenCount);
+
+        // The first exchange of moves has scheduled the second tip about the bot's card; a new game starts first.
+        run.Click("RestartButton");
+        GameDriver.DismissPrompts(run);
+        run.Host.Advance(1.5f);
+
+        Assert.False(run.IsShown("SecondTipPanel"));
+        Assert.Equal(0, run.TokenCount);
+    }
+
+    [Fact]
     public void TheHighlightControlRedrawsTheMarksAtOnce()
     {
         using var run = GameSceneHarness.Start();
