@@ -33,8 +33,34 @@ internal sealed class WindowRun : IDisposable
             environment[name] = value;
         }
 
-        Game = GameProcess.Start(assembly, environment, arguments);
-        Window = Game.WaitForWindow(xvfb.Display);
+        (Game, Window) = StartShown(assembly, environment, arguments);
+    }
+
+    // Raylib crashes (SIGSEGV, exit code 139) when GLFW cannot open its window, which a loaded machine with
+    // software OpenGL occasionally makes happen on a display that answered a moment before. Such a crash
+    // before any window exists is retried once, and said on the test's output; any other end fails at once.
+    private const int CrashedBeforeWindow = 139;
+
+    private static (GameProcess Game, ulong Window) StartShown(string assembly, Dictionary<string, string?> environment, string[] arguments)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var game = GameProcess.Start(assembly, environment, arguments);
+            try
+            {
+                return (game, game.WaitForWindow(environment["DISPLAY"]!));
+            }
+            catch (InvalidOperationException) when (attempt == 1 && game.HasExited && game.ExitCode == CrashedBeforeWindow)
+            {
+                Console.WriteLine("Window test: the program crashed before its window opened; starting it once more.");
+                game.Dispose();
+            }
+            catch
+            {
+                game.Dispose();
+                throw;
+            }
+        }
     }
 
     public string Display => xvfb.Display;
