@@ -24,17 +24,17 @@ public static class GameScene
     // The same scene with another source of bots, for tests that need a predictable opponent.
     internal static void Build(World world, Func<GameDifficulty, IGameStrategy>? strategies)
     {
-        var platform = DesktopPlatform.Of(world);
+        var standIns = DesktopStandIns.Of(world);
         var click = world.Resources.Load<AudioClip>("click");
 
         var analytics = world.CreateObject("Analytics").AddComponent<AnalyticsEngineWrapper>();
-        analytics.PlatformAnalytics = platform.PlatformAnalytics;
-        analytics.AppMetrica = platform.AppMetrica;
-        analytics.FirebaseAnalytics = platform.FirebaseAnalytics;
+        analytics.PlatformAnalytics = standIns.PlatformAnalytics;
+        analytics.AppMetrica = standIns.AppMetrica;
+        analytics.FirebaseAnalytics = standIns.FirebaseAnalytics;
 
         var ad = world.CreateObject("Ad").AddComponent<Ad>();
-        ad.Ads = platform.Ads;
-        ad.SystemSettings = platform.SystemSettings;
+        ad.Ads = standIns.Ads;
+        ad.SystemSettings = standIns.SystemSettings;
 
         TableScene.Create(world);
 

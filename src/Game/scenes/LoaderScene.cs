@@ -13,12 +13,12 @@ public static class LoaderScene
 {
     public static void Build(World world)
     {
-        var platform = DesktopPlatform.Create(world, LocalGamesService.DesktopUserName());
+        var standIns = DesktopStandIns.Create(world, LocalGamesService.DesktopUserName());
 
         world.CreateObject("Settings").AddComponent<Settings>();
-        world.CreateObject("GamesService").AddComponent<PlayGamesClient>().GamesService = platform.GamesService;
-        world.CreateObject("Ads").AddComponent<LoadAd>().Ads = platform.Ads;
-        world.CreateObject("Firebase").AddComponent<FBInit>().FirebaseApp = platform.FirebaseApp;
+        world.CreateObject("GamesService").AddComponent<PlayGamesClient>().GamesService = standIns.GamesService;
+        world.CreateObject("Ads").AddComponent<LoadAd>().Ads = standIns.Ads;
+        world.CreateObject("Firebase").AddComponent<FBInit>().FirebaseApp = standIns.FirebaseApp;
         world.CreateObject("Localization").AddComponent<LocalizationManager>();
 
         // The language file is not read yet: the game's name is the one text shown.

@@ -11,15 +11,15 @@ public static class MenuScene
 {
     public static void Build(World world)
     {
-        var platform = DesktopPlatform.Of(world);
-        MenuServices.Build(world, platform, out var social, out var online);
+        var standIns = DesktopStandIns.Of(world);
+        MenuServices.Build(world, standIns, out var social, out var online);
         MenuMusic.Build(world);
 
         UiKit.WindowBackdrop(world, "MenuBackground", UiPalette.Paper);
         var canvas = UiKit.Canvas(world, "MenuCanvas");
         var router = canvas.AddComponent<MenuRouter>();
         var counter = MenuTopBar.Build(canvas);
-        var parts = new MenuParts(router, online, social, counter, platform);
+        var parts = new MenuParts(router, online, social, counter, standIns);
 
         router.MenuPanelObject = MainMenuPanel.Build(canvas, parts);
         var modes = DifficultyPanel.Build(canvas, router);

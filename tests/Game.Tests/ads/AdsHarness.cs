@@ -17,7 +17,7 @@ internal sealed class AdsHarness
 
         Host = StandInDriver.NewHost(folder);
         Store = Host.World.CreateObject("Settings").AddComponent<Settings>();
-        Platform = DesktopPlatform.Create(Host.World, "aiko");
+        Platform = DesktopStandIns.Create(Host.World, "aiko");
         Host.Step();
     }
 
@@ -25,7 +25,7 @@ internal sealed class AdsHarness
 
     public Settings Store { get; }
 
-    public DesktopPlatform Platform { get; }
+    public DesktopStandIns Platform { get; }
 
     public RecordingAdsService Ads { get; } = new();
 

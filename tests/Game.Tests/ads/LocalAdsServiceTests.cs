@@ -6,19 +6,19 @@ namespace Game.Tests.AdsTests;
 public sealed class LocalAdsServiceTests
 {
     private readonly Engine.Headless.HeadlessHost host = StandInDriver.NewHost(StandInDriver.NewFolder());
-    private readonly DesktopPlatform platform;
+    private readonly DesktopStandIns standIns;
 
     public LocalAdsServiceTests()
     {
-        platform = DesktopPlatform.Create(host.World, "aiko");
-        platform.Ads.FailureChance = 0;
+        standIns = DesktopStandIns.Create(host.World, "aiko");
+        standIns.Ads.FailureChance = 0;
         host.Step();
     }
 
     [Fact]
     public void ALoadTakesAShortMomentOnTheEngineClock()
     {
-        var advert = platform.Ads.CreateInterstitial(AdUnitIds.TestInterstitial);
+        var advert = standIns.Ads.CreateInterstitial(AdUnitIds.TestInterstitial);
         advert.LoadAd(Ad.StandardRequest());
 
         host.Advance(AdLoader.ShortestLoad - 0.05f);
@@ -30,8 +30,8 @@ public sealed class LocalAdsServiceTests
     [Fact]
     public void ALoadCanFailAndIsThenNeverLoaded()
     {
-        platform.Ads.FailureChance = 1;
-        var advert = platform.Ads.CreateInterstitial(AdUnitIds.TestInterstitial);
+        standIns.Ads.FailureChance = 1;
+        var advert = standIns.Ads.CreateInterstitial(AdUnitIds.TestInterstitial);
         advert.LoadAd(Ad.StandardRequest());
         host.Advance(3);
 
@@ -81,7 +81,7 @@ public sealed class LocalAdsServiceTests
     [Fact]
     public void TheBackKeyClosesAnInterstitialAndIsTakenFromTheScene()
     {
-        var advert = platform.Ads.CreateInterstitial(AdUnitIds.TestInterstitial);
+        var advert = standIns.Ads.CreateInterstitial(AdUnitIds.TestInterstitial);
         advert.LoadAd(Ad.StandardRequest());
         host.Advance(AdLoader.LongestLoad);
         advert.Show();
@@ -103,7 +103,7 @@ public sealed class LocalAdsServiceTests
     public void TheBannerIsAStripAtTheBottomInDensityIndependentPixels(float dpi, float width, float height)
     {
         host.Screen.Dpi = dpi;
-        var banner = platform.Ads.CreateBanner(AdUnitIds.TestBanner, AdSize.Banner, AdPosition.Bottom);
+        var banner = standIns.Ads.CreateBanner(AdUnitIds.TestBanner, AdSize.Banner, AdPosition.Bottom);
         banner.LoadAd(Ad.StandardRequest("SIMULATOR"));
         host.Advance(AdLoader.LongestLoad);
 
@@ -118,7 +118,7 @@ public sealed class LocalAdsServiceTests
     [Fact]
     public void ABannerDestroyedWhileLoadingNeverAppears()
     {
-        var banner = platform.Ads.CreateBanner(AdUnitIds.TestBanner, AdSize.Leaderboard, AdPosition.Bottom);
+        var banner = standIns.Ads.CreateBanner(AdUnitIds.TestBanner, AdSize.Leaderboard, AdPosition.Bottom);
         banner.LoadAd(Ad.StandardRequest("SIMULATOR"));
         banner.Destroy();
         host.Advance(AdLoader.LongestLoad);
@@ -128,7 +128,7 @@ public sealed class LocalAdsServiceTests
 
     private IRewardedAd LoadedRewarded(Action onReward)
     {
-        var advert = platform.Ads.CreateRewarded(AdUnitIds.TestRewarded);
+        var advert = standIns.Ads.CreateRewarded(AdUnitIds.TestRewarded);
         advert.OnUserEarnedReward += (_, _) => onReward();
         advert.LoadAd(Ad.StandardRequest());
         host.Advance(AdLoader.LongestLoad);

@@ -10,14 +10,14 @@ internal sealed class AnalyticsHarness
     public AnalyticsHarness(IAppMetrica? appMetrica = null)
     {
         Host = StandInDriver.NewHost(StandInDriver.NewFolder());
-        Platform = DesktopPlatform.Create(Host.World, "aiko");
+        Platform = DesktopStandIns.Create(Host.World, "aiko");
         Wrapper = AddWrapper(appMetrica);
         Host.Step();
     }
 
     public HeadlessHost Host { get; }
 
-    public DesktopPlatform Platform { get; }
+    public DesktopStandIns Platform { get; }
 
     public AnalyticsEngineWrapper Wrapper { get; }
 

@@ -44,7 +44,7 @@ internal sealed class GameSceneHarness : IDisposable
 
     public RecordingGamesService Games { get; }
 
-    public DesktopPlatform Platform { get; private set; } = null!;
+    public DesktopStandIns Platform { get; private set; } = null!;
 
     public DateTime Now { get; set; } = new(2026, 12, 23, 12, 0, 0, DateTimeKind.Local);
 
@@ -128,7 +128,7 @@ internal sealed class GameSceneHarness : IDisposable
 
     private void BuildLoader(World world)
     {
-        Platform = DesktopPlatform.Create(world, "Tester");
+        Platform = DesktopStandIns.Create(world, "Tester");
         world.CreateObject("Settings").AddComponent<Settings>();
         var client = world.CreateObject("PlayGames").AddComponent<PlayGamesClient>();
         client.GamesService = Games;

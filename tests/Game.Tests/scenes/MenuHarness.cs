@@ -33,7 +33,7 @@ internal sealed class MenuHarness : IDisposable
             PlayGamesClient.Instance.GamesService = gamesService;
         }
 
-        Platform = DesktopPlatform.Of(Host.World);
+        Platform = DesktopStandIns.Of(Host.World);
         Platform.Ads.FailureChance = 0;
         if (!Host.StepUntil(() => Host.World.Scenes.ActiveIndex == SceneList.Menu))
         {
@@ -46,7 +46,7 @@ internal sealed class MenuHarness : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public DesktopPlatform Platform { get; }
+    public DesktopStandIns Platform { get; }
 
     public string DataFolder { get; }
 

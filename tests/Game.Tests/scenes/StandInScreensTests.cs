@@ -58,10 +58,10 @@ public sealed class StandInScreensTests
         Assert.Equal(window, host.World.Find("AdInterstitialCover")!.GetComponent<RectTransform>()!.WindowRect);
     }
 
-    private static void Open(string screen, DesktopPlatform platform)
+    private static void Open(string screen, DesktopStandIns standIns)
     {
-        var games = new GamesServiceScreens(platform.Overlay);
-        var ads = new AdScreens(platform.Overlay);
+        var games = new GamesServiceScreens(standIns.Overlay);
+        var ads = new AdScreens(standIns.Overlay);
         var bronze = GamesServiceCatalog.Achievements[0];
         switch (screen)
         {
@@ -89,7 +89,7 @@ public sealed class StandInScreensTests
                 var intent = new ShareIntent();
                 intent.SetAction(ShareIntent.ACTION_SEND);
                 intent.SetType("text/plain");
-                platform.ShareSheet.StartChooser(intent, SocialUrls.ShareChooserTitle);
+                standIns.ShareSheet.StartChooser(intent, SocialUrls.ShareChooserTitle);
                 break;
             case "interstitial":
                 ads.ShowInterstitial(AdUnitIds.TestInterstitial, () => { });

@@ -22,7 +22,7 @@ internal sealed class SocialHarness
         Host.World.Scenes.Register(1, _ => { });
         Store = Host.World.CreateObject("Settings").AddComponent<Settings>();
         Host.World.CreateObject("Localization").AddComponent<LocalizationManager>();
-        Platform = DesktopPlatform.Create(Host.World, "aiko");
+        Platform = DesktopStandIns.Create(Host.World, "aiko");
         Host.Step();
 
         var analytics = Inactive("Analytics");
@@ -41,7 +41,7 @@ internal sealed class SocialHarness
 
     public Settings Store { get; }
 
-    public DesktopPlatform Platform { get; }
+    public DesktopStandIns Platform { get; }
 
     public SocialUrls Links { get; }
 

@@ -56,7 +56,7 @@ internal static class MainMenuPanel
         var button = UiKit.Button(panel, "PlusTenButton", "menu_reward", Alignment.TopRight, new Vector2(340, 56), new Vector2(-32, 104), () => reward!.ShowAd());
         reward = button.GameObject.AddComponent<PlusTenButtonController>();
         reward.FlowerCounter = parts.Counter;
-        reward.Ads = parts.Platform.Ads;
-        reward.SystemSettings = parts.Platform.SystemSettings;
+        reward.Ads = parts.StandIns.Ads;
+        reward.SystemSettings = parts.StandIns.SystemSettings;
     }
 }

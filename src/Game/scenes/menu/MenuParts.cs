@@ -3,4 +3,4 @@ using Router;
 namespace Game.Scenes;
 
 // The menu's components that its controls call.
-internal sealed record MenuParts(MenuRouter Router, PlayGameInit Online, SocialUrls Social, FlowerCounter Counter, DesktopPlatform Platform);
+internal sealed record MenuParts(MenuRouter Router, PlayGameInit Online, SocialUrls Social, FlowerCounter Counter, DesktopStandIns StandIns);

@@ -7,15 +7,15 @@ namespace Game.Scenes;
 // panel, because the panels report their first showing while the scene is created.
 internal static class MenuServices
 {
-    public static GameObject Build(World world, DesktopPlatform platform, out SocialUrls social, out PlayGameInit online)
+    public static GameObject Build(World world, DesktopStandIns standIns, out SocialUrls social, out PlayGameInit online)
     {
         var services = world.CreateObject("MenuServices");
         var analytics = services.AddComponent<AnalyticsEngineWrapper>();
-        analytics.PlatformAnalytics = platform.PlatformAnalytics;
-        analytics.AppMetrica = platform.AppMetrica;
-        analytics.FirebaseAnalytics = platform.FirebaseAnalytics;
+        analytics.PlatformAnalytics = standIns.PlatformAnalytics;
+        analytics.AppMetrica = standIns.AppMetrica;
+        analytics.FirebaseAnalytics = standIns.FirebaseAnalytics;
         social = services.AddComponent<SocialUrls>();
-        social.ShareSheet = platform.ShareSheet;
+        social.ShareSheet = standIns.ShareSheet;
         online = services.AddComponent<PlayGameInit>();
         return services;
     }

@@ -2,7 +2,7 @@ using Engine;
 
 // Every desktop stand-in for the phone's online services and system bridge, made once in the loader scene
 // on the kept overlay. Scene set-ups hand these to the components that talk to the services.
-public sealed class DesktopPlatform : Component
+public sealed class DesktopStandIns : Component
 {
     public StandInOverlay Overlay { get; private set; } = null!;
 
@@ -23,25 +23,25 @@ public sealed class DesktopPlatform : Component
     public DesktopShareSheet ShareSheet { get; private set; } = null!;
 
     // Makes the overlay and the stand-ins; `localUserName` is who the games service's sign-in offers.
-    public static DesktopPlatform Create(World world, string localUserName)
+    public static DesktopStandIns Create(World world, string localUserName)
     {
         var overlay = StandInOverlay.Create(world);
-        var platform = overlay.GameObject.AddComponent<DesktopPlatform>();
-        platform.Overlay = overlay;
-        platform.GamesService = new LocalGamesService(
+        var standIns = overlay.GameObject.AddComponent<DesktopStandIns>();
+        standIns.Overlay = overlay;
+        standIns.GamesService = new LocalGamesService(
             new GamesServiceStore(world.Storage.PersistentDataPath, world.Log), new GamesServiceScreens(overlay), localUserName, world.Log);
-        platform.PlatformAnalytics = new PlatformAnalyticsStandIn(world.Log);
-        platform.AppMetrica = new AppMetricaStandIn(world.Log);
-        platform.FirebaseAnalytics = new FirebaseAnalyticsStandIn(world.Log);
-        platform.FirebaseApp = new FirebaseAppStandIn();
-        platform.Ads = new LocalAdsService(overlay, new AdScreens(overlay));
-        platform.SystemSettings = new DesktopSystemSettings();
-        platform.ShareSheet = new DesktopShareSheet(overlay);
-        return platform;
+        standIns.PlatformAnalytics = new PlatformAnalyticsStandIn(world.Log);
+        standIns.AppMetrica = new AppMetricaStandIn(world.Log);
+        standIns.FirebaseAnalytics = new FirebaseAnalyticsStandIn(world.Log);
+        standIns.FirebaseApp = new FirebaseAppStandIn();
+        standIns.Ads = new LocalAdsService(overlay, new AdScreens(overlay));
+        standIns.SystemSettings = new DesktopSystemSettings();
+        standIns.ShareSheet = new DesktopShareSheet(overlay);
+        return standIns;
     }
 
     // The stand-ins of a running game, from any scene.
-    public static DesktopPlatform Of(World world) =>
-        world.FindAll<DesktopPlatform>().FirstOrDefault()
-        ?? throw new InvalidOperationException("The loader scene has not made the desktop platform.");
+    public static DesktopStandIns Of(World world) =>
+        world.FindAll<DesktopStandIns>().FirstOrDefault()
+        ?? throw new InvalidOperationException("The loader scene has not made the desktop stand-ins.");
 }
