@@ -5,7 +5,8 @@ public sealed class Log
 {
     private readonly ILogSink sink;
 
-    internal Log(ILogSink sink) => this.sink = sink;
+    /// <summary>Writes every line to <paramref name="sink"/>.</summary>
+    public Log(ILogSink sink) => this.sink = sink;
 
     /// <summary>Writes one diagnostic line.</summary>
     public void Info(string line) => sink.Write(LogLevel.Info, line);
