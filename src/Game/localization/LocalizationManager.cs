@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Domain;
 using Engine;
+using Game.Scenes;
 
 namespace Localization;
 
@@ -11,8 +12,6 @@ public sealed class LocalizationManager : Component, ITextSource
     public static readonly string TAG = "LocalizationManager: ";
 
     public const string MissingTextString = "Localized text not found";
-
-    private const int MenuSceneIndex = 1;
 
     private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
 
@@ -61,7 +60,7 @@ public sealed class LocalizationManager : Component, ITextSource
         }
         Log.Info(TAG + LanguageFiles.LanguageName(World.Device.Language));
         LoadLocalizedText(LanguageFiles.For(World.Device.Language));
-        World.Scenes.Load(MenuSceneIndex);
+        World.Scenes.Load(SceneList.Menu);
     }
 
     protected override void OnDestroy() => KeptSingleton.Unregister(ref instance, this);

@@ -1,13 +1,14 @@
 using Analytics;
 using Engine;
+using Game.Scenes;
 
 namespace Router;
 
 // Moves the player between the menu's panels and owns the menu's back key and exit prompt.
 public sealed class MenuRouter : Component
 {
-    public const int MenuSceneIndex = 1;
-    public const int GameSceneIndex = 2;
+    public const int MenuSceneIndex = SceneList.Menu;
+    public const int GameSceneIndex = SceneList.Game;
 
     // Set by the scene set-up.
     public GameObject MenuPanelObject = null!;

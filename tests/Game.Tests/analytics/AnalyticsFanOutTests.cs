@@ -1,4 +1,5 @@
 using Analytics;
+using Game.Scenes;
 
 namespace Game.Tests.AnalyticsTests;
 
@@ -94,8 +95,8 @@ public sealed class AnalyticsFanOutTests : IDisposable
     public void TheWrapperBelongsToItsSceneAndTheNextScenesWrapperTakesOver()
     {
         AnalyticsEngineWrapper? next = null;
-        analytics.Host.World.Scenes.Register(1, _ => next = analytics.AddWrapper());
-        analytics.Host.World.Scenes.Load(1);
+        analytics.Host.World.Scenes.Register(SceneList.Menu, _ => next = analytics.AddWrapper());
+        analytics.Host.World.Scenes.Load(SceneList.Menu);
         analytics.Host.Step();
 
         Assert.True(analytics.Wrapper.IsDestroyed);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Headless;
+using Game.Scenes;
 using Localization;
 
 namespace Game.Tests.LocalizationTests;
@@ -13,13 +14,13 @@ internal sealed class LocalizationHarness : IDisposable
     private LocalizationHarness(string assetsFolder, string language)
     {
         Host = new HeadlessHost(Path.GetTempPath(), assetsFolder, CultureInfo.GetCultureInfo(language));
-        Host.World.Scenes.Register(0, world => Manager = world.CreateObject("Localization").AddComponent<LocalizationManager>());
-        Host.World.Scenes.Register(1, world =>
+        Host.World.Scenes.Register(SceneList.Loader, world => Manager = world.CreateObject("Localization").AddComponent<LocalizationManager>());
+        Host.World.Scenes.Register(SceneList.Menu, world =>
         {
             world.CreateObject("Menu");
             MenuSawText = LocalizationManager.Instance.GetLocalizedValue(ProbeKey);
         });
-        Host.World.Scenes.Load(0);
+        Host.World.Scenes.Load(SceneList.Loader);
         Host.Step();
         Host.Step();
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
-using Game.Tests.SettingsTests;
 using Engine.UI;
+using Game.Scenes;
+using Game.Tests.SettingsTests;
 using Localization;
 
 namespace Game.Tests.LocalizationTests;
@@ -29,7 +30,7 @@ public sealed class LocalizationManagerTests
             [TAG + path, TAG + "loadedData != null: True", TAG + "Data loaded, dictionary contains: " + expected.Entries.Count + " entries"],
             run.Lines.Skip(1).Take(3));
         Assert.Equal(expected.ByKey[LocalizationHarness.ProbeKey], run.MenuSawText);
-        Assert.Equal(1, run.Host.World.Scenes.ActiveIndex);
+        Assert.Equal(SceneList.Menu, run.Host.World.Scenes.ActiveIndex);
         Assert.True(run.Manager.GetIsReady());
         Assert.Empty(run.Host.LogSink.Errors);
     }
@@ -69,7 +70,7 @@ public sealed class LocalizationManagerTests
             Assert.Contains(TAG + "loadedData != null: " + parsed, run.Lines);
             Assert.Contains(TAG + "Data loaded, dictionary contains: " + entries + " entries", run.Lines);
             Assert.True(run.Manager.GetIsReady(), situation);
-            Assert.Equal(1, run.Host.World.Scenes.ActiveIndex);
+            Assert.Equal(SceneList.Menu, run.Host.World.Scenes.ActiveIndex);
             Assert.Equal(parsed == "False" ? 1 : 0, run.Host.LogSink.Errors.Count);
             if (entries == 0)
             {

@@ -1,4 +1,5 @@
 using Domain.Entities;
+using Game.Scenes;
 using Game.Tests.Scenes;
 using Game.Tests.SettingsTests;
 
@@ -23,7 +24,7 @@ public sealed class GameModeTests
         menu.Host.ClickObject(button);
 
         Assert.True(menu.GameSceneOpened);
-        Assert.Equal(2, menu.Host.World.Scenes.ActiveIndex);
+        Assert.Equal(SceneList.Game, menu.Host.World.Scenes.ActiveIndex);
         Assert.Equal(mode, menu.Settings.GameMode);
         Assert.Equal(difficulty, menu.Settings.GameDifficulty);
         Assert.Equal(report is null ? [] : ["button " + report], menu.ReportsSince(before));

@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Resources;
+using Game.Scenes;
 using Game.Tests.SettingsTests;
 using Router;
 
@@ -88,7 +89,7 @@ public sealed class GameSceneNavigationTests
         start.Settings = fixture.Settings;
         holder.SetActive(true);
 
-        start.LoadSceneByIndex(1);
+        start.LoadSceneByIndex(SceneList.Menu);
         fixture.Host.Step();
 
         Assert.Equal(musicOn, fixture.Host.Audio.Played.Any(p => p.Clip.Name == "start"));

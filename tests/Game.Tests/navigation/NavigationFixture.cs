@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Headless;
+using Game.Scenes;
 using Game.Tests.AnalyticsTests;
 
 namespace Game.Tests.Navigation;
@@ -12,7 +13,7 @@ internal sealed class NavigationFixture
     {
         Analytics = new AnalyticsHarness();
         Settings = World.CreateObject("Settings").AddComponent<Settings>();
-        World.Scenes.Register(1, _ => MenuOpened = true);
+        World.Scenes.Register(SceneList.Menu, _ => MenuOpened = true);
         Host.Step();
     }
 

@@ -1,4 +1,5 @@
 using Engine.Headless;
+using Game.Scenes;
 
 namespace Game.Tests.Online;
 
@@ -113,8 +114,8 @@ public sealed class PlayGamesClientTests : IDisposable
     [Fact]
     public void ALaterCopyRemovesItselfAndTheFirstStaysAcrossScenes()
     {
-        host.World.Scenes.Register(1, _ => AddClient());
-        host.World.Scenes.Load(1);
+        host.World.Scenes.Register(SceneList.Menu, _ => AddClient());
+        host.World.Scenes.Load(SceneList.Menu);
         host.Advance(0.1f);
 
         Assert.Same(client, PlayGamesClient.Instance);

@@ -1,9 +1,9 @@
-using Game.Scenes;
 using System.Globalization;
 using Domain.Entities;
 using Domain.Strategy;
 using Engine;
 using Engine.Headless;
+using Game.Scenes;
 using Localization;
 using Presentation;
 
@@ -20,10 +20,10 @@ internal sealed class GameSceneHarness : IDisposable
         Directory.CreateDirectory(DataFolder);
         Games = new RecordingGamesService(signedInAs);
         Host = new HeadlessHost(DataFolder, Path.Combine(AppContext.BaseDirectory, "assets"), CultureInfo.GetCultureInfo("en-US"), () => Now, randomSeed);
-        Host.World.Scenes.Register(0, BuildLoader);
-        Host.World.Scenes.Register(1, world => world.CreateObject("Menu"));
+        Host.World.Scenes.Register(SceneList.Loader, BuildLoader);
+        Host.World.Scenes.Register(SceneList.Menu, world => world.CreateObject("Menu"));
         Host.World.Scenes.Register(SceneList.Game, world => BuildGame(world, bot));
-        Host.World.Scenes.Load(0);
+        Host.World.Scenes.Load(SceneList.Loader);
         Host.Step();
         Host.Step();
         Settings.Instance.GameMode = mode;

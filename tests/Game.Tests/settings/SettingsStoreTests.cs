@@ -1,4 +1,5 @@
 using Domain.Entities;
+using Game.Scenes;
 
 namespace Game.Tests.SettingsTests;
 
@@ -217,8 +218,8 @@ public sealed class SettingsStoreTests
     {
         using var run = SettingsHarness.Start();
         var world = run.Host.World;
-        world.Scenes.Register(1, w => w.CreateObject("Settings").AddComponent<Settings>());
-        world.Scenes.Load(1);
+        world.Scenes.Register(SceneList.Menu, w => w.CreateObject("Settings").AddComponent<Settings>());
+        world.Scenes.Load(SceneList.Menu);
         run.Host.Step();
         run.Host.Step();
 

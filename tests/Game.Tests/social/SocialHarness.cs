@@ -1,6 +1,7 @@
 using Analytics;
 using Engine;
 using Engine.Headless;
+using Game.Scenes;
 using Game.Tests.Online;
 using Localization;
 
@@ -19,7 +20,7 @@ internal sealed class SocialHarness
             Path.Combine(folder, LanguageFiles.English),
             "{\"items\": [{\"key\": \"share_title\", \"value\": \"Kisetsu: play & win 100%\"}, {\"key\": \"share_body\", \"value\": \"Come play?\"}]}");
         Host = StandInDriver.NewHost(folder, folder, () => Now);
-        Host.World.Scenes.Register(1, _ => { });
+        Host.World.Scenes.Register(SceneList.Menu, _ => { });
         Store = Host.World.CreateObject("Settings").AddComponent<Settings>();
         Host.World.CreateObject("Localization").AddComponent<LocalizationManager>();
         Platform = DesktopStandIns.Create(Host.World, "aiko");
