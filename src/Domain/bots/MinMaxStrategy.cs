@@ -51,6 +51,7 @@ public sealed class MinMaxStrategy : IGameStrategy
         return winner.IsBot() ? BitboardSearch.Win : BitboardSearch.Loss;
     }
 
+    // Part of the strategy's public surface; only the tests' plain minimax calls it (and its mirror below).
     // The index of the first largest entry; 0 for an empty list.
     public static int GetMaxElementIndex(IReadOnlyList<int> array)
     {

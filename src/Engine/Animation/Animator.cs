@@ -25,21 +25,12 @@ public sealed class Animator : Component
     /// <summary>The current state is still running.</summary>
     public bool IsPlaying { get; private set; }
 
-    /// <summary>Seconds into the current state.</summary>
-    public float StateTime => elapsed;
-
-    /// <summary>The names of the states.</summary>
-    public IReadOnlyCollection<string> StateNames => states.Keys;
-
     /// <summary>Adds a state, replacing one of the same name.</summary>
     public Animator AddState(AnimationClip state)
     {
         states[state.Name] = state;
         return this;
     }
-
-    /// <summary>The state exists.</summary>
-    public bool HasState(string state) => states.ContainsKey(state);
 
     /// <summary>Starts <paramref name="state"/> from its beginning; an unknown name logs one error line and changes nothing.</summary>
     public void Play(string state)

@@ -79,9 +79,6 @@ public abstract class Component
     /// <summary>Stops one timed sequence of this component.</summary>
     public void StopCoroutine(Coroutine coroutine) => coroutine.Stop();
 
-    /// <summary>Stops every timed sequence of this component.</summary>
-    public void StopAllCoroutines() => World.Coroutines.StopOwnedBy(this);
-
     /// <summary>Creation: the object is live for the first time.</summary>
     protected virtual void Awake()
     {

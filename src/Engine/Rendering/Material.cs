@@ -69,9 +69,6 @@ public sealed class Material
     public Color GetColor(string name) =>
         colors.TryGetValue(name, out var color) ? color : name == "_Color" ? Color.White : Color.Black;
 
-    /// <summary>The colour property has been set.</summary>
-    public bool HasProperty(string name) => colors.ContainsKey(name);
-
     /// <summary>The material as it is now, shared until it changes.</summary>
     internal MaterialState Snapshot() =>
         state ??= new MaterialState(Shader, mainTexture, keywords.ToHashSet(StringComparer.Ordinal), new Dictionary<string, Color>(colors, StringComparer.Ordinal));

@@ -14,9 +14,6 @@ public sealed class ClickEvent
     /// <summary>Removes a handler.</summary>
     public void RemoveListener(Action listener) => listeners.Remove(listener);
 
-    /// <summary>Removes every handler.</summary>
-    public void RemoveAllListeners() => listeners.Clear();
-
     /// <summary>Calls every handler.</summary>
     public void Invoke()
     {

@@ -79,6 +79,7 @@ public sealed class GameView2D : Component, IGameView
         {
             Log.Info("WinnerStep x=" + step.X + " y=" + step.Y);
             var cell = Cell(step.X, step.Y);
+            // The game-over trace names the card under each winning cell; nothing else reads it.
             var cardView = cell.CardObject?.GetComponent<CardView>();
             Log.Info("CardView x=" + cardView?.X + " y=" + cardView?.Y);
             if (cell.GeishaObject?.GetComponent<GeishaView>() is { } geishaView)
