@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using TestSupport;
 
 namespace Engine.Tests.Rendering;
 

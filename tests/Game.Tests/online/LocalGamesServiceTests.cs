@@ -62,7 +62,7 @@ public sealed class LocalGamesServiceTests
         games.Service.Authenticate(games.Record);
         games.Host.Step();
 
-        Assert.Single(games.Overlay.Layer.Children, screen => screen.Name == "GamesSignIn");
+        Assert.Single(games.Overlay.GameObject.Children, screen => screen.Name == "GamesSignIn");
         games.Host.ClickObject("SignInButton");
         games.Service.Authenticate(games.Record);
 

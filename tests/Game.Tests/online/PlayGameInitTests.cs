@@ -6,10 +6,12 @@ namespace Game.Tests.Online;
 [Collection(SingletonsCollection.Name)]
 public sealed class PlayGameInitTests
 {
+    private const string Board = GPGSIds.leaderboard_leaderboard;
+
     [Fact]
     public void TheFirstStartExplainsTheServiceAndSavesThatItDid()
     {
-        var games = new PlayGameInitGamesService();
+        var games = new FakeGamesService();
 
         using var menu = MenuHarness.Start(stored: null, games);
 
@@ -28,7 +30,7 @@ public sealed class PlayGameInitTests
     [InlineData(null, 55L, 55L)]
     public void SignInRaisesTheLocalTotalToTheLeaderboardsAndPublishesIt(long? leaderboard, long local, long expected)
     {
-        var games = new PlayGameInitGamesService { LeaderboardValue = leaderboard };
+        var games = new FakeGamesService { LeaderboardValue = leaderboard };
         var stored = MenuHarness.ReturningPlayer(score: local);
         stored.acceptedLogIn = true;
         stored.lastDailyBonusTime = default;
@@ -36,7 +38,7 @@ public sealed class PlayGameInitTests
         using var menu = MenuHarness.Start(stored, games);
         menu.Host.Advance(20);
 
-        Assert.Equal(["Activate", "Authenticate", "LoadScores", "ReportScore " + expected], games.Requests);
+        Assert.Equal(["Activate", "Authenticate", $"LoadScores {Board} PlayerCentered 1", $"ReportScore {expected} {Board}"], games.Requests);
         Assert.Equal(expected, menu.StoredFile().score);
         Assert.Equal(expected, menu.Settings.VisibleScore);
         var lines = menu.Host.LogSink.Lines;
@@ -48,7 +50,7 @@ public sealed class PlayGameInitTests
     [Fact]
     public void AFailedSignInLeavesEverythingAndOffersNoBonus()
     {
-        var games = new PlayGameInitGamesService { SignInSucceeds = false, LeaderboardValue = 99 };
+        var games = new FakeGamesService { SignInSucceeds = false, LeaderboardValue = 99 };
         var stored = MenuHarness.ReturningPlayer(score: 12);
         stored.acceptedLogIn = true;
         stored.lastDailyBonusTime = default;
@@ -63,15 +65,15 @@ public sealed class PlayGameInitTests
     }
 
     [Theory]
-    [InlineData("LeaderboardButton", "ShowLeaderboardUI")]
+    [InlineData("LeaderboardButton", "ShowLeaderboardUI " + GPGSIds.leaderboard_leaderboard)]
     [InlineData("AchievementsButton", "ShowAchievementsUI")]
     public void TheServiceButtonsOpenItsScreensWhenSignedInAndTheExplanationOtherwise(string button, string screen)
     {
-        using var signedOut = MenuHarness.Start(MenuHarness.ReturningPlayer(), new PlayGameInitGamesService());
+        using var signedOut = MenuHarness.Start(MenuHarness.ReturningPlayer(), new FakeGamesService());
         signedOut.Host.ClickObject(button);
         Assert.True(signedOut.Shown("ExplanationPanel"));
 
-        var games = new PlayGameInitGamesService();
+        var games = new FakeGamesService();
         var stored = MenuHarness.ReturningPlayer();
         stored.acceptedLogIn = true;
         using var signedIn = MenuHarness.Start(stored, games);
@@ -84,7 +86,7 @@ public sealed class PlayGameInitTests
     [Fact]
     public void ConnectingAcceptsTheSignInAndSignsInAtOnce()
     {
-        var games = new PlayGameInitGamesService();
+        var games = new FakeGamesService();
         using var menu = MenuHarness.Start(stored: null, games);
 
         menu.Host.ClickObject("ConnectButton");
@@ -99,7 +101,7 @@ public sealed class PlayGameInitTests
     [Fact]
     public void NotNowKeepsTheSignInDeclined()
     {
-        var games = new PlayGameInitGamesService();
+        var games = new FakeGamesService();
         using var menu = MenuHarness.Start(stored: null, games);
 
         menu.Host.ClickObject("NotNowButton");

@@ -7,7 +7,7 @@ namespace Game.Tests.Online;
 public sealed class PlayGamesClientTests : IDisposable
 {
     private readonly HeadlessHost host = StandInDriver.NewHost(StandInDriver.NewFolder());
-    private readonly RecordingGamesService service = new();
+    private readonly FakeGamesService service = new();
     private readonly PlayGamesClient client;
 
     public PlayGamesClientTests()

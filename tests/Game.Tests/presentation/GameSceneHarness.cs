@@ -4,6 +4,7 @@ using Domain.Strategy;
 using Engine;
 using Engine.Headless;
 using Game.Scenes;
+using Game.Tests.Online;
 using Localization;
 using Presentation;
 
@@ -14,11 +15,11 @@ namespace Game.Tests.PresentationTests;
 // routing. The host's random seed fixes the deal, who opens and the easy bot's choices.
 internal sealed class GameSceneHarness : IDisposable
 {
-    private GameSceneHarness(GameMode mode, GameDifficulty difficulty, bool tutorialPassed, string? signedInAs, IGameStrategy? bot, int randomSeed)
+    private GameSceneHarness(GameMode mode, GameDifficulty difficulty, bool tutorialPassed, bool signedIn, IGameStrategy? bot, int randomSeed)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "kisetsu-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
-        Games = new RecordingGamesService(signedInAs);
+        Games = new FakeGamesService { IsAuthenticated = signedIn, SignInSucceeds = signedIn };
         Host = new HeadlessHost(DataFolder, Path.Combine(AppContext.BaseDirectory, "assets"), CultureInfo.GetCultureInfo("en-US"), () => Now, randomSeed);
         Host.World.Scenes.Register(SceneList.Loader, BuildLoader);
         Host.World.Scenes.Register(SceneList.Menu, world => world.CreateObject("Menu"));
@@ -42,7 +43,7 @@ internal sealed class GameSceneHarness : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public RecordingGamesService Games { get; }
+    public FakeGamesService Games { get; }
 
     public DesktopStandIns Platform { get; private set; } = null!;
 
@@ -61,14 +62,14 @@ internal sealed class GameSceneHarness : IDisposable
         GameMode mode = GameMode.SINGLE_PLAYER,
         GameDifficulty difficulty = GameDifficulty.EASY,
         bool tutorialPassed = true,
-        string? signedInAs = "Tester",
+        bool signedIn = true,
         IGameStrategy? bot = null,
         int randomSeed = 1) =>
-        new(mode, difficulty, tutorialPassed, signedInAs, bot ?? new FirstStepStrategy(), randomSeed);
+        new(mode, difficulty, tutorialPassed, signedIn, bot ?? new FirstStepStrategy(), randomSeed);
 
     // The game's own bot of the difficulty, its moves seeded from the host's random source.
     public static GameSceneHarness StartWithTheGamesOwnBot(GameDifficulty difficulty, int randomSeed = 1) =>
-        new(GameMode.SINGLE_PLAYER, difficulty, tutorialPassed: true, "Tester", bot: null, randomSeed);
+        new(GameMode.SINGLE_PLAYER, difficulty, tutorialPassed: true, signedIn: true, bot: null, randomSeed);
 
     public GameObject Cell(int x, int y) =>
         World.Find(GameView2D.CellName(x, y)) ?? throw new InvalidOperationException($"No live cell ({x}, {y}).");

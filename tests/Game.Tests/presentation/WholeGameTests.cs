@@ -62,7 +62,7 @@ public sealed class WholeGameTests
         Assert.Equal(1, Settings.Instance.Score);
         Assert.Equal(1, run.StoredSettings().score);
         Assert.Contains("USER_WIN {difficulty: EASY}", run.Analytics);
-        Assert.Equal(["increment achievement_bronze", "increment achievement_silver", "increment achievement_gold", "score 1"], run.Games.Calls.Take(4));
+        Assert.Equal(["increment achievement_bronze", "increment achievement_silver", "increment achievement_gold", "score 1"], run.Games.Reports.Take(4));
         Assert.Empty(run.Host.LogSink.Errors);
     }
 

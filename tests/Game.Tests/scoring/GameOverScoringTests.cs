@@ -48,7 +48,7 @@ public sealed class GameOverScoringTests
 
         Assert.Equal(scoreBefore + flowers, Settings.Instance.Score);
         Assert.Equal(scoreBefore + flowers, run.StoredSettings().score);
-        Assert.Equal(online, run.Games.Calls);
+        Assert.Equal(online, run.Games.Reports);
         Assert.Equal(analytics, run.Analytics.Last(e => e.StartsWith("USER_", StringComparison.Ordinal)));
         Assert.True(run.IsShown("GameOverPanel"), outcome);
         Assert.Contains("Red House wins!", run.Host.VisibleTexts());
@@ -62,12 +62,12 @@ public sealed class GameOverScoringTests
     [Fact]
     public void NobodySignedInStillAddsTheFlowersLocally()
     {
-        using var run = GameSceneHarness.Start(difficulty: GameDifficulty.MEDIUM, signedInAs: null);
+        using var run = GameSceneHarness.Start(difficulty: GameDifficulty.MEDIUM, signedIn: false);
 
         Presenter(run).GameOver(new GameResult { Winner = new Player(false, GeishaColor.BLACK), WinType = WinType.ROW });
 
         Assert.Equal(3, Settings.Instance.Score);
-        Assert.Empty(run.Games.Calls);
+        Assert.Empty(run.Games.Reports);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class PlusTenTests
     [Fact]
     public void TheEarnedRewardAddsTenFlowersCountsThemUpAndPublishes()
     {
-        var games = new PlayGameInitGamesService { LeaderboardValue = null };
+        var games = new FakeGamesService { LeaderboardValue = null };
         var stored = MenuHarness.ReturningPlayer(score: 5);
         stored.acceptedLogIn = true;
         using var menu = MenuHarness.Start(stored, games);
@@ -45,7 +45,7 @@ public sealed class PlusTenTests
 
         Assert.Equal(15, menu.StoredFile().score);
         Assert.Contains("onRewardedVideoClosed", menu.Host.LogSink.Lines);
-        Assert.Contains("ReportScore 15", games.Requests);
+        Assert.Contains("score 15", games.Reports);
         menu.Host.Advance(3);
         Assert.Equal(15, menu.Settings.VisibleScore);
 

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Resources;
+using TestSupport;
 
 namespace Game.Tests.VisualsTests;
 

@@ -25,16 +25,16 @@ internal static class BoardCellTemplate
         card.AddComponent<CardView>();
         GameSceneArt.FillCardSprites(card.AddComponent<CardSprites>(), world);
         // Clear until the card view's first frame gives it its picture, so no blank card flashes up.
-        GameSceneLook.Picture(world.CreateObject("Picture", card), null, Color.Clear, clickable: true);
-        GameSceneLook.Picture(world.CreateObject("Border", card), GameSceneLook.Load(world, "card_available")).Enabled = false;
+        UiKit.Picture(world.CreateObject("Picture", card), null, Color.Clear, clickable: true);
+        UiKit.Picture(world.CreateObject("Border", card), GameSceneLook.Load(world, "card_available")).Enabled = false;
 
         var geisha = world.CreateObject("Geisha", cell);
         GameSceneLook.ShadedPlate(geisha);
         var geishaView = geisha.AddComponent<GeishaView>();
         geishaView.redGeishaSprite = GameSceneLook.Load(world, "token_red");
         geishaView.blackGeishaSprite = GameSceneLook.Load(world, "token_black");
-        GameSceneLook.Picture(UiKit.Node(geisha, "Token", Alignment.Center, new Vector2(92, 92)), null).PreserveAspect = true;
-        var ring = GameSceneLook.Picture(UiKit.Node(geisha, "Ring", Alignment.Center, new Vector2(104, 104)), GameSceneLook.Load(world, "token_highlight"));
+        UiKit.Picture(UiKit.Node(geisha, "Token", Alignment.Center, new Vector2(92, 92)), null).PreserveAspect = true;
+        var ring = UiKit.Picture(UiKit.Node(geisha, "Ring", Alignment.Center, new Vector2(104, 104)), GameSceneLook.Load(world, "token_highlight"));
         ring.PreserveAspect = true;
         ring.Enabled = false;
         geisha.SetActive(false);

@@ -15,12 +15,12 @@ internal static class GameOverPanel
         cover.AddComponent<Animator>().AddState(
             new AnimationClip("Appear", 0.3f).Fade("", 0, 1).Scale(card.Name, 0.7f, 1));
 
-        var icon = GameSceneLook.Picture(UiKit.Node(card, "WinnerIcon", Alignment.Top, new Vector2(112, 112), new Vector2(0, 26)), null);
+        var icon = UiKit.Picture(UiKit.Node(card, "WinnerIcon", Alignment.Top, new Vector2(112, 112), new Vector2(0, 26)), null);
         icon.PreserveAspect = true;
         var winner = UiKit.Plain(card, "WinnerText", "", TextStyle.Title(40), Alignment.Top, new Vector2(520, 56), new Vector2(0, 148));
 
         var flowers = UiKit.Plain(card, "FlowerIncrementText", "", TextStyle.Title(40).Aligned(Alignment.Right), Alignment.Top, new Vector2(120, 52), new Vector2(-20, 212));
-        UiKit.Picture(flowers.GameObject, "FlowerIcon", "flower", Alignment.Right, new Vector2(48, 48), new Vector2(56, 0));
+        UiKit.Icon(flowers.GameObject, "FlowerIcon", "flower", Alignment.Right, new Vector2(48, 48), new Vector2(56, 0));
         var increment = card.AddComponent<FlowerIncrement>();
         increment.flowerIncrement = flowers;
 

@@ -20,12 +20,12 @@ internal static class PlayerPanels
     {
         var world = canvas.World;
         var panel = UiKit.Node(canvas, name, spot, Size, offset);
-        GameSceneLook.Picture(panel, UiKit.Sliced(world, "panel"), clickable: true);
+        UiKit.Picture(panel, UiKit.Sliced(world, "panel"), clickable: true);
         var profile = panel.AddComponent<UserProfile>();
         profile.RedGeishaSprite = GameSceneLook.Load(world, "token_red");
         profile.BlackGeishaSprite = GameSceneLook.Load(world, "token_black");
 
-        var avatar = GameSceneLook.Picture(UiKit.Node(panel, name + "Avatar", Alignment.Top, new Vector2(104, 104), new Vector2(0, 18)), null);
+        var avatar = UiKit.Picture(UiKit.Node(panel, name + "Avatar", Alignment.Top, new Vector2(104, 104), new Vector2(0, 18)), null);
         avatar.PreserveAspect = true;
         profile.UserAvatarObject = avatar;
         profile.UserNameObject = UiKit.Plain(panel, name + "Name", "", TextStyle.Body(26) with { Bold = true }, Alignment.Top, new Vector2(Size.X - 24, 64), new Vector2(0, 128));
@@ -35,7 +35,7 @@ internal static class PlayerPanels
         GameSceneLook.ShadedPlate(holder);
         var lastCard = holder.AddComponent<LastPlayedCardView>();
         GameSceneArt.FillCardSprites(holder.AddComponent<CardSprites>(), world);
-        lastCard.LastPlayedCardObject = GameSceneLook.Picture(UiKit.Fill(holder, name + "LastCardPicture"), null, Color.Clear);
+        lastCard.LastPlayedCardObject = UiKit.Picture(UiKit.Fill(holder, name + "LastCardPicture"), null, Color.Clear);
         return (profile, lastCard);
     }
 }

@@ -19,7 +19,7 @@ internal static class TopBar
     {
         var world = canvas.World;
         var strip = UiKit.Node(canvas, "TopBar", Alignment.Top, new Vector2(UiKit.ReferenceSize.X, Height + (2 * Top)));
-        GameSceneLook.Picture(strip, null, GameSceneLook.Shade);
+        UiKit.Picture(strip, null, GameSceneLook.Shade);
 
         UiKit.Button(strip, "MenuButton", "button_menu", Alignment.TopLeft, new Vector2(150, Height), new Vector2(24, Top), () => router.ExitPanelObject.SetActive(true));
 
@@ -35,8 +35,8 @@ internal static class TopBar
         steps = highlight.GameObject.AddComponent<AvailableStepsButtonController>();
         highlight.GameObject.GetChild(0).GetComponent<RectTransform>()!.Place(Alignment.Right, new Vector2(highlightSize.X - 56, Height), new Vector2(-8, 0));
         // A small card in its "may be taken" border: bright while the option is on, faded while it is off.
-        var mark = UiKit.Picture(highlight.GameObject, "HighlightMark", "card_sun_sakura", Alignment.Left, new Vector2(30, 42), new Vector2(16, 0));
-        UiKit.Picture(mark.GameObject, "HighlightMarkBorder", "card_available", Alignment.Center, new Vector2(34, 46));
+        var mark = UiKit.Icon(highlight.GameObject, "HighlightMark", "card_sun_sakura", Alignment.Left, new Vector2(30, 42), new Vector2(16, 0));
+        UiKit.Icon(mark.GameObject, "HighlightMarkBorder", "card_available", Alignment.Center, new Vector2(34, 46));
         mark.GameObject.AddComponent<CanvasGroup>();
         mark.GameObject.AddComponent<AvailableStepsIndicator>();
         right -= highlightSize.X + Gap;

@@ -26,7 +26,7 @@ internal static class TutorialPanels
     private static GameObject YourTurnBanner(GameObject canvas, TutorialController tutorial)
     {
         var banner = UiKit.Node(canvas, "YourTurnPanel", Alignment.Center, new Vector2(520, 140));
-        GameSceneLook.Picture(banner, UiKit.Sliced(canvas.World, "panel"));
+        UiKit.Picture(banner, UiKit.Sliced(canvas.World, "panel"));
         UiKit.Label(banner, "YourTurnText", "tutorial_your_turn", TextStyle.Title(60), Alignment.Center, new Vector2(500, 100));
         banner.AddComponent<TutorialPanelController>().TutorialController = tutorial;
         var animator = banner.AddComponent<Animator>();
@@ -62,7 +62,7 @@ internal static class TutorialPanels
     private static (GameObject Panel, Text Text) TipShape(GameObject canvas, string name, Action close)
     {
         var panel = UiKit.Node(canvas, name, Alignment.Center, TipSize);
-        GameSceneLook.Picture(panel, UiKit.Sliced(canvas.World, "panel"), clickable: true);
+        UiKit.Picture(panel, UiKit.Sliced(canvas.World, "panel"), clickable: true);
         var text = UiKit.Plain(panel, name + "Text", "", TextStyle.Body(26).Aligned(Alignment.TopLeft), Alignment.Top, new Vector2(TipSize.X - 56, 110), new Vector2(0, 22));
         text.GameObject.AddComponent<TextTyper>().TextComponent = text;
         var closeName = name + "Close";

@@ -18,9 +18,9 @@ internal static class DailyBonusPanel
         var panel = card.Parent!;
         var bonus = panel.AddComponent<DailyBonusPanelController>();
         MenuCard.Text(card, "DailyBonusText", "daily_bonus_text", TextStyle.Body(24), 100);
-        bonus.OneFlowerImage = UiKit.Picture(card, "OneFlower", "flowers_1", Alignment.Top, PictureSize, new Vector2(-200, 180));
-        bonus.ThreeFlowersImage = UiKit.Picture(card, "ThreeFlowers", "flowers_3", Alignment.Top, PictureSize, new Vector2(0, 180));
-        bonus.FiveFlowersImage = UiKit.Picture(card, "FiveFlowers", "flowers_5", Alignment.Top, PictureSize, new Vector2(200, 180));
+        bonus.OneFlowerImage = UiKit.Icon(card, "OneFlower", "flowers_1", Alignment.Top, PictureSize, new Vector2(-200, 180));
+        bonus.ThreeFlowersImage = UiKit.Icon(card, "ThreeFlowers", "flowers_3", Alignment.Top, PictureSize, new Vector2(0, 180));
+        bonus.FiveFlowersImage = UiKit.Icon(card, "FiveFlowers", "flowers_5", Alignment.Top, PictureSize, new Vector2(200, 180));
         Amount(card, "OneFlowerAmount", "+1", -200);
         Amount(card, "ThreeFlowersAmount", "+3", 0);
         Amount(card, "FiveFlowersAmount", "+5", 200);

@@ -15,7 +15,7 @@ internal static class MenuTopBar
         UiKit.Plain(canvas, "MenuTitle", "Kisetsu", TextStyle.Title(64), Alignment.Top, new Vector2(600, 90), new Vector2(0, 28));
 
         var group = UiKit.Node(canvas, "FlowerCounter", Alignment.TopRight, new Vector2(240, 64), new Vector2(-32, 28));
-        var icon = UiKit.Picture(group, "FlowerIcon", "flower", Alignment.Left, new Vector2(64, 64));
+        var icon = UiKit.Icon(group, "FlowerIcon", "flower", Alignment.Left, new Vector2(64, 64));
         var appear = icon.GameObject.AddComponent<Animator>();
         appear.AddState(new AnimationClip("Appear", 0.4f).Scale("", (0, Vector3.One), (0.15f, new Vector3(1.35f, 1.35f, 1)), (0.4f, Vector3.One)));
         var number = UiKit.Plain(group, "FlowerCount", "", TextStyle.Title(40).Aligned(Alignment.Left), Alignment.Left, new Vector2(160, 64), new Vector2(80, 0));

@@ -81,12 +81,21 @@ public static class UiKit
         return card;
     }
 
-    public static Image Picture(GameObject parent, string name, string sprite, Alignment spot, Vector2 size, Vector2 offset = default)
+    // A picture over the whole of `node`: a sprite, or with none a plain `tint`; a click target only when asked.
+    public static Image Picture(GameObject node, Sprite? sprite, Color? tint = null, bool clickable = false)
     {
-        var image = Node(parent, name, spot, size, offset).AddComponent<Image>();
-        image.Sprite = parent.World.Resources.Load<Sprite>(sprite);
+        var image = node.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = tint ?? Color.White;
+        image.RaycastTarget = clickable;
+        return image;
+    }
+
+    // A packaged picture at one spot of its parent, kept in its own proportions.
+    public static Image Icon(GameObject parent, string name, string sprite, Alignment spot, Vector2 size, Vector2 offset = default)
+    {
+        var image = Picture(Node(parent, name, spot, size, offset), parent.World.Resources.Load<Sprite>(sprite));
         image.PreserveAspect = true;
-        image.RaycastTarget = false;
         return image;
     }
 

@@ -25,14 +25,14 @@ public sealed class AdScreens(StandInOverlay overlay) : IAdScreens
 
     public void ShowInterstitial(string adUnitId, Action onClosed)
     {
-        var (screen, card) = OverlayWidgets.Prompt(overlay.Layer, "AdInterstitial", cardSize, Text("ad_title", "Advertisement"), advertColor);
+        var (screen, card) = OverlayWidgets.Prompt(overlay, "AdInterstitial", cardSize, Text("ad_title", "Advertisement"), advertColor);
         Caption(card, "AdInterstitialText", Text("ad_text", "An advert would be shown here."));
         AddClose(screen, card, () => { }, onClosed);
     }
 
     public void ShowRewarded(string adUnitId, float seconds, Action onEarned, Action onClosed)
     {
-        var (screen, card) = OverlayWidgets.Prompt(overlay.Layer, "AdRewarded", cardSize, Text("ad_rewarded_title", "Video for a reward"), advertColor);
+        var (screen, card) = OverlayWidgets.Prompt(overlay, "AdRewarded", cardSize, Text("ad_rewarded_title", "Video for a reward"), advertColor);
         var caption = Caption(card, "AdRewardedText", Remaining(seconds));
         var countdown = overlay.StartCoroutine(Countdown(seconds, caption, onEarned));
         AddClose(screen, card, () => overlay.StopCoroutine(countdown), onClosed);

@@ -15,7 +15,7 @@ public sealed class GamesServiceScreens(StandInOverlay overlay) : IGamesServiceS
 
     public void ShowSignIn(string userName, Action<bool> onAnswer)
     {
-        var (screen, card) = OverlayWidgets.Prompt(overlay.Layer, "GamesSignIn", new Vector2(620, 300), Text("sign_in_title", "Games service"));
+        var (screen, card) = OverlayWidgets.Prompt(overlay, "GamesSignIn", new Vector2(620, 300), Text("sign_in_title", "Games service"));
         var question = StandInTexts.Format(overlay.World, "sign_in_text", "Sign in as {0}?", userName);
         UiKit.Plain(card, "SignInUser", question, TextStyle.Body(30), Alignment.Top, new Vector2(540, 96), new Vector2(0, 88));
         void Answer(bool accepted)
@@ -31,7 +31,7 @@ public sealed class GamesServiceScreens(StandInOverlay overlay) : IGamesServiceS
 
     public void ShowLeaderboard(LeaderboardScore? player, IReadOnlyList<LeaderboardScore> table)
     {
-        var (screen, card) = OverlayWidgets.Prompt(overlay.Layer, "GamesLeaderboard", new Vector2(700, 620), Text("leaderboard_title", "Leaderboard"));
+        var (screen, card) = OverlayWidgets.Prompt(overlay, "GamesLeaderboard", new Vector2(700, 620), Text("leaderboard_title", "Leaderboard"));
         if (player is not null)
         {
             var best = StandInTexts.Format(overlay.World, "leaderboard_score", "Flowers: {0}", Number(player.Value));
@@ -56,7 +56,7 @@ public sealed class GamesServiceScreens(StandInOverlay overlay) : IGamesServiceS
 
     public void ShowAchievements(IReadOnlyList<AchievementStanding> achievements)
     {
-        var (screen, card) = OverlayWidgets.Prompt(overlay.Layer, "GamesAchievements", new Vector2(1040, 670), Text("achievements_title", "Achievements"));
+        var (screen, card) = OverlayWidgets.Prompt(overlay, "GamesAchievements", new Vector2(1040, 670), Text("achievements_title", "Achievements"));
         var tile = new Vector2(480, 92);
         var rows = Rows(card, "AchievementRows", new Vector2(980, 476), new Vector2(0, 84), 2, tile);
         rows.GetComponent<GridLayout>()!.Spacing = new Vector2(20, 4);

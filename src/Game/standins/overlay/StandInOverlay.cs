@@ -11,7 +11,8 @@ public sealed class StandInOverlay : Component
 
     private readonly List<(GameObject Screen, Action OnBack)> open = [];
 
-    // The canvas of every stand-in screen, in window pixels; a later screen draws over an earlier one.
+    // The canvas in window pixels for strips such as the banner; the screens are canvases of their own beside
+    // it (OverlayWidgets.Screen), and a later one draws over an earlier one.
     public GameObject Layer { get; private set; } = null!;
 
     public bool HasOpenScreen => open.Count > 0;

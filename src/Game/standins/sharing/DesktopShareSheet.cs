@@ -21,7 +21,7 @@ public sealed class DesktopShareSheet(StandInOverlay overlay) : IShareSheet
         var text = intent.Extras.GetValueOrDefault(ShareIntent.EXTRA_TEXT, "");
         var world = overlay.World;
         var device = world.Device;
-        var (screen, card) = OverlayWidgets.Prompt(overlay.Layer, "ShareChooser", new Vector2(620, 380), chooserTitle);
+        var (screen, card) = OverlayWidgets.Prompt(overlay, "ShareChooser", new Vector2(620, 380), chooserTitle);
         void Choose(Action choice)
         {
             overlay.Close(screen);
