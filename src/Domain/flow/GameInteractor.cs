@@ -16,6 +16,7 @@ public sealed class GameInteractor : IGameInteractor
     private readonly IGameStrategy gameStrategy;
     private readonly GameServices services;
     private Game? game;
+    private GameRecord? record;
 
     // The step a search of the current game handed to the view and that has not been played yet. The view
     // plays it back through MakeMove(x, y, true) after a delay, so this is what tells a bot step of this game
@@ -45,6 +46,7 @@ public sealed class GameInteractor : IGameInteractor
         board.Shuffle(new Random(services.Random.NextSeed()).Next);
         var current = new Game(board, left, right, leftPlayerIsActive: true);
         game = current;
+        record = GameRecord.Of(current);
         pendingBotStep = null;
 
         gameView.RefreshBoard(current);
@@ -67,6 +69,7 @@ public sealed class GameInteractor : IGameInteractor
 
         gameView.PlayClickSound();
         current.MakeMove(x, y);
+        record!.Add(new Step(x, y));
         var result = winnerDetector.GetWinner(current);
         if (result.HasWinner())
         {
@@ -105,6 +108,9 @@ public sealed class GameInteractor : IGameInteractor
     }
 
     public Game GetGame() => game ?? throw new InvalidOperationException("No game has been started.");
+
+    // The current game's deal and moves so far.
+    public GameRecord GetRecord() => record ?? throw new InvalidOperationException("No game has been started.");
 
     public bool NeedToShowRateUs()
     {
