@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Raylib;
 
-namespace Window.Tests;
+namespace Engine.Raylib.Tests.Drawing;
 
 public sealed class BatchOrderTests
 {

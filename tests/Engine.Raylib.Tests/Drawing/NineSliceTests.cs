@@ -2,7 +2,7 @@ using Engine;
 using Engine.Raylib;
 using Engine.Resources;
 
-namespace Window.Tests;
+namespace Engine.Raylib.Tests.Drawing;
 
 public sealed class NineSliceTests
 {

@@ -1,6 +1,6 @@
 using Engine.Raylib;
 
-namespace Window.Tests;
+namespace Engine.Raylib.Tests.Platform;
 
 public sealed class DataFolderTests
 {
