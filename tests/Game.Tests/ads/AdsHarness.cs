@@ -1,5 +1,5 @@
 using Engine.Headless;
-using Game.Tests.Online;
+using Game.Tests.StandIns;
 
 namespace Game.Tests.AdsTests;
 

@@ -1,6 +1,6 @@
 using Analytics;
 using Engine.Headless;
-using Game.Tests.Online;
+using Game.Tests.StandIns;
 
 namespace Game.Tests.AnalyticsTests;
 

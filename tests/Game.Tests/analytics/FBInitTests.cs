@@ -1,5 +1,5 @@
 using Analytics;
-using Game.Tests.Online;
+using Game.Tests.StandIns;
 
 namespace Game.Tests.AnalyticsTests;
 

@@ -1,5 +1,6 @@
 using Engine.Headless;
 using Game.Scenes;
+using Game.Tests.StandIns;
 
 namespace Game.Tests.Online;
 

@@ -2,7 +2,7 @@ using Analytics;
 using Engine;
 using Engine.Headless;
 using Game.Scenes;
-using Game.Tests.Online;
+using Game.Tests.StandIns;
 using Localization;
 
 namespace Game.Tests.SocialTests;

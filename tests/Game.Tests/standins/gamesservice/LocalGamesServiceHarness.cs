@@ -1,7 +1,7 @@
 using Engine.Headless;
 using Engine.UI;
 
-namespace Game.Tests.Online;
+namespace Game.Tests.StandIns;
 
 // The desktop games service with its real screens in a headless world, over a data folder that can
 // outlive one run.

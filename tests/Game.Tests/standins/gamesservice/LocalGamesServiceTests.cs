@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Online;
+namespace Game.Tests.StandIns;
 
 public sealed class LocalGamesServiceTests
 {

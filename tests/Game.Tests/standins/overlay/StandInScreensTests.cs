@@ -2,10 +2,10 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Scenes;
-using Game.Tests.Online;
+using Game.Tests.Scenes;
 using Game.Tests.SettingsTests;
 
-namespace Game.Tests.Scenes;
+namespace Game.Tests.StandIns;
 
 // The stand-ins' screens over the menu of a running game, in the device language and the game's font.
 [Collection(SingletonsCollection.Name)]

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Headless;
 
-namespace Game.Tests.Online;
+namespace Game.Tests.StandIns;
 
 // Headless worlds for the stand-in tests, each in a data folder of its own.
 internal static class StandInDriver

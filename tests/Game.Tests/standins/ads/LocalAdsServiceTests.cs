@@ -1,7 +1,6 @@
 using Engine.UI;
-using Game.Tests.Online;
 
-namespace Game.Tests.AdsTests;
+namespace Game.Tests.StandIns;
 
 public sealed class LocalAdsServiceTests
 {

@@ -1,4 +1,4 @@
-namespace Game.Tests.Online;
+namespace Game.Tests.StandIns;
 
 public sealed class GamesServiceLedgerTests
 {
