@@ -7,7 +7,8 @@ public class FrameLoopTests
     [Fact]
     public void AJobsResultArrivesOnTheMainThreadInTheNextFrame()
     {
-        var host = new HeadlessHost(Path.GetTempPath(), Path.GetTempPath(), workers: new ThreadWorkerPool());
+        var workers = new WatchedThreadPool();
+        var host = new HeadlessHost(Path.GetTempPath(), Path.GetTempPath(), workers: workers);
         var mainThread = Environment.CurrentManagedThreadId;
         int? workerThread = null;
         int? deliveredOn = null;
@@ -26,9 +27,8 @@ public class FrameLoopTests
                 delivered = (result, host.World.Time.FrameCount);
             });
         var startFrame = host.World.Time.FrameCount;
-        Assert.True(SpinWait.SpinUntil(() => workerThread is not null, TimeSpan.FromSeconds(5)));
+        Assert.True(workers.Finished.Wait(TimeSpan.FromSeconds(5)), "The job never finished.");
         Assert.Null(deliveredOn);
-        Thread.Sleep(20);
         host.Step();
 
         Assert.Equal(mainThread, deliveredOn);
