@@ -32,17 +32,20 @@ public class SequenceTests
         }
     }
 
+    // Frames and waits are binary fractions of a second, so the manual clock adds them up exactly and the tick
+    // count is one number: ticks at 0.125 (the start), 0.375 and 0.625, then none once the owner goes.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void ASequenceStopsWhenItsOwnerIsDestroyedOrHidden(bool destroy)
     {
+        const float frame = 0.125f;
         var host = TestWorld.Create();
         var ticks = 0;
         var owner = host.World.CreateObject("owner").AddComponent<RecordingComponent>();
-        host.Step();
+        host.Step(frame);
         owner.StartCoroutine(Tick());
-        host.Advance(0.5f);
+        Run(4);
 
         if (destroy)
         {
@@ -53,24 +56,32 @@ public class SequenceTests
             owner.GameObject.SetActive(false);
         }
 
-        host.Step();
+        Run(1);
         var stoppedAt = ticks;
-        host.Advance(2);
+        Run(16);
         if (!destroy)
         {
             owner.GameObject.SetActive(true);
-            host.Advance(1);
+            Run(8);
         }
 
-        Assert.InRange(stoppedAt, 4, 7);
+        Assert.Equal(3, stoppedAt);
         Assert.Equal(stoppedAt, ticks);
+
+        void Run(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                host.Step(frame);
+            }
+        }
 
         IEnumerator Tick()
         {
             while (true)
             {
                 ticks++;
-                yield return new WaitForSeconds(0.1f);
+                yield return new WaitForSeconds(0.25f);
             }
         }
     }
