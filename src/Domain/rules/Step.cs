@@ -17,7 +17,8 @@ public sealed class Step : IEquatable<Step>
 
     public override bool Equals(object? obj) => obj is Step other && Equals(other);
 
-    public override int GetHashCode() => X ^ Y;
+    // Every cell of the grid hashes apart, (1, 2) and (2, 1) too, so a set of steps never shares a bucket.
+    public override int GetHashCode() => HashCode.Combine(X, Y);
 
     public override string ToString() => $"({X}, {Y})";
 }

@@ -79,13 +79,34 @@ public class MinMaxStrategyTests
         Assert.Equal(minIndex, MinMaxStrategy.GetMinElementIndex(scores));
     }
 
+    // Seeded positions where the neighbouring depths choose otherwise, so a row holds only at the named depth:
+    // medium plays what depth 5 plays and neither 4, 6 nor 7; hard what depth 7 plays and neither 6 nor 8.
     [Theory]
-    [InlineData(GameDifficulty.EASY, "RandomStrategy")]
-    [InlineData(GameDifficulty.MEDIUM, "MinMaxStrategy(5)")]
-    [InlineData(GameDifficulty.HARD, "MinMaxStrategy(7)")]
-    public void Each_difficulty_has_its_strategy(GameDifficulty difficulty, string expected)
+    [InlineData("medium", 61, 6, 2, 3)]
+    [InlineData("depth 4", 61, 6, 0, 3)]
+    [InlineData("depth 7", 61, 6, 2, 2)]
+    [InlineData("medium", 10, 6, 0, 2)]
+    [InlineData("depth 6", 10, 6, 2, 1)]
+    [InlineData("hard", 10, 6, 2, 2)]
+    [InlineData("hard", 0, 5, 0, 0)]
+    [InlineData("depth 8", 0, 5, 2, 1)]
+    public void Each_difficulty_searches_its_own_depth(string strategy, int seed, int moves, int x, int y)
     {
-        Assert.Equal(expected, StrategyFactory.ForDifficulty(difficulty).ToString());
+        var game = SeededPositions.AfterMoves(new Random(seed), moves, leftIsBot: moves % 2 == 0, rightIsBot: moves % 2 == 1)!;
+        var bot = strategy switch
+        {
+            "medium" => StrategyFactory.ForDifficulty(GameDifficulty.MEDIUM),
+            "hard" => StrategyFactory.ForDifficulty(GameDifficulty.HARD),
+            _ => new MinMaxStrategy(WinnerDetector.GetInstance(), int.Parse(strategy["depth ".Length..])),
+        };
+
+        Assert.Equal(new Step(x, y), bot.GetNextStep(game));
+    }
+
+    [Fact]
+    public void The_easy_bot_plays_at_random()
+    {
+        Assert.IsType<RandomStrategy>(StrategyFactory.ForDifficulty(GameDifficulty.EASY));
     }
 
     private static Game BotToMove(string[] rows, (int X, int Y) lastByRed)

@@ -71,16 +71,24 @@ public class GameTests
     [InlineData(1, 2, 1, 2, true)]
     [InlineData(1, 2, 2, 1, false)]
     [InlineData(0, 3, 0, 2, false)]
-    public void Steps_are_equal_by_cell_and_hash_by_xor(int x1, int y1, int x2, int y2, bool equal)
+    public void Steps_are_equal_by_cell_and_equal_steps_hash_alike(int x1, int y1, int x2, int y2, bool equal)
     {
         var a = new Step(x1, y1);
         var b = new Step(x2, y2);
 
         Assert.Equal(equal, a.Equals(b));
         Assert.Equal(equal, a.Equals((object)b));
-        Assert.Equal(x1 ^ y1, a.GetHashCode());
+        Assert.Equal(equal, a.GetHashCode() == b.GetHashCode());
         Assert.False(a.Equals(null));
         Assert.False(a.Equals((object)"(1, 2)"));
+    }
+
+    [Fact]
+    public void The_sixteen_cells_hash_apart()
+    {
+        var hashes = from x in Enumerable.Range(0, 4) from y in Enumerable.Range(0, 4) select new Step(x, y).GetHashCode();
+
+        Assert.Equal(16, hashes.Distinct().Count());
     }
 
     [Fact]

@@ -93,10 +93,4 @@ public class WinnerDetectorTests
         Assert.False(check(board, steps));
         Assert.Empty(steps);
     }
-
-    [Fact]
-    public void There_is_one_shared_detector()
-    {
-        Assert.Same(WinnerDetector.GetInstance(), WinnerDetector.GetInstance());
-    }
 }

@@ -1,3 +1,4 @@
+using Domain.Entities;
 using Domain.Entities.Card;
 using Engine.Resources;
 using Game.Tests.PresentationTests;
@@ -35,20 +36,36 @@ public sealed class CardPictureTests
         }
     }
 
+    // A deal the test makes itself: each cell shows the picture its card on that board looks up (the names are
+    // pinned above), so sixteen different cards show sixteen different pictures.
     [Fact]
     public void EveryCellShowsThePictureOfItsOwnCardAtFourFifthsUnlessMarked()
     {
         using var run = GameSceneHarness.Start();
+        var board = new Board();
+        board.Init(GeishaColor.BLACK, GeishaColor.RED);
+        board.Shuffle(new Random(7).Next);
+        run.View.RefreshBoard(new Domain.Entities.Game(board, new Player(false, GeishaColor.BLACK), new Player(true, GeishaColor.RED), leftPlayerIsActive: true));
         run.Host.Step();
+        var shown = new List<string>();
 
-        foreach (var cell in run.Cells())
+        for (var x = 0; x < 4; x++)
         {
-            var view = GameSceneHarness.CardOf(cell);
-            var picture = view.GameObject.GetChild(0).GetComponent<Engine.UI.Image>()!;
-            var border = view.GameObject.GetChild(1).GetComponent<Engine.UI.Image>()!;
-            Assert.Equal("card_" + view.Feature.ToString().ToLowerInvariant() + "_" + view.Plant.ToString().ToLowerInvariant(), picture.Sprite!.Name);
-            Assert.Equal(view.isAvailable ? 1f : 0.8f, picture.Color.A);
-            Assert.Equal(view.isAvailable, border.Enabled);
+            for (var y = 0; y < 4; y++)
+            {
+                var cell = run.Cell(x, y);
+                var view = GameSceneHarness.CardOf(cell);
+                var card = board.GetCard(x, y);
+                var picture = view.GameObject.GetChild(0).GetComponent<Engine.UI.Image>()!;
+                var border = view.GameObject.GetChild(1).GetComponent<Engine.UI.Image>()!;
+                var expected = view.GameObject.GetComponent<CardSprites>()!.GetSpriteForCard(card.GetFeature()!.Value, card.GetPlant()!.Value)!;
+                Assert.Equal(expected.Name, picture.Sprite!.Name);
+                Assert.Equal(view.isAvailable ? 1f : 0.8f, picture.Color.A);
+                Assert.Equal(view.isAvailable, border.Enabled);
+                shown.Add(picture.Sprite.Name);
+            }
         }
+
+        Assert.Equal(16, shown.Distinct().Count());
     }
 }
