@@ -17,6 +17,7 @@ internal sealed class GameSceneHarness : IDisposable
 {
     private GameSceneHarness(GameMode mode, GameDifficulty difficulty, bool tutorialPassed, bool signedIn, IGameStrategy? bot, int randomSeed)
     {
+        Bot = bot;
         DataFolder = Path.Combine(Path.GetTempPath(), "kisetsu-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         Games = new FakeGamesService { IsAuthenticated = signedIn, SignInSucceeds = signedIn };
@@ -40,6 +41,9 @@ internal sealed class GameSceneHarness : IDisposable
     }
 
     public string DataFolder { get; }
+
+    // The predictable bot the screen plays with; null when it plays the game's own.
+    public IGameStrategy? Bot { get; }
 
     public HeadlessHost Host { get; }
 

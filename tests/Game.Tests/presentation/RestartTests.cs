@@ -16,9 +16,12 @@ public sealed class RestartTests
         GameDriver.PlayToTheEnd(run);
         var oldCells = run.Cells().ToList();
         Assert.Contains(oldCells, cell => GameSceneHarness.Container(cell).IsGeisha);
-        var highlighted = oldCells.Count(cell => GameSceneHarness.TokenOf(cell).Highlighted);
-        Assert.Equal(run.Lines.Count(line => line.StartsWith("WinnerStep x=", StringComparison.Ordinal)), highlighted);
-        Assert.Equal(highlighted, run.Lines.Count(line => line.StartsWith("CardView x=", StringComparison.Ordinal)));
+        var highlighted = (from x in Enumerable.Range(0, 4)
+                           from y in Enumerable.Range(0, 4)
+                           where GameSceneHarness.TokenOf(run.Cell(x, y)).Highlighted
+                           select (x, y)).ToHashSet();
+        Assert.Contains(WinningShapes(), shape => shape.SetEquals(highlighted));
+        Assert.Single(highlighted.Select(cell => GameSceneHarness.TokenOf(run.Cell(cell.x, cell.y)).geishaColor).Distinct());
 
         run.Click("RestartButton");
 
@@ -31,6 +34,19 @@ public sealed class RestartTests
             Assert.False(GameSceneHarness.TokenOf(cell).Highlighted);
         });
         Assert.Contains("BUTTON_CLICK {button_name: restart_game_button}", run.Analytics);
+    }
+
+    // The nineteen ways to win by tokens: four rows, four columns, two diagonals, nine squares of 2 × 2.
+    private static List<HashSet<(int, int)>> WinningShapes()
+    {
+        var range = Enumerable.Range(0, 4).ToList();
+        var shapes = new List<HashSet<(int, int)>>();
+        shapes.AddRange(range.Select(x => range.Select(y => (x, y)).ToHashSet()));
+        shapes.AddRange(range.Select(y => range.Select(x => (x, y)).ToHashSet()));
+        shapes.Add(range.Select(i => (i, i)).ToHashSet());
+        shapes.Add(range.Select(i => (i, 3 - i)).ToHashSet());
+        shapes.AddRange(from x in range.Take(3) from y in range.Take(3) select new HashSet<(int, int)> { (x, y), (x + 1, y), (x, y + 1), (x + 1, y + 1) });
+        return shapes;
     }
 
     [Fact]

@@ -16,31 +16,40 @@ public sealed class WholeGameTests
 
         Assert.Equal(16, run.Cells().Count());
         Assert.All(run.Cells(), cell => Assert.False(GameSceneHarness.Container(cell).IsGeisha));
-        Assert.Contains("RefreshBoard", run.Lines);
         Assert.Contains("FirstStepStrategy", run.Lines);
         Assert.Contains("game_start", run.Analytics);
     }
 
+    // The tap during the bot's second goes to a cell that is legal in that position but not the bot's choice: were
+    // taps not held back while the bot thinks, it would take the bot's move.
     [Fact]
     public void TheBotRepliesOneSecondAfterTheHumanAndTapsMeanwhileAreIgnored()
     {
         using var run = GameSceneHarness.Start();
+        var bot = (FirstStepStrategy)run.Bot!;
         GameDriver.WaitForHumanTurn(run);
         var tokensBefore = run.TokenCount;
         var (x, y) = run.MarkedCells()[0];
 
         run.Tap(x, y);
-        Assert.Contains($"OnCardClicked X = {x}; Y = {y}", run.Lines);
+        Assert.True(GameSceneHarness.Container(run.Cell(x, y)).IsGeisha);
         Assert.Equal(tokensBefore + 1, run.TokenCount);
         Assert.Empty(run.MarkedCells());
 
-        var untaken = GameDriver.FirstUntakenCell(run);
-        run.Tap(untaken.X, untaken.Y);
+        Assert.True(bot.LastOptions.Count >= 2, "the seeded game leaves the bot one choice");
+        var botsMove = bot.LastOptions[0];
+        var tapped = bot.LastOptions[^1];
+        run.Tap(tapped.X, tapped.Y);
         run.Host.Advance(0.8f);
         Assert.Equal(tokensBefore + 1, run.TokenCount);
 
         run.Host.Advance(0.3f);
         Assert.Equal(tokensBefore + 2, run.TokenCount);
+        Assert.True(GameSceneHarness.Container(run.Cell(botsMove.X, botsMove.Y)).IsGeisha, "the bot's move did not stand");
+        Assert.False(GameSceneHarness.Container(run.Cell(tapped.X, tapped.Y)).IsGeisha, "a tap during the bot's turn was played");
+        Assert.NotEqual(
+            GameSceneHarness.TokenOf(run.Cell(x, y)).geishaColor,
+            GameSceneHarness.TokenOf(run.Cell(botsMove.X, botsMove.Y)).geishaColor);
         Assert.NotEmpty(run.MarkedCells());
     }
 
