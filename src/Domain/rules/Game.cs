@@ -18,17 +18,18 @@ public sealed class Game
         this.leftPlayerIsActive = leftPlayerIsActive;
     }
 
-    // The legal moves of the player to move, cached until the next move.
+    // The legal moves of the player to move, cached until the next move. The bot's worker and the main thread
+    // (a tap, the highlight) may ask at once: the set is filled first and published whole, so a reader sees
+    // either no cache (and fills its own equal set) or the finished one.
     public StepSet GetAvailableSteps()
     {
-        if (availableSteps is not null)
+        if (Volatile.Read(ref availableSteps) is { } cached)
         {
-            return availableSteps;
+            return cached;
         }
 
         var last = GetPreviousPlayer().GetLastPlayedCard();
         var steps = new StepSet();
-        availableSteps = steps;
         if (last is not null)
         {
             AddCardsSharingPlantOrFeature(steps, last);
@@ -38,13 +39,14 @@ public sealed class Game
             AddOuterRing(steps);
         }
 
+        Volatile.Write(ref availableSteps, steps);
         return steps;
     }
 
     // Applies a move without checking it: callers take it from GetAvailableSteps first.
     public void MakeMove(int x, int y)
     {
-        availableSteps = null;
+        Volatile.Write(ref availableSteps, null);
         var mover = GetActivePlayer();
         var cards = board.GetCards();
         var card = cards[x][y];
