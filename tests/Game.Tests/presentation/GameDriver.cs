@@ -7,10 +7,10 @@ internal static class GameDriver
     // Plays the current game out; true when the human won it.
     public static bool PlayToTheEnd(GameSceneHarness run)
     {
-        var endsBefore = Ends(run);
+        var endsBefore = GamesEnded(run);
         for (var frame = 0; frame < 4000; frame++)
         {
-            if (Ends(run) > endsBefore)
+            if (GamesEnded(run) > endsBefore)
             {
                 return run.Analytics.Last(e => e.StartsWith("USER_", StringComparison.Ordinal)).StartsWith("USER_WIN", StringComparison.Ordinal);
             }
@@ -45,11 +45,11 @@ internal static class GameDriver
     public static void WaitForHumanTurn(GameSceneHarness run) =>
         Assert.True(run.Host.StepUntil(() => run.MarkedCells().Count > 0, 200));
 
-    public static (int X, int Y) FirstUntakenCell(GameSceneHarness run) =>
+    public static int GamesEnded(GameSceneHarness run) => run.Analytics.Count(e => e == "game_over");
+
+    public static List<(int X, int Y)> FreeCells(GameSceneHarness run) =>
         (from x in Enumerable.Range(0, 4)
          from y in Enumerable.Range(0, 4)
          where !GameSceneHarness.Container(run.Cell(x, y)).IsGeisha
-         select (x, y)).First();
-
-    private static int Ends(GameSceneHarness run) => run.Analytics.Count(e => e == "game_over");
+         select (x, y)).ToList();
 }

@@ -15,13 +15,13 @@ namespace Game.Tests.PresentationTests;
 // routing. The host's random seed fixes the deal, who opens and the easy bot's choices.
 internal sealed class GameSceneHarness : IDisposable
 {
-    private GameSceneHarness(GameMode mode, GameDifficulty difficulty, bool tutorialPassed, bool signedIn, IGameStrategy? bot, int randomSeed)
+    private GameSceneHarness(GameMode mode, GameDifficulty difficulty, bool tutorialPassed, bool signedIn, IGameStrategy? bot, int randomSeed, IWorkerPool? workers = null)
     {
         Bot = bot;
         DataFolder = Path.Combine(Path.GetTempPath(), "kisetsu-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         Games = new FakeGamesService { IsAuthenticated = signedIn, SignInSucceeds = signedIn };
-        Host = new HeadlessHost(DataFolder, Path.Combine(AppContext.BaseDirectory, "assets"), CultureInfo.GetCultureInfo("en-US"), () => Now, randomSeed);
+        Host = new HeadlessHost(DataFolder, Path.Combine(AppContext.BaseDirectory, "assets"), CultureInfo.GetCultureInfo("en-US"), () => Now, randomSeed, workers);
         Host.World.Scenes.Register(SceneList.Loader, BuildLoader);
         Host.World.Scenes.Register(SceneList.Menu, world => world.CreateObject("Menu"));
         Host.World.Scenes.Register(SceneList.Game, world => BuildGame(world, bot));
@@ -71,9 +71,10 @@ internal sealed class GameSceneHarness : IDisposable
         int randomSeed = 1) =>
         new(mode, difficulty, tutorialPassed, signedIn, bot ?? new FirstStepStrategy(), randomSeed);
 
-    // The game's own bot of the difficulty, its moves seeded from the host's random source.
-    public static GameSceneHarness StartWithTheGamesOwnBot(GameDifficulty difficulty, int randomSeed = 1) =>
-        new(GameMode.SINGLE_PLAYER, difficulty, tutorialPassed: true, signedIn: true, bot: null, randomSeed);
+    // The game's own bot of the difficulty, its moves seeded from the host's random source; it thinks inline
+    // unless the test hands in worker threads.
+    public static GameSceneHarness StartWithTheGamesOwnBot(GameDifficulty difficulty, int randomSeed = 1, IWorkerPool? workers = null) =>
+        new(GameMode.SINGLE_PLAYER, difficulty, tutorialPassed: true, signedIn: true, bot: null, randomSeed, workers);
 
     public GameObject Cell(int x, int y) =>
         World.Find(GameView2D.CellName(x, y)) ?? throw new InvalidOperationException($"No live cell ({x}, {y}).");
