@@ -57,6 +57,9 @@ public sealed class GameView2D : Component, IGameView
         }
     }
 
+    // The current game's deal and moves, for the screen's tests.
+    internal GameRecord Record => Interactor.GetRecord();
+
     public bool CanUndo() => gameInteractor?.CanUndo() ?? false;
 
     public bool CanRedo() => gameInteractor?.CanRedo() ?? false;

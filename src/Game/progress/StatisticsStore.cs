@@ -60,6 +60,6 @@ public sealed class StatisticsStore
             return "it holds no table of known levels";
         }
 
-        return stored.Levels.Values.Select(level => level?.ProblemOf() ?? "a level holds no counts").FirstOrDefault(problem => problem is not null);
+        return stored.Levels.Values.Select(level => level is null ? "a level holds no counts" : level.ProblemOf()).FirstOrDefault(problem => problem is not null);
     }
 }
