@@ -32,7 +32,8 @@ public sealed class Progress : Component
     // The guided first game is not kept, since its tips follow its opening moves.
     public void Track(GameRecord record, Domain.Entities.Game game, Settings settings)
     {
-        if (record.Steps.Count == 0 || game.IsFinished() || !settings.IsTutorialPassed())
+        var guided = !settings.IsTutorialPassed() && settings.GameMode == GameMode.SINGLE_PLAYER;
+        if (record.Steps.Count == 0 || game.IsFinished() || guided)
         {
             SavedGames.Remove();
             return;

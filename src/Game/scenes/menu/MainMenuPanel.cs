@@ -25,8 +25,8 @@ internal static class MainMenuPanel
         var top = 150f;
         if (saved is not null)
         {
-            UiKit.Button(panel, "ContinueButton", "menu_continue", Alignment.Top, new Vector2(400, 70), new Vector2(0, top), () => ContinueGame(panel.World, progress, saved));
-            top += 84;
+            UiKit.Button(panel, "ContinueButton", "menu_continue", Alignment.Top, ColumnButton, new Vector2(0, top), () => ContinueGame(panel.World, progress, saved));
+            top += 80;
         }
 
         UiKit.Button(panel, "PlayButton", "menu_play", Alignment.Top, new Vector2(400, 84), new Vector2(0, top), router.GoToTheGameModesScreen);
