@@ -19,6 +19,7 @@ public sealed class MenuRouter : Component
     public GameObject OnlinePanelObject = null!;
     public GameObject GooglePlayExplanataionPanelObject = null!;
     public GameObject DailyBonusPanelObject = null!;
+    public GameObject StatisticsPanelObject = null!;
 
     public void GoToTheGameModesScreen()
     {
@@ -41,6 +42,12 @@ public sealed class MenuRouter : Component
         AuthorsPanelObject.SetActive(true);
     }
 
+    public void GoToStatisticsScreen()
+    {
+        MenuPanelObject.SetActive(false);
+        StatisticsPanelObject.SetActive(true);
+    }
+
     public void GoToOnlineScreen()
     {
         GameModePanelObject.SetActive(false);
@@ -56,6 +63,7 @@ public sealed class MenuRouter : Component
         RulePanelObject.SetActive(false);
         AuthorsPanelObject.SetActive(false);
         GooglePlayExplanataionPanelObject.SetActive(false);
+        StatisticsPanelObject.SetActive(false);
     }
 
     public void ShowDailyBonusPanelObject()

@@ -136,6 +136,7 @@ internal sealed class GameSceneHarness : IDisposable
     {
         Platform = DesktopStandIns.Create(world, "Tester");
         world.CreateObject("Settings").AddComponent<Settings>();
+        Progress.Create(world);
         var client = world.CreateObject("PlayGames").AddComponent<PlayGamesClient>();
         client.GamesService = Games;
         world.CreateObject("Localization").AddComponent<LocalizationManager>();
