@@ -65,14 +65,15 @@ public sealed class DrawingTests
         Assert.True(Brightness(besideGlowing) > Brightness(besidePlain) + 20, $"No halo: {besideGlowing} beside the glowing card, {besidePlain} beside the plain one.");
     }
 
+    // What such a frame costs is measured by the bench; here only that all of it reaches the window.
     [XvfbFact]
-    public void AThreeHundredObjectUiSceneIsDrawnWholeAndReportsItsFrameTime()
+    public void AThreeHundredObjectUiSceneIsDrawnWhole()
     {
         using var run = WindowRun.OfScene(TestScenes.Crowd);
-        run.Game.WaitForOutput(FrameTimer.Report);
+        run.Game.WaitForOutput(InputReporter.Ready);
+        Thread.Sleep(500);
         var window = run.Geometry;
         var shot = run.Capture("crowd");
-        output.WriteLine(run.Game.Output.First(line => line.Contains(FrameTimer.Report, StringComparison.Ordinal)));
 
         // Ten rows of fifteen tiles fill the canvas, with thin black gaps between them.
         var lit = shot.LitShare(window.X + 40, window.Y + 40, window.Width - 80, window.Height - 80);

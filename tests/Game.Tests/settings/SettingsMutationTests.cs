@@ -15,6 +15,7 @@ public sealed class SettingsMutationTests(ITestOutputHelper output)
     private static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(3);
 
     [Fact]
+    [Trait("Category", "Fuzz")]
     public async Task EveryDamagedCopyEndsInTheInitialValuesOrALoadOfWhatTheReaderAccepted()
     {
         var (damaged, accepted) = await Task.Run(RunCopies).WaitAsync(HangLimit);

@@ -101,8 +101,6 @@ internal static class TestScenes
             cell.GetComponent<Image>()!.Sprite = sprite;
             Label(world, cell, "Tile " + tile, 28).GetComponent<RectTransform>()!.Stretch();
         }
-
-        canvas.AddComponent<FrameTimer>();
     }
 
     private static GameObject Canvas(World world)

@@ -11,9 +11,7 @@ public static class WindowTestProgram
     public static int Main(string[] args)
     {
         var scene = args.FirstOrDefault() ?? TestScenes.Panel;
-
-        // The crowd scene measures what a frame costs, so it runs without the frame-rate cap.
-        var host = new RaylibHost { FramesPerSecond = scene == TestScenes.Crowd ? 0 : 60 };
+        var host = new RaylibHost();
         TestScenes.Register(host.World, scene);
         return host.Run();
     }
