@@ -6,9 +6,9 @@ namespace Engine.Files;
 // it, and flush a folder so that a rename survives a power cut.
 internal static partial class UnixFileSystem
 {
-    private const int fileTypeMask = 0xF000;
-    private const int regularFileType = 0x8000;
-    private const int directoryType = 0x4000;
+    private const int FileTypeMask = 0xF000;
+    private const int RegularFileType = 0x8000;
+    private const int DirectoryType = 0x4000;
 
     public static bool IsUnix => OperatingSystem.IsLinux() || OperatingSystem.IsMacOS();
 
@@ -38,11 +38,11 @@ internal static partial class UnixFileSystem
             return FileKind.Missing;
         }
 
-        int mode = BitConverter.ToUInt16(buffer, ModeOffset) & fileTypeMask;
+        int mode = BitConverter.ToUInt16(buffer, ModeOffset) & FileTypeMask;
         return mode switch
         {
-            regularFileType => FileKind.Regular,
-            directoryType => FileKind.Folder,
+            RegularFileType => FileKind.Regular,
+            DirectoryType => FileKind.Folder,
             _ => FileKind.Other,
         };
     }

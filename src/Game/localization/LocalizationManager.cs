@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Domain;
 using Engine;
@@ -66,6 +67,7 @@ public sealed class LocalizationManager : Component, ITextSource
     protected override void OnDestroy() => KeptSingleton.Unregister(ref instance, this);
 
     // The whole packaged file, or null when it cannot be read.
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the game's documented component interface.")]
     private string? readFromAndroid(string filePath)
     {
         try

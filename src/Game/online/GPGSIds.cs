@@ -1,4 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
+
 // The game's leaderboard and achievement ids as the games service's console issued them.
+[SuppressMessage("Style", "IDE1006", Justification = "The ids' names as the games service's console generated them.")]
 public static class GPGSIds
 {
     public const string leaderboard_leaderboard = "CgkIk5ySvMkHEAIQAA";

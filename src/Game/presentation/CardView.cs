@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Domain.Entities.Card;
 using Engine;
 using Engine.UI;
@@ -12,6 +13,7 @@ public sealed class CardView : Component, IPointerClickHandler
     public Plant Plant;
     public int X;
     public int Y;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the game's documented component interface.")]
     public bool isAvailable;
 
     private Image? image;

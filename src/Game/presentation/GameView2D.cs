@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Analytics;
 using Domain;
@@ -21,7 +22,10 @@ public sealed class GameView2D : Component, IGameView
     private const float MusicDelay = 6.0f;
 
     public GameObject? BoardContainerPrefab;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the game's documented component interface.")]
     public GameObject? canvas;
+
     public AudioClip? ClickSound;
     public AudioClip? StartGameSound;
     public AudioClip? CongratSound;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Domain.Entities.Card;
 using Engine;
 using Engine.Resources;
@@ -8,9 +9,15 @@ namespace Presentation;
 // The token part of a board cell: the house's token and, at game over, the winning-line ring.
 public sealed class GeishaView : Component
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the game's documented component interface.")]
     public GeishaColor geishaColor;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the game's documented component interface.")]
     public Sprite? redGeishaSprite;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the game's documented component interface.")]
     public Sprite? blackGeishaSprite;
+
     public bool Highlighted;
 
     private Image? image;

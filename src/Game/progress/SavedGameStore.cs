@@ -10,14 +10,14 @@ public sealed class SavedGameStore
 {
     public const string FileName = "game.json";
 
-    private const int maxFileBytes = 16 * 1024;
+    private const int MaxFileBytes = 16 * 1024;
 
-    private static readonly JsonSerializerOptions json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     private readonly JsonDataFile<SavedGameJson> file;
 
     public SavedGameStore(string dataFolder, Log log) =>
-        file = new JsonDataFile<SavedGameJson>(dataFolder, FileName, maxFileBytes, json, log);
+        file = new JsonDataFile<SavedGameJson>(dataFolder, FileName, MaxFileBytes, Json, log);
 
     // The stored game, or null when there is none; a damaged or foreign file is logged and kept aside.
     public SavedGame? Load()

@@ -15,16 +15,16 @@ public sealed class StatisticsStore
     public static readonly IReadOnlyList<string> Levels =
         [.. Enum.GetValues<Domain.Entities.GameDifficulty>().Select(level => level.ToString()), TwoPlayers, Online];
 
-    private const int maxFileBytes = 64 * 1024;
+    private const int MaxFileBytes = 64 * 1024;
 
-    private static readonly JsonSerializerOptions json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     private readonly JsonDataFile<StatisticsJson> file;
     private StatisticsJson table;
 
     public StatisticsStore(string dataFolder, Log log)
     {
-        file = new JsonDataFile<StatisticsJson>(dataFolder, FileName, maxFileBytes, json, log);
+        file = new JsonDataFile<StatisticsJson>(dataFolder, FileName, MaxFileBytes, Json, log);
         table = file.Load(ProblemOf) ?? new StatisticsJson();
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Engine;
 using Engine.UI;
@@ -5,6 +6,7 @@ using Engine.UI;
 // The "+N" label of the flowers a game just earned.
 public sealed class FlowerIncrement : Component
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the game's documented component interface.")]
     public Text? flowerIncrement;
 
     public void SetAndShowIncrement(int increment)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine;
 
 // The +10 button: a rewarded video for ten flowers. It exists only while adverts are on. The advert
@@ -30,6 +31,7 @@ public sealed class PlusTenButtonController : Component, ISettingsCallback
     }
 
     // The ads service tells on the main thread. The amount it reports is not used: the reward is fixed.
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the game's documented component interface.")]
     public void onRewardedVideoClosed(object? sender, Reward args)
     {
         Log.Info("onRewardedVideoClosed");

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Domain;
 using Domain.Entities;
 using Engine;
@@ -9,6 +10,7 @@ public sealed class Settings : Component, IGameSettings
 {
     public const string FileName = "settings.dat";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the game's documented component interface.")]
     private const int version = 8;
 
     private static Settings? instance;

@@ -1,7 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 // The record kept in the settings file. Field order is the file's member order.
 [Serializable]
+[SuppressMessage("Style", "IDE1006", Justification = "The field names are the member names written into settings.dat.")]
 public sealed class SettingsData
 {
     public bool isMusicEnabled;

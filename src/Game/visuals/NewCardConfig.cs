@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Domain.Entities;
 using Domain.Entities.Card;
@@ -27,6 +28,7 @@ public sealed class NewCardConfig : Component
     public int Y;
 
     private readonly Vector3 cardHeightVector = new(0, 0.1f, 0);
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the game's documented component interface.")]
     private Material? CardMaterial;
 
     public Vector3 GetCardHeight() => cardHeightVector;

@@ -18,7 +18,7 @@ public class MinMaxDifferentialTests
     [InlineData(5, 300, 10, 505)]
     [InlineData(6, 80, 9, 606)]
     [InlineData(7, 30, 8, 707)]
-    public void Fast_search_chooses_the_literal_step_and_score(int depth, int positions, int maxPrefix, int seed)
+    public void FastSearchChoosesTheLiteralStepAndScore(int depth, int positions, int maxPrefix, int seed)
     {
         var mismatches = new ConcurrentBag<string>();
 

@@ -18,7 +18,7 @@ public class MinMaxStrategyTests
     [InlineData(1, 0, 3)] // nothing to see one move ahead: the first step of the set
     [InlineData(2, 1, 1)] // two moves ahead the bot avoids handing over the row
     [InlineData(5, 1, 1)]
-    public void The_bot_avoids_a_step_that_lets_the_human_complete_a_line(int depth, int x, int y)
+    public void TheBotAvoidsAStepThatLetsTheHumanCompleteALine(int depth, int x, int y)
     {
         var game = BotToMove(ThreatOfARow, lastByRed: (0, 1));
 
@@ -26,7 +26,7 @@ public class MinMaxStrategyTests
     }
 
     [Fact]
-    public void One_move_ahead_the_first_winning_step_is_played()
+    public void OneMoveAheadTheFirstWinningStepIsPlayed()
     {
         var game = BotToMove(RowToComplete, lastByRed: (0, 3));
 
@@ -37,7 +37,7 @@ public class MinMaxStrategyTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void An_opening_without_a_decision_in_reach_plays_the_first_corner(int seed)
+    public void AnOpeningWithoutADecisionInReachPlaysTheFirstCorner(int seed)
     {
         var game = SeededPositions.Opening(new Random(seed), leftIsBot: true, rightIsBot: false);
 
@@ -45,7 +45,7 @@ public class MinMaxStrategyTests
     }
 
     [Fact]
-    public void Depth_zero_looks_at_no_step()
+    public void DepthZeroLooksAtNoStep()
     {
         var game = BotToMove(RowToComplete, lastByRed: (0, 3));
         var strategy = new MinMaxStrategy(WinnerDetector.GetInstance(), 0);
@@ -55,7 +55,7 @@ public class MinMaxStrategyTests
     }
 
     [Fact]
-    public void A_decided_position_yields_no_step_and_stays_as_it_was()
+    public void ADecidedPositionYieldsNoStepAndStaysAsItWas()
     {
         // BLACK has just completed row 1; RED, a bot, would be to move.
         var game = Layout.Build(["....", "BBBB", "RRR.", "...."], leftPlayerIsActive: false, rightIsBot: true);
@@ -73,7 +73,7 @@ public class MinMaxStrategyTests
     [InlineData(new[] { 0, -10, -10 }, 0, 1)]
     [InlineData(new int[0], 0, 0)]
     [InlineData(new[] { -10, 0, 10, 0, -10 }, 2, 0)]
-    public void Ties_go_to_the_earliest_entry(int[] scores, int maxIndex, int minIndex)
+    public void TiesGoToTheEarliestEntry(int[] scores, int maxIndex, int minIndex)
     {
         Assert.Equal(maxIndex, MinMaxStrategy.GetMaxElementIndex(scores));
         Assert.Equal(minIndex, MinMaxStrategy.GetMinElementIndex(scores));
@@ -90,7 +90,7 @@ public class MinMaxStrategyTests
     [InlineData("hard", 10, 6, 2, 2)]
     [InlineData("hard", 0, 5, 0, 0)]
     [InlineData("depth 8", 0, 5, 2, 1)]
-    public void Each_difficulty_searches_its_own_depth(string strategy, int seed, int moves, int x, int y)
+    public void EachDifficultySearchesItsOwnDepth(string strategy, int seed, int moves, int x, int y)
     {
         var game = SeededPositions.AfterMoves(new Random(seed), moves, leftIsBot: moves % 2 == 0, rightIsBot: moves % 2 == 1)!;
         var bot = strategy switch
@@ -104,7 +104,7 @@ public class MinMaxStrategyTests
     }
 
     [Fact]
-    public void The_easy_bot_plays_at_random()
+    public void TheEasyBotPlaysAtRandom()
     {
         Assert.IsType<RandomStrategy>(StrategyFactory.ForDifficulty(GameDifficulty.EASY));
     }

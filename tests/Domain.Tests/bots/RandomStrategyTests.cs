@@ -7,7 +7,7 @@ namespace Domain.Tests.Bots;
 public class RandomStrategyTests
 {
     [Fact]
-    public void A_zero_draw_plays_the_first_step_of_the_set()
+    public void AZeroDrawPlaysTheFirstStepOfTheSet()
     {
         var opening = Layout.Build(["....", "....", "....", "...."], leftPlayerIsActive: true);
         var bounds = new List<int>();
@@ -23,7 +23,7 @@ public class RandomStrategyTests
     }
 
     [Fact]
-    public void The_draw_indexes_the_set_in_its_order()
+    public void TheDrawIndexesTheSetInItsOrder()
     {
         var opening = Layout.Build(["....", "....", "....", "...."], leftPlayerIsActive: true);
 
@@ -31,7 +31,7 @@ public class RandomStrategyTests
     }
 
     [Fact]
-    public void The_easy_bot_draws_one_seed_per_move_and_repeats_its_choices_for_the_same_seeds()
+    public void TheEasyBotDrawsOneSeedPerMoveAndRepeatsItsChoicesForTheSameSeeds()
     {
         static (List<Step?> Steps, int Seeds) Play()
         {
@@ -49,7 +49,7 @@ public class RandomStrategyTests
     }
 
     [Fact]
-    public void A_single_legal_step_is_always_played()
+    public void ASingleLegalStepIsAlwaysPlayed()
     {
         // RED took (0, 0) BIRD/IRIS; of its row and column only (3, 0) is still free.
         var game = Layout.Build(["RBRB", "B...", "R...", "...."], leftPlayerIsActive: true);
@@ -59,7 +59,7 @@ public class RandomStrategyTests
     }
 
     [Fact]
-    public void No_legal_step_gives_none()
+    public void NoLegalStepGivesNone()
     {
         var game = Layout.Build(["RBRB", "B...", "R...", "B..."], leftPlayerIsActive: true);
         game.GetRightPlayer().SetLastPlayedCard(Layout.DealtCard(0, 0));

@@ -18,7 +18,7 @@ public class GameStartTests
 
     [Theory]
     [MemberData(nameof(Starts))]
-    public void A_start_deals_names_the_players_and_lets_a_bot_open(
+    public void AStartDealsNamesThePlayersAndLetsABotOpen(
         GameMode mode, bool tutorialPassed, float value, string? userName, string panels, string[] log)
     {
         var flow = new FlowFixture(new Step(0, 0));
@@ -42,7 +42,7 @@ public class GameStartTests
     }
 
     [Fact]
-    public void The_deal_follows_the_seed_drawn_from_the_random_source()
+    public void TheDealFollowsTheSeedDrawnFromTheRandomSource()
     {
         static List<(Feature?, Plant?)> DealOf(int seed)
         {
@@ -57,7 +57,7 @@ public class GameStartTests
     }
 
     [Fact]
-    public void The_bots_step_comes_back_through_the_view_and_is_played_as_a_tap()
+    public void TheBotsStepComesBackThroughTheViewAndIsPlayedAsATap()
     {
         var flow = new FlowFixture(new Step(0, 0));
         flow.Random.Value = 0.7f;
@@ -75,7 +75,7 @@ public class GameStartTests
     }
 
     [Fact]
-    public void There_is_no_game_before_the_first_start()
+    public void ThereIsNoGameBeforeTheFirstStart()
     {
         var flow = new FlowFixture();
 

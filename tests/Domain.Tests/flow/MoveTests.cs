@@ -14,7 +14,7 @@ public class MoveTests
     [InlineData(false, true)]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void A_winning_move_ends_the_game_and_still_shows_the_token_turn_and_the_losers_cells(bool byBot, bool highlight)
+    public void AWinningMoveEndsTheGameAndStillShowsTheTokenTurnAndTheLosersCells(bool byBot, bool highlight)
     {
         var flow = new FlowFixture(new Step(1, 3));
         flow.Settings.AvailableSteps = highlight;
@@ -33,7 +33,7 @@ public class MoveTests
     }
 
     [Fact]
-    public void A_human_move_hands_the_turn_to_the_bot_without_highlights()
+    public void AHumanMoveHandsTheTurnToTheBotWithoutHighlights()
     {
         var flow = new FlowFixture(new Step(0, 1));
         flow.Settings.TutorialPassed = false;
@@ -96,7 +96,7 @@ public class MoveTests
 
     [Theory]
     [MemberData(nameof(Rejections))]
-    public void A_rejected_move_makes_no_call_and_changes_nothing(string rejection)
+    public void ARejectedMoveMakesNoCallAndChangesNothing(string rejection)
     {
         var (flow, tap) = RejectedTaps[rejection]();
         var grid = flow.Game.GetBoard().GetCards().SelectMany(row => row).ToList();

@@ -5,7 +5,7 @@ namespace Domain.Tests.Flow;
 public class RecordTests
 {
     [Fact]
-    public void The_record_holds_the_deal_and_exactly_the_accepted_moves_and_starts_afresh_with_each_game()
+    public void TheRecordHoldsTheDealAndExactlyTheAcceptedMovesAndStartsAfreshWithEachGame()
     {
         var flow = new FlowFixture(new Step(0, 0));
         flow.Settings.TutorialPassed = false;

@@ -11,7 +11,7 @@ public class RestartTests
     [InlineData(false, 24, true, "ShowAd")] // exactly a day is not more than a day
     [InlineData(false, 23, false, null)]
     [InlineData(true, 25, true, "ShowAd")]
-    public void Restart_offers_the_rate_us_prompt_once_a_day_else_an_advert_then_starts_anew(
+    public void RestartOffersTheRateUsPromptOnceADayElseAnAdvertThenStartsAnew(
         bool ratedUs, int hoursSincePrompt, bool adsEnabled, string? offer)
     {
         var flow = new FlowFixture();

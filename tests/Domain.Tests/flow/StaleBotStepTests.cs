@@ -6,7 +6,7 @@ namespace Domain.Tests.Flow;
 public class StaleBotStepTests
 {
     [Fact]
-    public void A_search_that_ends_after_restart_is_dropped()
+    public void ASearchThatEndsAfterRestartIsDropped()
     {
         var flow = new FlowFixture(new Step(3, 0), new Step(0, 3));
         flow.Random.Value = 0.7f;
@@ -23,7 +23,7 @@ public class StaleBotStepTests
     [Theory]
     [InlineData(0.3f)] // the human opens the new game
     [InlineData(0.7f)] // the bot opens it with a step of its own
-    public void A_step_in_the_views_delay_at_restart_is_not_played_in_the_new_game(float newGameValue)
+    public void AStepInTheViewsDelayAtRestartIsNotPlayedInTheNewGame(float newGameValue)
     {
         var flow = new FlowFixture(new Step(3, 0), new Step(0, 3));
         flow.Random.Value = 0.7f;

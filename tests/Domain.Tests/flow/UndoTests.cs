@@ -7,7 +7,7 @@ public class UndoTests
     private static readonly string[] ShownAfterUndo = ["RefreshBoard", "RefreshActivePlayer(True)", "RefreshLastPlayedCard"];
 
     [Fact]
-    public void In_a_two_player_game_undo_takes_back_one_move_and_redo_plays_it_again_until_a_new_move()
+    public void InATwoPlayerGameUndoTakesBackOneMoveAndRedoPlaysItAgainUntilANewMove()
     {
         var flow = TwoPlayers();
         Play(flow, 3);
@@ -31,7 +31,7 @@ public class UndoTests
     }
 
     [Fact]
-    public void Against_the_computer_undo_goes_back_to_the_players_turn_and_redo_replays_both_moves()
+    public void AgainstTheComputerUndoGoesBackToThePlayersTurnAndRedoReplaysBothMoves()
     {
         var flow = AgainstTheComputer();
         flow.Interactor.MakeMove(0, 0, byBot: false);
@@ -53,7 +53,7 @@ public class UndoTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void An_undo_while_the_computer_thinks_or_waits_drops_its_move(bool handedOver)
+    public void AnUndoWhileTheComputerThinksOrWaitsDropsItsMove(bool handedOver)
     {
         var flow = AgainstTheComputer();
         flow.Interactor.MakeMove(0, 0, byBot: false);
@@ -76,7 +76,7 @@ public class UndoTests
     }
 
     [Fact]
-    public void Nothing_is_taken_back_before_the_players_first_move_or_after_the_game_is_over()
+    public void NothingIsTakenBackBeforeThePlayersFirstMoveOrAfterTheGameIsOver()
     {
         var botOpens = new FlowFixture(new Step(0, 0));
         botOpens.Random.Value = 0.7f;
@@ -97,7 +97,7 @@ public class UndoTests
     }
 
     [Fact]
-    public void A_resumed_game_stands_where_it_was_left_and_the_computer_to_move_searches()
+    public void AResumedGameStandsWhereItWasLeftAndTheComputerToMoveSearches()
     {
         var first = AgainstTheComputer();
         first.Interactor.MakeMove(0, 0, byBot: false);

@@ -11,7 +11,7 @@ public class BoardTests
     [InlineData(3, 3, Feature.SUN, Plant.SAKURA)]
     [InlineData(2, 3, Feature.TANZAKU, Plant.SAKURA)]
     [InlineData(1, 2, Feature.RAIN, Plant.PINE)]
-    public void Init_deals_one_feature_per_row_and_one_plant_per_column(int x, int y, Feature feature, Plant plant)
+    public void InitDealsOneFeaturePerRowAndOnePlantPerColumn(int x, int y, Feature feature, Plant plant)
     {
         var card = DealtBoard().GetCard(x, y);
 
@@ -22,7 +22,7 @@ public class BoardTests
     }
 
     [Fact]
-    public void Init_fills_each_stock_with_eight_tokens_of_its_colour_and_no_taken_cards()
+    public void InitFillsEachStockWithEightTokensOfItsColourAndNoTakenCards()
     {
         var board = DealtBoard();
 
@@ -39,7 +39,7 @@ public class BoardTests
     }
 
     [Fact]
-    public void Shuffle_keeps_every_combination_once_and_leaves_the_stocks_alone()
+    public void ShuffleKeepsEveryCombinationOnceAndLeavesTheStocksAlone()
     {
         var board = DealtBoard();
         var stock = board.GetLeftGeishas().ToList();
@@ -53,7 +53,7 @@ public class BoardTests
     }
 
     [Fact]
-    public void Shuffle_draws_row_bound_then_column_bound_for_nine_cells_from_the_bottom_right()
+    public void ShuffleDrawsRowBoundThenColumnBoundForNineCellsFromTheBottomRight()
     {
         var bounds = new List<int>();
 
@@ -67,7 +67,7 @@ public class BoardTests
     }
 
     [Fact]
-    public void Shuffle_with_the_top_of_every_range_leaves_the_grid_unchanged()
+    public void ShuffleWithTheTopOfEveryRangeLeavesTheGridUnchanged()
     {
         var board = DealtBoard();
 
@@ -77,7 +77,7 @@ public class BoardTests
     }
 
     [Fact]
-    public void Shuffle_with_zero_draws_swaps_each_visited_cell_with_the_corner()
+    public void ShuffleWithZeroDrawsSwapsEachVisitedCellWithTheCorner()
     {
         var board = DealtBoard();
 
@@ -100,7 +100,7 @@ public class BoardTests
     }
 
     [Fact]
-    public void A_clone_shares_cards_but_no_row_or_list_with_its_source()
+    public void ACloneSharesCardsButNoRowOrListWithItsSource()
     {
         var source = DealtBoard();
         var dealtCorner = source.GetCard(0, 0);
@@ -117,7 +117,7 @@ public class BoardTests
     }
 
     [Fact]
-    public void Lists_and_grid_are_live()
+    public void ListsAndGridAreLive()
     {
         var board = DealtBoard();
         var taken = board.GetLeftCards();

@@ -6,7 +6,7 @@ namespace Domain.Tests.Rules;
 public class GameRecordTests
 {
     [Fact]
-    public void Replaying_the_first_k_moves_rebuilds_exactly_the_position_that_play_reached()
+    public void ReplayingTheFirstKMovesRebuildsExactlyThePositionThatPlayReached()
     {
         for (var seed = 0; seed < 200; seed++)
         {
@@ -23,7 +23,7 @@ public class GameRecordTests
     }
 
     [Fact]
-    public void A_replay_reuses_the_given_players_with_their_last_cards_started_afresh()
+    public void AReplayReusesTheGivenPlayersWithTheirLastCardsStartedAfresh()
     {
         var (live, record, _) = PlayRandomGame(new Random(7));
         var left = live.GetLeftPlayer();
@@ -48,7 +48,7 @@ public class GameRecordTests
 
     [Theory]
     [MemberData(nameof(Records))]
-    public void A_record_that_is_not_a_game_of_kisetsu_says_why(string kind, string? problem)
+    public void ARecordThatIsNotAGameOfKisetsuSaysWhy(string kind, string? problem)
     {
         var (live, played, _) = PlayRandomGame(new Random(3));
         var deal = played.Deal.ToList();
@@ -87,7 +87,7 @@ public class GameRecordTests
     }
 
     [Fact]
-    public void Taking_moves_back_forgets_only_the_later_ones()
+    public void TakingMovesBackForgetsOnlyTheLaterOnes()
     {
         var (_, record, positions) = PlayRandomGame(new Random(11));
         var kept = record.Steps.Take(3).ToList();

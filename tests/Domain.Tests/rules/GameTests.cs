@@ -9,7 +9,7 @@ public class GameTests
     private static readonly string[] Unshuffled = ["....", "....", "....", "...."];
 
     [Fact]
-    public void The_first_move_may_take_the_twelve_ring_cells_corners_first()
+    public void TheFirstMoveMayTakeTheTwelveRingCellsCornersFirst()
     {
         var game = Layout.Build(Unshuffled, leftPlayerIsActive: true);
 
@@ -19,7 +19,7 @@ public class GameTests
     }
 
     [Fact]
-    public void A_move_takes_the_card_places_the_first_token_and_passes_the_turn()
+    public void AMoveTakesTheCardPlacesTheFirstTokenAndPassesTheTurn()
     {
         var game = Layout.Build(Unshuffled, leftPlayerIsActive: true);
         var board = game.GetBoard();
@@ -38,7 +38,7 @@ public class GameTests
     }
 
     [Fact]
-    public void The_legal_set_is_cached_until_the_next_move()
+    public void TheLegalSetIsCachedUntilTheNextMove()
     {
         var game = Layout.Build(Unshuffled, leftPlayerIsActive: true);
 
@@ -50,7 +50,7 @@ public class GameTests
     }
 
     [Fact]
-    public void Later_moves_follow_the_opponents_card_in_row_major_order_and_skip_taken_cells()
+    public void LaterMovesFollowTheOpponentsCardInRowMajorOrderAndSkipTakenCells()
     {
         var game = Layout.Build(["B...", "R...", "R...", "...."], leftPlayerIsActive: true);
         game.GetRightPlayer().SetLastPlayedCard(Layout.DealtCard(1, 0)); // RAIN / IRIS
@@ -59,7 +59,7 @@ public class GameTests
     }
 
     [Fact]
-    public void No_legal_move_when_every_card_sharing_plant_or_feature_is_taken()
+    public void NoLegalMoveWhenEveryCardSharingPlantOrFeatureIsTaken()
     {
         var game = Layout.Build(["BRBR", "R...", "B...", "R..."], leftPlayerIsActive: false);
         game.GetLeftPlayer().SetLastPlayedCard(Layout.DealtCard(0, 0));
@@ -71,7 +71,7 @@ public class GameTests
     [InlineData(1, 2, 1, 2, true)]
     [InlineData(1, 2, 2, 1, false)]
     [InlineData(0, 3, 0, 2, false)]
-    public void Steps_are_equal_by_cell_and_equal_steps_hash_alike(int x1, int y1, int x2, int y2, bool equal)
+    public void StepsAreEqualByCellAndEqualStepsHashAlike(int x1, int y1, int x2, int y2, bool equal)
     {
         var a = new Step(x1, y1);
         var b = new Step(x2, y2);
@@ -84,7 +84,7 @@ public class GameTests
     }
 
     [Fact]
-    public void The_sixteen_cells_hash_apart()
+    public void TheSixteenCellsHashApart()
     {
         var hashes = from x in Enumerable.Range(0, 4) from y in Enumerable.Range(0, 4) select new Step(x, y).GetHashCode();
 
@@ -92,7 +92,7 @@ public class GameTests
     }
 
     [Fact]
-    public void A_step_set_keeps_first_insertion_order_and_ignores_duplicates()
+    public void AStepSetKeepsFirstInsertionOrderAndIgnoresDuplicates()
     {
         var set = new StepSet();
 
@@ -105,7 +105,7 @@ public class GameTests
     }
 
     [Fact]
-    public void A_new_player_is_human_with_nothing_played_named_or_pictured()
+    public void ANewPlayerIsHumanWithNothingPlayedNamedOrPictured()
     {
         var player = new Player(GeishaColor.RED);
 

@@ -12,7 +12,7 @@ public class SharedLegalSetTests
     private static readonly string[] Opening = ["....", "....", "....", "...."];
 
     [Fact]
-    public void A_reader_on_another_thread_never_sees_the_legal_set_half_filled()
+    public void AReaderOnAnotherThreadNeverSeesTheLegalSetHalfFilled()
     {
         var games = Enumerable.Range(0, 20_000).Select(_ => Layout.Build(Opening, leftPlayerIsActive: true, rightIsBot: true)).ToList();
         var expected = Layout.Build(Opening, leftPlayerIsActive: true).GetAvailableSteps().ToList();

@@ -20,7 +20,7 @@ public class WinnerDetectorTests
 
     [Theory]
     [MemberData(nameof(Lines))]
-    public void The_first_line_in_priority_order_wins_with_its_cells_in_order(
+    public void TheFirstLineInPriorityOrderWinsWithItsCellsInOrder(
         string[] rows, WinType expectedType, (int, int)[] expectedCells)
     {
         var game = Layout.Build(rows, leftPlayerIsActive: false);
@@ -41,7 +41,7 @@ public class WinnerDetectorTests
 
     [Theory]
     [MemberData(nameof(Undecided))]
-    public void Without_a_line_and_with_moves_left_nobody_has_won(string[] rows)
+    public void WithoutALineAndWithMovesLeftNobodyHasWon(string[] rows)
     {
         var game = Layout.Build(rows, leftPlayerIsActive: false);
 
@@ -62,7 +62,7 @@ public class WinnerDetectorTests
 
     [Theory]
     [MemberData(nameof(Stuck))]
-    public void An_opponent_without_legal_moves_loses_unless_a_line_already_decides(string[] rows, WinType expected)
+    public void AnOpponentWithoutLegalMovesLosesUnlessALineAlreadyDecides(string[] rows, WinType expected)
     {
         var game = Layout.Build(rows, leftPlayerIsActive: false);
         game.GetLeftPlayer().SetLastPlayedCard(Layout.DealtCard(0, 0));
@@ -84,7 +84,7 @@ public class WinnerDetectorTests
 
     [Theory]
     [MemberData(nameof(LineChecks))]
-    public void A_line_check_that_finds_nothing_leaves_the_list_empty(Func<Board, List<Step>, bool> check)
+    public void ALineCheckThatFindsNothingLeavesTheListEmpty(Func<Board, List<Step>, bool> check)
     {
         // Partial lines of every kind: each check starts walking a line before giving up.
         var board = Layout.Build(["BBB.", "B.B.", "B.B.", "...."], leftPlayerIsActive: false).GetBoard();

@@ -58,7 +58,7 @@ public sealed class DataFileTests : IDisposable
     }
 
     [Fact]
-    public void AWriteReplacesALinkAtItsPathInsteadOfWritingThroughIt_AndKeepsTheOldFileAsBackup()
+    public void AWriteReplacesALinkAtItsPathInsteadOfWritingThroughItAndKeepsTheOldFileAsBackup()
     {
         string victim = Path.Combine(folder, "victim");
         File.WriteAllText(victim, "untouched");
@@ -88,7 +88,7 @@ public sealed class DataFileTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedJsonFileIsLoggedOnceAndKeptAside_AndAFailedSaveIsLoggedOncePerCause()
+    public void ADamagedJsonFileIsLoggedOnceAndKeptAsideAndAFailedSaveIsLoggedOncePerCause()
     {
         var sink = new MemoryLogSink();
         var file = new JsonDataFile<Sample>(folder, "sample.json", 1024, new JsonSerializerOptions(), new Log(sink));

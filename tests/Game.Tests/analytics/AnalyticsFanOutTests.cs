@@ -7,7 +7,7 @@ namespace Game.Tests.AnalyticsTests;
 public sealed class AnalyticsFanOutTests : IDisposable
 {
     // Operation, then what the engine analytics service, AppMetrica and Firebase receive, one log line each.
-    private static readonly (string Name, Action<IAnalyticsEngine> Call, string Platform, string AppMetrica, string Firebase)[] table =
+    private static readonly (string Name, Action<IAnalyticsEngine> Call, string Platform, string AppMetrica, string Firebase)[] Table =
     [
         ("SendEvent", a => a.SendEvent(Event.USER_WIN, new Dictionary<string, object> { [Event.DIFFICULTY] = "EASY", ["moves"] = 7 }),
             "USER_WIN {difficulty: EASY, moves: 7}", "USER_WIN {difficulty: EASY, moves: 7}", "USER_WIN {difficulty: EASY, moves: 7}"),
@@ -29,7 +29,7 @@ public sealed class AnalyticsFanOutTests : IDisposable
     public static TheoryData<string, bool> Rows()
     {
         var rows = new TheoryData<string, bool>();
-        foreach (var row in table)
+        foreach (var row in Table)
         {
             rows.Add(row.Name, false);
             rows.Add(row.Name, true);
@@ -42,7 +42,7 @@ public sealed class AnalyticsFanOutTests : IDisposable
     [MemberData(nameof(Rows))]
     public void EachServiceReceivesItsFormInListOrder(string operation, bool firebaseAvailable)
     {
-        var row = table.Single(r => r.Name == operation);
+        var row = Table.Single(r => r.Name == operation);
         FBInit.FbAvailable = firebaseAvailable;
 
         row.Call(AnalyticsEngineWrapper.Instance);

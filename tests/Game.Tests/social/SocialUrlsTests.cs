@@ -3,7 +3,7 @@ namespace Game.Tests.SocialTests;
 [Collection("Singletons")]
 public sealed class SocialUrlsTests
 {
-    private const string sharedText = "Come play?\nhttps://play.google.com/store/apps/details?id=com.kisetsugame.kisetsu";
+    private const string SharedText = "Come play?\nhttps://play.google.com/store/apps/details?id=com.kisetsugame.kisetsu";
 
     private readonly SocialHarness social = new();
 
@@ -40,7 +40,7 @@ public sealed class SocialUrlsTests
         OpenChooser();
         social.Host.ClickObject("ShareCopyButton");
 
-        Assert.Equal(sharedText, social.Host.Desktop.Clipboard);
+        Assert.Equal(SharedText, social.Host.Desktop.Clipboard);
         Assert.False(social.Host.IsShown("ShareChooser"));
         Assert.Empty(social.Host.Desktop.OpenedUrls);
     }

@@ -9,30 +9,30 @@ using Game.Scenes;
 // full-window screens for the interstitial and the rewarded video, each with a card and a close control.
 public sealed class AdScreens(StandInOverlay overlay) : IAdScreens
 {
-    private static readonly Color advertColor = new(0.16f, 0.18f, 0.22f);
-    private static readonly Color advertInk = new(0.92f, 0.92f, 0.92f);
-    private static readonly Vector2 cardSize = new(620, 300);
+    private static readonly Color AdvertColor = new(0.16f, 0.18f, 0.22f);
+    private static readonly Color AdvertInk = new(0.92f, 0.92f, 0.92f);
+    private static readonly Vector2 CardSize = new(620, 300);
 
     public IDisposable ShowBanner(string adUnitId, AdSize size, AdPosition position)
     {
         var (width, height) = size.InPixels(overlay.World.Device.Dpi);
         var banner = UiKit.Node(overlay.Layer, "AdBanner", position == AdPosition.Top ? Alignment.Top : Alignment.Bottom, new Vector2(width, height));
-        banner.AddComponent<Image>().Color = advertColor;
-        var style = new TextStyle(MathF.Round(height * 0.4f), true, advertInk, Alignment.Center);
+        banner.AddComponent<Image>().Color = AdvertColor;
+        var style = new TextStyle(MathF.Round(height * 0.4f), true, AdvertInk, Alignment.Center);
         UiKit.Plain(banner, "AdBannerText", Text("ad_banner", "Advertisement"), style, Alignment.Center, new Vector2(width, height)).Wrap = false;
         return new ObjectRemoval(banner);
     }
 
     public void ShowInterstitial(string adUnitId, Action onClosed)
     {
-        var (screen, card) = OverlayWidgets.Prompt(overlay, "AdInterstitial", cardSize, Text("ad_title", "Advertisement"), advertColor);
+        var (screen, card) = OverlayWidgets.Prompt(overlay, "AdInterstitial", CardSize, Text("ad_title", "Advertisement"), AdvertColor);
         Caption(card, "AdInterstitialText", Text("ad_text", "An advert would be shown here."));
         AddClose(screen, card, () => { }, onClosed);
     }
 
     public void ShowRewarded(string adUnitId, float seconds, Action onEarned, Action onClosed)
     {
-        var (screen, card) = OverlayWidgets.Prompt(overlay, "AdRewarded", cardSize, Text("ad_rewarded_title", "Video for a reward"), advertColor);
+        var (screen, card) = OverlayWidgets.Prompt(overlay, "AdRewarded", CardSize, Text("ad_rewarded_title", "Video for a reward"), AdvertColor);
         var caption = Caption(card, "AdRewardedText", Remaining(seconds));
         var countdown = overlay.StartCoroutine(Countdown(seconds, caption, onEarned));
         AddClose(screen, card, () => overlay.StopCoroutine(countdown), onClosed);

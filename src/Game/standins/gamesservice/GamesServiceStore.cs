@@ -7,9 +7,9 @@ public sealed class GamesServiceStore
 {
     public const string FileName = "games_service.json";
 
-    private const int maxFileBytes = 1 << 20;
+    private const int MaxFileBytes = 1 << 20;
 
-    private static readonly JsonSerializerOptions json = new()
+    private static readonly JsonSerializerOptions Json = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         WriteIndented = true,
@@ -33,12 +33,12 @@ public sealed class GamesServiceStore
 
         try
         {
-            if (new FileInfo(path).Length > maxFileBytes)
+            if (new FileInfo(path).Length > MaxFileBytes)
             {
-                throw new InvalidDataException($"the file is larger than {maxFileBytes} bytes");
+                throw new InvalidDataException($"the file is larger than {MaxFileBytes} bytes");
             }
 
-            var state = JsonSerializer.Deserialize<GamesServiceState>(File.ReadAllText(path), json);
+            var state = JsonSerializer.Deserialize<GamesServiceState>(File.ReadAllText(path), Json);
             return Checked(state);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
@@ -49,7 +49,7 @@ public sealed class GamesServiceStore
     }
 
     public void Save(GamesServiceState state) =>
-        ReplacingFileWriter.Write(path, stream => JsonSerializer.Serialize(stream, state, json));
+        ReplacingFileWriter.Write(path, stream => JsonSerializer.Serialize(stream, state, Json));
 
     // JSON "null" in place of a table or a record, or negative steps, is damage too.
     private static GamesServiceState Checked(GamesServiceState? state)

@@ -2,7 +2,7 @@ namespace Game.Tests.StandIns;
 
 public sealed class GamesServiceLedgerTests
 {
-    private const string player = "aiko";
+    private const string PlayerName = "aiko";
     private readonly GamesServiceLedger ledger = new(new GamesServiceState());
 
     [Theory]
@@ -13,21 +13,21 @@ public sealed class GamesServiceLedgerTests
     {
         for (var step = 1; step < steps; step++)
         {
-            Assert.True(ledger.Increment(player, id, 1));
+            Assert.True(ledger.Increment(PlayerName, id, 1));
         }
 
         Assert.False(Standing(id).Unlocked);
-        ledger.Increment(player, id, 1);
+        ledger.Increment(PlayerName, id, 1);
         Assert.True(Standing(id).Unlocked);
-        ledger.Increment(player, id, 5);
+        ledger.Increment(PlayerName, id, 5);
         Assert.Equal(steps, Standing(id).Steps);
     }
 
     [Fact]
     public void FullProgressOnAnIncrementalAchievementCompletesIt()
     {
-        ledger.Increment(player, GPGSIds.achievement_silver, 3);
-        ledger.ReportProgress(player, GPGSIds.achievement_silver, 100);
+        ledger.Increment(PlayerName, GPGSIds.achievement_silver, 3);
+        ledger.ReportProgress(PlayerName, GPGSIds.achievement_silver, 100);
 
         Assert.Equal(new AchievementStanding(GamesServiceCatalog.FindAchievement(GPGSIds.achievement_silver)!, 50, true), Standing(GPGSIds.achievement_silver));
     }
@@ -37,17 +37,17 @@ public sealed class GamesServiceLedgerTests
     [InlineData(100.0, true)]
     public void StandardAchievementUnlocksOnlyAtFullProgress(double percent, bool unlocked)
     {
-        Assert.True(ledger.ReportProgress(player, GPGSIds.achievement_talented, percent));
+        Assert.True(ledger.ReportProgress(PlayerName, GPGSIds.achievement_talented, percent));
         Assert.Equal(unlocked, Standing(GPGSIds.achievement_talented).Unlocked);
     }
 
     [Fact]
     public void UnknownIdsAndIncrementsOfStandardAchievementsAreRefused()
     {
-        Assert.False(ledger.ReportProgress(player, "CgkIunknown0000000", 100));
-        Assert.False(ledger.Increment(player, GPGSIds.achievement_pro, 1));
-        Assert.False(ledger.ReportScore(player, GPGSIds.achievement_pro, 5));
-        Assert.All(ledger.Standings(player), s => Assert.False(s.Unlocked));
+        Assert.False(ledger.ReportProgress(PlayerName, "CgkIunknown0000000", 100));
+        Assert.False(ledger.Increment(PlayerName, GPGSIds.achievement_pro, 1));
+        Assert.False(ledger.ReportScore(PlayerName, GPGSIds.achievement_pro, 5));
+        Assert.All(ledger.Standings(PlayerName), s => Assert.False(s.Unlocked));
     }
 
     [Fact]
@@ -55,15 +55,15 @@ public sealed class GamesServiceLedgerTests
     {
         ledger.ReportScore("mio", GPGSIds.leaderboard_leaderboard, 90);
         ledger.ReportScore("ren", GPGSIds.leaderboard_leaderboard, 55);
-        ledger.ReportScore(player, GPGSIds.leaderboard_leaderboard, 55);
-        ledger.ReportScore(player, GPGSIds.leaderboard_leaderboard, 20);
+        ledger.ReportScore(PlayerName, GPGSIds.leaderboard_leaderboard, 55);
+        ledger.ReportScore(PlayerName, GPGSIds.leaderboard_leaderboard, 20);
 
-        var answer = ledger.LoadScores(player, GPGSIds.leaderboard_leaderboard, LeaderboardStart.PlayerCentered, 1);
+        var answer = ledger.LoadScores(PlayerName, GPGSIds.leaderboard_leaderboard, LeaderboardStart.PlayerCentered, 1);
 
-        Assert.Equal(new LeaderboardScore(player, 55, 2), answer.PlayerScore);
+        Assert.Equal(new LeaderboardScore(PlayerName, 55, 2), answer.PlayerScore);
         Assert.Equal([answer.PlayerScore!], answer.Scores);
         Assert.Equal(
-            [new("mio", 90, 1), new(player, 55, 2), new("ren", 55, 2)],
+            [new("mio", 90, 1), new(PlayerName, 55, 2), new("ren", 55, 2)],
             ledger.Table(GPGSIds.leaderboard_leaderboard));
     }
 
@@ -72,11 +72,11 @@ public sealed class GamesServiceLedgerTests
     {
         ledger.ReportScore("mio", GPGSIds.leaderboard_leaderboard, 90);
 
-        var answer = ledger.LoadScores(player, GPGSIds.leaderboard_leaderboard, LeaderboardStart.PlayerCentered, 1);
+        var answer = ledger.LoadScores(PlayerName, GPGSIds.leaderboard_leaderboard, LeaderboardStart.PlayerCentered, 1);
 
         Assert.Null(answer.PlayerScore);
         Assert.Equal([new LeaderboardScore("mio", 90, 1)], answer.Scores);
     }
 
-    private AchievementStanding Standing(string id) => ledger.Standings(player).Single(s => s.Definition.Id == id);
+    private AchievementStanding Standing(string id) => ledger.Standings(PlayerName).Single(s => s.Definition.Id == id);
 }
