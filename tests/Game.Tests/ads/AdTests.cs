@@ -36,11 +36,11 @@ public sealed class AdTests
     {
         if (setting is not null)
         {
-            harness.Platform.SystemSettings.Set(Ad.TestLabSetting, setting);
+            harness.StandIns.SystemSettings.Set(Ad.TestLabSetting, setting);
         }
 
         var log = harness.Host.World.Log;
-        var settings = harness.Platform.SystemSettings;
+        var settings = harness.StandIns.SystemSettings;
         string[] ids = [Ad.GetBannerAndroidAdId(settings, log), Ad.GetInterstitialAndroidAdId(settings, log), Ad.GetRewardedAndroidAdId(settings, log)];
 
         Assert.Equal(testDevice, Ad.IsFbDevice(settings, log));
@@ -55,7 +55,7 @@ public sealed class AdTests
     [Fact]
     public void ATestDeviceLoadsTestUnitsAndNeverShowsAnInterstitial()
     {
-        harness.Platform.SystemSettings.Set(Ad.TestLabSetting, "true");
+        harness.StandIns.SystemSettings.Set(Ad.TestLabSetting, "true");
         var ad = harness.AddAd();
         harness.Ads.Interstitial!.Loaded = true;
 

@@ -17,7 +17,7 @@ internal sealed class AdsHarness
 
         Host = StandInDriver.NewHost(folder);
         Store = Host.World.CreateObject("Settings").AddComponent<Settings>();
-        Platform = DesktopStandIns.Create(Host.World, "aiko");
+        StandIns = DesktopStandIns.Create(Host.World, "aiko");
         Host.Step();
     }
 
@@ -25,7 +25,7 @@ internal sealed class AdsHarness
 
     public Settings Store { get; }
 
-    public DesktopStandIns Platform { get; }
+    public DesktopStandIns StandIns { get; }
 
     public RecordingAdsService Ads { get; } = new();
 
@@ -36,7 +36,7 @@ internal sealed class AdsHarness
         holder.SetActive(false);
         var ad = holder.AddComponent<Ad>();
         ad.Ads = Ads;
-        ad.SystemSettings = Platform.SystemSettings;
+        ad.SystemSettings = StandIns.SystemSettings;
         holder.SetActive(true);
         Host.Step();
         return ad;

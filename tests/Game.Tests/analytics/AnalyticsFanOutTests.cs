@@ -61,10 +61,10 @@ public sealed class AnalyticsFanOutTests : IDisposable
         wrapper.SendEvent(Event.USER_LOOSE, new Dictionary<string, object> { [Event.DIFFICULTY] = "HARD", ["moves"] = 7 });
         wrapper.TutorialStep(2);
 
-        var firebase = analytics.Platform.FirebaseAnalytics.Received.Events;
+        var firebase = analytics.StandIns.FirebaseAnalytics.Received.Events;
         Assert.Equal(["HARD", "7"], firebase[0].Parameters.Select(p => p.Value));
         Assert.Equal(2L, firebase[1].Parameters.Single().Value);
-        var appMetrica = analytics.Platform.AppMetrica.Received.Events;
+        var appMetrica = analytics.StandIns.AppMetrica.Received.Events;
         Assert.Equal(7, appMetrica[0].Parameters[1].Value);
         Assert.Equal(2, appMetrica[1].Parameters.Single().Value);
     }
@@ -77,8 +77,8 @@ public sealed class AnalyticsFanOutTests : IDisposable
 
         Assert.Throws<InvalidOperationException>(() => AnalyticsEngineWrapper.Instance.ButtonClick("menu_button"));
 
-        Assert.Single(failing.Platform.PlatformAnalytics.Received.Events);
-        Assert.Empty(failing.Platform.FirebaseAnalytics.Received.Events);
+        Assert.Single(failing.StandIns.PlatformAnalytics.Received.Events);
+        Assert.Empty(failing.StandIns.FirebaseAnalytics.Received.Events);
     }
 
     [Fact]

@@ -10,14 +10,14 @@ internal sealed class AnalyticsHarness
     public AnalyticsHarness(IAppMetrica? appMetrica = null)
     {
         Host = StandInDriver.NewHost(StandInDriver.NewFolder());
-        Platform = DesktopStandIns.Create(Host.World, "aiko");
+        StandIns = DesktopStandIns.Create(Host.World, "aiko");
         Wrapper = AddWrapper(appMetrica);
         Host.Step();
     }
 
     public HeadlessHost Host { get; }
 
-    public DesktopStandIns Platform { get; }
+    public DesktopStandIns StandIns { get; }
 
     public AnalyticsEngineWrapper Wrapper { get; }
 
@@ -27,9 +27,9 @@ internal sealed class AnalyticsHarness
         var holder = Host.World.CreateObject("Analytics");
         holder.SetActive(false);
         var wrapper = holder.AddComponent<AnalyticsEngineWrapper>();
-        wrapper.PlatformAnalytics = Platform.PlatformAnalytics;
-        wrapper.AppMetrica = appMetrica ?? Platform.AppMetrica;
-        wrapper.FirebaseAnalytics = Platform.FirebaseAnalytics;
+        wrapper.PlatformAnalytics = StandIns.PlatformAnalytics;
+        wrapper.AppMetrica = appMetrica ?? StandIns.AppMetrica;
+        wrapper.FirebaseAnalytics = StandIns.FirebaseAnalytics;
         holder.SetActive(true);
         return wrapper;
     }

@@ -48,8 +48,8 @@ public sealed class FBInitTests : IDisposable
         var analytics = new AnalyticsHarness();
         AnalyticsEngineWrapper.Instance.ButtonClick("play_button");
 
-        Assert.Empty(analytics.Platform.FirebaseAnalytics.Received.Events);
-        Assert.Single(analytics.Platform.AppMetrica.Received.Events);
+        Assert.Empty(analytics.StandIns.FirebaseAnalytics.Received.Events);
+        Assert.Single(analytics.StandIns.AppMetrica.Received.Events);
         pending.SetResult(DependencyStatus.Available);
         Assert.True(SpinWait.SpinUntil(() => FBInit.FbAvailable, TimeSpan.FromSeconds(10)));
     }

@@ -100,12 +100,12 @@ public sealed class MenuBackKeyTests
     {
         using var menu = MenuHarness.Start();
         menu.Host.ClickObject("ConnectButton");
-        Assert.True(menu.Platform.Overlay.HasOpenScreen);
+        Assert.True(menu.StandIns.Overlay.HasOpenScreen);
 
         menu.Back();
         menu.Host.Step();
 
-        Assert.False(menu.Platform.Overlay.HasOpenScreen);
+        Assert.False(menu.StandIns.Overlay.HasOpenScreen);
         Assert.Contains("Login: False", menu.Host.LogSink.Lines);
         Assert.True(menu.Shown("MainMenu"));
         Assert.False(menu.Shown("ExitPanel"));

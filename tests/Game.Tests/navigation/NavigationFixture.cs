@@ -28,7 +28,7 @@ internal sealed class NavigationFixture
     public bool MenuOpened { get; private set; }
 
     public List<string> ButtonReports() =>
-        Analytics.Platform.PlatformAnalytics.Received.Events.Select(e => e.Parameters[0].Value.ToString()!).ToList();
+        Analytics.StandIns.PlatformAnalytics.Received.Events.Select(e => e.Parameters[0].Value.ToString()!).ToList();
 
     // An object made hidden, given its component and wiring, then shown.
     public T Add<T>(string name, Action<T>? wire = null)

@@ -49,7 +49,7 @@ internal sealed class GameSceneHarness : IDisposable
 
     public FakeGamesService Games { get; }
 
-    public DesktopStandIns Platform { get; private set; } = null!;
+    public DesktopStandIns StandIns { get; private set; } = null!;
 
     public DateTime Now { get; set; } = new(2026, 12, 23, 12, 0, 0, DateTimeKind.Local);
 
@@ -60,7 +60,7 @@ internal sealed class GameSceneHarness : IDisposable
     public IReadOnlyList<string> Lines => Host.LogSink.Lines;
 
     // What the engine's own analytics service received, as "name" or "name {key: value}".
-    public IReadOnlyList<string> Analytics => Platform.PlatformAnalytics.Received.Events.Select(e => e.ToString()).ToList();
+    public IReadOnlyList<string> Analytics => StandIns.PlatformAnalytics.Received.Events.Select(e => e.ToString()).ToList();
 
     public static GameSceneHarness Start(
         GameMode mode = GameMode.SINGLE_PLAYER,
@@ -134,7 +134,7 @@ internal sealed class GameSceneHarness : IDisposable
 
     private void BuildLoader(World world)
     {
-        Platform = DesktopStandIns.Create(world, "Tester");
+        StandIns = DesktopStandIns.Create(world, "Tester");
         world.CreateObject("Settings").AddComponent<Settings>();
         Progress.Create(world);
         var client = world.CreateObject("PlayGames").AddComponent<PlayGamesClient>();

@@ -33,8 +33,8 @@ internal sealed class MenuHarness : IDisposable
             PlayGamesClient.Instance.GamesService = gamesService;
         }
 
-        Platform = DesktopStandIns.Of(Host.World);
-        Platform.Ads.FailureChance = 0;
+        StandIns = DesktopStandIns.Of(Host.World);
+        StandIns.Ads.FailureChance = 0;
         if (!Host.StepUntil(() => Host.World.Scenes.ActiveIndex == SceneList.Menu))
         {
             throw new InvalidOperationException("The menu never opened.");
@@ -46,7 +46,7 @@ internal sealed class MenuHarness : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public DesktopStandIns Platform { get; }
+    public DesktopStandIns StandIns { get; }
 
     public string DataFolder { get; }
 
@@ -74,11 +74,11 @@ internal sealed class MenuHarness : IDisposable
 
     // What the menu told analytics, as "button x" and "screen y", in order.
     public List<string> Reports() =>
-        Platform.PlatformAnalytics.Received.Events
+        StandIns.PlatformAnalytics.Received.Events
             .Select(e => e.Name == Event.BUTTON_CLICK ? "button " + e.Parameters[0].Value : "screen " + e.Parameters[0].Value)
             .ToList();
 
-    public int ReportCount => Platform.PlatformAnalytics.Received.Events.Count;
+    public int ReportCount => StandIns.PlatformAnalytics.Received.Events.Count;
 
     public List<string> ReportsSince(int count) => Reports().Skip(count).ToList();
 

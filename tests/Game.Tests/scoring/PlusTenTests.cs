@@ -27,7 +27,7 @@ public sealed class PlusTenTests
 
         menu.Host.ClickObject("PlusTenButton");
 
-        Assert.False(menu.Platform.Overlay.HasOpenScreen);
+        Assert.False(menu.StandIns.Overlay.HasOpenScreen);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public sealed class PlusTenTests
         menu.Host.Advance(LocalLoad);
 
         menu.Host.ClickObject("PlusTenButton");
-        Assert.True(menu.Platform.Overlay.HasOpenScreen);
+        Assert.True(menu.StandIns.Overlay.HasOpenScreen);
         menu.Host.Advance(LocalRewardedAd.VideoSeconds + 0.5f);
 
         Assert.Equal(15, menu.StoredFile().score);
@@ -53,7 +53,7 @@ public sealed class PlusTenTests
         menu.Host.ClickObject("CloseAdButton");
         menu.Host.Advance(LocalLoad);
         menu.Host.ClickObject("PlusTenButton");
-        Assert.False(menu.Platform.Overlay.HasOpenScreen);
+        Assert.False(menu.StandIns.Overlay.HasOpenScreen);
     }
 
     [Fact]

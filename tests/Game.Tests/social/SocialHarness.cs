@@ -23,17 +23,17 @@ internal sealed class SocialHarness
         Host.World.Scenes.Register(SceneList.Menu, _ => { });
         Store = Host.World.CreateObject("Settings").AddComponent<Settings>();
         Host.World.CreateObject("Localization").AddComponent<LocalizationManager>();
-        Platform = DesktopStandIns.Create(Host.World, "aiko");
+        StandIns = DesktopStandIns.Create(Host.World, "aiko");
         Host.Step();
 
         var analytics = Inactive("Analytics");
         var wrapper = analytics.AddComponent<AnalyticsEngineWrapper>();
-        wrapper.PlatformAnalytics = Platform.PlatformAnalytics;
-        wrapper.AppMetrica = Platform.AppMetrica;
-        wrapper.FirebaseAnalytics = Platform.FirebaseAnalytics;
+        wrapper.PlatformAnalytics = StandIns.PlatformAnalytics;
+        wrapper.AppMetrica = StandIns.AppMetrica;
+        wrapper.FirebaseAnalytics = StandIns.FirebaseAnalytics;
         analytics.SetActive(true);
         Links = Host.World.CreateObject("SocialLinks").AddComponent<SocialUrls>();
-        Links.ShareSheet = Platform.ShareSheet;
+        Links.ShareSheet = StandIns.ShareSheet;
         RateUs = Inactive("RateUsPanel").AddComponent<RateUsController>();
         Host.Step();
     }
@@ -42,7 +42,7 @@ internal sealed class SocialHarness
 
     public Settings Store { get; }
 
-    public DesktopStandIns Platform { get; }
+    public DesktopStandIns StandIns { get; }
 
     public SocialUrls Links { get; }
 
@@ -51,7 +51,7 @@ internal sealed class SocialHarness
     public string SettingsFilePath => Path.Combine(Host.World.Storage.PersistentDataPath, Settings.FileName);
 
     // What AppMetrica received, one text per event.
-    public List<string> Reported => Platform.AppMetrica.Received.Events.Select(e => e.ToString()).ToList();
+    public List<string> Reported => StandIns.AppMetrica.Received.Events.Select(e => e.ToString()).ToList();
 
     public SettingsData StoredSettings()
     {

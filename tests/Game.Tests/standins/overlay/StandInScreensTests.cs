@@ -28,7 +28,7 @@ public sealed class StandInScreensTests
     public void EveryScreenSpeaksTheDeviceLanguageInTheGameFont(string language, string screen, string[] expected)
     {
         using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(), language: language);
-        Open(screen, menu.Platform);
+        Open(screen, menu.StandIns);
         menu.Host.Step();
 
         var drawn = menu.Host.Renderer.LastFrame!.Ui.OfType<TextCommand>()
