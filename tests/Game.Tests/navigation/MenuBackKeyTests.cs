@@ -1,5 +1,6 @@
 using Game.Tests.Scenes;
 using Game.Tests.SettingsTests;
+using Game.Tests.StandIns;
 
 namespace Game.Tests.Navigation;
 
@@ -100,12 +101,12 @@ public sealed class MenuBackKeyTests
     {
         using var menu = MenuHarness.Start();
         menu.Host.ClickObject("ConnectButton");
-        Assert.True(menu.StandIns.Overlay.HasOpenScreen);
+        Assert.True(StandInDriver.HasOpenScreen(menu.StandIns.Overlay));
 
         menu.Back();
         menu.Host.Step();
 
-        Assert.False(menu.StandIns.Overlay.HasOpenScreen);
+        Assert.False(StandInDriver.HasOpenScreen(menu.StandIns.Overlay));
         Assert.Contains("Login: False", menu.Host.LogSink.Lines);
         Assert.True(menu.Shown("MainMenu"));
         Assert.False(menu.Shown("ExitPanel"));

@@ -1,6 +1,7 @@
 using Game.Tests.Online;
 using Game.Tests.Scenes;
 using Game.Tests.SettingsTests;
+using Game.Tests.StandIns;
 
 namespace Game.Tests.Scoring;
 
@@ -27,7 +28,7 @@ public sealed class PlusTenTests
 
         menu.Host.ClickObject("PlusTenButton");
 
-        Assert.False(menu.StandIns.Overlay.HasOpenScreen);
+        Assert.False(StandInDriver.HasOpenScreen(menu.StandIns.Overlay));
     }
 
     [Fact]
@@ -40,7 +41,7 @@ public sealed class PlusTenTests
         menu.Host.Advance(LocalLoad);
 
         menu.Host.ClickObject("PlusTenButton");
-        Assert.True(menu.StandIns.Overlay.HasOpenScreen);
+        Assert.True(StandInDriver.HasOpenScreen(menu.StandIns.Overlay));
         menu.Host.Advance(LocalRewardedAd.VideoSeconds + 0.5f);
 
         Assert.Equal(15, menu.StoredFile().score);
@@ -53,7 +54,7 @@ public sealed class PlusTenTests
         menu.Host.ClickObject("CloseAdButton");
         menu.Host.Advance(LocalLoad);
         menu.Host.ClickObject("PlusTenButton");
-        Assert.False(menu.StandIns.Overlay.HasOpenScreen);
+        Assert.False(StandInDriver.HasOpenScreen(menu.StandIns.Overlay));
     }
 
     [Fact]

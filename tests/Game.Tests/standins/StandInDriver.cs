@@ -9,6 +9,10 @@ internal static class StandInDriver
     public static HeadlessHost NewHost(string dataFolder, string? assetsFolder = null, Func<DateTime>? localNow = null) =>
         new(dataFolder, assetsFolder ?? AppContext.BaseDirectory, CultureInfo.GetCultureInfo("en-US"), localNow);
 
+    // A screen of the stand-ins is up: the overlay holds a live one beside its banner layer.
+    public static bool HasOpenScreen(StandInOverlay overlay) =>
+        overlay.GameObject.Children.Any(child => child != overlay.Layer && child.ActiveSelf && !child.IsDestroyed);
+
     public static string NewFolder()
     {
         var folder = Path.Combine(Path.GetTempPath(), "kisetsu-tests-" + Guid.NewGuid().ToString("N"));

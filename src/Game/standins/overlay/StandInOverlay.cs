@@ -15,8 +15,6 @@ public sealed class StandInOverlay : Component
     // it (OverlayWidgets.Screen), and a later one draws over an earlier one.
     public GameObject Layer { get; private set; } = null!;
 
-    public bool HasOpenScreen => open.Count > 0;
-
     public static StandInOverlay Create(World world)
     {
         var root = world.CreateObject("StandInOverlay");

@@ -176,7 +176,7 @@ public sealed class LocalGamesServiceTests
         games.Host.Step();
 
         Assert.False(games.Host.IsShown("GamesAchievements"));
-        Assert.False(games.Overlay.HasOpenScreen);
+        Assert.False(StandInDriver.HasOpenScreen(games.Overlay));
     }
 
     private sealed class BackKeyWatcher : Component
