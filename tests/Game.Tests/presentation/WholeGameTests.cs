@@ -88,7 +88,7 @@ public sealed class WholeGameTests
     private static string PlayedGame(int randomSeed)
     {
         using var run = GameSceneHarness.StartWithTheGamesOwnBot(GameDifficulty.EASY, randomSeed);
-        var opening = run.Lines.Single(line => line.StartsWith("RandomValue: ", StringComparison.Ordinal));
+        var opening = run.MarkedCells().Count > 0 ? "the human opens" : "the bot opens";
         var deal = string.Join(" ", run.Cells().Select(cell => GameSceneHarness.CardOf(cell)).Select(card => $"{card.Feature}/{card.Plant}"));
         GameDriver.PlayToTheEnd(run);
         var tokens = string.Concat(run.Cells().Select(cell =>
