@@ -1,0 +1,127 @@
+#!/usr/bin/env bash
+# CI check of the Linux packages, run as root by .ci/run: builds the .deb and the .tar.gz, installs the .deb
+# with dpkg, starts the installed game as an ordinary user with no .NET on PATH under Xvfb, waits for the
+# drawn menu, asks the window to close and expects exit code 0; lintian must report no errors; the archive
+# must start from a folder whose path has spaces and non-ASCII letters. Removes what it installed.
+source "$(dirname "$0")/common.sh"
+
+PLAYER=kisetsu-player
+MENU_LINE="screen_visit {screen_name: MainMenu}"
+PATIENCE=60
+passed=0 failed=0
+
+deb="$DIST/kisetsu_${VERSION}_amd64.deb"
+tarball="$DIST/kisetsu-$VERSION-linux-x64.tar.gz"
+"$PACKAGING/linux-deb.sh"
+"$PACKAGING/linux-tar.sh"
+
+work=$(mktemp -d /tmp/kisetsu-check.XXXXXX)
+chmod 755 "$work"
+xvfb_pid="" installed=""
+cleanup() {
+  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true
+  [ -n "$installed" ] && dpkg --purge kisetsu >/dev/null 2>&1 || true
+  # The logs and screenshots stay for a look after a failure.
+  rm -rf "$STAGE/check" && mkdir -p "$STAGE/check" && cp "$work"/*.log "$work"/*.png "$STAGE/check/" 2>/dev/null || true
+  rm -rf "$work"
+}
+trap cleanup EXIT
+
+pass() { passed=$((passed + 1)); say "PASS $*"; }
+fail() { failed=$((failed + 1)); say "FAIL $*"; }
+
+id "$PLAYER" >/dev/null 2>&1 || useradd --create-home --shell /bin/sh "$PLAYER"
+home=$(getent passwd "$PLAYER" | cut -d: -f6)
+
+# The player's PATH: a shell and the two tools the archive's launcher uses, and nothing of .NET.
+mkdir -p "$work/bin"
+for tool in sh dirname readlink; do ln -s "$(command -v "$tool")" "$work/bin/$tool"; done
+PLAYER_PATH="$work/bin"
+
+Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
+xvfb_pid=$!
+for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
+display=":$(cat "$work/display")"
+
+seconds_since() { printf '%.2f' "$(echo "($(date +%s%N) - $1) / 1000000000" | bc -l)"; }
+
+# play NAME LANG PROGRAM: starts PROGRAM as the player, waits for the drawn menu, closes the window, checks exit 0.
+play() {
+  local name=$1 lang=$2 program=$3 log="$work/$1.log" started pid window lit="" rc
+  rm -rf "$home/.local/share/kisetsu"
+  started=$(date +%s%N)
+  runuser -u "$PLAYER" -- env -i HOME="$home" USER="$PLAYER" PATH="$PLAYER_PATH" LANG="$lang" DISPLAY="$display" \
+    "$program" >"$log" 2>&1 &
+  pid=$!
+  for _ in $(seq $((PATIENCE * 10))); do
+    grep -qF "$MENU_LINE" "$log" && break
+    kill -0 "$pid" 2>/dev/null || break
+    sleep 0.1
+  done
+  window=$(DISPLAY="$display" xdotool search --name '^Kisetsu$' 2>/dev/null | head -1 || true)
+  if ! grep -qF "$MENU_LINE" "$log" || [ -z "$window" ]; then
+    fail "$name: no menu within $PATIENCE s"; sed 's/^/    /' "$log"; kill "$pid" 2>/dev/null || true; return
+  fi
+  # The menu counts as drawn once the window shows more than one plain colour: before its first frame it is
+  # black, and the splash before the menu is one title on plain paper; the menu's buttons make it busy.
+  for _ in $(seq 200); do
+    import -display "$display" -window "$window" "$work/$name.png" 2>/dev/null || true
+    lit=$(/usr/bin/convert "$work/$name.png" -colorspace Gray -format '%[fx:standard_deviation>0.12]' info: 2>/dev/null || echo 0)
+    [ "$lit" = 1 ] && break
+    sleep 0.05
+  done
+  local drawn
+  drawn=$(seconds_since "$started")
+  if [ "$lit" != 1 ]; then
+    fail "$name: the window never showed the menu"; kill "$pid" 2>/dev/null || true; return
+  fi
+  say "$name: menu drawn $drawn s after start"
+  # The first start writes the settings; the player's own data folder must take them.
+  for _ in $(seq 100); do [ -f "$home/.local/share/kisetsu/settings.dat" ] && break; sleep 0.1; done
+  /usr/bin/python3 "$PACKAGING/close-window.py" "$display" "$window"
+  for _ in $(seq 300); do kill -0 "$pid" 2>/dev/null || break; sleep 0.1; done
+  if kill -0 "$pid" 2>/dev/null; then
+    fail "$name: still running 30 s after the close request"; kill "$pid"; return
+  fi
+  rc=0; wait "$pid" || rc=$?
+  if [ "$rc" != 0 ]; then
+    fail "$name: exit code $rc"; sed 's/^/    /' "$log"; return
+  fi
+  if [ ! -f "$home/.local/share/kisetsu/settings.dat" ]; then
+    fail "$name: no settings in the player's data folder"; sed 's/^/    /' "$log"; return
+  fi
+  pass "$name: menu, close request, exit code 0, settings in the player's own data folder"
+}
+
+if env -i PATH="$PLAYER_PATH" sh -c 'command -v dotnet' >/dev/null; then
+  fail "the player's PATH reaches dotnet"
+fi
+
+# The Debian package.
+if dpkg -i "$deb" >"$work/dpkg.log" 2>&1 || apt-get install -f -y -qq </dev/null >>"$work/dpkg.log" 2>&1; then
+  installed=yes
+fi
+if [ "$(dpkg-query -W -f='${Status} ${Version}' kisetsu 2>/dev/null)" = "install ok installed $VERSION" ]; then
+  pass "dpkg installed kisetsu $VERSION"
+  play installed-deb en_US.UTF-8 /usr/bin/kisetsu
+else
+  fail "dpkg did not install the package"; sed 's/^/    /' "$work/dpkg.log"
+fi
+
+cp "$deb" "$work/" && chmod 644 "$work/$(basename "$deb")"
+if runuser -u "$PLAYER" -- lintian --fail-on error "$work/$(basename "$deb")" >"$work/lintian.log" 2>&1; then
+  pass "lintian reports no errors"
+else
+  fail "lintian"
+fi
+sed 's/^/    lintian: /' "$work/lintian.log"
+
+# The archive, unpacked where the path has spaces, Cyrillic and Japanese.
+folder="$work/Мои игры/季節 games"
+mkdir -p "$folder" && chown -R "$PLAYER" "$work/Мои игры"
+runuser -u "$PLAYER" -- tar -xzf "$tarball" -C "$folder"
+play unpacked-archive ru_RU.UTF-8 "$folder/kisetsu-$VERSION-linux-x64/kisetsu"
+
+for package in "$deb" "$tarball"; do say "$(basename "$package"): $(du -h "$package" | cut -f1)"; done
+echo "package check: $passed passed, $failed failed"
+[ "$failed" = 0 ]
