@@ -4,6 +4,10 @@
 # drawn menu, asks the window to close and expects exit code 0; lintian must report no errors; the archive
 # must start from a folder whose path has spaces and non-ASCII letters. Removes what it installed.
 source "$(dirname "$0")/common.sh"
+if [ "$(id -u)" != 0 ]; then
+  echo "check-linux.sh installs a package and adds a user: run it as root (CI does)." >&2
+  exit 1
+fi
 
 PLAYER=kisetsu-player
 MENU_LINE="screen_visit {screen_name: MainMenu}"
@@ -43,7 +47,7 @@ xvfb_pid=$!
 for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
 display=":$(cat "$work/display")"
 
-seconds_since() { printf '%.2f' "$(echo "($(date +%s%N) - $1) / 1000000000" | bc -l)"; }
+seconds_since() { local ms=$((($(date +%s%N) - $1) / 1000000)); printf '%d.%02d' $((ms / 1000)) $((ms % 1000 / 10)); }
 
 # play NAME LANG PROGRAM: starts PROGRAM as the player, waits for the drawn menu, closes the window, checks exit 0.
 play() {
@@ -119,9 +123,10 @@ sed 's/^/    lintian: /' "$work/lintian.log"
 # The archive, unpacked where the path has spaces, Cyrillic and Japanese.
 folder="$work/Мои игры/季節 games"
 mkdir -p "$folder" && chown -R "$PLAYER" "$work/Мои игры"
-runuser -u "$PLAYER" -- tar -xzf "$tarball" -C "$folder"
+cp "$tarball" "$work/" && chmod 644 "$work/$(basename "$tarball")"
+runuser -u "$PLAYER" -- tar -xzf "$work/$(basename "$tarball")" -C "$folder"
 play unpacked-archive ru_RU.UTF-8 "$folder/kisetsu-$VERSION-linux-x64/kisetsu"
 
 for package in "$deb" "$tarball"; do say "$(basename "$package"): $(du -h "$package" | cut -f1)"; done
-echo "package check: $passed passed, $failed failed"
+echo "packages: $passed passed, $failed failed"
 [ "$failed" = 0 ]

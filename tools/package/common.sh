@@ -1,5 +1,6 @@
 # Shared by the packaging scripts (sourced, not run): where things go, the version, the self-contained publish.
 set -euo pipefail
+shopt -s inherit_errexit
 
 ROOT=$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)
 PACKAGING="$ROOT/tools/package"
@@ -18,14 +19,15 @@ mkdir -p "$DIST" "$STAGE"
 
 say() { printf 'package: %s\n' "$*"; }
 
-# publish RID: a self-contained Release build for RID in $STAGE/publish-RID, echoed on stdout.
+# publish RID [MSBUILD-ARGS...]: a self-contained Release build for RID in $STAGE/publish-RID, echoed on stdout.
 # Not trimmed: the engine copies scene templates by reflecting over their fields, which the trimmer cannot follow.
 publish() {
   local rid=$1 out="$STAGE/publish-$1"
+  shift
   rm -rf "$out"
   dotnet publish "$PROJECT" -nologo -v quiet -c Release -r "$rid" --self-contained \
     -p:DebugType=embedded -p:PublishDocumentationFiles=false -p:PublishReferencesDocumentationFiles=false \
-    -o "$out" >&2
+    "$@" -o "$out" >&2
   # Only LTTng tracing uses this one, and it would pull liblttng onto every player's machine.
   rm -f "$out/libcoreclrtraceptprovider.so"
   # raylib's library comes with its symbol table, which only a debugger wants.
@@ -41,7 +43,7 @@ copy_licences() {
   mkdir -p "$into"
   cp "$ROOT/LICENSE" "$into/Kisetsu-LICENSE.txt"
   cp "$ROOT/src/Game/assets/fonts/OFL.txt" "$into/NotoSansCJK-OFL.txt"
-  cp "$PACKAGING/licenses/raylib.txt" "$into/raylib-LICENSE.txt"
+  cp "$PACKAGING/licences/raylib.txt" "$into/raylib-LICENSE.txt"
   runtime=$(runtime_pack "$rid")
   cp "$runtime/LICENSE.TXT" "$into/dotnet-LICENSE.txt"
   cp "$runtime/THIRD-PARTY-NOTICES.TXT" "$into/dotnet-THIRD-PARTY-NOTICES.txt"

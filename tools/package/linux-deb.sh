@@ -50,7 +50,7 @@ licence() { sed -e 's/[[:space:]]*$//' -e 's/^$/./' -e 's/^/ /' "$1"; }
   echo "Copyright: 2013-2024 Ramon Santamaria (@raysan5)"
   echo "           2018-2025 raylib-cs team"
   echo "License: Zlib"
-  licence "$PACKAGING/licenses/raylib.txt"
+  licence "$PACKAGING/licences/raylib.txt"
   echo
   echo "Files: usr/lib/kisetsu/*.so usr/lib/kisetsu/System.*.dll usr/lib/kisetsu/Microsoft.*.dll"
   echo "       usr/lib/kisetsu/mscorlib.dll usr/lib/kisetsu/netstandard.dll usr/lib/kisetsu/WindowsBase.dll"
