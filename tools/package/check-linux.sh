@@ -112,6 +112,14 @@ else
   fail "dpkg did not install the package"; sed 's/^/    /' "$work/dpkg.log"
 fi
 
+# The desktop entry and the AppStream file as installed, with the version and date filled in.
+if desktop-file-validate /usr/share/applications/org.kisetsu.Kisetsu.desktop >"$work/metadata.log" 2>&1 \
+  && appstreamcli validate --no-net /usr/share/metainfo/org.kisetsu.Kisetsu.metainfo.xml >>"$work/metadata.log" 2>&1; then
+  pass "the desktop entry and the AppStream metadata validate"
+else
+  fail "the desktop entry or the AppStream metadata"; sed 's/^/    /' "$work/metadata.log"
+fi
+
 cp "$deb" "$work/" && chmod 644 "$work/$(basename "$deb")"
 if runuser -u "$PLAYER" -- lintian --fail-on error "$work/$(basename "$deb")" >"$work/lintian.log" 2>&1; then
   pass "lintian reports no errors"

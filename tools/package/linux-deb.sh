@@ -2,7 +2,7 @@
 # Debian package: dist/kisetsu_VERSION_amd64.deb with the game in /usr/lib/kisetsu and the kisetsu command.
 source "$(dirname "$0")/common.sh"
 
-MAINTAINER="The Kisetsu developers <kisetsu@users.noreply.github.com>"
+MAINTAINER="${KISETSU_MAINTAINER:-The Kisetsu developers <kisetsu@example.org>}"
 # raylib's window code loads these at run time, so no tool can see them in the libraries' own links.
 WINDOW_LIBS="libgl1, libx11-6, libxcursor1, libxext6, libxi6, libxinerama1, libxrandr2, libxrender1"
 # .NET loads whichever ICU it finds for the device language; Debian names the package by ICU's version.
