@@ -80,6 +80,11 @@ play() {
     fail "$name: the window never showed the menu"; kill "$pid" 2>/dev/null || true; return
   fi
   say "$name: menu drawn $drawn s after start"
+  local icons
+  icons=$(DISPLAY="$display" xprop -len 100000000 -id "$window" _NET_WM_ICON 2>/dev/null | grep -o 'Icon ([0-9]* x [0-9]*)' | tr '\n' ' ' || true)
+  if [ "$icons" != "Icon (48 x 48) Icon (128 x 128) Icon (256 x 256) " ]; then
+    fail "$name: the window's icons are '$icons', not 48, 128 and 256 px"; icons=wrong
+  fi
   # The first start writes the settings; the player's own data folder must take them.
   for _ in $(seq 100); do [ -f "$home/.local/share/kisetsu/settings.dat" ] && break; sleep 0.1; done
   /usr/bin/python3 "$PACKAGING/close-window.py" "$display" "$window"
@@ -94,7 +99,7 @@ play() {
   if [ ! -f "$home/.local/share/kisetsu/settings.dat" ]; then
     fail "$name: no settings in the player's data folder"; sed 's/^/    /' "$log"; return
   fi
-  pass "$name: menu, close request, exit code 0, settings in the player's own data folder"
+  [ "$icons" = wrong ] || pass "$name: menu, window icons, close request, exit code 0, settings in the player's own data folder"
 }
 
 if env -i PATH="$PLAYER_PATH" sh -c 'command -v dotnet' >/dev/null; then
