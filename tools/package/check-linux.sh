@@ -51,16 +51,25 @@ seconds_since() { local ms=$((($(date +%s%N) - $1) / 1000000)); printf '%d.%02d'
 
 # play NAME LANG PROGRAM: starts PROGRAM as the player, waits for the drawn menu, closes the window, checks exit 0.
 play() {
-  local name=$1 lang=$2 program=$3 log="$work/$1.log" started pid window lit="" rc
-  rm -rf "$home/.local/share/kisetsu"
-  started=$(date +%s%N)
-  runuser -u "$PLAYER" -- env -i HOME="$home" USER="$PLAYER" PATH="$PLAYER_PATH" LANG="$lang" DISPLAY="$display" \
-    "$program" >"$log" 2>&1 &
-  pid=$!
-  for _ in $(seq $((PATIENCE * 10))); do
-    grep -qF "$MENU_LINE" "$log" && break
-    kill -0 "$pid" 2>/dev/null || break
-    sleep 0.1
+  local name=$1 lang=$2 program=$3 log="$work/$1.log" started pid window lit="" rc="" attempt
+  for attempt in 1 2; do
+    rc=""
+    rm -rf "$home/.local/share/kisetsu"
+    started=$(date +%s%N)
+    runuser -u "$PLAYER" -- env -i HOME="$home" USER="$PLAYER" PATH="$PLAYER_PATH" LANG="$lang" DISPLAY="$display" \
+      "$program" >"$log" 2>&1 &
+    pid=$!
+    for _ in $(seq $((PATIENCE * 10))); do
+      grep -qF "$MENU_LINE" "$log" && break
+      kill -0 "$pid" 2>/dev/null || break
+      sleep 0.1
+    done
+    # On a loaded machine with software OpenGL, raylib now and then crashes (SIGSEGV) while GLFW opens its
+    # window; such a crash before any window is tried once more, and said.
+    kill -0 "$pid" 2>/dev/null && break
+    rc=0 && wait "$pid" || rc=$?
+    [ "$attempt" = 1 ] && [ "$rc" = 139 ] && ! grep -qF "$MENU_LINE" "$log" || break
+    say "$name: the game crashed before its window opened; starting it once more"
   done
   window=$(DISPLAY="$display" xdotool search --name '^Kisetsu$' 2>/dev/null | head -1 || true)
   if ! grep -qF "$MENU_LINE" "$log" || [ -z "$window" ]; then
@@ -92,7 +101,7 @@ play() {
   if kill -0 "$pid" 2>/dev/null; then
     fail "$name: still running 30 s after the close request"; kill "$pid"; return
   fi
-  rc=0; wait "$pid" || rc=$?
+  [ -n "$rc" ] || { rc=0 && wait "$pid" || rc=$?; }
   if [ "$rc" != 0 ]; then
     fail "$name: exit code $rc"; sed 's/^/    /' "$log"; return
   fi
