@@ -23,10 +23,12 @@ work=$(mktemp -d /tmp/kisetsu-check.XXXXXX)
 chmod 755 "$work"
 xvfb_pid="" installed=""
 cleanup() {
-  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true
-  [ -n "$installed" ] && dpkg --purge kisetsu >/dev/null 2>&1 || true
+  if [ -n "$xvfb_pid" ]; then kill "$xvfb_pid" 2>/dev/null || true; fi
+  if [ -n "$installed" ]; then dpkg --purge kisetsu >/dev/null 2>&1 || true; fi
   # The logs and screenshots stay for a look after a failure.
-  rm -rf "$STAGE/check" && mkdir -p "$STAGE/check" && cp "$work"/*.log "$work"/*.png "$STAGE/check/" 2>/dev/null || true
+  rm -rf "$STAGE/check"
+  mkdir -p "$STAGE/check"
+  cp "$work"/*.log "$work"/*.png "$STAGE/check/" 2>/dev/null || true
   rm -rf "$work"
 }
 trap cleanup EXIT
@@ -68,7 +70,7 @@ play() {
     # window; such a crash before any window is tried once more, and said.
     kill -0 "$pid" 2>/dev/null && break
     rc=0 && wait "$pid" || rc=$?
-    [ "$attempt" = 1 ] && [ "$rc" = 139 ] && ! grep -qF "$MENU_LINE" "$log" || break
+    if [ "$attempt" != 1 ] || [ "$rc" != 139 ] || grep -qF "$MENU_LINE" "$log"; then break; fi
     say "$name: the game crashed before its window opened; starting it once more"
   done
   window=$(DISPLAY="$display" xdotool search --name '^Kisetsu$' 2>/dev/null | head -1 || true)

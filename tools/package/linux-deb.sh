@@ -78,7 +78,12 @@ chmod 755 "$lib/Kisetsu" "$lib/createdump"
 mkdir -p "$STAGE/deb/src/debian"
 printf 'Source: kisetsu\n\nPackage: kisetsu\nArchitecture: amd64\n' > "$STAGE/deb/src/debian/control"
 mapfile -t elves < <(find "$lib" -type f \( -name '*.so' -o -name Kisetsu -o -name createdump \))
-shlibs=$(cd "$STAGE/deb/src" && dpkg-shlibdeps -O -e"${elves[@]}" 2>/dev/null | sed -n 's/^shlibs:Depends=//p')
+# Its warnings are about how the .NET runtime's own libraries were linked, which is not ours to change.
+shlibs=$(cd "$STAGE/deb/src" && dpkg-shlibdeps -O "${elves[@]}" 2>/dev/null | sed -n 's/^shlibs:Depends=//p')
+if [ -z "$shlibs" ]; then
+  echo "linux-deb.sh: dpkg-shlibdeps found no library dependencies" >&2
+  exit 1
+fi
 
 size=$(du -sk --exclude=DEBIAN "$root" | cut -f1)
 cat > "$root/DEBIAN/control" <<CONTROL
