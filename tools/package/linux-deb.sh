@@ -2,7 +2,7 @@
 # Debian package: dist/kisetsu_VERSION_amd64.deb with the game in /usr/lib/kisetsu and the kisetsu command.
 source "$(dirname "$0")/common.sh"
 
-MAINTAINER="${KISETSU_MAINTAINER:-The Kisetsu developers <kisetsu@example.org>}"
+MAINTAINER="${KISETSU_MAINTAINER:-The Kisetsu team <kisetsu@example.org>}"
 # raylib's window code loads these at run time, so no tool can see them in the libraries' own links.
 WINDOW_LIBS="libgl1, libx11-6, libxcursor1, libxext6, libxi6, libxinerama1, libxrandr2, libxrender1"
 # .NET loads whichever ICU it finds for the device language; Debian names the package by ICU's version.
@@ -37,7 +37,7 @@ licence() { sed -e 's/[[:space:]]*$//' -e 's/^$/./' -e 's/^/ /' "$1"; }
   echo "Upstream-Name: Kisetsu"
   echo
   echo "Files: *"
-  echo "Copyright: 2026 The Kisetsu developers"
+  echo "Copyright: 2026 The Kisetsu team"
   echo "License: Expat"
   licence "$STAGE/deb/licences/Kisetsu-LICENSE.txt"
   echo
