@@ -43,10 +43,10 @@ public sealed class GameView2D : Component, IGameView
     public void OnCardClicked(int x, int y)
     {
         Log.Info("OnCardClicked X = " + x + "; Y = " + y);
-        var game = Interactor.GetGame();
+        var game = CurrentGame;
         var taken = TakenCards(game);
         Interactor.MakeMove(x, y, false);
-        if (ReferenceEquals(game, Interactor.GetGame()) && TakenCards(game) == taken)
+        if (ReferenceEquals(game, CurrentGame) && TakenCards(game) == taken)
         {
             Feedback?.OnRefusedCard(game, x, y, Cell(x, y));
         }
@@ -241,6 +241,9 @@ public sealed class GameView2D : Component, IGameView
 
     private IGameInteractor Interactor =>
         gameInteractor ?? throw new InvalidOperationException("The game screen has not started its game yet.");
+
+    // The game now played, for reading.
+    internal Domain.Entities.Game CurrentGame => Interactor.GetGame();
 
     private bool IsGameOver => gameInteractor?.GetGame().IsFinished() ?? false;
 

@@ -55,9 +55,12 @@ public sealed class GameFeedback : Component
 
         cell.GetComponent<Animator>()?.Play(ShakeState);
         SceneWiring.Required(Notice, nameof(GameFeedback)).Show(reason.Resolve(LocalizationManager.Instance), HintSeconds);
-        var players = SceneWiring.Required(GetComponent<PlayersController>(), nameof(GameFeedback));
-        var opponentCard = game.IsLeftPlayerActive() ? players.RightLastPlayedCard : players.LeftLastPlayedCard;
-        opponentCard?.GetComponent<Animator>()?.Play(PulseState);
+        if (game.GetPreviousPlayer().GetLastPlayedCard() is not null)
+        {
+            var players = SceneWiring.Required(GetComponent<PlayersController>(), nameof(GameFeedback));
+            var opponentCard = game.IsLeftPlayerActive() ? players.RightLastPlayedCard : players.LeftLastPlayedCard;
+            opponentCard?.GetComponent<Animator>()?.Play(PulseState);
+        }
     }
 
     // The game-over panel adds the outcome against the computer and the reason; a winning line is left

@@ -9,7 +9,7 @@ using Presentation;
 internal static class GameOverExtras
 {
     private static readonly Vector2 FoldSize = new(180, 44);
-    private static readonly Vector2 UnfoldSize = new(280, 52);
+    private static readonly Vector2 UnfoldSize = new(270, 56);
 
     public static void Create(GameObject cover, GameObject card, GameFeedback feedback)
     {
@@ -18,7 +18,8 @@ internal static class GameOverExtras
 
         var collapse = cover.AddComponent<GameOverCollapse>();
         UiKit.Button(card, "ShowBoardButton", "game_over_show_board", Alignment.TopRight, FoldSize, new Vector2(-18, 18), collapse.Collapse);
-        var unfold = UiKit.Button(cover, "ShowResultButton", "game_over_show_result", Alignment.Bottom, UnfoldSize, new Vector2(0, -12), collapse.Expand);
+        // Under the right player's panel: off the board, and clear of the banner strip.
+        var unfold = UiKit.Button(cover, "ShowResultButton", "game_over_show_result", Alignment.TopRight, UnfoldSize, new Vector2(-36, 504), collapse.Expand);
         collapse.Folding = [cover.GetChild(0), cover.GetChild(1), card];
         collapse.Unfold = unfold.GameObject;
         unfold.GameObject.SetActive(false);
