@@ -33,8 +33,8 @@ public sealed class GameFeedbackTests
             var notice = Drawn(run, "BoardNotice");
             Assert.All(run.Cells(), cell => Assert.False(Overlaps(notice, Drawn(run, CardPicture(cell)))));
 
-            Assert.Equal(computerOpens ? "Thinking…" : "Your turn", Marker(run, "LeftPlayer"));
-            Assert.Equal(computerOpens ? "Your turn" : "Thinking…", Marker(run, "RightPlayer"));
+            Assert.Equal(computerOpens ? "Thinking..." : "Your turn", Marker(run, "LeftPlayer"));
+            Assert.Equal(computerOpens ? "Your turn" : "Thinking...", Marker(run, "RightPlayer"));
             run.Host.Advance(GameFeedback.HouseNoticeSeconds + 0.5f);
             Assert.False(run.IsShown("BoardNotice"));
         }
