@@ -12,8 +12,8 @@ namespace Game.Tests.Scenes;
 public sealed class StandInScreensTests
 {
     [Theory]
-    [InlineData("ja-JP", "sign-in", new[] { "ゲームサービス", "aiko としてログインしますか？", "ログイン", "キャンセル" })]
-    [InlineData("ru-RU", "sign-in", new[] { "Игровой сервис", "Войти как aiko?", "Войти", "Отмена" })]
+    [InlineData("ja-JP", "sign-in", new[] { "ゲームサービス", "aiko としてログインしますか？", "ログイン", "今はしない" })]
+    [InlineData("ru-RU", "sign-in", new[] { "Игровой сервис", "Войти как aiko?", "Войти", "Не сейчас" })]
     [InlineData("ja-JP", "leaderboard", new[] { "ランキング", "花：55", "1.", "mio", "90", "2.", "aiko", "55", "閉じる" })]
     [InlineData("ru-RU", "leaderboard-outside", new[] { "Цветы: 55", "1.", "mio", "90", "12.", "aiko", "55" })]
     [InlineData("ru-RU", "leaderboard-empty", new[] { "Рейтинг", "Пока нет результатов.", "Закрыть" })]
