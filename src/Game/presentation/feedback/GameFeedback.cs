@@ -25,7 +25,6 @@ public sealed class GameFeedback : Component
 
     public void OnGameStarted(Player left, Player right)
     {
-        lastMoveMark = null;
         var notice = SceneWiring.Required(Notice, nameof(GameFeedback));
         notice.Hide();
         if (FeedbackLines.WhoseHouse(left, right) is { } house)
