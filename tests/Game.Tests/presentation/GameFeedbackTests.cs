@@ -69,6 +69,29 @@ public sealed class GameFeedbackTests
     }
 
     [Fact]
+    public void AfterUndoAndRedoTheMarkIsOnTheLastTokenOfThePositionShown()
+    {
+        using var run = GameSceneHarness.Start(tutorialPassed: false);
+        var first = run.MarkedCells()[0];
+        run.Tap(first.X, first.Y);
+        run.Host.Advance(1.5f);
+        var second = run.MarkedCells()[0];
+        run.Tap(second.X, second.Y);
+        run.Host.Advance(1.5f);
+        var lastBeforeUndo = Assert.Single(MarkedTokens(run));
+
+        run.Click("UndoButton");
+        run.Host.Step();
+        Assert.Equal(2, run.TokenCount);
+        var afterUndo = Assert.Single(MarkedTokens(run));
+        Assert.NotEqual(lastBeforeUndo, afterUndo);
+
+        run.Click("RedoButton");
+        run.Host.Step();
+        Assert.Equal([lastBeforeUndo], MarkedTokens(run));
+    }
+
+    [Fact]
     public void ARefusedCardShakesSaysWhyAndPulsesTheOpponentsCardButChangesNothing()
     {
         using var run = GameSceneHarness.Start(tutorialPassed: false);
