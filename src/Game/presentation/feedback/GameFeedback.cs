@@ -62,16 +62,11 @@ public sealed class GameFeedback : Component
         }
     }
 
-    // The game-over panel adds the outcome against the computer and the reason; a winning line is left
-    // alone, without the last-move mark over it.
+    // The game-over panel adds the outcome against the computer and the reason. The mark stays on the token
+    // that ended the game.
     public void OnGameOver(Domain.Entities.Game game, GameResult result)
     {
         SceneWiring.Required(Notice, nameof(GameFeedback)).Hide();
-        if (result.WinnerSteps.Count > 0)
-        {
-            ClearLastMoveMark();
-        }
-
         var texts = LocalizationManager.Instance;
         SceneWiring.Required(OutcomeText, nameof(GameFeedback)).Value = FeedbackLines.Outcome(game, result)?.Resolve(texts) ?? "";
         SceneWiring.Required(ReasonText, nameof(GameFeedback)).Value = FeedbackLines.Reason(game, result)?.Resolve(texts) ?? "";
