@@ -9,7 +9,8 @@ using Presentation;
 // cards, and the look of the last-move mark, the refused card's shake and the last card's pulse.
 internal static class FeedbackParts
 {
-    private static readonly Vector2 NoticeSize = new(620, 40);
+    // Room for two lines: a hint longer than one takes a second, downwards.
+    private static readonly Vector2 NoticeSize = new(760, 56);
 
     // Over the board plate's lower margin and just below it, never over a card.
     private const float NoticeOverlap = 14;
@@ -19,11 +20,10 @@ internal static class FeedbackParts
         var node = UiKit.Node(canvas, "BoardNotice", Alignment.Top, NoticeSize, new Vector2(0, boardBottom - NoticeOverlap));
         var plate = node.AddComponent<Image>();
         plate.Color = UiPalette.Ink with { A = 0.92f };
-        plate.CornerRadius = NoticeSize.Y / 2;
+        plate.CornerRadius = 20;
         plate.RaycastTarget = false;
         node.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        var line = UiKit.Plain(node, "BoardNoticeText", "", TextStyle.Body(22) with { Color = UiPalette.OnButton }, Alignment.Center, NoticeSize - new Vector2(24, 0));
-        line.Wrap = false;
+        var line = UiKit.Plain(node, "BoardNoticeText", "", TextStyle.Body(20) with { Color = UiPalette.OnButton }, Alignment.Center, NoticeSize - new Vector2(24, 0));
         line.RaycastTarget = false;
         var notice = node.AddComponent<BoardNotice>();
         notice.Line = line;
