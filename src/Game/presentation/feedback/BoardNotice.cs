@@ -15,8 +15,6 @@ public sealed class BoardNotice : Component
 
     private Coroutine? showing;
 
-    public bool IsShowing => GameObject.ActiveSelf;
-
     public string Shown => Line?.Value ?? "";
 
     public void Show(string text, float seconds)

@@ -10,8 +10,6 @@ public sealed class GameOverCollapse : Component
     public GameObject[] Folding = [];
     public GameObject? Unfold;
 
-    public bool IsCollapsed => Unfold?.ActiveSelf ?? false;
-
     public void Collapse() => Show(folded: true);
 
     public void Expand() => Show(folded: false);

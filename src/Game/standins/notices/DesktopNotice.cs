@@ -18,8 +18,6 @@ public sealed class DesktopNotice : Component
 
     public StandInOverlay? Overlay;
 
-    public string? Text => shown?.GetComponentInChildren<Text>()?.Value;
-
     public void Show(string text)
     {
         Hide();
