@@ -5,7 +5,8 @@ using Localization;
 namespace Presentation;
 
 // On the computer's panel the turn marker says that it is thinking, in a smaller line, instead of
-// "Your turn"; when and whether the marker shows stays the panel's own business.
+// "Your turn"; when and whether the marker shows stays the panel's own business. The text is looked up
+// each frame, so a change of language reaches it too.
 public sealed class ComputerTurnMarker : Component
 {
     private const float ThinkingSize = 0.8f;
@@ -14,27 +15,23 @@ public sealed class ComputerTurnMarker : Component
     public UserProfile? Profile;
     public Text? Marker;
 
-    private string? yourTurn;
-    private float yourTurnSize;
-    private bool? showsComputer;
+    private float? yourTurnSize;
 
     protected override void Update()
     {
-        var profile = SceneWiring.Required(Profile, nameof(ComputerTurnMarker));
+        var computer = SceneWiring.Required(Profile, nameof(ComputerTurnMarker)).ShowsComputer;
         var marker = SceneWiring.Required(Marker, nameof(ComputerTurnMarker));
-        if (showsComputer == profile.ShowsComputer)
+        yourTurnSize ??= marker.FontSize;
+        var text = LocalizationManager.Instance.GetLocalizedValue(computer ? "game_thinking" : "game_your_turn");
+        if (marker.Value != text)
         {
-            return;
+            marker.Value = text;
         }
 
-        if (yourTurn is null)
+        var size = computer ? yourTurnSize.Value * ThinkingSize : yourTurnSize.Value;
+        if (marker.FontSize != size)
         {
-            yourTurn = marker.Value;
-            yourTurnSize = marker.FontSize;
+            marker.FontSize = size;
         }
-
-        showsComputer = profile.ShowsComputer;
-        marker.Value = profile.ShowsComputer ? LocalizationManager.Instance.GetLocalizedValue("game_thinking") : yourTurn;
-        marker.FontSize = profile.ShowsComputer ? yourTurnSize * ThinkingSize : yourTurnSize;
     }
 }
