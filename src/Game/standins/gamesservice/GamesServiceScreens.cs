@@ -25,7 +25,7 @@ public sealed class GamesServiceScreens(StandInOverlay overlay) : IGamesServiceS
         }
 
         OverlayWidgets.Button(card, "SignInButton", Text("sign_in_confirm", "Sign in"), Alignment.Bottom, new Vector2(-140, -40), () => Answer(true));
-        OverlayWidgets.Button(card, "CancelSignInButton", Text("sign_in_cancel", "Not now"), Alignment.Bottom, new Vector2(140, -40), () => Answer(false));
+        OverlayWidgets.Button(card, "CancelSignInButton", Text("sign_in_cancel", "Cancel"), Alignment.Bottom, new Vector2(140, -40), () => Answer(false));
         overlay.Open(screen, () => Answer(false));
     }
 
