@@ -68,6 +68,14 @@ internal static class TextLayout
         }
     }
 
+    // How many characters a line may give up so as not to split a kanji word.
+    private const int KanjiLookBack = 3;
+
+    private static bool Allowed(string word, List<int> starts, int cut) =>
+        !LineBreakRules.NeverStartsLine(word[starts[cut]]) && !LineBreakRules.NeverEndsLine(word[starts[cut - 1]]);
+
+    private static bool IsKanji(char character) => character is (>= '\u4E00' and <= '\u9FFF') or (>= '\u3400' and <= '\u4DBF');
+
     /// <summary>Adds full-width pieces of <paramref name="word"/> to the lines and returns what is left.</summary>
     private static string BreakLongWord(string word, float maxWidth, Func<string, float> measure, List<string> lines)
     {
@@ -124,12 +132,4 @@ internal static class TextLayout
 
         return end;
     }
-
-    // How many characters a line may give up so as not to split a kanji word.
-    private const int KanjiLookBack = 3;
-
-    private static bool Allowed(string word, List<int> starts, int cut) =>
-        !LineBreakRules.NeverStartsLine(word[starts[cut]]) && !LineBreakRules.NeverEndsLine(word[starts[cut - 1]]);
-
-    private static bool IsKanji(char character) => character is (>= '\u4E00' and <= '\u9FFF') or (>= '\u3400' and <= '\u4DBF');
 }
