@@ -22,8 +22,12 @@ public sealed class DesktopNotice : Component
     {
         Hide();
         var overlay = SceneWiring.Required(Overlay, nameof(DesktopNotice));
-        var (screen, frame) = OverlayWidgets.Screen(overlay.Layer, ObjectName);
-        var plate = UiKit.Node(frame, ObjectName + "Plate", Alignment.Top, Size, new Vector2(0, 92)).AddComponent<Image>();
+        // Its own canvas at the scenes' reference size, over every stand-in screen.
+        var screen = World.CreateObject(ObjectName, overlay.GameObject);
+        var canvas = screen.AddComponent<Canvas>();
+        canvas.ReferenceSize = UiKit.ReferenceSize;
+        canvas.SortOrder = StandInOverlay.SortOrder + 1;
+        var plate = UiKit.Node(screen, ObjectName + "Plate", Alignment.Top, Size, new Vector2(0, 92)).AddComponent<Image>();
         plate.Color = UiPalette.Ink with { A = 0.94f };
         plate.CornerRadius = Size.Y / 2;
         plate.RaycastTarget = false;
