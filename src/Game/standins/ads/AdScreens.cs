@@ -10,29 +10,29 @@ using Game.Scenes;
 // a card and a close control.
 public sealed class AdScreens(StandInOverlay overlay) : IAdScreens
 {
-    private static readonly Color AdvertColor = new(0.16f, 0.18f, 0.22f);
-    private static readonly Color AdvertInk = new(0.92f, 0.92f, 0.92f);
-    private static readonly Vector2 CardSize = new(720, 420);
+    private static readonly Color advertColor = new(0.16f, 0.18f, 0.22f);
+    private static readonly Color advertInk = new(0.92f, 0.92f, 0.92f);
+    private static readonly Vector2 cardSize = new(720, 420);
 
     public IDisposable ShowBanner(string adUnitId, AdSize size, AdPosition position)
     {
         var (width, height) = size.InPixels(overlay.World.Device.Dpi);
         var banner = UiKit.Node(overlay.Layer, "AdBanner", position == AdPosition.Top ? Alignment.Top : Alignment.Bottom, new Vector2(width, height));
-        banner.AddComponent<Image>().Color = AdvertColor;
-        HouseAdverts.BannerTip(banner, new Vector2(width, height), overlay.World, AdvertInk);
+        banner.AddComponent<Image>().Color = advertColor;
+        HouseAdverts.BannerTip(banner, new Vector2(width, height), overlay.World, advertInk);
         return new ObjectRemoval(banner);
     }
 
     public void ShowInterstitial(string adUnitId, Action onClosed)
     {
-        var (screen, card) = OverlayWidgets.Prompt(overlay.Layer, "AdInterstitial", CardSize, Text("house_season_title", "The seasons of Kisetsu"), AdvertColor);
+        var (screen, card) = OverlayWidgets.Prompt(overlay.Layer, "AdInterstitial", cardSize, Text("house_season_title", "The seasons of Kisetsu"), advertColor);
         HouseAdverts.Season(card, overlay.World);
         AddClose(screen, card, () => { }, onClosed);
     }
 
     public void ShowRewarded(string adUnitId, float seconds, Action onEarned, Action onClosed)
     {
-        var (screen, card) = OverlayWidgets.Prompt(overlay.Layer, "AdRewarded", CardSize, Text("ad_rewarded_title", "Video for a reward"), AdvertColor);
+        var (screen, card) = OverlayWidgets.Prompt(overlay.Layer, "AdRewarded", cardSize, Text("ad_rewarded_title", "Video for a reward"), advertColor);
         HouseAdverts.TurningCards(card, overlay.World);
         var caption = Caption(card, "AdRewardedText", Remaining(seconds));
         var countdown = overlay.StartCoroutine(Countdown(seconds, caption, onEarned));

@@ -8,7 +8,7 @@ using Game.Scenes;
 // find no other target for them. A copy is confirmed by a notice.
 public sealed class DesktopShareSheet(StandInOverlay overlay, DesktopNotice notice) : IShareSheet
 {
-    private static readonly Vector2 OptionSize = new(440, 64);
+    private static readonly Vector2 optionSize = new(440, 64);
 
     public void StartChooser(ShareIntent intent, string chooserTitle)
     {
@@ -29,13 +29,13 @@ public sealed class DesktopShareSheet(StandInOverlay overlay, DesktopNotice noti
         }
 
         var copy = StandInTexts.Get(world, "share_copy", "Copy to clipboard");
-        UiKit.PlainButton(card, "ShareCopyButton", copy, Alignment.Top, OptionSize, new Vector2(0, 100), () => Choose(() =>
+        UiKit.PlainButton(card, "ShareCopyButton", copy, Alignment.Top, optionSize, new Vector2(0, 100), () => Choose(() =>
         {
             device.SetClipboardText(text);
             notice.Show(StandInTexts.Get(world, "share_copied", "Copied to the clipboard"));
         }));
         var mail = StandInTexts.Get(world, "share_email", "E-mail");
-        UiKit.PlainButton(card, "ShareMailButton", mail, Alignment.Top, OptionSize, new Vector2(0, 184), () => Choose(() => device.OpenUrl(MailtoAddress.For(subject, text))));
+        UiKit.PlainButton(card, "ShareMailButton", mail, Alignment.Top, optionSize, new Vector2(0, 184), () => Choose(() => device.OpenUrl(MailtoAddress.For(subject, text))));
         var close = StandInTexts.Get(world, "button_close", "Close");
         OverlayWidgets.Button(card, "ShareCancelButton", close, Alignment.Bottom, new Vector2(0, -32), () => Choose(() => { }));
         overlay.Open(screen, () => Choose(() => { }));
