@@ -14,25 +14,46 @@ public sealed class ThreadedBotGameTests
     [InlineData(GameDifficulty.HARD)]
     public void TheBotPlaysWholeGamesOnItsWorkerWhileTheHumanTapsAndRestarts(GameDifficulty difficulty)
     {
-        var workers = new HeldThreadPool();
-        using var run = GameSceneHarness.StartWithTheGamesOwnBot(difficulty, workers: workers);
+        var (run, workers) = RestartedWhileTheBotThinks(difficulty);
+        using (run)
+        {
+            workers.Release();
+            workers.WaitUntilIdle();
+            run.Host.Advance(1.5f);
+            Assert.Equal(0, run.TokenCount);
 
-        PlayUntil(run, workers, () => run.TokenCount >= 2 && run.MarkedCells().Count > 0);
-        Assert.Equal(0, GameDriver.GamesEnded(run));
-        workers.Hold();
-        run.Tap(run.MarkedCells()[0].X, run.MarkedCells()[0].Y);
-        run.Click("RestartButton");
-        GameDriver.DismissPrompts(run);
-        // The default seed's next game is the human's to open, and the old game's step is legal in it.
-        Assert.NotEmpty(run.MarkedCells());
-        workers.Release();
-        workers.WaitUntilIdle();
-        run.Host.Advance(1.5f);
-        Assert.Equal(0, run.TokenCount);
+            PlayUntil(run, workers, () => GameDriver.GamesEnded(run) > 0);
+            Assert.Single(run.Analytics, e => e == $"USER_WIN {{difficulty: {difficulty}}}" || e == $"USER_LOOSE {{difficulty: {difficulty}}}");
+            Assert.Empty(run.Host.LogSink.Errors);
+        }
+    }
 
-        PlayUntil(run, workers, () => GameDriver.GamesEnded(run) > 0);
-        Assert.Single(run.Analytics, e => e == $"USER_WIN {{difficulty: {difficulty}}}" || e == $"USER_LOOSE {{difficulty: {difficulty}}}");
-        Assert.Empty(run.Host.LogSink.Errors);
+    // A game played into its middle and restarted while the bot thinks (its search still held), on the first seed
+    // whose next game the human opens: there the old game's step could land on the fresh board, most likely on
+    // the outer ring that an opening may take.
+    private static (GameSceneHarness Run, HeldThreadPool Workers) RestartedWhileTheBotThinks(GameDifficulty difficulty)
+    {
+        for (var seed = 1; seed <= 20; seed++)
+        {
+            var workers = new HeldThreadPool();
+            var run = GameSceneHarness.StartWithTheGamesOwnBot(difficulty, seed, workers);
+            PlayUntil(run, workers, () => run.TokenCount >= 2 && run.MarkedCells().Count > 0);
+            Assert.Equal(0, GameDriver.GamesEnded(run));
+            workers.Hold();
+            run.Tap(run.MarkedCells()[0].X, run.MarkedCells()[0].Y);
+            run.Click("RestartButton");
+            GameDriver.DismissPrompts(run);
+            if (run.MarkedCells().Count > 0)
+            {
+                return (run, workers);
+            }
+
+            workers.Release();
+            workers.WaitUntilIdle();
+            run.Dispose();
+        }
+
+        throw new InvalidOperationException("In none of the first 20 seeds does the human open the game after the restart.");
     }
 
     // The human takes the first marked cell each turn; every reply of the bot must land alone, one second after
