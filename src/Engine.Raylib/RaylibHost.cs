@@ -33,6 +33,7 @@ public sealed class RaylibHost
             AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets"),
             Screen = new WindowScreen(),
             Desktop = new DesktopShell(logSink, DataFolder.CurrentSystem()),
+            Cursor = new RaylibCursor(),
             FontMetrics = new RaylibFontMetrics(fonts),
             Audio = audio,
             Renderer = renderer,
@@ -70,10 +71,11 @@ public sealed class RaylibHost
         try
         {
             audio.Open();
+            var input = new FrameInput(MouseButtonHook.Install(World.Log));
             World.Scenes.Load(firstScene);
             while (!WindowShouldClose() && !World.QuitRequested)
             {
-                FrameInput.Poll(World.Input);
+                input.Poll(World.Input);
                 Guarded(World.Step);
                 audio.Update(IsWindowMinimized());
                 BeginDrawing();

@@ -34,6 +34,8 @@ public sealed class World
         Audio = services.Audio ?? new SilentAudio(services.Clock);
         renderer = services.Renderer;
         Pointer = new PointerRouter(this);
+        Hover = new HoverTracker(this, services.Cursor);
+        Focus = new FocusNavigator(this);
         Physics = new PhysicsWorld(this);
     }
 
@@ -87,7 +89,12 @@ public sealed class World
 
     internal CoroutineScheduler Coroutines { get; }
 
+    /// <summary>The keyboard's focus among the controls shown.</summary>
+    public FocusNavigator Focus { get; }
+
     internal PointerRouter Pointer { get; }
+
+    internal HoverTracker Hover { get; }
 
     /// <summary>Creates a live object, a scene root or a child of <paramref name="parent"/>.</summary>
     public GameObject CreateObject(string name, GameObject? parent = null)
@@ -150,7 +157,7 @@ public sealed class World
     public void Quit() => QuitRequested = true;
 
     /// <summary>
-    /// Runs one frame: queued main-thread work, the pointer's UI clicks, start-up calls, per-frame calls in tree order, timed sequences,
+    /// Runs one frame: queued main-thread work, the pointer's UI clicks, what it hovers, the focus keys, start-up calls, per-frame calls in tree order, timed sequences,
     /// collision notices, end-of-frame sequences, removals and a pending scene change. A failing call is logged and the frame goes on.
     /// </summary>
     public void Step()
@@ -158,6 +165,8 @@ public sealed class World
         Time.BeginFrame(clock.Seconds);
         MainThread.Drain(Log);
         Pointer.Route();
+        Hover.Update();
+        Focus.Route();
         var live = LiveObjects().SelectMany(o => o.Components).ToList();
         foreach (var component in live)
         {
