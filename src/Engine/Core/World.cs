@@ -89,6 +89,9 @@ public sealed class World
 
     internal CoroutineScheduler Coroutines { get; }
 
+    /// <summary>Window strips kept out of the scenes' layout (a banner's).</summary>
+    public ScreenInsets Insets { get; } = new();
+
     /// <summary>The keyboard's focus among the controls shown.</summary>
     public FocusNavigator Focus { get; }
 

@@ -6,13 +6,16 @@ namespace Engine.UI;
 /// The keyboard's focus. Tab and Shift+Tab step through the focusable controls that a click could reach now, in
 /// reading order, so a prompt over a panel keeps the focus among its own buttons; the arrow keys move to the
 /// nearest control in their direction; Enter or Space clicks the focused one. The first key only shows the ring,
-/// on the shown panel's main action (<see cref="Focusable.First"/>); a pointer press hides it again. While the
-/// ring shows, a focus that its panel took away moves to the main action of what is shown instead.
+/// on the shown panel's main action (<see cref="Focusable.First"/>); a pointer press hides it again. Until the player
+/// moves it, and whenever its panel takes it away, the focus stays on the main action of what is shown.
 /// </summary>
 public sealed class FocusNavigator
 {
     private readonly World world;
     private GameObject? focused;
+
+    // The focus was put on the main action, not moved by the player: it follows the main action as panels change.
+    private bool onMainAction;
 
     internal FocusNavigator(World world) => this.world = world;
 
@@ -32,6 +35,7 @@ public sealed class FocusNavigator
     public void Focus(GameObject target)
     {
         focused = target;
+        onMainAction = false;
         RingVisible = true;
     }
 
@@ -49,16 +53,17 @@ public sealed class FocusNavigator
             return;
         }
 
-        var targets = FocusTargets.InReadingOrder(world);
+        var (targets, drawn) = FocusTargets.InReadingOrder(world);
         if (targets.Count == 0)
         {
             focused = null;
             return;
         }
 
-        if (focused is null || !targets.Contains(focused))
+        if (onMainAction || focused is null || !targets.Contains(focused))
         {
-            focused = FocusTargets.MainAction(targets);
+            focused = FocusTargets.MainAction(targets, drawn);
+            onMainAction = true;
         }
 
         foreach (var key in keys)
@@ -76,6 +81,7 @@ public sealed class FocusNavigator
                 return;
             }
 
+            onMainAction = false;
             focused = key == Key.Tab ? FocusTargets.Step(targets, focused, input.ShiftHeld ? -1 : 1) : FocusTargets.Toward(targets, focused, key);
         }
     }

@@ -7,9 +7,10 @@ internal static class FocusTargets
 {
     /// <summary>
     /// The live interactable buttons and <see cref="Focusable"/> objects that a click at their middle would reach, so
-    /// nothing covered by a prompt or a dim, top to bottom in rows and left to right in each row.
+    /// nothing covered by a prompt or a dim, top to bottom in rows and left to right in each row; and the same in
+    /// the order they are drawn.
     /// </summary>
-    internal static List<GameObject> InReadingOrder(World world)
+    internal static (List<GameObject> Ordered, List<GameObject> Drawn) InReadingOrder(World world)
     {
         var nodes = UiLayout.Walk(world);
         var targets = new List<(GameObject Object, Vector2 Middle, float Height)>();
@@ -22,6 +23,7 @@ internal static class FocusTargets
             }
         }
 
+        var drawn = targets.Select(t => t.Object).ToList();
         targets.Sort((a, b) => a.Middle.Y.CompareTo(b.Middle.Y));
         var ordered = new List<GameObject>();
         var row = new List<(GameObject Object, Vector2 Middle, float Height)>();
@@ -37,13 +39,14 @@ internal static class FocusTargets
         }
 
         ordered.AddRange(row.OrderBy(t => t.Middle.X).Select(t => t.Object));
-        return ordered;
+        return (ordered, drawn);
     }
 
-    internal static GameObject MainAction(List<GameObject> targets) =>
-        targets.FirstOrDefault(t => t.GetComponent<Focusable>() is { IsLive: true, First: true })
-        ?? targets.FirstOrDefault(InTabOrder)
-        ?? targets[0];
+    /// <summary>The main action of the panel drawn last, else the first stop of the tab order.</summary>
+    internal static GameObject MainAction(List<GameObject> ordered, List<GameObject> drawn) =>
+        drawn.LastOrDefault(t => t.GetComponent<Focusable>() is { IsLive: true, First: true })
+        ?? ordered.FirstOrDefault(InTabOrder)
+        ?? ordered[0];
 
     /// <summary>The next (or, for -1, the previous) target in the tab order after <paramref name="from"/>, wrapping round.</summary>
     internal static GameObject Step(List<GameObject> targets, GameObject from, int direction)

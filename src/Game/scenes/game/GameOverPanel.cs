@@ -24,7 +24,7 @@ internal static class GameOverPanel
         var increment = card.AddComponent<FlowerIncrement>();
         increment.flowerIncrement = flowers;
 
-        UiKit.Button(card, "PlayAgainButton", "game_over_play_again", Alignment.BottomLeft, new Vector2(240, 64), new Vector2(28, -28), restart);
+        UiKit.Button(card, "PlayAgainButton", "game_over_play_again", Alignment.BottomLeft, new Vector2(240, 64), new Vector2(28, -28), restart).MainAction();
         UiKit.Button(card, "GameOverMenuButton", "button_menu", Alignment.BottomRight, new Vector2(240, 64), new Vector2(-28, -28), toMenu);
 
         presenter.GameOverPanel = cover;

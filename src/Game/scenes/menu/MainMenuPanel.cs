@@ -18,7 +18,7 @@ internal static class MainMenuPanel
         var panel = UiKit.Fill(canvas, "MainMenu");
         panel.AddComponent<MainMenuScreen>();
         var router = parts.Router;
-        UiKit.Button(panel, "PlayButton", "menu_play", Alignment.Top, new Vector2(400, 84), new Vector2(0, 150), router.GoToTheGameModesScreen);
+        UiKit.Button(panel, "PlayButton", "menu_play", Alignment.Top, new Vector2(400, 84), new Vector2(0, 150), router.GoToTheGameModesScreen).MainAction();
         UiKit.Button(panel, "RulesButton", "menu_rules", Alignment.Top, ColumnButton, new Vector2(0, 254), router.GoToTheTutorialScreen);
         UiKit.Button(panel, "AboutButton", "menu_about", Alignment.Top, ColumnButton, new Vector2(0, 330), router.GoToTheAuthorsScreen);
         UiKit.Button(panel, "LeaderboardButton", "menu_leaderboard", Alignment.Top, ColumnButton, new Vector2(0, 406), parts.Online.ShowLeaderBoard);
