@@ -36,6 +36,7 @@ public sealed class World
         Pointer = new PointerRouter(this);
         Hover = new HoverTracker(this, services.Cursor);
         Focus = new FocusNavigator(this);
+        Window = services.Window ?? new NoWindow();
         Physics = new PhysicsWorld(this);
     }
 
@@ -88,6 +89,9 @@ public sealed class World
     public bool QuitRequested { get; private set; }
 
     internal CoroutineScheduler Coroutines { get; }
+
+    /// <summary>The desktop window: its place on the desktop and its sound in the background.</summary>
+    public IGameWindow Window { get; }
 
     /// <summary>Window strips kept out of the scenes' layout (a banner's).</summary>
     public ScreenInsets Insets { get; } = new();
@@ -167,9 +171,10 @@ public sealed class World
     {
         Time.BeginFrame(clock.Seconds);
         MainThread.Drain(Log);
+        var pointerPressed = Input.PointerDown;
         Pointer.Route();
         Hover.Update();
-        Focus.Route();
+        Focus.Route(pointerPressed);
         var live = LiveObjects().SelectMany(o => o.Components).ToList();
         foreach (var component in live)
         {

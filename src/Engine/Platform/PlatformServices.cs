@@ -48,6 +48,9 @@ public sealed class PlatformServices
     /// <summary>Browser and clipboard.</summary>
     public required IDesktop Desktop { get; init; }
 
+    /// <summary>The desktop window; null for a game without one.</summary>
+    public IGameWindow? Window { get; init; }
+
     /// <summary>The mouse pointer's shape; null leaves it alone.</summary>
     public IPointerCursor? Cursor { get; init; }
 

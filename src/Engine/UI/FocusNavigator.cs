@@ -39,10 +39,11 @@ public sealed class FocusNavigator
         RingVisible = true;
     }
 
-    internal void Route()
+    /// <summary>Handles this frame's focus keys; <paramref name="pointerPressed"/>: the pointer went down, wherever the press went.</summary>
+    internal void Route(bool pointerPressed)
     {
         var input = world.Input;
-        if (input.PointerDown)
+        if (pointerPressed)
         {
             RingVisible = false;
         }

@@ -7,7 +7,8 @@ using Router;
 
 namespace Game.Scenes;
 
-// The main menu: play, rules and about, the games service, the game's pages, sound and the +10 video.
+// The main menu: play, rules and about, the games service, quitting, the game's pages, sound, the +10 video and
+// the desktop options.
 internal static class MainMenuPanel
 {
     private static readonly Vector2 ColumnButton = new(400, 64);
@@ -18,11 +19,12 @@ internal static class MainMenuPanel
         var panel = UiKit.Fill(canvas, "MainMenu");
         panel.AddComponent<MainMenuScreen>();
         var router = parts.Router;
-        UiKit.Button(panel, "PlayButton", "menu_play", Alignment.Top, new Vector2(400, 84), new Vector2(0, 150), router.GoToTheGameModesScreen).MainAction();
-        UiKit.Button(panel, "RulesButton", "menu_rules", Alignment.Top, ColumnButton, new Vector2(0, 254), router.GoToTheTutorialScreen);
-        UiKit.Button(panel, "AboutButton", "menu_about", Alignment.Top, ColumnButton, new Vector2(0, 330), router.GoToTheAuthorsScreen);
-        UiKit.Button(panel, "LeaderboardButton", "menu_leaderboard", Alignment.Top, ColumnButton, new Vector2(0, 406), parts.Online.ShowLeaderBoard);
-        UiKit.Button(panel, "AchievementsButton", "menu_achievements", Alignment.Top, ColumnButton, new Vector2(0, 482), parts.Online.ShowAchievements);
+        UiKit.Button(panel, "PlayButton", "menu_play", Alignment.Top, new Vector2(400, 84), new Vector2(0, 140), router.GoToTheGameModesScreen).MainAction();
+        UiKit.Button(panel, "RulesButton", "menu_rules", Alignment.Top, ColumnButton, new Vector2(0, 238), router.GoToTheTutorialScreen);
+        UiKit.Button(panel, "AboutButton", "menu_about", Alignment.Top, ColumnButton, new Vector2(0, 310), router.GoToTheAuthorsScreen);
+        UiKit.Button(panel, "LeaderboardButton", "menu_leaderboard", Alignment.Top, ColumnButton, new Vector2(0, 382), parts.Online.ShowLeaderBoard);
+        UiKit.Button(panel, "AchievementsButton", "menu_achievements", Alignment.Top, ColumnButton, new Vector2(0, 454), parts.Online.ShowAchievements);
+        UiKit.Button(panel, "QuitButton", "menu_quit", Alignment.Top, ColumnButton, new Vector2(0, 526), router.AskToExit);
 
         var social = parts.Social;
         UiKit.Button(panel, "ShareButton", "menu_share", Alignment.Bottom, RowButton, new Vector2(-375, -40), social.OnAndroidTextSharingClick);
@@ -33,6 +35,7 @@ internal static class MainMenuPanel
 
         SoundButton(panel);
         PlusTenButton(panel, parts);
+        DesktopOptions.Build(panel);
         return panel;
     }
 
