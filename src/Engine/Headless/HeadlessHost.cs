@@ -46,6 +46,7 @@ public sealed class HeadlessHost
             Workers = workers ?? new InlineWorkerPool(),
             Renderer = Renderer,
             Window = Window,
+            Cursor = Cursor,
         });
         Audio = (SilentAudio)World.Audio;
     }
@@ -64,6 +65,9 @@ public sealed class HeadlessHost
 
     /// <summary>What the game asked of the desktop.</summary>
     public RecordingDesktop Desktop { get; } = new();
+
+    /// <summary>The mouse pointer's shape.</summary>
+    public RecordingCursor Cursor { get; } = new();
 
     /// <summary>The desktop window the game sees.</summary>
     public RecordingWindow Window { get; } = new();
