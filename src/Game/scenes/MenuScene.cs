@@ -32,6 +32,7 @@ public static class MenuScene
         var version = UiKit.Plain(router.AuthorsPanelObject.Find("AboutPanelCard")!, "AboutVersion", "", TextStyle.Body(22), Alignment.Bottom, new Vector2(680, 34), new Vector2(0, -104));
         version.GameObject.AddComponent<VersionText>();
         router.AuthorsPanelObject.AddComponent<AboutScreen>();
+        router.StatisticsPanelObject = StatisticsPanel.Build(canvas, router);
         router.DailyBonusPanelObject = DailyBonusPanel.Build(canvas, router, counter);
         router.GooglePlayExplanataionPanelObject = ExplanationPanel.Build(canvas, router, online);
         router.ExitPanelObject = ExitPrompt.Build(canvas, router);
@@ -41,7 +42,7 @@ public static class MenuScene
         foreach (var panel in new[]
         {
             router.GameModePanelObject, router.OnlinePanelObject, router.RulePanelObject, router.AuthorsPanelObject,
-            router.DailyBonusPanelObject, router.GooglePlayExplanataionPanelObject, router.ExitPanelObject,
+            router.DailyBonusPanelObject, router.GooglePlayExplanataionPanelObject, router.ExitPanelObject, router.StatisticsPanelObject,
         })
         {
             panel.SetActive(false);

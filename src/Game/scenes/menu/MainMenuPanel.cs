@@ -13,18 +13,30 @@ internal static class MainMenuPanel
 {
     private static readonly Vector2 ColumnButton = new(400, 64);
     private static readonly Vector2 RowButton = new(230, 56);
+    private static readonly Vector2 ServiceButton = new(270, 64);
 
     public static GameObject Build(GameObject canvas, MenuParts parts)
     {
         var panel = UiKit.Fill(canvas, "MainMenu");
         panel.AddComponent<MainMenuScreen>();
         var router = parts.Router;
-        UiKit.Button(panel, "PlayButton", "menu_play", Alignment.Top, new Vector2(400, 84), new Vector2(0, 140), router.GoToTheGameModesScreen).MainAction();
-        UiKit.Button(panel, "RulesButton", "menu_rules", Alignment.Top, ColumnButton, new Vector2(0, 238), router.GoToTheTutorialScreen);
-        UiKit.Button(panel, "AboutButton", "menu_about", Alignment.Top, ColumnButton, new Vector2(0, 310), router.GoToTheAuthorsScreen);
-        UiKit.Button(panel, "LeaderboardButton", "menu_leaderboard", Alignment.Top, ColumnButton, new Vector2(0, 382), parts.Online.ShowLeaderBoard);
-        UiKit.Button(panel, "AchievementsButton", "menu_achievements", Alignment.Top, ColumnButton, new Vector2(0, 454), parts.Online.ShowAchievements);
-        UiKit.Button(panel, "QuitButton", "menu_quit", Alignment.Top, ColumnButton, new Vector2(0, 526), router.AskToExit);
+        // A game left in the middle shows Continue above Play, and the column moves down to make room.
+        var progress = Progress.Of(panel.World);
+        var saved = progress.SavedGames.Load();
+        var top = 140f;
+        if (saved is not null)
+        {
+            UiKit.Button(panel, "ContinueButton", "menu_continue", Alignment.Top, ColumnButton, new Vector2(0, top), () => ContinueGame(panel.World, progress, saved));
+            top += 72;
+        }
+
+        UiKit.Button(panel, "PlayButton", "menu_play", Alignment.Top, new Vector2(400, 84), new Vector2(0, top), router.GoToTheGameModesScreen).MainAction();
+        UiKit.Button(panel, "RulesButton", "menu_rules", Alignment.Top, ColumnButton, new Vector2(0, top + 96), router.GoToTheTutorialScreen);
+        UiKit.Button(panel, "AboutButton", "menu_about", Alignment.Top, ColumnButton, new Vector2(0, top + 168), router.GoToTheAuthorsScreen);
+        UiKit.Button(panel, "LeaderboardButton", "menu_leaderboard", Alignment.Top, ServiceButton, new Vector2(-290, top + 240), parts.Online.ShowLeaderBoard);
+        UiKit.Button(panel, "AchievementsButton", "menu_achievements", Alignment.Top, ServiceButton, new Vector2(0, top + 240), parts.Online.ShowAchievements);
+        UiKit.Button(panel, "StatisticsButton", "menu_statistics", Alignment.Top, ServiceButton, new Vector2(290, top + 240), router.GoToStatisticsScreen);
+        UiKit.Button(panel, "QuitButton", "menu_quit", Alignment.Top, ColumnButton, new Vector2(0, top + 312), router.AskToExit);
 
         var social = parts.Social;
         UiKit.Button(panel, "ShareButton", "menu_share", Alignment.Bottom, RowButton, new Vector2(-375, -40), social.OnAndroidTextSharingClick);
@@ -37,6 +49,16 @@ internal static class MainMenuPanel
         PlusTenButton(panel, parts);
         DesktopOptions.Build(panel);
         return panel;
+    }
+
+    // The stored game opens with the opponent it was played against.
+    private static void ContinueGame(World world, Progress progress, SavedGame saved)
+    {
+        var settings = Settings.Instance;
+        settings.GameMode = saved.Mode;
+        settings.GameDifficulty = saved.Difficulty;
+        progress.ContinueRequested = saved;
+        world.Scenes.Load(MenuRouter.GameSceneIndex);
     }
 
     private static void SoundButton(GameObject panel)
