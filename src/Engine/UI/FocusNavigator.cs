@@ -4,7 +4,7 @@ namespace Engine.UI;
 
 /// <summary>
 /// The keyboard's focus. Tab and Shift+Tab step through the focusable controls that a click could reach now, in
-/// reading order, so a prompt over a panel keeps the focus among its own buttons; the arrow keys move to the
+/// the order their scene made them, so a prompt over a panel keeps the focus among its own buttons; the arrow keys move to the
 /// nearest control in their direction; Enter or Space clicks the focused one. The first key only shows the ring,
 /// on the shown panel's main action (<see cref="Focusable.First"/>); a pointer press hides it again. Until the player
 /// moves it, and whenever its panel takes it away, the focus stays on the main action of what is shown.
@@ -54,7 +54,7 @@ public sealed class FocusNavigator
             return;
         }
 
-        var (targets, drawn) = FocusTargets.InReadingOrder(world);
+        var targets = FocusTargets.Find(world);
         if (targets.Count == 0)
         {
             focused = null;
@@ -63,7 +63,7 @@ public sealed class FocusNavigator
 
         if (onMainAction || focused is null || !targets.Contains(focused))
         {
-            focused = FocusTargets.MainAction(targets, drawn);
+            focused = FocusTargets.MainAction(targets);
             onMainAction = true;
         }
 

@@ -7,46 +7,29 @@ internal static class FocusTargets
 {
     /// <summary>
     /// The live interactable buttons and <see cref="Focusable"/> objects that a click at their middle would reach, so
-    /// nothing covered by a prompt or a dim, top to bottom in rows and left to right in each row; and the same in
-    /// the order they are drawn.
+    /// nothing covered by a prompt or a dim, in the order the scene made them (its draw order).
     /// </summary>
-    internal static (List<GameObject> Ordered, List<GameObject> Drawn) InReadingOrder(World world)
+    internal static List<GameObject> Find(World world)
     {
         var nodes = UiLayout.Walk(world);
-        var targets = new List<(GameObject Object, Vector2 Middle, float Height)>();
+        var targets = new List<GameObject>();
         foreach (var node in nodes)
         {
             var rect = node.WindowRect;
             if (rect.Width > 0 && rect.Height > 0 && IsCandidate(node.Object) && TopReceiver(nodes, rect.Center) == node.Object)
             {
-                targets.Add((node.Object, rect.Center, rect.Height));
+                targets.Add(node.Object);
             }
         }
 
-        var drawn = targets.Select(t => t.Object).ToList();
-        targets.Sort((a, b) => a.Middle.Y.CompareTo(b.Middle.Y));
-        var ordered = new List<GameObject>();
-        var row = new List<(GameObject Object, Vector2 Middle, float Height)>();
-        foreach (var target in targets)
-        {
-            if (row.Count > 0 && target.Middle.Y - row[0].Middle.Y > Math.Min(row[0].Height, target.Height) / 2)
-            {
-                ordered.AddRange(row.OrderBy(t => t.Middle.X).Select(t => t.Object));
-                row.Clear();
-            }
-
-            row.Add(target);
-        }
-
-        ordered.AddRange(row.OrderBy(t => t.Middle.X).Select(t => t.Object));
-        return (ordered, drawn);
+        return targets;
     }
 
     /// <summary>The main action of the panel drawn last, else the first stop of the tab order.</summary>
-    internal static GameObject MainAction(List<GameObject> ordered, List<GameObject> drawn) =>
-        drawn.LastOrDefault(t => t.GetComponent<Focusable>() is { IsLive: true, First: true })
-        ?? ordered.FirstOrDefault(InTabOrder)
-        ?? ordered[0];
+    internal static GameObject MainAction(List<GameObject> targets) =>
+        targets.LastOrDefault(t => t.GetComponent<Focusable>() is { IsLive: true, First: true })
+        ?? targets.FirstOrDefault(InTabOrder)
+        ?? targets[0];
 
     /// <summary>The next (or, for -1, the previous) target in the tab order after <paramref name="from"/>, wrapping round.</summary>
     internal static GameObject Step(List<GameObject> targets, GameObject from, int direction)

@@ -6,7 +6,7 @@ namespace Engine.Tests.UI;
 public class FocusTests
 {
     [Fact]
-    public void TabStepsThroughTheButtonsInReadingOrderAfterAFirstPressThatOnlyShowsTheRingOnTheMainAction()
+    public void TabStepsThroughTheButtonsInTheOrderTheSceneMadeThemAfterAFirstPressThatOnlyShowsTheRingOnTheMainAction()
     {
         var ui = new UiFixture();
         var clicked = new List<string>();
@@ -32,8 +32,8 @@ public class FocusTests
         visited.Add(focus.Focused?.Name);
         ui.Host.PressKeys(Key.Enter);
 
-        Assert.Equal(["Play", "Bottom", "TopLeft", "TopRight", "Play", "TopRight"], visited);
-        Assert.Equal(["TopRight"], clicked);
+        Assert.Equal(["Play", "Bottom", "TopRight", "TopLeft", "Play", "TopLeft"], visited);
+        Assert.Equal(["TopLeft"], clicked);
         Assert.True(focus.RingVisible);
         Assert.Empty(ui.Host.World.Input.KeysPressed);
     }

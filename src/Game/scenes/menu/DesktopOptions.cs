@@ -4,16 +4,18 @@ using Engine.UI;
 
 namespace Game.Scenes;
 
-// The main menu's desktop options, down its left side: the language of the texts (System, English, Русский,
-// 日本語) and the mute while another window is in front, each choice with a radio mark.
+// The main menu's desktop options: down its left side the language of the texts (System, English, Русский,
+// 日本語), and beside the sound button the mute while another window is in front; each with a radio mark.
 internal static class DesktopOptions
 {
-    private const float MarkSize = 22;
-    private static readonly Vector2 OptionSize = new(236, 46);
-    private const float Left = 32;
+    private const float MarkSize = 20;
+    private static readonly Vector2 OptionSize = new(180, 44);
+    private static readonly Vector2 MuteSize = new(236, 46);
+    private static readonly Vector2 MutePlace = new(128, 37);
+    private const float Left = 24;
     private const float LabelTop = 120;
-    private const float FirstOptionTop = 162;
-    private const float OptionStep = 54;
+    private const float FirstOptionTop = 158;
+    private const float OptionStep = 52;
 
     public static void Build(GameObject panel)
     {
@@ -28,7 +30,7 @@ internal static class DesktopOptions
             top += OptionStep;
         }
 
-        var mute = UiKit.Button(panel, "MuteInBackgroundButton", "option_mute_background", Alignment.TopLeft, OptionSize, new Vector2(Left, top + 24), () =>
+        var mute = UiKit.Button(panel, "MuteInBackgroundButton", "option_mute_background", Alignment.TopLeft, MuteSize, MutePlace, () =>
         {
             if (Preferences.Current is { } preferences)
             {
@@ -42,7 +44,7 @@ internal static class DesktopOptions
     private static Image Mark(Button button)
     {
         var name = button.GameObject.Name;
-        var ring = UiKit.Node(button.GameObject, name + "Ring", Alignment.Left, new Vector2(MarkSize, MarkSize), new Vector2(14, 0)).AddComponent<Image>();
+        var ring = UiKit.Node(button.GameObject, name + "Ring", Alignment.Left, new Vector2(MarkSize, MarkSize), new Vector2(12, 0)).AddComponent<Image>();
         ring.Color = UiPalette.OnButton;
         ring.CornerRadius = MarkSize / 2;
         ring.OutlineWidth = 2.5f;
