@@ -11,7 +11,7 @@ internal static class StandInDriver
 
     // A screen of the stand-ins is up: the overlay holds a live one beside its banner layer.
     public static bool HasOpenScreen(StandInOverlay overlay) =>
-        overlay.GameObject.Children.Any(child => child != overlay.Layer && child.ActiveSelf && !child.IsDestroyed);
+        overlay.GameObject.Children.Any(child => child != overlay.BannerLayer && child.ActiveSelf && !child.IsDestroyed);
 
     public static string NewFolder()
     {

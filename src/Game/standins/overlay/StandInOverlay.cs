@@ -9,20 +9,24 @@ public sealed class StandInOverlay : Component
     // Over every scene canvas.
     public const int SortOrder = 10_000;
 
+    // Under every scene canvas, over the window's backdrop: the scenes lay out beside a banner, and a prompt's
+    // dim, which reaches the window's edges, covers it as it covers the rest of the game.
+    public const int BannerSortOrder = -10_000;
+
     private readonly List<(GameObject Screen, Action OnBack)> open = [];
 
-    // The canvas in window pixels for strips such as the banner; the screens are canvases of their own beside
-    // it (OverlayWidgets.Screen), and a later one draws over an earlier one.
-    public GameObject Layer { get; private set; } = null!;
+    // The canvas of the banner strip, in window pixels. The screens are canvases of their own beside it
+    // (OverlayWidgets.Screen), over the scenes, and a later one draws over an earlier one.
+    public GameObject BannerLayer { get; private set; } = null!;
 
     public static StandInOverlay Create(World world)
     {
         var root = world.CreateObject("StandInOverlay");
         var overlay = root.AddComponent<StandInOverlay>();
-        overlay.Layer = world.CreateObject("StandInCanvas", root);
-        var canvas = overlay.Layer.AddComponent<Canvas>();
-        canvas.Mode = CanvasMode.WindowPixels;
-        canvas.SortOrder = SortOrder;
+        overlay.BannerLayer = world.CreateObject("BannerCanvas", root);
+        var bannerCanvas = overlay.BannerLayer.AddComponent<Canvas>();
+        bannerCanvas.Mode = CanvasMode.WindowPixels;
+        bannerCanvas.SortOrder = BannerSortOrder;
         root.DontDestroyOnLoad();
         return overlay;
     }
