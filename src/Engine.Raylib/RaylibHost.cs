@@ -48,7 +48,8 @@ public sealed class RaylibHost
     /// <summary>Opens the window and runs scene <paramref name="firstScene"/>; 0 after a normal close, non-zero when no window could be opened.</summary>
     public int Run(int firstScene = 0)
     {
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        using var display = DisplayCheck.Hold(Environment.GetEnvironmentVariable);
+        if (display.Problem is { } problem)
         {
             return StartupFailure.Report(problem);
         }
@@ -67,11 +68,14 @@ public sealed class RaylibHost
             return StartupFailure.Report("Kisetsu: the window could not be opened: the display offers no OpenGL 3.3 context.");
         }
 
+        // Every save is made when its change happens, so a lost display leaves nothing unsaved behind.
+        WindowLoss.Watch(() => World.Log.Info("Kisetsu: the display went away; closing."));
+
         try
         {
             audio.Open();
             World.Scenes.Load(firstScene);
-            while (!WindowShouldClose() && !World.QuitRequested)
+            while (!WindowShouldClose() && !World.QuitRequested && !WindowLoss.WindowDestroyed)
             {
                 FrameInput.Poll(World.Input);
                 Guarded(World.Step);
@@ -80,6 +84,11 @@ public sealed class RaylibHost
                 Guarded(() => World.Render());
                 screenshots.TakeDue(World.Time.FrameCount);
                 EndDrawing();
+            }
+
+            if (WindowLoss.WindowDestroyed)
+            {
+                World.Log.Info("Kisetsu: the window was destroyed; closing.");
             }
         }
         finally

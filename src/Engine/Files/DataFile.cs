@@ -37,9 +37,9 @@ public static class DataFile
             case FileKind.Missing:
                 return null;
             case FileKind.Folder:
-                throw new DataFileException("it is a folder, not a file");
+                throw new DataFileException("it is a folder, not a file", DataFileProblem.NotAFile);
             case FileKind.Other:
-                throw new DataFileException("it is not a regular file");
+                throw new DataFileException("it is not a regular file", DataFileProblem.NotAFile);
         }
 
         try
@@ -49,11 +49,11 @@ public static class DataFile
         }
         catch (UnauthorizedAccessException failure)
         {
-            throw new DataFileException("no permission to read it", failure);
+            throw new DataFileException("no permission to read it", DataFileProblem.ReadOnly, failure);
         }
         catch (IOException failure) when (failure is not DataFileException)
         {
-            throw new DataFileException(failure.Message, failure);
+            throw new DataFileException(OneLine(failure.Message), failure);
         }
     }
 
@@ -66,6 +66,17 @@ public static class DataFile
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         string temporary = Path.Combine(folder, "." + Path.GetFileName(path) + "." + RandomNumberGenerator.GetHexString(16, lowercase: true) + ".tmp");
+        if (KindOf(folder) is FileKind.Regular or FileKind.Other)
+        {
+            throw new DataFileException("the data folder " + folder + " is a file, not a folder", DataFileProblem.NotAFile);
+        }
+
+        if (KindOf(path) is FileKind.Folder)
+        {
+            throw new DataFileException("a folder stands where " + Path.GetFileName(path) + " belongs", DataFileProblem.NotAFile);
+        }
+
+        bool keptOld = false;
         try
         {
             Directory.CreateDirectory(folder);
@@ -80,6 +91,7 @@ public static class DataFile
             if (backupPath is not null && KindOf(path) == FileKind.Regular)
             {
                 File.Move(path, backupPath, overwrite: true);
+                keptOld = true;
             }
 
             File.Move(temporary, path, overwrite: true);
@@ -91,7 +103,13 @@ public static class DataFile
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
-            throw new DataFileException(Reason(failure), failure);
+            if (keptOld && KindOf(path) == FileKind.Missing)
+            {
+                // The new file did not arrive: the old one goes back under its name.
+                MoveAside(backupPath!, path);
+            }
+
+            throw Classified(failure);
         }
     }
 
@@ -169,13 +187,21 @@ public static class DataFile
         return buffer;
     }
 
-    private static string Reason(Exception failure) => failure switch
+    // errno values as .NET passes them on in an IOException's HResult on Linux and macOS.
+    private const int noSpace = 28;
+    private const int readOnlyFileSystem = 30;
+    private const int quotaExceeded = 122;
+
+    private static DataFileException Classified(Exception failure) => failure switch
     {
-        UnauthorizedAccessException => "no permission to write in the data folder",
-        DataFileException => failure.Message,
-        _ when failure.HResult == 28 || failure.Message.Contains("space", StringComparison.OrdinalIgnoreCase) => "the disk is full",
-        _ => failure.Message,
+        DataFileException known => known,
+        UnauthorizedAccessException => new("no permission to write in the data folder", DataFileProblem.ReadOnly, failure),
+        _ when failure.HResult == readOnlyFileSystem => new("the data folder is on a read-only disk", DataFileProblem.ReadOnly, failure),
+        _ when failure.HResult is noSpace or quotaExceeded => new("the disk is full", DataFileProblem.DiskFull, failure),
+        _ => new(OneLine(failure.Message), DataFileProblem.Other, failure),
     };
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
 
     private static void TryDelete(string path)
     {

@@ -90,8 +90,9 @@ public sealed class GameOverPresenter : Component
         client.IncrementAchievement(GPGSIds.achievement_silver, Ignore);
         client.IncrementAchievement(GPGSIds.achievement_gold, Ignore);
         Required(FlowerIncrement).SetAndShowIncrement(increment);
-        settings.Score = score + increment;
-        client.PublishScore(score + increment, Ignore);
+        var total = FlowerSum.Add(score, increment);
+        settings.Score = total;
+        client.PublishScore(total, Ignore);
     }
 
     private static string? WinTypeAchievement(WinType winType) => winType switch

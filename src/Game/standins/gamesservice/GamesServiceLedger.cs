@@ -26,20 +26,36 @@ public sealed class GamesServiceLedger(GamesServiceState state)
         var first = start == LeaderboardStart.PlayerCentered && playerIndex >= 0
             ? Math.Clamp(playerIndex - ((rowCount - 1) / 2), 0, Math.Max(0, table.Count - rowCount))
             : 0;
-        var window = table.Skip(first).Take(Math.Max(0, rowCount)).ToList();
+        var window = table.GetRange(first, Math.Clamp(rowCount, 0, table.Count - first));
         return new LeaderboardScoreData(leaderboardId, playerIndex >= 0 ? table[playerIndex] : null, window);
     }
 
-    // Every row of a leaderboard, best first; equal scores share a rank.
+    // Every row of a leaderboard, best first; equal scores share a rank (one more than the rows above them).
     public List<LeaderboardScore> Table(string leaderboardId)
     {
-        var entries = state.Players
-            .Where(p => p.Value.Scores.ContainsKey(leaderboardId))
-            .Select(p => (Name: p.Key, Value: p.Value.Scores[leaderboardId]))
-            .OrderByDescending(e => e.Value)
-            .ThenBy(e => e.Name, StringComparer.Ordinal)
-            .ToList();
-        return entries.Select(e => new LeaderboardScore(e.Name, e.Value, 1 + entries.Count(other => other.Value > e.Value))).ToList();
+        var entries = new List<(string Name, long Value)>(state.Players.Count);
+        foreach (var (name, record) in state.Players)
+        {
+            if (record.Scores.TryGetValue(leaderboardId, out var value))
+            {
+                entries.Add((name, value));
+            }
+        }
+
+        entries.Sort(static (a, b) => a.Value != b.Value ? b.Value.CompareTo(a.Value) : string.CompareOrdinal(a.Name, b.Name));
+        var table = new List<LeaderboardScore>(entries.Count);
+        var rank = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (i == 0 || entries[i].Value != entries[i - 1].Value)
+            {
+                rank = i + 1;
+            }
+
+            table.Add(new LeaderboardScore(entries[i].Name, entries[i].Value, rank));
+        }
+
+        return table;
     }
 
     public bool ReportProgress(string player, string achievementId, double percent)

@@ -110,20 +110,8 @@ public sealed class LocalGamesService : IGamesService
             return;
         }
 
-        var accepted = change(player, rules);
-        if (accepted)
-        {
-            try
-            {
-                store.Save(state!);
-            }
-            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-            {
-                log.Error("Could not write games service file: " + failure.Message);
-                accepted = false;
-            }
-        }
-
+        // The store logs a save it could not make; the change stays in memory and goes out with the next save.
+        var accepted = change(player, rules) && store.Save(state!, player);
         Debug(what + (accepted ? " accepted" : " refused"));
         onDone(accepted);
     }
