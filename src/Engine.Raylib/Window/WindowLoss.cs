@@ -45,7 +45,6 @@ internal static unsafe partial class WindowLoss
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnError(IntPtr display, ErrorEvent* error)
     {
-        Console.Error.WriteLine("DEBUGX error " + error->ErrorCode + " request " + error->RequestCode + "." + error->MinorCode);
         if (error->ErrorCode is BadWindow or BadDrawable)
         {
             windowDestroyed = true;
