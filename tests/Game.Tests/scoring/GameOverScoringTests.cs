@@ -59,6 +59,23 @@ public sealed class GameOverScoringTests
         }
     }
 
+    [Theory]
+    [InlineData(long.MaxValue, long.MaxValue)]
+    [InlineData(long.MaxValue - 2, long.MaxValue)]
+    [InlineData(long.MaxValue - 5, long.MaxValue)]
+    public void FlowersAtTheLimitStayThereInsteadOfWrapping(long stored, long expected)
+    {
+        using var run = GameSceneHarness.Start(difficulty: GameDifficulty.HARD);
+        Settings.Instance.Score = stored;
+        run.Games.Calls.Clear();
+
+        Presenter(run).GameOver(new GameResult { Winner = new Player(false, GeishaColor.RED), WinType = WinType.ROW });
+
+        Assert.Equal(expected, Settings.Instance.Score);
+        Assert.Equal(expected, run.StoredSettings().score);
+        Assert.Contains("score " + expected, run.Games.Calls);
+    }
+
     [Fact]
     public void NobodySignedInStillAddsTheFlowersLocally()
     {
