@@ -68,14 +68,13 @@ public sealed class RaylibHost
             return StartupFailure.Report("Kisetsu: the window could not be opened: the display offers no OpenGL 3.3 context.");
         }
 
-        // Every save is made when its change happens, so a lost display leaves nothing unsaved behind.
-        WindowLoss.Watch(() => World.Log.Info("Kisetsu: the display went away; closing."));
+        WindowLoss.Watch(World.Log.Info);
 
         try
         {
             audio.Open();
             World.Scenes.Load(firstScene);
-            while (!WindowShouldClose() && !World.QuitRequested && !WindowLoss.WindowDestroyed)
+            while (!WindowShouldClose() && !World.QuitRequested)
             {
                 FrameInput.Poll(World.Input);
                 Guarded(World.Step);
@@ -84,11 +83,6 @@ public sealed class RaylibHost
                 Guarded(() => World.Render());
                 screenshots.TakeDue(World.Time.FrameCount);
                 EndDrawing();
-            }
-
-            if (WindowLoss.WindowDestroyed)
-            {
-                World.Log.Info("Kisetsu: the window was destroyed; closing.");
             }
         }
         finally

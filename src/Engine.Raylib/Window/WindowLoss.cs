@@ -4,33 +4,34 @@ using System.Runtime.InteropServices;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Notices that the game window is gone under raylib: destroyed by another program, or its X server gone away.
-/// Xlib's own handlers print the error and end the process with code 1 at the next drawing call; these note a
-/// destroyed window so the frame loop can end as after a close, and end the run cleanly when the connection is lost.
+/// Ends the run cleanly when the game window is gone under raylib: destroyed by another program, or its X server
+/// gone away. Xlib's own handlers print the error and end the process with code 1; returning from ours instead
+/// would let the GL driver go on drawing into a window that is no more, which sometimes crashes it. So the game
+/// says so in one line and ends at once with code 0. Every save is made when its change happens, so nothing
+/// is left unsaved; the driver's exit handlers are skipped because the driver may be half-way through a call.
 /// </summary>
 internal static unsafe partial class WindowLoss
 {
     private const string X11 = "libX11.so.6";
     private const byte BadWindow = 3;
     private const byte BadDrawable = 9;
+    private const byte GetGeometry = 14;
+    private const byte PutImage = 72;
+    private const byte GetImage = 73;
+    private const byte FirstExtensionRequest = 128;
 
-    // Xlib keeps one error handler per process and calls it without any state of ours: the one flag it sets
-    // lives here, and the one way out of a lost connection is the line and exit code given below.
-    private static volatile bool windowDestroyed;
-    private static Action? onConnectionLost;
+    // Xlib keeps one pair of handlers per process and calls them without any state of ours.
+    private static Action<string>? tell;
 
-    /// <summary>True once the X server said the window no longer exists.</summary>
-    public static bool WindowDestroyed => windowDestroyed;
-
-    /// <summary>Takes over Xlib's error handlers; <paramref name="connectionLost"/> runs when the X server goes away, and the process then ends with 0.</summary>
-    public static void Watch(Action connectionLost)
+    /// <summary>Takes over Xlib's error handlers; <paramref name="say"/> writes the one line before the process ends.</summary>
+    public static void Watch(Action<string> say)
     {
         if (!OperatingSystem.IsLinux())
         {
             return;
         }
 
-        onConnectionLost = connectionLost;
+        tell = say;
         try
         {
             _ = XSetErrorHandler(&OnError);
@@ -42,12 +43,15 @@ internal static unsafe partial class WindowLoss
         }
     }
 
+    // Only a drawing request on a window or drawable that no longer exists means the game's window is gone; an
+    // error about another program's window (a clipboard request from a window that has closed) changes nothing.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnError(IntPtr display, ErrorEvent* error)
     {
-        if (error->ErrorCode is BadWindow or BadDrawable)
+        var drawing = error->RequestCode is GetGeometry or PutImage or GetImage || error->RequestCode >= FirstExtensionRequest;
+        if (error->ErrorCode is (BadWindow or BadDrawable) && drawing)
         {
-            windowDestroyed = true;
+            End("Kisetsu: the window was destroyed; closing.");
         }
 
         return 0;
@@ -56,11 +60,20 @@ internal static unsafe partial class WindowLoss
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnConnectionLost(IntPtr display)
     {
-        // Xlib ends the process when this returns, with code 1; nothing of the window can be used any more.
-        onConnectionLost?.Invoke();
-        Environment.Exit(0);
+        End("Kisetsu: the display went away; closing.");
         return 0;
     }
+
+    private static void End(string line)
+    {
+        tell?.Invoke(line);
+        Console.Out.Flush();
+        Console.Error.Flush();
+        ExitNow(0);
+    }
+
+    [LibraryImport("libc", EntryPoint = "_exit")]
+    private static partial void ExitNow(int status);
 
     [LibraryImport(X11)]
     private static partial IntPtr XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, ErrorEvent*, int> handler);

@@ -21,41 +21,20 @@ public sealed class GamesServiceLedger(GamesServiceState state)
 
     public LeaderboardScoreData LoadScores(string player, string leaderboardId, LeaderboardStart start, int rowCount)
     {
-        var table = Table(leaderboardId);
-        var playerIndex = table.FindIndex(row => row.PlayerName == player);
+        var order = new LeaderboardOrder(state, leaderboardId);
+        var playerIndex = order.IndexOf(player);
         var first = start == LeaderboardStart.PlayerCentered && playerIndex >= 0
-            ? Math.Clamp(playerIndex - ((rowCount - 1) / 2), 0, Math.Max(0, table.Count - rowCount))
+            ? Math.Clamp(playerIndex - ((rowCount - 1) / 2), 0, Math.Max(0, order.Count - rowCount))
             : 0;
-        var window = table.GetRange(first, Math.Clamp(rowCount, 0, table.Count - first));
-        return new LeaderboardScoreData(leaderboardId, playerIndex >= 0 ? table[playerIndex] : null, window);
+        var mine = playerIndex >= 0 ? order.Rows(playerIndex, 1)[0] : null;
+        return new LeaderboardScoreData(leaderboardId, mine, order.Rows(first, rowCount));
     }
 
     // Every row of a leaderboard, best first; equal scores share a rank (one more than the rows above them).
     public List<LeaderboardScore> Table(string leaderboardId)
     {
-        var entries = new List<(string Name, long Value)>(state.Players.Count);
-        foreach (var (name, record) in state.Players)
-        {
-            if (record.Scores.TryGetValue(leaderboardId, out var value))
-            {
-                entries.Add((name, value));
-            }
-        }
-
-        entries.Sort(static (a, b) => a.Value != b.Value ? b.Value.CompareTo(a.Value) : string.CompareOrdinal(a.Name, b.Name));
-        var table = new List<LeaderboardScore>(entries.Count);
-        var rank = 0;
-        for (var i = 0; i < entries.Count; i++)
-        {
-            if (i == 0 || entries[i].Value != entries[i - 1].Value)
-            {
-                rank = i + 1;
-            }
-
-            table.Add(new LeaderboardScore(entries[i].Name, entries[i].Value, rank));
-        }
-
-        return table;
+        var order = new LeaderboardOrder(state, leaderboardId);
+        return order.Rows(0, order.Count);
     }
 
     public bool ReportProgress(string player, string achievementId, double percent)
