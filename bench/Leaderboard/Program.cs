@@ -16,8 +16,16 @@ try
     var ledger = new GamesServiceLedger(state);
     var player = Name(Crowd / 2);
 
-    Report("top 10 rows", () => ledger.LoadScores(player, GPGSIds.leaderboard_leaderboard, LeaderboardStart.TopScores, 10));
-    Report("25 rows around the player", () => ledger.LoadScores(player, GPGSIds.leaderboard_leaderboard, LeaderboardStart.PlayerCentered, 25));
+    // A fresh ledger orders the crowd at its first load; later loads reuse the order until a score changes.
+    Report("first load, top 10 rows", () => new GamesServiceLedger(state).LoadScores(player, GPGSIds.leaderboard_leaderboard, LeaderboardStart.TopScores, 10));
+    Report("first load, 25 around player", () => new GamesServiceLedger(state).LoadScores(player, GPGSIds.leaderboard_leaderboard, LeaderboardStart.PlayerCentered, 25));
+    Report("later load, 25 around player", () => ledger.LoadScores(player, GPGSIds.leaderboard_leaderboard, LeaderboardStart.PlayerCentered, 25));
+    Report("new score, then load", () =>
+    {
+        ledger.ReportScore(player, GPGSIds.leaderboard_leaderboard, long.MaxValue);
+        state.Players[player].Scores[GPGSIds.leaderboard_leaderboard] = 0;
+        return ledger.LoadScores(player, GPGSIds.leaderboard_leaderboard, LeaderboardStart.PlayerCentered, 25);
+    });
 
     var store = new GamesServiceStore(folder, host.World.Log);
     File.WriteAllText(Path.Combine(folder, GamesServiceStore.FileName), System.Text.Json.JsonSerializer.Serialize(state, new System.Text.Json.JsonSerializerOptions

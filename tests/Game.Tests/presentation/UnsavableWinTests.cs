@@ -18,6 +18,13 @@ public sealed class UnsavableWinTests
         {
             WinAndCheckTheGameWentOn(run);
             Assert.Contains("Your progress could not be saved: the data folder is read-only", run.Host.VisibleTexts());
+
+            // Told once: the strip goes after a few seconds and stays away at the next failed save.
+            run.Host.Advance(8.5f);
+            Assert.False(run.IsShown("SaveNotice"));
+            Settings.Instance.ToggleAvailableStepsSetting();
+            run.Host.Step();
+            Assert.False(run.IsShown("SaveNotice"));
         }
 
         SaveAgainAndCheckTheFlowersAreWritten(run);

@@ -3,6 +3,9 @@
 // id the service does not know answer false, as the online service refuses them.
 public sealed class GamesServiceLedger(GamesServiceState state)
 {
+    // The order of the one leaderboard, kept until a score on it changes; every change goes through here.
+    private LeaderboardOrder? order;
+
     public bool ReportScore(string player, string leaderboardId, long score)
     {
         if (leaderboardId != GPGSIds.leaderboard_leaderboard)
@@ -14,6 +17,7 @@ public sealed class GamesServiceLedger(GamesServiceState state)
         if (!scores.TryGetValue(leaderboardId, out var best) || score > best)
         {
             scores[leaderboardId] = score;
+            order = null;
         }
 
         return true;
@@ -21,7 +25,7 @@ public sealed class GamesServiceLedger(GamesServiceState state)
 
     public LeaderboardScoreData LoadScores(string player, string leaderboardId, LeaderboardStart start, int rowCount)
     {
-        var order = new LeaderboardOrder(state, leaderboardId);
+        var order = Order(leaderboardId);
         var playerIndex = order.IndexOf(player);
         var first = start == LeaderboardStart.PlayerCentered && playerIndex >= 0
             ? Math.Clamp(playerIndex - ((rowCount - 1) / 2), 0, Math.Max(0, order.Count - rowCount))
@@ -33,8 +37,18 @@ public sealed class GamesServiceLedger(GamesServiceState state)
     // Every row of a leaderboard, best first; equal scores share a rank (one more than the rows above them).
     public List<LeaderboardScore> Table(string leaderboardId)
     {
-        var order = new LeaderboardOrder(state, leaderboardId);
+        var order = Order(leaderboardId);
         return order.Rows(0, order.Count);
+    }
+
+    private LeaderboardOrder Order(string leaderboardId)
+    {
+        if (leaderboardId != GPGSIds.leaderboard_leaderboard)
+        {
+            return new LeaderboardOrder(state, leaderboardId);
+        }
+
+        return order ??= new LeaderboardOrder(state, leaderboardId);
     }
 
     public bool ReportProgress(string player, string achievementId, double percent)
