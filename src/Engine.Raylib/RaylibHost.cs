@@ -69,7 +69,7 @@ public sealed class RaylibHost
         }
 
         WindowLoss.Watch(World.Log.Info);
-
+        WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "assets", "icon"), World.Log);
         try
         {
             audio.Open();

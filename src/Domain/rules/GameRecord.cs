@@ -26,6 +26,9 @@ public sealed class GameRecord
 
     public IReadOnlyList<Step> Steps => steps;
 
+    // Whether a move of this game was ever taken back; such a game earns no flowers.
+    public bool TookBack { get; set; }
+
     // The record of a game that has not had a move yet.
     public static GameRecord Of(Game game)
     {
