@@ -36,25 +36,28 @@ public sealed class GamesServiceStoreTests
     [Fact]
     public void ASaveTheFolderRefusesIsOneLineAndAFalseAnswerAndTheNextSaveWritesIt()
     {
-        var games = LocalGamesServiceHarness.Fresh();
-        games.SignIn();
-        using (DataFolderTrouble.ReadOnly(games.DataFolder))
+        DataFolderTrouble.AsTheWriter(() =>
         {
-            games.Service.ReportScore(5, GPGSIds.leaderboard_leaderboard, games.Record);
-            games.Service.IncrementAchievement(GPGSIds.achievement_bronze, 1, games.Record);
+            var games = LocalGamesServiceHarness.Fresh();
+            games.SignIn();
+            using (DataFolderTrouble.ReadOnly(games.DataFolder))
+            {
+                games.Service.ReportScore(5, GPGSIds.leaderboard_leaderboard, games.Record);
+                games.Service.IncrementAchievement(GPGSIds.achievement_bronze, 1, games.Record);
 
-            Assert.Equal([false, false], games.Answers);
-            Assert.Single(games.Host.LogSink.Errors);
-            Assert.StartsWith("Could not save games_service.json: ", games.Host.LogSink.Errors[0]);
-            Assert.NotNull(games.Host.World.Storage.Saves.Problem);
-        }
+                Assert.Equal([false, false], games.Answers);
+                Assert.Single(games.Host.LogSink.Errors);
+                Assert.StartsWith("Could not save games_service.json: ", games.Host.LogSink.Errors[0]);
+                Assert.NotNull(games.Host.World.Storage.Saves.Problem);
+            }
 
-        games.Service.IncrementAchievement(GPGSIds.achievement_silver, 1, games.Record);
+            games.Service.IncrementAchievement(GPGSIds.achievement_silver, 1, games.Record);
 
-        Assert.Null(games.Host.World.Storage.Saves.Problem);
-        var stored = new GamesServiceStore(games.DataFolder, games.Host.World.Log).Load().Players[LocalGamesServiceHarness.UserName];
-        Assert.Equal(5, stored.Scores[GPGSIds.leaderboard_leaderboard]);
-        Assert.Equal(1, stored.Achievements[GPGSIds.achievement_silver].Steps);
+            Assert.Null(games.Host.World.Storage.Saves.Problem);
+            var stored = new GamesServiceStore(games.DataFolder, games.Host.World.Log).Load().Players[LocalGamesServiceHarness.UserName];
+            Assert.Equal(5, stored.Scores[GPGSIds.leaderboard_leaderboard]);
+            Assert.Equal(1, stored.Achievements[GPGSIds.achievement_silver].Steps);
+        });
     }
 
     [Fact]

@@ -13,21 +13,24 @@ public sealed class UnsavableWinTests
     [Fact]
     public void AWinOnAReadOnlyDataFolderIsPlayedOutAndSavedOnceTheFolderIsWritable()
     {
-        using var run = GameSceneHarness.StartWithTheGamesOwnBot(GameDifficulty.EASY);
-        using (DataFolderTrouble.ReadOnly(run.DataFolder))
+        DataFolderTrouble.AsTheWriter(() =>
         {
-            WinAndCheckTheGameWentOn(run);
-            Assert.Contains("Your progress could not be saved: the data folder is read-only", run.Host.VisibleTexts());
+            using var run = GameSceneHarness.StartWithTheGamesOwnBot(GameDifficulty.EASY);
+            using (DataFolderTrouble.ReadOnly(run.DataFolder))
+            {
+                WinAndCheckTheGameWentOn(run);
+                Assert.Contains("Your progress could not be saved: the data folder is read-only", run.Host.VisibleTexts());
 
-            // Told once: the strip goes after a few seconds and stays away at the next failed save.
-            run.Host.Advance(8.5f);
-            Assert.False(run.IsShown("SaveNotice"));
-            Settings.Instance.ToggleAvailableStepsSetting();
-            run.Host.Step();
-            Assert.False(run.IsShown("SaveNotice"));
-        }
+                // Told once: the strip goes after a few seconds and stays away at the next failed save.
+                run.Host.Advance(8.5f);
+                Assert.False(run.IsShown("SaveNotice"));
+                Settings.Instance.ToggleAvailableStepsSetting();
+                run.Host.Step();
+                Assert.False(run.IsShown("SaveNotice"));
+            }
 
-        SaveAgainAndCheckTheFlowersAreWritten(run);
+            SaveAgainAndCheckTheFlowersAreWritten(run);
+        });
     }
 
     [FullDiskFact]

@@ -6,18 +6,36 @@ namespace Game.Tests.SettingsTests;
 
 // Data folders that refuse what the game asks of them, made so that they refuse root too, since root ignores
 // permission bits: as root, a read-only bind mount, a small tmpfs filled to the last byte, or a file read by a
-// thread that checks permissions as another user; as anyone else, the permission bits themselves.
+// thread that checks permissions as another user; as anyone else, the permission bits themselves. Where root may
+// not mount (a container without the right), a read-only folder is its permission bits and the test runs its
+// writer as another user (see AsTheWriter).
 [SupportedOSPlatform("linux")]
 internal static partial class DataFolderTrouble
 {
     private const int Nobody = 65534;
 
+    private static readonly Lazy<bool> mountsWork = new(CanMount);
+
     public static bool IsRoot => geteuid() == 0;
+
+    // Runs a test whose folder `ReadOnly` will lock: on the test's thread, or as another user where root's
+    // bind mounts are not allowed and only permission bits can lock a folder.
+    public static void AsTheWriter(Action test)
+    {
+        if (IsRoot && !mountsWork.Value)
+        {
+            AsAnotherUser(test);
+        }
+        else
+        {
+            test();
+        }
+    }
 
     // The folder refuses every write until the result is disposed.
     public static IDisposable ReadOnly(string folder)
     {
-        if (!IsRoot)
+        if (!IsRoot || !mountsWork.Value)
         {
             File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
             return new Undo(() => File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute));
@@ -90,7 +108,26 @@ internal static partial class DataFolderTrouble
         thread.Join();
         if (failure is not null)
         {
-            throw new AggregateException(failure);
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+        }
+    }
+
+    private static bool CanMount()
+    {
+        var probe = Directory.CreateTempSubdirectory("kisetsu-mount-probe-").FullName;
+        try
+        {
+            Run("mount", "--bind", probe, probe);
+            Run("umount", probe);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+        finally
+        {
+            Directory.Delete(probe);
         }
     }
 

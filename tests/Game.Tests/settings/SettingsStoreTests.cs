@@ -232,29 +232,32 @@ public sealed class SettingsStoreTests
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public void FailedSaveIsOneLineKeepsTheChangeAndThePreviousFileAndIsMadeByTheNextSave()
     {
-        using var run = SettingsHarness.Start(SettingsSamples.Write(SettingsSamples.Distinct()));
-        byte[] before = File.ReadAllBytes(run.FilePath);
-
-        using (DataFolderTrouble.ReadOnly(run.DataFolder))
+        DataFolderTrouble.AsTheWriter(() =>
         {
-            run.Store.ToggleMusicSetting();
-            run.Store.ToggleAvailableStepsSetting();
+            using var run = SettingsHarness.Start(SettingsSamples.Write(SettingsSamples.Distinct()));
+            byte[] before = File.ReadAllBytes(run.FilePath);
 
-            Assert.True(run.Store.IsMusicEnabled());
-            Assert.Equal(3, run.Listener.Calls);
-            Assert.Equal(before, File.ReadAllBytes(run.FilePath));
-            Assert.Equal(0, run.SaveCount);
-            Assert.Single(run.Host.LogSink.Errors);
-            Assert.StartsWith("Could not save settings file " + run.FilePath + ": ", run.Host.LogSink.Errors[0]);
-            Assert.NotNull(run.Host.World.Storage.Saves.Problem);
-        }
+            using (DataFolderTrouble.ReadOnly(run.DataFolder))
+            {
+                run.Store.ToggleMusicSetting();
+                run.Store.ToggleAvailableStepsSetting();
 
-        run.Store.RatedUs = false;
+                Assert.True(run.Store.IsMusicEnabled());
+                Assert.Equal(3, run.Listener.Calls);
+                Assert.Equal(before, File.ReadAllBytes(run.FilePath));
+                Assert.Equal(0, run.SaveCount);
+                Assert.Single(run.Host.LogSink.Errors);
+                Assert.StartsWith("Could not save settings file " + run.FilePath + ": ", run.Host.LogSink.Errors[0]);
+                Assert.NotNull(run.Host.World.Storage.Saves.Problem);
+            }
 
-        Assert.True(run.StoredFile.isMusicEnabled);
-        Assert.False(run.StoredFile.isAvailableStepsEnabled);
-        Assert.Equal(1, run.SaveCount);
-        Assert.Null(run.Host.World.Storage.Saves.Problem);
-        Assert.Equal(before, File.ReadAllBytes(run.FilePath + ".bak"));
+            run.Store.RatedUs = false;
+
+            Assert.True(run.StoredFile.isMusicEnabled);
+            Assert.False(run.StoredFile.isAvailableStepsEnabled);
+            Assert.Equal(1, run.SaveCount);
+            Assert.Null(run.Host.World.Storage.Saves.Problem);
+            Assert.Equal(before, File.ReadAllBytes(run.FilePath + ".bak"));
+        });
     }
 }
