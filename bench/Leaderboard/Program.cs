@@ -16,14 +16,14 @@ try
     var ledger = new GamesServiceLedger(state);
     var player = Name(Crowd / 2);
 
-    // A fresh ledger orders the crowd at its first load; later loads reuse the order until a score changes.
-    Report("first load, top 10 rows", () => new GamesServiceLedger(state).LoadScores(player, GPGSIds.leaderboard_leaderboard, LeaderboardStart.TopScores, 10));
-    Report("first load, 25 around player", () => new GamesServiceLedger(state).LoadScores(player, GPGSIds.leaderboard_leaderboard, LeaderboardStart.PlayerCentered, 25));
-    Report("later load, 25 around player", () => ledger.LoadScores(player, GPGSIds.leaderboard_leaderboard, LeaderboardStart.PlayerCentered, 25));
-    Report("new score, then load", () =>
+    // The ledger orders the crowd once, when the service activates; a new score moves one row.
+    Report("order the crowd (activation)", () => new GamesServiceLedger(state));
+    Report("load top 10 rows", () => ledger.LoadScores(player, GPGSIds.leaderboard_leaderboard, LeaderboardStart.TopScores, 10));
+    Report("load 25 around the player", () => ledger.LoadScores(player, GPGSIds.leaderboard_leaderboard, LeaderboardStart.PlayerCentered, 25));
+    var next = 5000L;
+    Report("new best score, then load", () =>
     {
-        ledger.ReportScore(player, GPGSIds.leaderboard_leaderboard, long.MaxValue);
-        state.Players[player].Scores[GPGSIds.leaderboard_leaderboard] = 0;
+        ledger.ReportScore(player, GPGSIds.leaderboard_leaderboard, next++);
         return ledger.LoadScores(player, GPGSIds.leaderboard_leaderboard, LeaderboardStart.PlayerCentered, 25);
     });
 

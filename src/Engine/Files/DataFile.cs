@@ -9,6 +9,11 @@ namespace Engine.Files;
 /// </summary>
 public static class DataFile
 {
+    // errno values as .NET passes them on in an IOException's HResult (the quota one is Linux's).
+    private const int noSpace = 28;
+    private const int readOnlyFileSystem = 30;
+    private const int quotaExceeded = 122;
+
     /// <summary>What stands at <paramref name="path"/>, without opening it.</summary>
     public static FileKind KindOf(string path)
     {
@@ -186,11 +191,6 @@ public static class DataFile
         Array.Resize(ref buffer, length);
         return buffer;
     }
-
-    // errno values as .NET passes them on in an IOException's HResult on Linux and macOS.
-    private const int noSpace = 28;
-    private const int readOnlyFileSystem = 30;
-    private const int quotaExceeded = 122;
 
     private static DataFileException Classified(Exception failure) => failure switch
     {

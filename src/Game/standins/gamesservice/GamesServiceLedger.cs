@@ -3,8 +3,8 @@
 // id the service does not know answer false, as the online service refuses them.
 public sealed class GamesServiceLedger(GamesServiceState state)
 {
-    // The order of the one leaderboard, kept until a score on it changes; every change goes through here.
-    private LeaderboardOrder? order;
+    // The one leaderboard in its order, made with the ledger and kept in step with every score it takes.
+    private readonly LeaderboardOrder order = new(state, GPGSIds.leaderboard_leaderboard);
 
     public bool ReportScore(string player, string leaderboardId, long score)
     {
@@ -17,7 +17,7 @@ public sealed class GamesServiceLedger(GamesServiceState state)
         if (!scores.TryGetValue(leaderboardId, out var best) || score > best)
         {
             scores[leaderboardId] = score;
-            order = null;
+            order.Set(player, score);
         }
 
         return true;
@@ -41,15 +41,8 @@ public sealed class GamesServiceLedger(GamesServiceState state)
         return order.Rows(0, order.Count);
     }
 
-    private LeaderboardOrder Order(string leaderboardId)
-    {
-        if (leaderboardId != GPGSIds.leaderboard_leaderboard)
-        {
-            return new LeaderboardOrder(state, leaderboardId);
-        }
-
-        return order ??= new LeaderboardOrder(state, leaderboardId);
-    }
+    private LeaderboardOrder Order(string leaderboardId) =>
+        leaderboardId == GPGSIds.leaderboard_leaderboard ? order : new LeaderboardOrder(state, leaderboardId);
 
     public bool ReportProgress(string player, string achievementId, double percent)
     {

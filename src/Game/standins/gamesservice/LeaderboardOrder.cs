@@ -1,10 +1,11 @@
 // One leaderboard's players in their order, best score first and equal scores by name, as two arrays sorted
-// on the scores alone (names only break ties): a crowd of thousands orders in a millisecond or so, and rows
-// become records only where a screen asks for them. Equal scores share a rank, one more than the rows above.
+// on the scores alone (names only break ties): a crowd of thousands orders in a few milliseconds once, a new
+// score moves one row, and rows become records only where a screen asks for them. Equal scores share a rank,
+// one more than the rows above.
 internal sealed class LeaderboardOrder
 {
-    private readonly string[] names;
-    private readonly long[] inverted;
+    private string[] names;
+    private long[] inverted;
 
     public LeaderboardOrder(GamesServiceState state, string leaderboardId)
     {
@@ -40,7 +41,7 @@ internal sealed class LeaderboardOrder
         }
     }
 
-    public int Count { get; }
+    public int Count { get; private set; }
 
     public int IndexOf(string player) => Array.IndexOf(names, player, 0, Count);
 
@@ -65,6 +66,52 @@ internal sealed class LeaderboardOrder
         }
 
         return rows;
+    }
+
+    // Puts `player` at the place its new best score gives it.
+    public void Set(string player, long value)
+    {
+        var at = IndexOf(player);
+        if (at >= 0)
+        {
+            Array.Copy(names, at + 1, names, at, Count - at - 1);
+            Array.Copy(inverted, at + 1, inverted, at, Count - at - 1);
+            Count--;
+        }
+        else if (Count == names.Length)
+        {
+            Array.Resize(ref names, Math.Max(4, names.Length * 2));
+            Array.Resize(ref inverted, names.Length);
+        }
+
+        var key = ~value;
+        var place = PlaceOf(key, player);
+        Array.Copy(names, place, names, place + 1, Count - place);
+        Array.Copy(inverted, place, inverted, place + 1, Count - place);
+        names[place] = player;
+        inverted[place] = key;
+        Count++;
+    }
+
+    // The first row that comes after (key, player) in the order.
+    private int PlaceOf(long key, string player)
+    {
+        int low = 0, high = Count;
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            var before = inverted[middle] < key || (inverted[middle] == key && string.CompareOrdinal(names[middle], player) < 0);
+            if (before)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle;
+            }
+        }
+
+        return low;
     }
 
     private int RankAt(int index)
