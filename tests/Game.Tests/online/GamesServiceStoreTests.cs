@@ -24,7 +24,9 @@ public sealed class GamesServiceStoreTests
         var written = File.ReadAllBytes(crowded.StateFile);
         Assert.True(written.Length <= GamesServiceStore.MaxWrittenBytes, $"{written.Length} bytes written");
         Assert.DoesNotContain((byte)'\n', written);
-        var kept = new GamesServiceStore(crowded.DataFolder, crowded.Host.World.Log).Load().Players;
+        var stored = new GamesServiceStore(crowded.DataFolder, crowded.Host.World.Log).Load();
+        Assert.Equal(LocalGamesServiceHarness.UserName, stored.SignedInPlayer);
+        var kept = stored.Players;
         Assert.Equal(GamesServiceStore.KeptPlayers, kept.Count);
         Assert.Equal(3, kept[LocalGamesServiceHarness.UserName].Scores[GPGSIds.leaderboard_leaderboard]);
         Assert.Contains(Name(Crowd - 1), kept.Keys);

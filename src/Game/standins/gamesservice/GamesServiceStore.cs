@@ -53,18 +53,13 @@ public sealed class GamesServiceStore
             .OrderByDescending(entry => entry.Value.Scores.TryGetValue(GPGSIds.leaderboard_leaderboard, out var score) ? score : long.MinValue)
             .ThenBy(entry => entry.Key, StringComparer.Ordinal)
             .Take(count - 1);
-        var kept = new GamesServiceState();
-        foreach (var (name, record) in best)
-        {
-            kept.Players[name] = record;
-        }
-
+        var kept = best.ToDictionary(entry => entry.Key, entry => entry.Value);
         if (state.Players.TryGetValue(player, out var own))
         {
-            kept.Players[player] = own;
+            kept[player] = own;
         }
 
-        return kept;
+        return state.WithPlayers(kept);
     }
 
     // JSON "null" in place of a table or a record, or negative steps, is damage too.
