@@ -93,7 +93,8 @@ public static class DataFile
                 stream.Flush(flushToDisk: true);
             }
 
-            if (backupPath is not null && KindOf(path) == FileKind.Regular)
+            // A folder under the backup's name only costs the backup, never the save.
+            if (backupPath is not null && KindOf(path) == FileKind.Regular && KindOf(backupPath) != FileKind.Folder)
             {
                 File.Move(path, backupPath, overwrite: true);
                 keptOld = true;

@@ -73,6 +73,11 @@ public sealed class DataFileTests : IDisposable
         Assert.Equal("newer", File.ReadAllText(path));
         Assert.Equal("new", File.ReadAllText(path + ".bak"));
         Assert.Equal(["data", "data.bak", "victim"], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order());
+
+        File.Delete(path + ".bak");
+        Directory.CreateDirectory(path + ".bak");
+        DataFile.Write(path, stream => stream.Write("newest"u8), backupPath: path + ".bak");
+        Assert.Equal("newest", File.ReadAllText(path));
     }
 
     [Fact]
