@@ -16,8 +16,8 @@ public sealed class SavedGameStore
 
     private readonly JsonDataFile<SavedGameJson> file;
 
-    public SavedGameStore(string dataFolder, Log log) =>
-        file = new JsonDataFile<SavedGameJson>(dataFolder, FileName, maxFileBytes, json, log);
+    public SavedGameStore(string dataFolder, Log log, SaveHealth? health = null) =>
+        file = new JsonDataFile<SavedGameJson>(dataFolder, FileName, maxFileBytes, json, log, health);
 
     // The stored game, or null when there is none; a damaged or foreign file is logged and kept aside.
     public SavedGame? Load()
