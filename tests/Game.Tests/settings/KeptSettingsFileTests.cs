@@ -157,6 +157,23 @@ public sealed class KeptSettingsFileTests : IDisposable
         Assert.Empty(run.Host.LogSink.Errors);
     }
 
+    [Fact]
+    public void ADataFolderThatIsAFileIsOneLineForEverySaveAndTheValuesStayInMemory()
+    {
+        string notAFolder = Path.Combine(folder, "plain");
+        File.WriteAllText(notAFolder, "not a folder");
+
+        using var run = SettingsHarness.StartInPrepared(notAFolder);
+        run.Store.AcceptLogIn();
+        run.Store.Score = 3;
+        run.Store.ToggleMusicSetting();
+
+        Assert.Equal(
+            ["Could not save settings file " + notAFolder + "/settings.dat: the data folder " + notAFolder + " is a file, not a folder"],
+            run.Host.LogSink.Errors);
+        Assert.Equal((true, 3L, false), (run.Store.IsAcceptedLogIn(), run.Store.Score, run.Store.IsMusicEnabled()));
+    }
+
     [Theory]
     [InlineData(-1L)]
     [InlineData(long.MinValue)]
