@@ -68,7 +68,7 @@ public sealed class RaylibHost
             return StartupFailure.Report("Kisetsu: the window could not be opened: the display offers no OpenGL 3.3 context.");
         }
 
-        WindowLoss.Watch(World.Log.Info);
+        WindowLoss.Watch(World.Log.Info, World.Storage.Saves.RetryPending);
         WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "assets", "icon"), World.Log);
         try
         {
@@ -87,6 +87,8 @@ public sealed class RaylibHost
         }
         finally
         {
+            // A save that failed during the run gets one more try, in case the disk has room again.
+            World.Storage.Saves.RetryPending();
             renderer.Dispose();
             fonts.Dispose();
             audio.Dispose();

@@ -7,8 +7,9 @@ namespace Engine.Raylib;
 /// Ends the run cleanly when the game window is gone under raylib: destroyed by another program, or its X server
 /// gone away. Xlib's own handlers print the error and end the process with code 1; returning from ours instead
 /// would let the GL driver go on drawing into a window that is no more, which sometimes crashes it. So the game
-/// says so in one line and ends at once with code 0. Every save is made when its change happens, so nothing
-/// is left unsaved; the driver's exit handlers are skipped because the driver may be half-way through a call.
+/// says so in one line, tries once more every save that failed (every other save was made when its change
+/// happened) and ends at once with code 0; the driver's exit handlers are skipped because the driver may be
+/// half-way through a call.
 /// </summary>
 internal static unsafe partial class WindowLoss
 {
@@ -22,9 +23,13 @@ internal static unsafe partial class WindowLoss
 
     // Xlib keeps one pair of handlers per process and calls them without any state of ours.
     private static Action<string>? tell;
+    private static Action? savePending;
 
-    /// <summary>Takes over Xlib's error handlers; <paramref name="say"/> writes the one line before the process ends.</summary>
-    public static void Watch(Action<string> say)
+    /// <summary>
+    /// Takes over Xlib's error handlers; <paramref name="say"/> writes the one line and <paramref name="pendingSaves"/>
+    /// retries the failed saves before the process ends.
+    /// </summary>
+    public static void Watch(Action<string> say, Action pendingSaves)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -32,6 +37,7 @@ internal static unsafe partial class WindowLoss
         }
 
         tell = say;
+        savePending = pendingSaves;
         try
         {
             _ = XSetErrorHandler(&OnError);
@@ -67,6 +73,7 @@ internal static unsafe partial class WindowLoss
     private static void End(string line)
     {
         tell?.Invoke(line);
+        savePending?.Invoke();
         Console.Out.Flush();
         Console.Error.Flush();
         ExitNow(0);

@@ -105,7 +105,7 @@ public sealed class JsonDataFile<T>
             }
 
             lastSaveProblem = failure.Message;
-            health?.Failed(Path.GetFileName(path), failure);
+            health?.Failed(Path.GetFileName(path), failure, () => Save(value));
             return false;
         }
     }

@@ -153,7 +153,7 @@ public sealed class Settings : Component, IGameSettings
             return;
         }
         fullPath = World.Storage.PersistentDataPath + "/" + FileName;
-        keeper = new SettingsFileKeeper(fullPath, Log, World.Storage.Saves);
+        keeper = new SettingsFileKeeper(fullPath, Log, World.Storage.Saves, Save);
         Load();
     }
 

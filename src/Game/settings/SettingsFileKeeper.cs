@@ -15,11 +15,14 @@ internal sealed class SettingsFileKeeper
     private readonly string fileName;
     private readonly Log log;
     private readonly SaveHealth health;
+    private readonly Action retry;
     private readonly HashSet<string> loggedSaveProblems = [];
     private bool unreadFileInTheWay;
 
-    public SettingsFileKeeper(string fullPath, Log log, SaveHealth health)
+    // `retry` saves the store's values again, as the backend asks of every failed save when the game ends.
+    public SettingsFileKeeper(string fullPath, Log log, SaveHealth health, Action retry)
     {
+        this.retry = retry;
         this.fullPath = fullPath;
         fileName = Path.GetFileName(fullPath);
         this.log = log;
@@ -73,7 +76,7 @@ internal sealed class SettingsFileKeeper
                 log.Error("Could not save settings file " + fullPath + ": " + failure.Message);
             }
 
-            health.Failed(fileName, failure);
+            health.Failed(fileName, failure, retry);
             return false;
         }
     }

@@ -159,5 +159,22 @@ public sealed class DataFileTests : IDisposable
         Assert.Null(health.Problem);
     }
 
+    [Fact]
+    public void AFailedJsonSaveIsMadeWhenThePendingSavesAreRetried()
+    {
+        var health = new SaveHealth();
+        var file = new JsonDataFile<Sample>(folder, "sample.json", 1024, new JsonSerializerOptions(), new Log(new MemoryLogSink()), health);
+        Directory.CreateDirectory(file.FullPath);
+        Assert.False(file.Save(new Sample(7)));
+
+        health.RetryPending();
+        Assert.NotNull(health.Problem);
+
+        Directory.Delete(file.FullPath);
+        health.RetryPending();
+        Assert.Null(health.Problem);
+        Assert.Equal(new Sample(7), file.Load());
+    }
+
     private sealed record Sample(int Count);
 }

@@ -260,4 +260,26 @@ public sealed class SettingsStoreTests
             Assert.Equal(before, File.ReadAllBytes(run.FilePath + ".bak"));
         });
     }
+
+    [Fact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void AFailedSaveIsMadeWhenTheGameEndsAndTheFolderTakesWritesAgain()
+    {
+        DataFolderTrouble.AsTheWriter(() =>
+        {
+            using var run = SettingsHarness.Start(SettingsSamples.Write(SettingsSamples.Distinct()));
+            using (DataFolderTrouble.ReadOnly(run.DataFolder))
+            {
+                run.Store.Score = 99;
+                run.Host.World.Storage.Saves.RetryPending();
+                Assert.Equal(0, run.SaveCount);
+            }
+
+            run.Host.World.Storage.Saves.RetryPending();
+
+            Assert.Equal(99, run.StoredFile.score);
+            Assert.Equal(1, run.SaveCount);
+            Assert.Single(run.Host.LogSink.Errors);
+        });
+    }
 }
