@@ -15,6 +15,7 @@ public static class LoaderScene
     {
         var standIns = DesktopStandIns.Create(world, LocalGamesService.DesktopUserName());
 
+        world.CreateObject("Preferences").AddComponent<Preferences>();
         world.CreateObject("Settings").AddComponent<Settings>();
         SaveNotice.Create(world);
         Progress.Create(world);

@@ -13,7 +13,7 @@ public sealed class EndlessDataFileTests
     public static TheoryData<string, string> Files()
     {
         var cases = new TheoryData<string, string>();
-        foreach (var file in new[] { Settings.FileName, GamesServiceStore.FileName, StatisticsStore.FileName, SavedGameStore.FileName })
+        foreach (var file in new[] { Settings.FileName, GamesServiceStore.FileName, StatisticsStore.FileName, SavedGameStore.FileName, Preferences.FileName })
         {
             cases.Add(file, "/dev/zero");
             cases.Add(file, "a FIFO");

@@ -12,7 +12,7 @@ internal sealed class MenuHarness : IDisposable
 {
     public static readonly DateTime DefaultNow = new(2026, 3, 14, 12, 0, 0);
 
-    private MenuHarness(SettingsData? stored, IGamesService? gamesService, DateTime now, string language, Action<string>? prepare = null)
+    private MenuHarness(SettingsData? stored, IGamesService? gamesService, DateTime now, string language, string? preferences, Action<string>? prepare = null)
     {
         Now = now;
         DataFolder = Path.Combine(Path.GetTempPath(), "kisetsu-menu-" + Guid.NewGuid().ToString("N"));
@@ -22,6 +22,11 @@ internal sealed class MenuHarness : IDisposable
         {
             using var file = File.Create(Path.Combine(DataFolder, Settings.FileName));
             new SettingsFile().Write(file, stored);
+        }
+
+        if (preferences is not null)
+        {
+            File.WriteAllText(Path.Combine(DataFolder, Preferences.FileName), preferences);
         }
 
         Host = new HeadlessHost(DataFolder, Path.Combine(AppContext.BaseDirectory, "assets"), CultureInfo.GetCultureInfo(language), () => Now);
@@ -70,11 +75,11 @@ internal sealed class MenuHarness : IDisposable
         playServicesTutorialPassed = true,
     };
 
-    public static MenuHarness Start(SettingsData? stored = null, IGamesService? gamesService = null, DateTime? now = null, string language = "en-US") =>
-        new(stored, gamesService, now ?? DefaultNow, language);
+    public static MenuHarness Start(SettingsData? stored = null, IGamesService? gamesService = null, DateTime? now = null, string language = "en-US", string? preferences = null) =>
+        new(stored, gamesService, now ?? DefaultNow, language, preferences);
 
     // A first start in a data folder that `prepare` fills (it gets the folder's path).
-    public static MenuHarness StartIn(Action<string> prepare) => new(null, null, DefaultNow, "en-US", prepare);
+    public static MenuHarness StartIn(Action<string> prepare) => new(null, null, DefaultNow, "en-US", preferences: null, prepare);
 
     // What the menu told analytics, as "button x" and "screen y", in order.
     public List<string> Reports() =>
