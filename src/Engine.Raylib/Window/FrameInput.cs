@@ -16,6 +16,7 @@ internal static class FrameInput
             pointerUp: IsMouseButtonReleased(MouseButton.Left),
             pointerHeld: IsMouseButtonDown(MouseButton.Left),
             pointerPosition: PointerInFramebufferPixels());
+        input.Keys.SetFrame(KeyMap.GameKeys(keys));
 
         if (keys.Contains(KeyboardKey.F11) || (AltHeld() && keys.Contains(KeyboardKey.Enter)))
         {

@@ -8,6 +8,9 @@ public sealed class InputState
     /// <summary>The back key (Escape) went down in this frame.</summary>
     public bool BackKeyDown { get; private set; }
 
+    /// <summary>The other keys that went down in this frame.</summary>
+    public KeyPresses Keys { get; } = new();
+
     /// <summary>The primary pointer went down in this frame.</summary>
     public bool PointerDown { get; private set; }
 

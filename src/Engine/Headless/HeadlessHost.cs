@@ -15,6 +15,7 @@ public sealed class HeadlessHost
     /// <summary>The default frame length: 60 frames a second.</summary>
     public const float FrameSeconds = 1f / 60f;
 
+    private readonly List<Key> keysPending = [];
     private bool backKeyPending;
     private bool pointerDownPending;
     private bool pointerUpPending;
@@ -73,6 +74,8 @@ public sealed class HeadlessHost
     {
         Clock.Advance(seconds);
         World.Input.SetFrame(backKeyPending, pointerDownPending, pointerUpPending, pointerHeld, pointer);
+        World.Input.Keys.SetFrame(keysPending);
+        keysPending.Clear();
         backKeyPending = pointerDownPending = pointerUpPending = false;
         World.Step();
         World.Render();
@@ -106,6 +109,9 @@ public sealed class HeadlessHost
 
     /// <summary>Presses the back key in the next frame.</summary>
     public void PressBack() => backKeyPending = true;
+
+    /// <summary>Presses <paramref name="key"/> in the next frame.</summary>
+    public void PressKey(Key key) => keysPending.Add(key);
 
     /// <summary>Puts the pointer down at <paramref name="position"/> (window pixels) in the next frame.</summary>
     public void PointerDown(Vector2 position)

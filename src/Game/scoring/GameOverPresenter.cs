@@ -6,6 +6,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Resources;
 using Engine.UI;
+using GameAnalysis;
 using Localization;
 
 // Ends a game on the player's side: the winner's house on the game-over panel, flowers for a win over
@@ -21,6 +22,10 @@ public sealed class GameOverPresenter : Component
     public Sprite? BlackGeishaSprite;
     public FlowerIncrement? FlowerIncrement;
 
+    // A game in which the player asked for a hint earns no flowers; this line on the panel says so.
+    public HintController? Hints;
+    public Text? HintNote;
+
     private Animator? animator;
     private Coroutine? panelSequence;
 
@@ -33,14 +38,25 @@ public sealed class GameOverPresenter : Component
 
         var settings = Settings.Instance;
         var difficulty = new Dictionary<string, object> { [Event.DIFFICULTY] = settings.GameDifficulty.ToString() };
-        if (winner.IsBot() || settings.GameMode != GameMode.SINGLE_PLAYER)
+        var scores = !winner.IsBot() && settings.GameMode == GameMode.SINGLE_PLAYER;
+        var hinted = Hints?.UsedInCurrentGame == true;
+        HintNote?.GameObject.SetActive(scores && hinted);
+        if (!scores)
         {
             Required(FlowerIncrement).HideIncrement();
             AnalyticsEngineWrapper.Instance.SendEvent(Event.USER_LOOSE, difficulty);
         }
         else
         {
-            IncrementScore();
+            if (hinted)
+            {
+                Required(FlowerIncrement).HideIncrement();
+            }
+            else
+            {
+                IncrementScore();
+            }
+
             AnalyticsEngineWrapper.Instance.SendEvent(Event.USER_WIN, difficulty);
             if (WinTypeAchievement(gameResult.WinType) is { } achievement)
             {
@@ -83,6 +99,9 @@ public sealed class GameOverPresenter : Component
             case GameDifficulty.HARD:
                 client.UnlockAchievement(GPGSIds.achievement_pro, Ignore);
                 increment = 5;
+                break;
+            case GameDifficulty.MASTER:
+                increment = 8;
                 break;
         }
 

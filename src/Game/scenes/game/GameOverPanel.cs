@@ -4,13 +4,14 @@ using Engine.Animation;
 using Engine.UI;
 using Game.Scenes;
 
-// The game-over prompt: the winner's token and house, the flowers earned, play again or back to the menu.
+// The game-over prompt: the winner's token and house, the flowers earned, a review of the game, play again
+// or back to the menu.
 internal static class GameOverPanel
 {
-    public static void Create(GameObject canvas, GameOverPresenter presenter, Action restart, Action toMenu)
+    public static void Create(GameObject canvas, GameOverPresenter presenter, Action restart, Action toMenu, Action review)
     {
         var world = canvas.World;
-        var card = UiKit.ModalCard(canvas, "GameOverPanel", new Vector2(560, 400));
+        var card = UiKit.ModalCard(canvas, "GameOverPanel", new Vector2(560, 460));
         var cover = card.Parent!;
         cover.AddComponent<Animator>().AddState(
             new AnimationClip("Appear", 0.3f).Fade("", 0, 1).Scale(card.Name, 0.7f, 1));
@@ -24,6 +25,11 @@ internal static class GameOverPanel
         var increment = card.AddComponent<FlowerIncrement>();
         increment.flowerIncrement = flowers;
 
+        // In the flowers' place when a hint cost them.
+        presenter.HintNote = UiKit.Label(card, "HintNoteText", "game_over_hint_no_flowers", TextStyle.Body(24), Alignment.Top, new Vector2(520, 52), new Vector2(0, 212));
+        presenter.HintNote.GameObject.SetActive(false);
+
+        UiKit.Button(card, "ReviewButton", "game_over_review", Alignment.Bottom, new Vector2(240, 56), new Vector2(0, -104), review);
         UiKit.Button(card, "PlayAgainButton", "game_over_play_again", Alignment.BottomLeft, new Vector2(240, 64), new Vector2(28, -28), restart);
         UiKit.Button(card, "GameOverMenuButton", "button_menu", Alignment.BottomRight, new Vector2(240, 64), new Vector2(-28, -28), toMenu);
 

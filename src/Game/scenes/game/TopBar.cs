@@ -7,15 +7,15 @@ using Game.Scenes;
 using Presentation;
 using Router;
 
-// The strip above the board: back to the menu (through the exit prompt) on the left; rules, a new game,
-// the sound and the highlight controls on the right.
+// The strip above the board: back to the menu (through the exit prompt) on the left; a hint, rules, a new
+// game, the sound and the highlight controls on the right.
 internal static class TopBar
 {
     private const float Height = 52;
     private const float Top = 10;
     private const float Gap = 12;
 
-    public static GameObject Create(GameObject canvas, GameRouter router, GameView2D view, AudioClip click)
+    public static GameObject Create(GameObject canvas, GameRouter router, GameView2D view, AudioClip click, Action hint)
     {
         var world = canvas.World;
         var strip = UiKit.Node(canvas, "TopBar", Alignment.Top, new Vector2(UiKit.ReferenceSize.X, Height + (2 * Top)));
@@ -51,6 +51,8 @@ internal static class TopBar
         UiKit.Button(strip, "RestartButton", "game_restart", Alignment.TopRight, new Vector2(180, Height), new Vector2(right, Top), view.OnRestartClicked);
         right -= 180 + Gap;
         UiKit.Button(strip, "RulesButton", "game_rules", Alignment.TopRight, new Vector2(140, Height), new Vector2(right, Top), router.ShowRulePanel);
+        right -= 140 + Gap;
+        UiKit.Button(strip, "HintButton", "game_hint", Alignment.TopRight, new Vector2(130, Height), new Vector2(right, Top), hint);
         return strip;
     }
 }

@@ -1,0 +1,70 @@
+using Domain.Entities;
+using Engine;
+using Engine.UI;
+using Game.Scenes;
+using Presentation;
+
+namespace GameAnalysis;
+
+// Marks on the game screen's board cells: a green frame round a card the solver points at, the ring round
+// a token, and the tokens of a position redrawn without their animation.
+internal static class BoardMarks
+{
+    public const string CardMarkName = "SolverMark";
+
+    private static readonly (int X, int Y)[] Cells =
+        [.. from x in Enumerable.Range(0, Board.BoardSize) from y in Enumerable.Range(0, Board.BoardSize) select (x, y)];
+    private static readonly Color Green = new(0.25f, 1f, 0.45f, 1f);
+
+    public static void MarkCard(GameView2D view, int x, int y)
+    {
+        if (Container(view, x, y)?.CardObject is { } card && card.Find(CardMarkName) is null)
+        {
+            var frame = UiKit.Fill(card, CardMarkName);
+            frame.LocalScale = new System.Numerics.Vector3(1.1f, 1.08f, 1);
+            GameSceneLook.Picture(frame, GameSceneLook.Load(view.World, "card_available"), Green);
+        }
+    }
+
+    public static void ClearCardMarks(GameView2D view)
+    {
+        foreach (var (x, y) in Cells)
+        {
+            if (Container(view, x, y)?.CardObject?.Find(CardMarkName) is { } mark)
+            {
+                mark.Destroy();
+                mark.Name = "";
+            }
+        }
+    }
+
+    public static void RingToken(GameView2D view, int x, int y)
+    {
+        if (Container(view, x, y)?.GeishaObject?.GetComponent<GeishaView>() is { } token)
+        {
+            token.Highlighted = true;
+        }
+    }
+
+    // The board as the position stands: a taken cell shows its house's token at once.
+    public static void ShowTokens(GameView2D view, Domain.Entities.Game position)
+    {
+        foreach (var (x, y) in Cells)
+        {
+            if (position.GetBoard().GetCard(x, y).GetGeishaColor() is { } color && Container(view, x, y) is { } cell)
+            {
+                cell.IsGeisha = true;
+                cell.CardObject?.SetActive(false);
+                if (cell.GeishaObject is { } geisha)
+                {
+                    geisha.SetActive(true);
+                    geisha.LocalScale = System.Numerics.Vector3.One;
+                    geisha.GetComponent<GeishaView>()!.geishaColor = color;
+                }
+            }
+        }
+    }
+
+    private static BoardContainerView? Container(GameView2D view, int x, int y) =>
+        view.CellAt(x, y)?.GetComponent<BoardContainerView>();
+}
