@@ -22,7 +22,13 @@ public sealed class GameOverPresenter : Component
     public Sprite? BlackGeishaSprite;
     public FlowerIncrement? FlowerIncrement;
 
-    // A game in which the player asked for a hint earns no flowers; this line on the panel says so.
+    // The line that says a game with a move taken back earned nothing; shown only then.
+    public GameObject? NoFlowersNote;
+
+    // Set for each game by the game screen: a move of it was taken back, so a win earns no flowers.
+    public bool TookBack;
+
+    // A game in which the player asked for a hint earns no flowers either; this line says so.
     public HintController? Hints;
     public Text? HintNote;
 
@@ -38,25 +44,23 @@ public sealed class GameOverPresenter : Component
 
         var settings = Settings.Instance;
         var difficulty = new Dictionary<string, object> { [Event.DIFFICULTY] = settings.GameDifficulty.ToString() };
-        var scores = !winner.IsBot() && settings.GameMode == GameMode.SINGLE_PLAYER;
+        var humanBeatTheComputer = !winner.IsBot() && settings.GameMode == GameMode.SINGLE_PLAYER;
         var hinted = Hints?.UsedInCurrentGame == true;
-        HintNote?.GameObject.SetActive(scores && hinted);
-        if (!scores)
+        NoFlowersNote?.SetActive(humanBeatTheComputer && TookBack);
+        HintNote?.GameObject.SetActive(humanBeatTheComputer && hinted && !TookBack);
+        if (humanBeatTheComputer && (TookBack || hinted))
+        {
+            Required(FlowerIncrement).HideIncrement();
+            AnalyticsEngineWrapper.Instance.SendEvent(Event.USER_WIN, difficulty);
+        }
+        else if (!humanBeatTheComputer)
         {
             Required(FlowerIncrement).HideIncrement();
             AnalyticsEngineWrapper.Instance.SendEvent(Event.USER_LOOSE, difficulty);
         }
         else
         {
-            if (hinted)
-            {
-                Required(FlowerIncrement).HideIncrement();
-            }
-            else
-            {
-                IncrementScore();
-            }
-
+            IncrementScore();
             AnalyticsEngineWrapper.Instance.SendEvent(Event.USER_WIN, difficulty);
             if (WinTypeAchievement(gameResult.WinType) is { } achievement)
             {

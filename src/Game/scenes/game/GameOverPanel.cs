@@ -25,8 +25,11 @@ internal static class GameOverPanel
         var increment = card.AddComponent<FlowerIncrement>();
         increment.flowerIncrement = flowers;
 
-        // In the flowers' place when a hint cost them.
-        presenter.HintNote = UiKit.Label(card, "HintNoteText", "game_over_hint_no_flowers", TextStyle.Body(24), Alignment.Top, new Vector2(520, 52), new Vector2(0, 212));
+        var noFlowers = UiKit.Label(card, "NoFlowersText", "game_over_no_flowers_undo", TextStyle.Body(22), Alignment.Top, new Vector2(520, 60), new Vector2(0, 204));
+        noFlowers.GameObject.SetActive(false);
+
+        // In the same place when a hint cost the flowers.
+        presenter.HintNote = UiKit.Label(card, "HintNoteText", "game_over_hint_no_flowers", TextStyle.Body(22), Alignment.Top, new Vector2(520, 60), new Vector2(0, 204));
         presenter.HintNote.GameObject.SetActive(false);
 
         UiKit.Button(card, "ReviewButton", "game_over_review", Alignment.Bottom, new Vector2(240, 56), new Vector2(0, -104), review);
@@ -39,6 +42,7 @@ internal static class GameOverPanel
         presenter.RedGeishaSprite = GameSceneLook.Load(world, "token_red");
         presenter.BlackGeishaSprite = GameSceneLook.Load(world, "token_black");
         presenter.FlowerIncrement = increment;
+        presenter.NoFlowersNote = noFlowers.GameObject;
         cover.SetActive(false);
     }
 }
