@@ -20,9 +20,13 @@ internal static class BoardMarks
     {
         if (Container(view, x, y)?.CardObject is { } card && card.Find(CardMarkName) is null)
         {
+            // Two frames, one just outside the other, so it reads apart from the thin frame of a legal card.
             var frame = UiKit.Fill(card, CardMarkName);
-            frame.LocalScale = new System.Numerics.Vector3(1.1f, 1.08f, 1);
+            frame.LocalScale = new System.Numerics.Vector3(1.12f, 1.09f, 1);
             GameSceneLook.Picture(frame, GameSceneLook.Load(view.World, "card_available"), Green);
+            var inner = UiKit.Fill(frame, CardMarkName + "Inner");
+            inner.LocalScale = new System.Numerics.Vector3(0.96f, 0.97f, 1);
+            GameSceneLook.Picture(inner, GameSceneLook.Load(view.World, "card_available"), Green);
         }
     }
 

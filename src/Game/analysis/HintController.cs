@@ -18,6 +18,9 @@ public sealed class HintController : Component
     public Text? HintText;
     public SolverJobs? Solver;
 
+    // Puts the line under the left (true) or the right player's panel.
+    public Action<bool>? PlaceLine;
+
     private GameRecord? hintedGame;
     private GameRecord? shownFor;
     private int shownAtMove;
@@ -71,6 +74,7 @@ public sealed class HintController : Component
         BoardMarks.ClearCardMarks(Required(View));
         BoardMarks.MarkCard(Required(View), best.Step.X, best.Step.Y);
         Required(HintText).Value = AnalysisLines.Hint(LocalizationManager.Instance, best);
+        PlaceLine?.Invoke(Required(View).Flow!.GetGame().IsLeftPlayerActive());
         Required(HintLine).SetActive(true);
         Log.Info($"Hint: {best.Step} {(best.Wins ? "wins" : "loses")} in {best.Plies}");
     }

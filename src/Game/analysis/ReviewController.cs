@@ -81,6 +81,14 @@ public sealed class ReviewController : Component
             return;
         }
 
+        // A new game (or a continued one) replaced the reviewed game: its review goes with it.
+        if (!ReferenceEquals(record, Required(View).Flow?.GetRecord()))
+        {
+            review = null;
+            Required(ReviewPanel).SetActive(false);
+            return;
+        }
+
         var keys = Input.Keys;
         if (keys.Take(Key.Left))
         {

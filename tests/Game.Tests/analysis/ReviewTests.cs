@@ -88,10 +88,29 @@ public sealed class ReviewTests
         }
 
         Assert.Contains(
-            $"a mistake: {mistake.Best.Step} would have won in {mistake.Best.Plies}",
-            run.Host.VisibleTexts().SelectMany(t => t.Split('\n')));
+            run.Host.VisibleTexts(),
+            text => text.EndsWith($" — a mistake: {AnalysisLines.Cell(mistake.Best.Step)} would have won in {mistake.Best.Plies}", StringComparison.Ordinal));
         Assert.Equal([mistake.Best.Step], FramedCells(run));
         Assert.Contains(expected.Moves, m => m.ByLeft);
         Assert.Contains(expected.Moves, m => !m.ByLeft);
+    }
+
+    [Fact]
+    public void ANewGameStartedDuringTheReviewClosesIt()
+    {
+        using var run = GameSceneHarness.Start(GameMode.TWO_PLAYERS);
+        GameDriver.PlayToTheEnd(run);
+        run.Host.Advance(1.1f);
+        run.Click("ReviewButton");
+        Assert.True(run.Host.StepUntil(() => run.Host.VisibleTexts().Any(t => t.StartsWith("Move 1 of ", StringComparison.Ordinal))));
+
+        run.Click("RestartButton");
+        GameDriver.DismissPrompts(run);
+        run.Host.Step();
+
+        Assert.False(run.IsShown("ReviewPanel"));
+        Assert.False(run.IsShown("GameOverPanel"));
+        Assert.Equal(0, Tokens(run));
+        Assert.NotEmpty(run.MarkedCells());
     }
 }
