@@ -3,11 +3,19 @@ namespace Engine.UI;
 /// <summary>
 /// Breaks a text into lines no wider than a limit: at explicit line breaks, then between words, and inside a word
 /// (or a run of text without spaces, as Japanese is written) when it alone is too wide. Inside a run, closing
-/// punctuation never begins a line and an opening bracket never ends one.
+/// punctuation never begins a line and an opening bracket never ends one. A no-break space joins its neighbours
+/// like a letter and is laid out and drawn as a space.
 /// </summary>
 internal static class TextLayout
 {
-    internal static List<string> Lines(string text, float maxWidth, bool wrap, Func<string, float> measure)
+    private const char NoBreakSpace = '\u00A0';
+
+    internal static List<string> Lines(string text, float maxWidth, bool wrap, Func<string, float> measure) =>
+        BrokenLines(text, maxWidth, wrap, line => measure(line.Replace(NoBreakSpace, ' ')))
+            .Select(line => line.Replace(NoBreakSpace, ' '))
+            .ToList();
+
+    private static List<string> BrokenLines(string text, float maxWidth, bool wrap, Func<string, float> measure)
     {
         var lines = new List<string>();
         foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
@@ -77,12 +85,13 @@ internal static class TextLayout
 
     // The character that starts the next line when the one at `end` no longer fits: that one, or an earlier one so
     // that no line begins with closing punctuation or ends with an opening bracket. A line with no allowed break
-    // keeps the plain one.
+    // keeps the plain one. A no-break space holds on to both its neighbours.
     private static int BreakBefore(string word, List<int> starts, int first, int end)
     {
         for (var cut = end; cut > first; cut--)
         {
-            if (!LineBreakRules.NeverStartsLine(word[starts[cut]]) && !LineBreakRules.NeverEndsLine(word[starts[cut - 1]]))
+            if (!LineBreakRules.NeverStartsLine(word[starts[cut]]) && !LineBreakRules.NeverEndsLine(word[starts[cut - 1]])
+                && word[starts[cut]] != NoBreakSpace && word[starts[cut - 1]] != NoBreakSpace)
             {
                 return cut;
             }
