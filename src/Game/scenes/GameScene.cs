@@ -18,6 +18,7 @@ public static class GameScene
 {
     private static readonly Vector2 CellSize = new(100, 140);
     private const float BoardTop = 78;
+    private const float BoardMargin = 20;
 
     // The screen picks the game's own bot, seeded from the engine's random source.
     public static void Build(World world) => Build(world, null);
@@ -53,6 +54,7 @@ public static class GameScene
         var players = screen.AddComponent<PlayersController>();
         var presenter = screen.AddComponent<GameOverPresenter>();
         var router = screen.AddComponent<GameRouter>();
+        var feedback = screen.AddComponent<GameFeedback>();
         var solver = new SolverJobs(new EngineJobRunner(world.Jobs));
         var hint = screen.AddComponent<HintController>();
         hint.View = view;
@@ -68,6 +70,7 @@ public static class GameScene
         view.BoardContainerPrefab = BoardCellTemplate.Create(world);
         view.canvas = Board(canvas);
         PlayerPanels.Create(canvas, players);
+        feedback.Notice = FeedbackParts.BoardEdgeNotice(canvas, BoardTop + (CellSize.Y * 4) + BoardMargin);
         AnalysisPanels.HintLine(canvas, hint);
         AnalysisPanels.Review(canvas, review);
 
@@ -75,7 +78,7 @@ public static class GameScene
         TutorialPanels.Create(canvas, tutorial);
         view.TutorialController = tutorial;
 
-        GameOverPanel.Create(canvas, presenter, view.OnRestartClicked, router.Exit, review.Open);
+        GameOverPanel.Create(canvas, presenter, feedback, view.OnRestartClicked, router.Exit, review.Open);
         review.GameOverPanel = presenter.GameOverPanel;
         view.RateUsController = GamePrompts.RateUs(canvas);
         router.RulePanelObject = GamePrompts.Rules(canvas, router);
@@ -86,7 +89,7 @@ public static class GameScene
     // The board panel: a shaded backdrop whose grid lays the sixteen cells out four to a line.
     private static GameObject Board(GameObject canvas)
     {
-        var board = UiKit.Node(canvas, "Board", Alignment.Top, (CellSize * 4) + new Vector2(20, 20), new Vector2(0, BoardTop));
+        var board = UiKit.Node(canvas, "Board", Alignment.Top, (CellSize * 4) + new Vector2(BoardMargin, BoardMargin), new Vector2(0, BoardTop));
         GameSceneLook.ShadedPlate(board);
         var grid = board.AddComponent<GridLayout>();
         grid.CellSize = CellSize;
