@@ -1,16 +1,58 @@
 namespace Engine;
 
-/// <summary>The keyboard keys the game reacts to besides the back key.</summary>
+/// <summary>
+/// The keys the game reads besides the back key: moving the focus, pressing, addressing by letter and digit, and
+/// the hint and the review's first and last move.
+/// </summary>
 public enum Key
 {
-    /// <summary>The letter H.</summary>
-    H,
+    /// <summary>Moves the focus on (with Shift, back).</summary>
+    Tab,
 
-    /// <summary>The left arrow.</summary>
+    /// <summary>Presses what has the focus.</summary>
+    Enter,
+
+    /// <summary>Presses what has the focus.</summary>
+    Space,
+
+    /// <summary>Arrow left.</summary>
     Left,
 
-    /// <summary>The right arrow.</summary>
+    /// <summary>Arrow right.</summary>
     Right,
+
+    /// <summary>Arrow up.</summary>
+    Up,
+
+    /// <summary>Arrow down.</summary>
+    Down,
+
+    /// <summary>Letter A.</summary>
+    A,
+
+    /// <summary>Letter B.</summary>
+    B,
+
+    /// <summary>Letter C.</summary>
+    C,
+
+    /// <summary>Letter D.</summary>
+    D,
+
+    /// <summary>Digit 1, on the main keys or the keypad.</summary>
+    Digit1,
+
+    /// <summary>Digit 2.</summary>
+    Digit2,
+
+    /// <summary>Digit 3.</summary>
+    Digit3,
+
+    /// <summary>Digit 4.</summary>
+    Digit4,
+
+    /// <summary>Letter H.</summary>
+    H,
 
     /// <summary>Home.</summary>
     Home,

@@ -49,7 +49,7 @@ public sealed class HintController : Component
 
     protected override void Update()
     {
-        if (Input.Keys.Take(Key.H))
+        if (Input.WasPressed(Key.H))
         {
             ShowHint();
         }

@@ -21,6 +21,8 @@ public sealed class ReviewController : Component
     public Text? DecidedText;
     public SolverJobs? Solver;
 
+    private static readonly Key[] SteppingKeys = [Key.Left, Key.Right];
+
     private GameRecord? record;
     private GameReview? review;
     private int shownMoves;
@@ -42,6 +44,7 @@ public sealed class ReviewController : Component
         review = null;
         Required(GameOverPanel).SetActive(false);
         Required(ReviewPanel).SetActive(true);
+        World.Focus.LeaveToScreen(SteppingKeys);
         Required(MoveText).Value = LocalizationManager.Instance.GetLocalizedValue("review_wait");
         Required(DecidedText).Value = "";
         Required(Solver).Run(solver => GameReview.Of(reviewed, solver), done => Reviewed(reviewed, done));
@@ -59,8 +62,7 @@ public sealed class ReviewController : Component
             ShowBoard(reviewed.Steps.Count);
         }
 
-        review = null;
-        Required(ReviewPanel).SetActive(false);
+        Hide();
         Required(GameOverPanel).SetActive(true);
     }
 
@@ -84,28 +86,36 @@ public sealed class ReviewController : Component
         // A new game (or a continued one) replaced the reviewed game: its review goes with it.
         if (!ReferenceEquals(record, Required(View).Flow?.GetRecord()))
         {
-            review = null;
-            Required(ReviewPanel).SetActive(false);
+            Hide();
             return;
         }
 
-        var keys = Input.Keys;
-        if (keys.Take(Key.Left))
+        if (Input.WasPressed(Key.Left))
         {
             Previous();
         }
-        else if (keys.Take(Key.Right))
+        else if (Input.WasPressed(Key.Right))
         {
             Next();
         }
-        else if (keys.Take(Key.Home))
+        else if (Input.WasPressed(Key.Home))
         {
             First();
         }
-        else if (keys.Take(Key.End))
+        else if (Input.WasPressed(Key.End))
         {
             Last();
         }
+    }
+
+    // The arrows step through the game while the review is open, instead of moving the focus.
+    protected override void OnDestroy() => World.Focus.TakeBack(SteppingKeys);
+
+    private void Hide()
+    {
+        review = null;
+        Required(ReviewPanel).SetActive(false);
+        World.Focus.TakeBack(SteppingKeys);
     }
 
     private void Reviewed(GameRecord reviewed, GameReview done)

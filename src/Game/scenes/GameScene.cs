@@ -69,6 +69,8 @@ public static class GameScene
         var topBar = world.CreateObject("TopBarSlot", canvas);
         view.BoardContainerPrefab = BoardCellTemplate.Create(world);
         view.canvas = Board(canvas);
+        screen.AddComponent<BoardKeyboard>().Board = view.canvas;
+        BoardCoordinates.Create(canvas, (CellSize * 4) + new Vector2(20, 20), BoardTop, CellSize);
         PlayerPanels.Create(canvas, players);
         feedback.Notice = FeedbackParts.BoardEdgeNotice(canvas, BoardTop + (CellSize.Y * 4) + BoardMargin);
         AnalysisPanels.HintLine(canvas, hint);

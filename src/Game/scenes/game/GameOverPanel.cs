@@ -35,7 +35,7 @@ internal static class GameOverPanel
         presenter.HintNote.GameObject.SetActive(false);
 
         UiKit.Button(card, "ReviewButton", "game_over_review", Alignment.Bottom, new Vector2(240, 56), new Vector2(0, -104), review);
-        UiKit.Button(card, "PlayAgainButton", "game_over_play_again", Alignment.BottomLeft, new Vector2(240, 64), new Vector2(28, -28), restart);
+        UiKit.Button(card, "PlayAgainButton", "game_over_play_again", Alignment.BottomLeft, new Vector2(240, 64), new Vector2(28, -28), restart).MainAction();
         UiKit.Button(card, "GameOverMenuButton", "button_menu", Alignment.BottomRight, new Vector2(240, 64), new Vector2(-28, -28), toMenu);
 
         presenter.GameOverPanel = cover;
