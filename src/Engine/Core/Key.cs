@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// The keys the game reads besides the back key: moving the focus, pressing, addressing by letter and digit, and
-/// the hint and the review's first and last move.
+/// The keys the game reads besides the back key: moving the focus, pressing, addressing by letter and digit, the
+/// Ctrl shortcuts, and the hint and the review's first and last move.
 /// </summary>
 public enum Key
 {
@@ -50,6 +50,12 @@ public enum Key
 
     /// <summary>Digit 4.</summary>
     Digit4,
+
+    /// <summary>Letter Y (Ctrl+Y redoes).</summary>
+    Y,
+
+    /// <summary>Letter Z (Ctrl+Z undoes, Ctrl+Shift+Z redoes).</summary>
+    Z,
 
     /// <summary>Letter H.</summary>
     H,

@@ -22,6 +22,7 @@ public sealed class HeadlessHost
     private Vector2 pointer;
     private readonly List<Key> keysPending = [];
     private bool shiftPending;
+    private bool controlPending;
 
     /// <summary>A host whose data folder, assets folder, language, local time and random seed a test may choose.</summary>
     public HeadlessHost(
@@ -83,9 +84,9 @@ public sealed class HeadlessHost
     {
         Clock.Advance(seconds);
         World.Input.SetFrame(backKeyPending, pointerDownPending, pointerUpPending, pointerHeld, pointer);
-        World.Input.SetKeys(keysPending, shiftPending);
+        World.Input.SetKeys(keysPending, shiftPending, controlPending);
         keysPending.Clear();
-        backKeyPending = pointerDownPending = pointerUpPending = shiftPending = false;
+        backKeyPending = pointerDownPending = pointerUpPending = shiftPending = controlPending = false;
         World.Step();
         World.Render();
     }
@@ -119,11 +120,12 @@ public sealed class HeadlessHost
     /// <summary>Presses the back key in the next frame.</summary>
     public void PressBack() => backKeyPending = true;
 
-    /// <summary>Presses <paramref name="key"/> in the next frame, with Shift held when <paramref name="shift"/>.</summary>
-    public void PressKey(Key key, bool shift = false)
+    /// <summary>Presses <paramref name="key"/> in the next frame, with Shift or Ctrl held when asked.</summary>
+    public void PressKey(Key key, bool shift = false, bool control = false)
     {
         keysPending.Add(key);
         shiftPending |= shift;
+        controlPending |= control;
     }
 
     /// <summary>Presses each key in its own frame and steps past it.</summary>
