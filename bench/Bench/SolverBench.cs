@@ -7,33 +7,45 @@ namespace Bench;
 
 // Times the exact solver: a fresh deal solved whole with the table just cleared, then every later position
 // of that game, played on by seeded random steps (the positions a review walks through), with the table warm.
+// The node total is the search's signature.
 internal static class SolverBench
 {
     private const int Deals = 100;
+    private const int Repeats = 3;
 
     public static void Run()
     {
-        var solver = new Solver();
-        for (var seed = 0; seed < 20; seed++)
+        // As in the game, one solver serves deal after deal and clears its table for each new one. The deals are
+        // played Repeats times over, each time by another solver that has first played the warm-up deals (so the
+        // JIT has settled); a position's best time is the one least disturbed by the rest of the machine.
+        var runs = new List<List<(double Opening, List<double> Later)>>();
+        long nodes = 0;
+        for (var run = 0; run < Repeats; run++)
         {
-            Measure(solver, 90_000 + seed); // lets the JIT settle before anything is timed
+            var solver = new Solver();
+            for (var seed = 0; seed < 20; seed++)
+            {
+                Measure(solver, 90_000 + seed);
+            }
+
+            var nodesBefore = solver.Nodes;
+            runs.Add(Enumerable.Range(0, Deals).Select(seed => Measure(solver, seed)).ToList());
+            nodes = solver.Nodes - nodesBefore;
         }
 
-        var cold = new List<double>();
-        var warm = new List<double>();
-        var nodesBefore = solver.Nodes;
-        for (var seed = 0; seed < Deals; seed++)
-        {
-            var (opening, later) = Measure(solver, seed);
-            cold.Add(opening);
-            warm.AddRange(later);
-        }
+        var firstCold = runs[0].Select(d => d.Opening).ToList();
+        var firstWarm = runs[0].SelectMany(d => d.Later).ToList();
+        var bestCold = Enumerable.Range(0, Deals).Select(d => runs.Min(r => r[d].Opening)).ToList();
+        var bestWarm = Enumerable.Range(0, Deals)
+            .SelectMany(d => runs[0][d].Later.Select((_, k) => runs.Min(r => r[d].Later[k])))
+            .ToList();
 
         Console.WriteLine();
-        Console.WriteLine("solver                n | median     max  (ms)");
-        Console.WriteLine($"fresh deal, cold  {cold.Count,4} | {Median(cold),6:F3} {cold.Max(),7:F3}");
-        Console.WriteLine($"later moves, warm {warm.Count,4} | {Median(warm),6:F3} {warm.Max(),7:F3}");
-        Console.WriteLine($"table {Solver.TableBytes / (1024 * 1024)} MiB, nodes {solver.Nodes - nodesBefore}");
+        Console.WriteLine($"solver                n | first run (ms)  | best of {Repeats} (ms)");
+        Console.WriteLine("                         | median     max  | median     max");
+        Console.WriteLine($"fresh deal, cold  {Deals,4} | {Median(firstCold),6:F3} {firstCold.Max(),7:F3}  | {Median(bestCold),6:F3} {bestCold.Max(),7:F3}");
+        Console.WriteLine($"later moves, warm {firstWarm.Count,4} | {Median(firstWarm),6:F3} {firstWarm.Max(),7:F3}  | {Median(bestWarm),6:F3} {bestWarm.Max(),7:F3}");
+        Console.WriteLine($"table {Solver.TableBytes / (1024 * 1024)} MiB, nodes {nodes}");
     }
 
     private static double Median(List<double> values)
