@@ -21,13 +21,13 @@ public sealed class HintController : Component
     // Puts the line under the left (true) or the right player's panel.
     public Action<bool>? PlaceLine;
 
-    private GameRecord? hintedGame;
     private GameRecord? shownFor;
     private int shownAtMove;
     private bool searching;
 
-    // Whether the player asked for a hint in the game now on the board.
-    public bool UsedInCurrentGame => hintedGame is { } hinted && ReferenceEquals(hinted, Flow?.GetRecord());
+    // Whether the player asked for a hint in the game now on the board (kept in its record, so a game
+    // continued later still knows).
+    public bool UsedInCurrentGame => Flow?.GetRecord().AskedForHint == true;
 
     public void ShowHint()
     {
@@ -68,7 +68,9 @@ public sealed class HintController : Component
             return;
         }
 
-        hintedGame = record;
+        // Kept at once, so that a game left now and continued later still earns no flowers.
+        record.AskedForHint = true;
+        Progress.Of(World).Track(record, Flow!.GetGame(), Settings.Instance);
         shownFor = record;
         shownAtMove = moves;
         BoardMarks.ClearCardMarks(Required(View));
