@@ -7,7 +7,9 @@ namespace Domain.Analysis;
 // and every move takes one, so the number of taken cells counts the moves made: a score is Mate - T for the
 // side to move when it wins with the game ending after T moves in all, -(Mate - T) when it loses. That makes
 // scores independent of the path to a position, so the table needs no adjusting, and plain negation passes
-// them between sides. Nothing is allocated per node.
+// them between sides. Steps are tried in the order most likely to refute: the table's cell, then those that
+// leave the other side the fewest replies, the most refuting so far first among them. Nothing is allocated
+// per node.
 internal sealed class ExactSearch
 {
     public const int Mate = 32;
@@ -18,9 +20,17 @@ internal sealed class ExactSearch
     private SidePair placeShift;
     private SidePair checkShift;
 
+    // Per side and cell, how often taking it refuted the other side's step, a refutation weighing the more the
+    // more cards were left: among steps that leave as many replies, the most refuting is tried first.
+    private readonly long[] refutations = new long[2 * CellMaskReader.Cells];
+
     public long Nodes { get; private set; }
 
-    public void Clear() => table.Clear();
+    public void Clear()
+    {
+        table.Clear();
+        Array.Clear(refutations);
+    }
 
     // The cards never move, so the relations read at the start of a deal hold for all of its later positions.
     public void SetRelated(int cell, int cells) => related[cell] = cells;
@@ -154,9 +164,10 @@ internal sealed class ExactSearch
 
         for (var replies = 1; replies < ReplyBuckets.Length && alpha < beta; replies++)
         {
-            for (var cells = byReplies[replies] & legal; cells != 0 && alpha < beta; cells &= cells - 1)
+            for (var cells = byReplies[replies] & legal; cells != 0 && alpha < beta;)
             {
-                var cell = BitOperations.TrailingZeroCount(cells);
+                var cell = MostRefuting(cells, side);
+                cells &= ~(1 << cell);
                 var score = -Value(free & ~(1 << cell), tokens | (1UL << (cell + place)), side ^ 1, cell, -beta, -alpha);
                 if (score > best)
                 {
@@ -176,6 +187,7 @@ internal sealed class ExactSearch
         }
         else if (best >= beta)
         {
+            refutations[(side * CellMaskReader.Cells) + bestCell] += 1L << (CellMaskReader.Cells - taken);
             lower = Math.Max(lower, best);
         }
         else
@@ -191,4 +203,20 @@ internal sealed class ExactSearch
     // taken last and the side to move: 37 bits.
     private static ulong Key(int free, ulong tokens, int side, int last) =>
         (ulong)(uint)free | ((tokens & 0xFFFF) << 16) | ((ulong)last << 32) | ((ulong)side << 36);
+
+    // Of cells, the one whose taking has refuted most often so far; the lowest cell among equals.
+    private int MostRefuting(int cells, int side)
+    {
+        var best = BitOperations.TrailingZeroCount(cells);
+        for (var rest = cells & (cells - 1); rest != 0; rest &= rest - 1)
+        {
+            var cell = BitOperations.TrailingZeroCount(rest);
+            if (refutations[(side * CellMaskReader.Cells) + cell] > refutations[(side * CellMaskReader.Cells) + best])
+            {
+                best = cell;
+            }
+        }
+
+        return best;
+    }
 }
