@@ -6,14 +6,15 @@ using Presentation;
 
 namespace GameAnalysis;
 
-// Marks on the game screen's board cells: a green frame round a card the solver points at, the ring round
-// a token, and the tokens of a position redrawn without their animation.
+// Marks on the game screen's board cells: a green frame round a card the solver points at, and the ring
+// round a token.
 internal static class BoardMarks
 {
     public const string CardMarkName = "SolverMark";
 
     private static readonly (int X, int Y)[] Cells =
         [.. from x in Enumerable.Range(0, Board.BoardSize) from y in Enumerable.Range(0, Board.BoardSize) select (x, y)];
+
     private static readonly Color Green = new(0.25f, 1f, 0.45f, 1f);
 
     public static void MarkCard(GameView2D view, int x, int y)
@@ -47,25 +48,6 @@ internal static class BoardMarks
         if (Container(view, x, y)?.GeishaObject?.GetComponent<GeishaView>() is { } token)
         {
             token.Highlighted = true;
-        }
-    }
-
-    // The board as the position stands: a taken cell shows its house's token at once.
-    public static void ShowTokens(GameView2D view, Domain.Entities.Game position)
-    {
-        foreach (var (x, y) in Cells)
-        {
-            if (position.GetBoard().GetCard(x, y).GetGeishaColor() is { } color && Container(view, x, y) is { } cell)
-            {
-                cell.IsGeisha = true;
-                cell.CardObject?.SetActive(false);
-                if (cell.GeishaObject is { } geisha)
-                {
-                    geisha.SetActive(true);
-                    geisha.LocalScale = System.Numerics.Vector3.One;
-                    geisha.GetComponent<GeishaView>()!.geishaColor = color;
-                }
-            }
         }
     }
 

@@ -168,7 +168,6 @@ public sealed class ReviewController : Component
         view.RefreshBoard(position);
         view.HideAvailability();
         BoardMarks.ClearCardMarks(Required(View));
-        BoardMarks.ShowTokens(Required(View), position);
         if (position.IsFinished())
         {
             foreach (var step in WinnerDetector.GetInstance().GetWinner(position).WinnerSteps)
