@@ -27,6 +27,11 @@ public sealed class GameOverScoringTests
             "USER_WIN {difficulty: HARD}"
         },
         {
+            "human beats the master, which unlocks no level achievement", GameMode.SINGLE_PLAYER, GameDifficulty.MASTER, false, WinType.DIAGONAL, 8,
+            ["increment achievement_bronze", "increment achievement_silver", "increment achievement_gold", "score 8", "unlock achievement_diagonal"],
+            "USER_WIN {difficulty: MASTER}"
+        },
+        {
             "bot left without a card", GameMode.SINGLE_PLAYER, GameDifficulty.EASY, false, WinType.NO_STEPS, 1,
             ["increment achievement_bronze", "increment achievement_silver", "increment achievement_gold", "score 1", "unlock achievement_no_way"],
             "USER_WIN {difficulty: EASY}"
