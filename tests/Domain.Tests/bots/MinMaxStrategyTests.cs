@@ -1,3 +1,4 @@
+using Domain.Analysis;
 using Domain.Entities;
 using Domain.Strategy;
 using Domain.Tests.Support;
@@ -103,10 +104,12 @@ public class MinMaxStrategyTests
         Assert.Equal(new Step(x, y), bot.GetNextStep(game));
     }
 
-    [Fact]
-    public void TheEasyBotPlaysAtRandom()
+    [Theory]
+    [InlineData(GameDifficulty.EASY, typeof(RandomStrategy))]
+    [InlineData(GameDifficulty.MASTER, typeof(PerfectStrategy))]
+    public void TheEasyBotPlaysAtRandomAndTheMasterPerfectly(GameDifficulty difficulty, Type expected)
     {
-        Assert.IsType<RandomStrategy>(StrategyFactory.ForDifficulty(GameDifficulty.EASY));
+        Assert.IsType(expected, StrategyFactory.ForDifficulty(difficulty));
     }
 
     private static Game BotToMove(string[] rows, (int X, int Y) lastByRed)

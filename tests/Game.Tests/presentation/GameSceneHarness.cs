@@ -136,6 +136,7 @@ internal sealed class GameSceneHarness : IDisposable
     {
         StandIns = DesktopStandIns.Create(world, "Tester");
         world.CreateObject("Settings").AddComponent<Settings>();
+        SaveNotice.Create(world);
         Progress.Create(world);
         var client = world.CreateObject("PlayGames").AddComponent<PlayGamesClient>();
         client.GamesService = Games;
