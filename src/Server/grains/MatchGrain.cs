@@ -18,7 +18,6 @@ public sealed class MatchGrain(
     IOptions<ServerOptions> options,
     ILogger<MatchGrain> log) : Grain, IMatchGrain
 {
-    private MatchRules? rules;
     private IGrainTimer? timer;
     private bool checkSeats;
 
@@ -30,8 +29,6 @@ public sealed class MatchGrain(
     {
         if (Record.Exists)
         {
-            rules = MatchRules.Replay(Record.Deal, Record.Moves);
-
             // Back after a failover or a long idle spell: a seat's connection may have died with the old server.
             checkSeats = !Record.IsFinished;
             UpdateTimer();
@@ -52,7 +49,6 @@ public sealed class MatchGrain(
             Record.Right = SeatOf(firstIsLeft ? second : first);
             Record.StartedAt = clock.Now;
             Record.Revision = 1;
-            rules = MatchRules.Replay(Record.Deal, Record.Moves);
             await Save();
             log.LogInformation("Match {MatchId} started", MatchId);
         }
@@ -67,13 +63,15 @@ public sealed class MatchGrain(
             return refused;
         }
 
-        if (await ApplyDeadlines())
+        if (Expire())
         {
+            await SaveAndPublish();
             return ErrorCodes.Of(ErrorCodes.MatchOver);
         }
 
         var side = SideOf(playerId)!.Value;
-        var toMove = rules!.LeftToMove ? Side.LEFT : Side.RIGHT;
+        var rules = Rules();
+        var toMove = rules.LeftToMove ? Side.LEFT : Side.RIGHT;
         var error = !Cell.IsOnBoard(x, y) ? ErrorCodes.BadCell
             : side != toMove ? ErrorCodes.NotYourTurn
             : !rules.IsLegal(x, y) ? ErrorCodes.IllegalMove
@@ -103,12 +101,12 @@ public sealed class MatchGrain(
             return refused;
         }
 
-        if (!await ApplyDeadlines())
+        if (!Expire())
         {
             Finish(Other(SideOf(playerId)!.Value), EndReason.RESIGNED, []);
-            await SaveAndPublish();
         }
 
+        await SaveAndPublish();
         return null;
     }
 
@@ -151,7 +149,7 @@ public sealed class MatchGrain(
     private async Task Tick(CancellationToken cancellationToken)
     {
         var changed = checkSeats && await CheckSeats();
-        changed |= await ApplyDeadlines(publish: false);
+        changed |= Expire();
         if (changed)
         {
             await SaveAndPublish();
@@ -160,7 +158,6 @@ public sealed class MatchGrain(
         if (Record.IsFinished && clock.Now >= Record.EndedAt + Timeouts.Keep)
         {
             await store.ClearStateAsync();
-            rules = null;
             log.LogInformation("Match {MatchId} removed", MatchId);
             DeactivateOnIdle();
         }
@@ -185,12 +182,12 @@ public sealed class MatchGrain(
         return changed;
     }
 
-    // Ends the match when a seat has been away too long; true when the match is over.
-    private async Task<bool> ApplyDeadlines(bool publish = true)
+    // Ends the match when a seat has been away too long; true when it has just done so.
+    private bool Expire()
     {
         if (Record.IsFinished)
         {
-            return true;
+            return false;
         }
 
         var now = clock.Now;
@@ -205,11 +202,6 @@ public sealed class MatchGrain(
         }
 
         Finish(Other(loser), EndReason.ABANDONED, []);
-        if (publish)
-        {
-            await SaveAndPublish();
-        }
-
         return true;
     }
 
@@ -259,7 +251,10 @@ public sealed class MatchGrain(
         }
     }
 
-    private MatchState View() => MatchView.Of(MatchId, Record, rules!, clock.Now);
+    private MatchState View() => MatchView.Of(MatchId, Record, Rules(), clock.Now);
+
+    // Rebuilt for each call rather than kept: an idle match then holds only its record.
+    private MatchRules Rules() => MatchRules.Replay(Record.Deal, Record.Moves);
 
     private Side? SideOf(string playerId) =>
         Record.Left.PlayerId == playerId ? Side.LEFT : Record.Right.PlayerId == playerId ? Side.RIGHT : null;

@@ -39,8 +39,10 @@ public static class OrleansSetup
             silo.AddMemoryGrainStorage(StorageName.Grains);
         }
 
-        // How fast a dead server is noticed can be tuned, e.g. Orleans:Membership:ProbeTimeout.
+        // How fast a dead server is noticed and a call to it given up can be tuned, e.g.
+        // Orleans:Membership:ProbeTimeout or Orleans:Messaging:ResponseTimeout.
         silo.Configure<ClusterMembershipOptions>(configuration.GetSection("Orleans:Membership"));
+        silo.Configure<SiloMessagingOptions>(configuration.GetSection("Orleans:Messaging"));
 
         // The protocol's records cross grain calls as JSON: they carry no serializer attributes of their own.
         silo.Services.AddSerializer(serializer => serializer.AddJsonSerializer(

@@ -35,6 +35,9 @@ public static class ServerApp
         builder.Logging.AddFilter("Microsoft.AspNetCore.SignalR", LogLevel.Error);
         builder.Logging.AddFilter("Microsoft.AspNetCore.Http.Connections", LogLevel.Error);
 
+        // Request logging would keep an activity and a log scope alive for each open WebSocket.
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
+
         var options = builder.Configuration.GetSection(ServerOptions.Section).Get<ServerOptions>() ?? new ServerOptions();
         builder.Services.Configure<ServerOptions>(builder.Configuration.GetSection(ServerOptions.Section));
         builder.Services.AddSingleton<IServerClock, SystemServerClock>();
