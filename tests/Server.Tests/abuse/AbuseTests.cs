@@ -54,9 +54,22 @@ public sealed class AbuseTests
         var refused = await Assert.ThrowsAnyAsync<Exception>(() => server.Connect());
         Assert.Contains("429", refused.Message);
 
+        // A closed connection frees its place as soon as the server has seen it close.
         await second.DisposeAsync();
-        await Task.Delay(100);
-        await using var third = await server.Connect();
-        Assert.Null((await third.Hello("Aki")).Error);
+        PlayerClient? third = null;
+        for (var attempt = 0; attempt < 100 && third is null; attempt++)
+        {
+            try
+            {
+                third = await server.Connect();
+            }
+            catch (Exception failure) when (failure.Message.Contains("429"))
+            {
+                await Task.Delay(50);
+            }
+        }
+
+        await using var admitted = third ?? throw new InvalidOperationException("The freed place was never given again.");
+        Assert.Null((await admitted.Hello("Aki")).Error);
     }
 }

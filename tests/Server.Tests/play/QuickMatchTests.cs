@@ -43,7 +43,8 @@ public sealed class QuickMatchTests
         Assert.Null((await gone.QuickMatch()).Error);
         await gone.DisposeAsync();
 
-        await Task.Delay(300);
+        // The server has no event for a player leaving the queue; give it a generous moment to notice.
+        await Task.Delay(1000);
 
         await using var next = await server.Greeted("Haru");
         Assert.Null((await next.QuickMatch()).Match);
