@@ -90,7 +90,7 @@ public sealed class MatchGrain(
             Finish(side, (EndReason)(int)result.WinType, result.WinnerSteps.Select(s => DealCodec.CellIndex(s.X, s.Y)));
         }
 
-        await SaveAndPublish();
+        await SaveAndPublish(rules);
         return null;
     }
 
@@ -117,10 +117,15 @@ public sealed class MatchGrain(
             return null;
         }
 
+        // Too late is too late, even when the clock's check has not come round yet.
         var seat = SeatOn(side);
-        if (!Record.IsFinished && !seat.Connected)
+        if (Expire() || (!Record.IsFinished && !seat.Connected))
         {
-            Present(seat);
+            if (!Record.IsFinished)
+            {
+                Present(seat);
+            }
+
             await SaveAndPublish();
         }
 
@@ -214,12 +219,13 @@ public sealed class MatchGrain(
         log.LogInformation("Match {MatchId} over: {Winner} won by {Reason}", MatchId, winner, reason);
     }
 
-    private async Task SaveAndPublish()
+    // `rules` may be passed when the caller has the game at hand already.
+    private async Task SaveAndPublish(MatchRules? rules = null)
     {
         Record.Revision++;
         await Save();
         UpdateTimer();
-        await broadcaster.Publish(View());
+        await broadcaster.Publish(MatchView.Of(MatchId, Record, rules ?? Rules(), clock.Now));
     }
 
     // A failed write leaves memory ahead of storage: drop this activation so the next call reloads.

@@ -14,7 +14,12 @@ public sealed class PlayHub(IGrainFactory grains, ILogger<PlayHub> log) : Micros
 
     public Task<WelcomeReply> Hello(JsonElement request) => Guarded(async () =>
     {
-        if (RequestReader.VersionOf(request) is not ProtocolVersion.Current)
+        if (RequestReader.VersionOf(request) is not { } version)
+        {
+            return new WelcomeReply(ErrorCodes.Of(ErrorCodes.Malformed));
+        }
+
+        if (version != ProtocolVersion.Current)
         {
             return new WelcomeReply(ErrorCodes.Version(ProtocolVersion.Current));
         }

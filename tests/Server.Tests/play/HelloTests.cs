@@ -1,4 +1,5 @@
 using Kisetsu.Protocol;
+using Microsoft.AspNetCore.SignalR.Client;
 using Server.Tests.Support;
 
 namespace Server.Tests.Play;
@@ -16,6 +17,8 @@ public sealed class HelloTests
         Assert.Equal(ErrorCodes.VersionMismatch, reply.Error?.Code);
         Assert.Equal($"This server speaks version {ProtocolVersion.Current}; update the game.", reply.Error!.Message);
         Assert.Null(reply.Token);
+        var shapeless = await client.Connection.InvokeAsync<WelcomeReply>(HubRoute.Hello, new { name = "Aki" });
+        Assert.Equal(ErrorCodes.Malformed, shapeless.Error?.Code);
         Assert.Null((await client.Hello("Aki")).Error);
     }
 

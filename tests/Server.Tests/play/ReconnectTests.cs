@@ -54,6 +54,23 @@ public sealed class ReconnectTests
     }
 
     [Fact]
+    public async Task A_player_back_too_late_loses_even_before_the_clock_check_comes_round()
+    {
+        await using var server = await TestServer.Start(extra: "--Kisetsu:DeadlineCheck=01:00:00");
+        await using var pair = await MatchPair.ByCode(server);
+        var token = pair.Right.Token;
+        await pair.Right.DisposeAsync();
+        await pair.Left.WaitFor(s => !s.Right.Connected, "the opponent away");
+        server.Clock.Advance(Timeouts.Reconnect + TimeSpan.FromSeconds(1));
+
+        await using var back = await server.Connect();
+        var welcome = await back.Hello("Haru", token);
+
+        Assert.Equal((Side.LEFT, EndReason.ABANDONED), (welcome.Match!.Outcome!.Winner, welcome.Match.Outcome.Reason));
+        await pair.Left.WaitFor(s => s.Phase == MatchPhase.FINISHED, "the abandonment");
+    }
+
+    [Fact]
     public async Task The_same_player_connecting_again_takes_over_and_the_old_connection_is_told()
     {
         await using var server = await TestServer.Start();
