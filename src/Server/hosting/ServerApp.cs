@@ -83,8 +83,9 @@ public static class ServerApp
     private static void AnnounceStart(WebApplication app, ServerOptions options)
     {
         var where = string.Join(", ", app.Urls);
+        // Only the endpoints: the rest of a Redis configuration may hold its password.
         var how = options.IsCluster
-            ? "on a cluster through Redis " + options.Redis
+            ? "on a cluster through Redis at " + string.Join(", ", ConfigurationOptions.Parse(options.Redis!).EndPoints)
             : "on one machine (localhost clustering, in-memory storage)";
         Console.WriteLine($"Kisetsu server listening on {where}, {how}");
     }
