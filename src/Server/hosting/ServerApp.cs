@@ -10,7 +10,7 @@ namespace Kisetsu.Server.Hosting;
 
 public static class ServerApp
 {
-    public const string DefaultUrl = "http://127.0.0.1:5180";
+    public static readonly string DefaultUrl = $"http://127.0.0.1:{HubRoute.DefaultPort}";
 
     private static readonly Dictionary<string, string> Switches = new()
     {
