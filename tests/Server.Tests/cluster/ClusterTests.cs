@@ -57,14 +57,22 @@ public sealed class ClusterTests(ITestOutputHelper output)
         await joiner.DisposeAsync();
 
         var back = await PlayerClient.Connect(survivor.Url);
-        players[back.PlayerIdAfter(await HelloUntilServed(back, token))] = back;
+        players[back.PlayerIdAfter(await HelloUntilServed(back, "Haru", token))] = back;
         var welcome = back.Welcome!;
         Assert.Equal(start.MatchId, welcome.Match!.MatchId);
         Assert.Equal(plan.Take(half), welcome.Match.Moves);
-        state = welcome.Match;
+
+        // The other player comes back too, on a new connection to the same survivor.
+        var creatorToken = creator.Token;
+        await creator.DisposeAsync();
+        await using var creatorBack = await PlayerClient.Connect(survivor.Url);
+        players[creatorBack.PlayerIdAfter(await HelloUntilServed(creatorBack, "Aki", creatorToken))] = creatorBack;
+        Assert.Equal(plan.Take(half), creatorBack.Welcome!.Match!.Moves);
+
+        state = creatorBack.Welcome.Match;
         foreach (var cell in plan.Skip(half))
         {
-            state = await Move(players, state, cell, creator);
+            state = await Move(players, state, cell, creatorBack);
         }
 
         Assert.Equal(MatchPhase.FINISHED, state.Phase);
@@ -74,12 +82,12 @@ public sealed class ClusterTests(ITestOutputHelper output)
     }
 
     // The cluster needs a few seconds to see the dead server; until then the hub says "unavailable".
-    private static async Task<WelcomeReply> HelloUntilServed(PlayerClient client, string token)
+    private static async Task<WelcomeReply> HelloUntilServed(PlayerClient client, string name, string token)
     {
         var deadline = DateTime.UtcNow.AddSeconds(50);
         while (true)
         {
-            var reply = await client.Hello("Haru", token);
+            var reply = await client.Hello(name, token);
             if (reply.Error is null || DateTime.UtcNow > deadline)
             {
                 Assert.Null(reply.Error);
