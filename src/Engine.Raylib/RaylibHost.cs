@@ -14,6 +14,7 @@ public sealed class RaylibHost
     private readonly FontCache fonts;
     private readonly RaylibRenderer renderer;
     private readonly RaylibAudio audio;
+    private readonly RaylibWindow window;
 
     /// <summary>A host whose world uses the real clock, the console log and this machine's folders and language.</summary>
     public RaylibHost()
@@ -25,6 +26,7 @@ public sealed class RaylibHost
         fonts = new FontCache(log);
         renderer = new RaylibRenderer(log, fonts);
         audio = new RaylibAudio(clock, log);
+        window = new RaylibWindow(audio);
         World = new World(new PlatformServices
         {
             Clock = clock,
@@ -33,6 +35,8 @@ public sealed class RaylibHost
             AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets"),
             Screen = new WindowScreen(),
             Desktop = new DesktopShell(logSink, DataFolder.CurrentSystem()),
+            Cursor = new RaylibCursor(),
+            Window = window,
             FontMetrics = new RaylibFontMetrics(fonts),
             Audio = audio,
             Renderer = renderer,
@@ -71,12 +75,14 @@ public sealed class RaylibHost
         try
         {
             audio.Open();
+            var input = new FrameInput(MouseButtonHook.Install(World.Log));
             World.Scenes.Load(firstScene);
             while (!WindowShouldClose() && !World.QuitRequested)
             {
-                FrameInput.Poll(World.Input);
+                input.Poll(World.Input);
                 Guarded(World.Step);
                 audio.Update(IsWindowMinimized());
+                window.Update();
                 BeginDrawing();
                 Guarded(() => World.Render());
                 screenshots.TakeDue(World.Time.FrameCount);

@@ -34,6 +34,9 @@ public sealed class World
         Audio = services.Audio ?? new SilentAudio(services.Clock);
         renderer = services.Renderer;
         Pointer = new PointerRouter(this);
+        Hover = new HoverTracker(this, services.Cursor);
+        Focus = new FocusNavigator(this);
+        Window = services.Window ?? new NoWindow();
         Physics = new PhysicsWorld(this);
     }
 
@@ -87,7 +90,18 @@ public sealed class World
 
     internal CoroutineScheduler Coroutines { get; }
 
+    /// <summary>The desktop window: its place on the desktop and its sound in the background.</summary>
+    public IGameWindow Window { get; }
+
+    /// <summary>Window strips kept out of the scenes' layout (a banner's).</summary>
+    public ScreenInsets Insets { get; } = new();
+
+    /// <summary>The keyboard's focus among the controls shown.</summary>
+    public FocusNavigator Focus { get; }
+
     internal PointerRouter Pointer { get; }
+
+    internal HoverTracker Hover { get; }
 
     /// <summary>Creates a live object, a scene root or a child of <paramref name="parent"/>.</summary>
     public GameObject CreateObject(string name, GameObject? parent = null)
@@ -150,14 +164,17 @@ public sealed class World
     public void Quit() => QuitRequested = true;
 
     /// <summary>
-    /// Runs one frame: queued main-thread work, the pointer's UI clicks, start-up calls, per-frame calls in tree order, timed sequences,
+    /// Runs one frame: queued main-thread work, the pointer's UI clicks, what it hovers, the focus keys, start-up calls, per-frame calls in tree order, timed sequences,
     /// collision notices, end-of-frame sequences, removals and a pending scene change. A failing call is logged and the frame goes on.
     /// </summary>
     public void Step()
     {
         Time.BeginFrame(clock.Seconds);
         MainThread.Drain(Log);
+        var pointerPressed = Input.PointerDown;
         Pointer.Route();
+        Hover.Update();
+        Focus.Route(pointerPressed);
         var live = LiveObjects().SelectMany(o => o.Components).ToList();
         foreach (var component in live)
         {

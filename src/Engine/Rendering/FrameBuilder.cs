@@ -22,7 +22,8 @@ internal static class FrameBuilder
         foreach (var node in UiLayout.Walk(world))
         {
             var fade = Color.White.WithAlpha(node.Alpha);
-            var buttonTint = node.Object.GetComponent<Button>() is { IsLive: true } button ? button.CurrentTint : Color.White;
+            var button = node.Object.GetComponent<Button>() is { IsLive: true } live ? live : null;
+            var buttonTint = button?.CurrentTint ?? Color.White;
             foreach (var graphic in node.Object.GetComponents<Graphic>())
             {
                 if (graphic.IsLive)
@@ -31,7 +32,14 @@ internal static class FrameBuilder
                     world.Guard(() => graphic.Draw(frame, node, tint));
                 }
             }
+
+            if (button is { ShowsHover: true })
+            {
+                frame.Add(new RectCommand(node.WindowRect, button.HoverHighlight * fade, button.HoverCornerRadius * node.Scale.Y, 0, node.Object));
+            }
         }
+
+        world.Focus.DrawRing(frame);
 
         return frame;
     }

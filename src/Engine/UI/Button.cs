@@ -19,6 +19,12 @@ public sealed class Button : Component, IPointerClickHandler
     /// <summary>Multiplies the picture while the button is not interactable.</summary>
     public Color DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>Drawn over the picture while the pointer is over the button and it takes clicks: a lighter face.</summary>
+    public Color HoverHighlight { get; set; } = new(1, 1, 1, 0.16f);
+
+    /// <summary>Corner radius of the hover highlight, in canvas units, to follow the picture's rounded corners.</summary>
+    public float HoverCornerRadius { get; set; }
+
     /// <summary>The picture on the button's object, or null.</summary>
     public Image? Image => GetComponent<Image>();
 
@@ -30,6 +36,12 @@ public sealed class Button : Component, IPointerClickHandler
             OnClick.Invoke();
         }
     }
+
+    /// <inheritdoc />
+    public bool AcceptsClick => Interactable;
+
+    /// <summary>The pointer is over the button, which takes clicks, and no press of another control is under way.</summary>
+    internal bool ShowsHover => Interactable && Input.Hovered == GameObject && !Input.PointerHeld;
 
     /// <summary>The tint its picture is drawn with now.</summary>
     internal Color CurrentTint => !Interactable ? DisabledTint : World.Pointer.IsPressed(GameObject) ? PressedTint : Color.White;

@@ -73,7 +73,7 @@ internal sealed class PointerRouter
         return top;
     }
 
-    private static GameObject? Receiver(GameObject hit)
+    internal static GameObject? Receiver(GameObject hit)
     {
         for (var node = hit; node is not null; node = node.Parent)
         {
@@ -86,7 +86,7 @@ internal sealed class PointerRouter
         return null;
     }
 
-    private void Click(GameObject receiver)
+    internal void Click(GameObject receiver)
     {
         foreach (var handler in receiver.GetComponents<IPointerClickHandler>().ToArray())
         {

@@ -58,6 +58,7 @@ public static class GameScene
         var topBar = world.CreateObject("TopBarSlot", canvas);
         view.BoardContainerPrefab = BoardCellTemplate.Create(world);
         view.canvas = Board(canvas);
+        screen.AddComponent<BoardKeyboard>().Board = view.canvas;
         PlayerPanels.Create(canvas, players);
 
         var tutorial = screen.AddComponent<TutorialController>();

@@ -118,6 +118,13 @@ internal sealed class WindowRun : IDisposable
         Xdotool("mouseup", "1");
     }
 
+    /// <summary>Clicks at <paramref name="point"/> (window pixels) as a touchpad tap does: press and release at once, inside one frame.</summary>
+    public void QuickClick(Vector2 point)
+    {
+        Xdotool("mousemove", "--window", Id, Pixels(point.X), Pixels(point.Y));
+        Xdotool("click", "1");
+    }
+
     /// <summary>Gives the window the keyboard (no window manager does) and presses <paramref name="key"/> for a moment.</summary>
     public void PressKey(string key)
     {

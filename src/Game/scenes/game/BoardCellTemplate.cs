@@ -23,6 +23,8 @@ internal static class BoardCellTemplate
 
         var card = world.CreateObject("Card", cell);
         card.AddComponent<CardView>();
+        // The arrow keys and the board's letters and digits reach the cards; Tab stays with the buttons.
+        card.AddComponent<Focusable>().InTabOrder = false;
         GameSceneArt.FillCardSprites(card.AddComponent<CardSprites>(), world);
         // Clear until the card view's first frame gives it its picture, so no blank card flashes up.
         GameSceneLook.Picture(world.CreateObject("Picture", card), null, Color.Clear, clickable: true);

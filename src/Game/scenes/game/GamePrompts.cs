@@ -37,7 +37,7 @@ internal static class GamePrompts
         var controller = card.Parent!.AddComponent<ExitPanelController>();
         UiKit.Label(card, "ExitText", "exit_game_text", TextStyle.Body(30) with { Bold = true }, Alignment.Top, new Vector2(540, 120), new Vector2(0, 30));
         UiKit.Button(card, "ExitConfirmButton", "exit_game_confirm", Alignment.BottomLeft, new Vector2(250, 62), new Vector2(36, -28), router.Exit);
-        UiKit.Button(card, "ExitCancelButton", "exit_game_cancel", Alignment.BottomRight, new Vector2(250, 62), new Vector2(-36, -28), controller.OnCancelButtonClick);
+        UiKit.Button(card, "ExitCancelButton", "exit_game_cancel", Alignment.BottomRight, new Vector2(250, 62), new Vector2(-36, -28), controller.OnCancelButtonClick).MainAction();
         controller.GameObject.SetActive(false);
         return controller.GameObject;
     }

@@ -16,7 +16,8 @@ public sealed class AdScreens(StandInOverlay overlay) : IAdScreens
     public IDisposable ShowBanner(string adUnitId, AdSize size, AdPosition position)
     {
         var (width, height) = size.InPixels(overlay.World.Device.Dpi);
-        var banner = UiKit.Node(overlay.Layer, "AdBanner", position == AdPosition.Top ? Alignment.Top : Alignment.Bottom, new Vector2(width, height));
+        var banner = UiKit.Node(overlay.BannerLayer, "AdBanner", position == AdPosition.Top ? Alignment.Top : Alignment.Bottom, new Vector2(width, height));
+        banner.AddComponent<BannerInset>().AtTop = position == AdPosition.Top;
         banner.AddComponent<Image>().Color = advertColor;
         var style = new TextStyle(MathF.Round(height * 0.4f), true, advertInk, Alignment.Center);
         UiKit.Plain(banner, "AdBannerText", Text("ad_banner", "Advertisement"), style, Alignment.Center, new Vector2(width, height)).Wrap = false;
