@@ -22,6 +22,7 @@ internal static class KeyMap
         KeyboardKey.Two or KeyboardKey.Kp2 => Key.Digit2,
         KeyboardKey.Three or KeyboardKey.Kp3 => Key.Digit3,
         KeyboardKey.Four or KeyboardKey.Kp4 => Key.Digit4,
+        KeyboardKey.Backspace => Key.Backspace,
         _ => null,
     };
 }

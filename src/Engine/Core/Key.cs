@@ -47,4 +47,7 @@ public enum Key
 
     /// <summary>Digit 4.</summary>
     Digit4,
+
+    /// <summary>Removes the character before the caret of a text field.</summary>
+    Backspace,
 }

@@ -39,11 +39,20 @@ public sealed class GameView2D : Component, IGameView
     private GameInteractor? gameInteractor;
     private Progress? progress;
 
+    // The online match this screen shows, when it shows one.
+    private Netplay.OnlineMatch? online;
+
     public static GameView2D? Instance { get; private set; }
 
     public void OnCardClicked(int x, int y)
     {
         Log.Info("OnCardClicked X = " + x + "; Y = " + y);
+        if (online is not null)
+        {
+            online.OnCardClicked(x, y);
+            return;
+        }
+
         Interactor.MakeMove(x, y, false);
     }
 
@@ -60,9 +69,9 @@ public sealed class GameView2D : Component, IGameView
     // The current game's deal and moves, for the screen's tests.
     internal GameRecord Record => Interactor.GetRecord();
 
-    public bool CanUndo() => gameInteractor?.CanUndo() ?? false;
+    public bool CanUndo() => online is null && (gameInteractor?.CanUndo() ?? false);
 
-    public bool CanRedo() => gameInteractor?.CanRedo() ?? false;
+    public bool CanRedo() => online is null && (gameInteractor?.CanRedo() ?? false);
 
     public void OnUndoClicked() => Interactor.Undo();
 
@@ -70,6 +79,11 @@ public sealed class GameView2D : Component, IGameView
 
     public void OnRestartClicked()
     {
+        if (online is not null)
+        {
+            return;
+        }
+
         AnalyticsEngineWrapper.Instance.ButtonClick("restart_game_button");
         Interactor.Restart();
     }
@@ -90,7 +104,16 @@ public sealed class GameView2D : Component, IGameView
         var record = Interactor.GetRecord();
         Presenter.TookBack = record.TookBack;
         Presenter.GameOver(gameResult);
-        Progress.GameEnded(gameResult, record, Settings.Instance);
+        if (online is not null)
+        {
+            SceneWiring.Required(Presenter.WinnerText, nameof(GameView2D)).Value = online.WinnerLine(gameResult);
+            online.Count(gameResult, record.Steps.Count);
+        }
+        else
+        {
+            Progress.GameEnded(gameResult, record, Settings.Instance);
+        }
+
         foreach (var step in gameResult.WinnerSteps)
         {
             Log.Info("WinnerStep x=" + step.X + " y=" + step.Y);
@@ -166,11 +189,18 @@ public sealed class GameView2D : Component, IGameView
 
     public void HideAvailability() => ResetAvailability();
 
-    // A step that reaches a screen already left is dropped: its game is gone with it.
+    // A step that reaches a screen already left is dropped: its game is gone with it. An online opponent's
+    // step has waited for the network already and is played at once.
     public void MakeMoveByBot(int x, int y)
     {
         if (IsDestroyed || !GameObject.ActiveInHierarchy)
         {
+            return;
+        }
+
+        if (online is not null)
+        {
+            Interactor.MakeMove(x, y, true);
             return;
         }
 
@@ -208,7 +238,8 @@ public sealed class GameView2D : Component, IGameView
         var detector = WinnerDetector.GetInstance();
         IRandomSource random = new EngineRandomSource(World.Random);
         var difficulty = Settings.Instance.GameDifficulty;
-        var strategy = StrategyForDifficulty?.Invoke(difficulty) ?? StrategyFactory.ForDifficulty(difficulty, random.NextSeed);
+        online = GetComponent<Netplay.OnlineMatch>();
+        var strategy = online?.Opponent ?? StrategyForDifficulty?.Invoke(difficulty) ?? StrategyFactory.ForDifficulty(difficulty, random.NextSeed);
         Log.Info(strategy.ToString() ?? "");
         var services = new GameServices(
             Settings.Instance,
@@ -220,7 +251,11 @@ public sealed class GameView2D : Component, IGameView
             new EngineLog(World.Log));
         gameInteractor = new GameInteractor(this, detector, strategy, services);
         progress = Progress.Of(World);
-        if (progress.ContinueRequested is { } saved)
+        if (online is not null)
+        {
+            online.Begin(gameInteractor);
+        }
+        else if (progress.ContinueRequested is { } saved)
         {
             progress.ContinueRequested = null;
             gameInteractor.Resume(saved.Record);
@@ -251,7 +286,7 @@ public sealed class GameView2D : Component, IGameView
     // The game as it now stands goes to game.json (or leaves it, when new or over) after every change.
     private void TrackProgress(Domain.Entities.Game game)
     {
-        if (!game.IsFinished())
+        if (!game.IsFinished() && online is null)
         {
             Progress.Track(Interactor.GetRecord(), game, Settings.Instance);
         }

@@ -18,6 +18,7 @@ public static class LoaderScene
         world.CreateObject("Preferences").AddComponent<Preferences>();
         world.CreateObject("Settings").AddComponent<Settings>();
         Progress.Create(world);
+        Netplay.OnlinePlay.Create(world);
         world.CreateObject("GamesService").AddComponent<PlayGamesClient>().GamesService = standIns.GamesService;
         world.CreateObject("Ads").AddComponent<LoadAd>().Ads = standIns.Ads;
         world.CreateObject("Firebase").AddComponent<FBInit>().FirebaseApp = standIns.FirebaseApp;
