@@ -216,10 +216,12 @@ public sealed class OnlineMatch : Component
     private string ReasonKey(bool iWon) =>
         Play.Match?.Outcome?.Reason switch
         {
+            _ when Play.MatchLost => Play.Problem ?? OnlineProblem.Lost,
             EndReason.RESIGNED => iWon ? "online_reason_resigned" : "online_reason_you_left",
             EndReason.ABANDONED => iWon ? "online_reason_abandoned" : "online_reason_you_away",
-            _ when Play.MatchLost => Play.Problem ?? OnlineProblem.Lost,
-            _ => iWon ? "online_reason_you_line" : "online_reason_their_line",
+            EndReason.NO_STEPS => iWon ? "online_reason_no_steps_win" : "online_reason_no_steps_loss",
+            EndReason.SQUARE => "online_reason_square",
+            _ => "online_reason_line",
         };
 
     private void ClearPending()
