@@ -69,6 +69,9 @@ public sealed class GameView2D : Component, IGameView
     // The current game's deal and moves, for the screen's tests.
     internal GameRecord Record => Interactor.GetRecord();
 
+    // The game shown, for the screen's tests.
+    internal Domain.Entities.Game CurrentGame => Interactor.GetGame();
+
     public bool CanUndo() => online is null && (gameInteractor?.CanUndo() ?? false);
 
     public bool CanRedo() => online is null && (gameInteractor?.CanRedo() ?? false);
@@ -229,7 +232,8 @@ public sealed class GameView2D : Component, IGameView
 
     protected override void Start()
     {
-        if (Instance != this)
+        // A duplicate in this world stands down; a screen of another world (a second game in one process) plays on.
+        if (Instance != this && Instance?.World == World)
         {
             return;
         }
