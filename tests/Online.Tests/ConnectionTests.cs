@@ -34,6 +34,28 @@ public sealed class ConnectionTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task WhenTheServerIsGoneTheGameTriesForAMinuteThenSaysTheMatchIsLost()
+    {
+        using var host = new GameWindow("host");
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address);
+        Duel.Play(host, guest, moves: 1);
+
+        await server.DisposeAsync();
+        Both.StepUntil(() => host.Play.AwayFor is not null, host, guest);
+        Both.Settle(host, guest);
+        Assert.Contains(host.Host.VisibleTexts(), text => text.StartsWith("Reconnecting… ", StringComparison.Ordinal));
+        Assert.False(host.Game.IsFinished());
+
+        Both.StepUntil(0.25f, () => host.Game.IsFinished() && guest.Game.IsFinished(), host, guest);
+        host.Host.Advance(1.5f);
+        Assert.True(host.Play.MatchLost);
+        Assert.Equal("Your opponent won", host.Text("WinnerText"));
+        Assert.True(host.Shows("The connection was lost for too long: the match is lost."));
+        Assert.Equal(1, Progress.Of(host.Host.World).Statistics.Of(StatisticsStore.Online).Losses);
+    }
+
+    [Fact]
     public void AnUnreachableServerIsSaidPlainlyAndTheMenuStaysUsable()
     {
         using var window = new GameWindow("alone");

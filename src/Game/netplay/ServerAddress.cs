@@ -43,7 +43,11 @@ public static class ServerAddress
             return null;
         }
 
-        var port = address.IsDefaultPort && !text.Contains("://", StringComparison.Ordinal) ? HubRoute.DefaultPort : address.Port;
+        // A bare host means the game's port; a written port or scheme means what it says.
+        var authority = written[(written.IndexOf("://", StringComparison.Ordinal) + 3)..];
+        var portWritten = authority.LastIndexOf(':') > authority.LastIndexOf(']');
+        var schemeWritten = text.Contains("://", StringComparison.Ordinal);
+        var port = portWritten || schemeWritten ? address.Port : HubRoute.DefaultPort;
         return new UriBuilder(address.Scheme, address.Host, port, HubRoute.Path).Uri;
     }
 }

@@ -6,7 +6,11 @@ public static class Both
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    public static void StepUntil(Func<bool> condition, params GameWindow[] windows)
+    public static void StepUntil(Func<bool> condition, params GameWindow[] windows) =>
+        StepUntil(Engine.Headless.HeadlessHost.FrameSeconds, condition, windows);
+
+    // With frames of `frameSeconds` of game time, for waits the game counts in tens of seconds.
+    public static void StepUntil(float frameSeconds, Func<bool> condition, params GameWindow[] windows)
     {
         var deadline = DateTime.UtcNow + Patience;
         while (!condition())
@@ -19,7 +23,7 @@ public static class Both
 
             foreach (var window in windows)
             {
-                window.Host.Step();
+                window.Host.Step(frameSeconds);
             }
 
             Thread.Sleep(2);

@@ -10,6 +10,7 @@ namespace Online.Tests.Support;
 public sealed class LoopbackServer : IAsyncDisposable
 {
     private readonly WebApplication app;
+    private bool stopped;
 
     private LoopbackServer(WebApplication app, string address)
     {
@@ -28,8 +29,15 @@ public sealed class LoopbackServer : IAsyncDisposable
         return new LoopbackServer(app, url.Host + ":" + url.Port);
     }
 
+    // Stops the server as a crash would end it for its players: whatever it held is gone.
     public async ValueTask DisposeAsync()
     {
+        if (stopped)
+        {
+            return;
+        }
+
+        stopped = true;
         await app.StopAsync();
         await app.DisposeAsync();
     }
