@@ -25,7 +25,7 @@ public sealed class World
         Log = new Log(services.LogSink);
         Random = services.Random;
         Storage = new Storage(services.PersistentDataPath, services.AssetsPath);
-        Device = new Device(services.Language, services.Screen, services.Desktop, services.LocalNow);
+        Device = new Device(services.Language, services.Screen, services.Desktop, services.LocalNow, MainThread);
         Jobs = new JobRunner(services.Workers, MainThread);
         Coroutines = new CoroutineScheduler(this);
         lifecycle = new Lifecycle(Coroutines, Guard);

@@ -19,7 +19,7 @@ internal static class BoardCellTemplate
     {
         var cell = world.CreateTemplate("BoardCell");
         var container = cell.AddComponent<BoardContainerView>();
-        cell.AddComponent<Animator>().AddState(Clicked());
+        cell.AddComponent<Animator>().AddState(Clicked()).AddState(FeedbackParts.CardShake());
 
         var card = world.CreateObject("Card", cell);
         card.AddComponent<CardView>();
@@ -39,6 +39,7 @@ internal static class BoardCellTemplate
         var ring = GameSceneLook.Picture(UiKit.Node(geisha, "Ring", Alignment.Center, new Vector2(104, 104)), GameSceneLook.Load(world, "token_highlight"));
         ring.PreserveAspect = true;
         ring.Enabled = false;
+        FeedbackParts.LastMoveMark(geisha);
         geisha.SetActive(false);
 
         container.CardObject = card;

@@ -3,14 +3,16 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using Game.Scenes;
+using Presentation;
 
-// The game-over prompt: the winner's token and house, the flowers earned, play again or back to the menu.
+// The game-over prompt: the winner's token and house, the flowers earned, against the computer whether
+// the player won, and how the game ended; play again or back to the menu. It folds away to show the board.
 internal static class GameOverPanel
 {
-    public static void Create(GameObject canvas, GameOverPresenter presenter, Action restart, Action toMenu)
+    public static void Create(GameObject canvas, GameOverPresenter presenter, GameFeedback feedback, Action restart, Action toMenu)
     {
         var world = canvas.World;
-        var card = UiKit.ModalCard(canvas, "GameOverPanel", new Vector2(560, 400));
+        var card = UiKit.ModalCard(canvas, "GameOverPanel", new Vector2(560, 490));
         var cover = card.Parent!;
         cover.AddComponent<Animator>().AddState(
             new AnimationClip("Appear", 0.3f).Fade("", 0, 1).Scale(card.Name, 0.7f, 1));
@@ -37,6 +39,7 @@ internal static class GameOverPanel
         presenter.BlackGeishaSprite = GameSceneLook.Load(world, "token_black");
         presenter.FlowerIncrement = increment;
         presenter.NoFlowersNote = noFlowers.GameObject;
+        GameOverExtras.Create(cover, card, feedback);
         cover.SetActive(false);
     }
 }
