@@ -1,10 +1,7 @@
 namespace Kisetsu.Protocol;
 
 // Every reply carries Error: null when the call was taken, else the reason; the rest is then empty.
-public sealed record Reply(ErrorInfo? Error = null)
-{
-    public static readonly Reply Ok = new();
-}
+public sealed record Reply(ErrorInfo? Error = null);
 
 // PlayerId is public (it marks the player's seat in a match); Token is the secret to keep and show again.
 // Match is the full state of the match the player is seated in, WaitingCode the code still waiting for a friend.

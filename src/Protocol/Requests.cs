@@ -1,7 +1,7 @@
 namespace Kisetsu.Protocol;
 
 // Token is the one the server issued earlier, or null on the first contact.
-public sealed record HelloRequest(int Version, string? Token, string? Name);
+public sealed record HelloRequest(int Version, string? Token = null, string? Name = null);
 
 public sealed record JoinRequest(string? Code);
 

@@ -2,6 +2,7 @@ using System.Net;
 using Kisetsu.Server.Grains;
 using Orleans.Configuration;
 using Orleans.Serialization;
+using Orleans.Storage;
 using StackExchange.Redis;
 
 namespace Kisetsu.Server.Hosting;
@@ -18,7 +19,13 @@ public static class OrleansSetup
         {
             var redis = ConfigurationOptions.Parse(options.Redis!);
             silo.UseRedisClustering(o => o.ConfigurationOptions = redis);
-            silo.AddRedisGrainStorage(StorageName.Grains, o => o.ConfigurationOptions = redis);
+            silo.AddRedisGrainStorage(StorageName.Grains, o =>
+            {
+                o.ConfigurationOptions = redis;
+
+                // A removed match or code leaves no key behind.
+                o.DeleteStateOnClear = true;
+            });
             silo.Configure<ClusterOptions>(o =>
             {
                 o.ClusterId = ClusterName;
@@ -43,6 +50,9 @@ public static class OrleansSetup
         // Orleans:Membership:ProbeTimeout or Orleans:Messaging:ResponseTimeout.
         silo.Configure<ClusterMembershipOptions>(configuration.GetSection("Orleans:Membership"));
         silo.Configure<SiloMessagingOptions>(configuration.GetSection("Orleans:Messaging"));
+
+        // Stored records in Orleans' own binary form: every move writes one, and the JSON default costs more.
+        silo.Services.AddSingleton<IGrainStorageSerializer, OrleansGrainStorageSerializer>();
 
         // The protocol's records cross grain calls as JSON: they carry no serializer attributes of their own.
         silo.Services.AddSerializer(serializer => serializer.AddJsonSerializer(

@@ -10,7 +10,7 @@ namespace Kisetsu.Server.Hosting;
 
 public static class ServerApp
 {
-    public const string DefaultUrl = "http://127.0.0.1:5180";
+    public static readonly string DefaultUrl = $"http://127.0.0.1:{HubRoute.DefaultPort}";
 
     private static readonly Dictionary<string, string> Switches = new()
     {
@@ -83,8 +83,9 @@ public static class ServerApp
     private static void AnnounceStart(WebApplication app, ServerOptions options)
     {
         var where = string.Join(", ", app.Urls);
+        // Only the endpoints: the rest of a Redis configuration may hold its password.
         var how = options.IsCluster
-            ? "on a cluster through Redis " + options.Redis
+            ? "on a cluster through Redis at " + string.Join(", ", ConfigurationOptions.Parse(options.Redis!).EndPoints)
             : "on one machine (localhost clustering, in-memory storage)";
         Console.WriteLine($"Kisetsu server listening on {where}, {how}");
     }

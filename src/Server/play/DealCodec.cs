@@ -37,9 +37,6 @@ public static class DealCodec
         }
     }
 
-    public static bool IsDeal(IReadOnlyList<int> deal) =>
-        deal.Count == Cells && deal.Distinct().Count() == Cells && deal.All(code => code is >= 0 and < Cells);
-
     public static int CellIndex(int x, int y) => x * Board.BoardSize + y;
 
     public static Cell CellOf(int index) => new(index / Board.BoardSize, index % Board.BoardSize);

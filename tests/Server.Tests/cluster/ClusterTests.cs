@@ -57,7 +57,7 @@ public sealed class ClusterTests(ITestOutputHelper output)
         await joiner.DisposeAsync();
 
         var back = await PlayerClient.Connect(survivor.Url);
-        players[back.PlayerIdAfter(await HelloUntilServed(back, "Haru", token))] = back;
+        players[(await HelloUntilServed(back, "Haru", token)).PlayerId!] = back;
         var welcome = back.Welcome!;
         Assert.Equal(start.MatchId, welcome.Match!.MatchId);
         Assert.Equal(plan.Take(half), welcome.Match.Moves);
@@ -66,7 +66,7 @@ public sealed class ClusterTests(ITestOutputHelper output)
         var creatorToken = creator.Token;
         await creator.DisposeAsync();
         await using var creatorBack = await PlayerClient.Connect(survivor.Url);
-        players[creatorBack.PlayerIdAfter(await HelloUntilServed(creatorBack, "Aki", creatorToken))] = creatorBack;
+        players[(await HelloUntilServed(creatorBack, "Aki", creatorToken)).PlayerId!] = creatorBack;
         Assert.Equal(plan.Take(half), creatorBack.Welcome!.Match!.Moves);
 
         state = creatorBack.Welcome.Match;

@@ -81,8 +81,6 @@ public sealed class PlayerClient : IAsyncDisposable
         return reply;
     }
 
-    public string PlayerIdAfter(WelcomeReply welcome) => welcome.PlayerId!;
-
     public Task<CodeReply> CreateCode() => connection.InvokeAsync<CodeReply>(HubRoute.CreateCode);
 
     public Task<MatchReply> Join(string? code) => connection.InvokeAsync<MatchReply>(HubRoute.JoinCode, new JoinRequest(code));
