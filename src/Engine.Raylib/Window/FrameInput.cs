@@ -7,12 +7,15 @@ namespace Engine.Raylib;
 /// <summary>Reads this frame's keys and mouse into the world's input, and handles the window's own keys.</summary>
 internal sealed class FrameInput(MouseButtonHook? buttons)
 {
+    private static readonly Vector2 OutsideTheWindow = new(-1_000_000, -1_000_000);
+
     private readonly PointerFrames pointerFrames = new();
 
     public void Poll(InputState input)
     {
         var keys = PressedKeys();
-        var pointer = PointerInFramebufferPixels();
+        // A pointer that has left the window hovers over nothing; raylib keeps reporting where it left.
+        var pointer = IsCursorOnScreen() || IsMouseButtonDown(MouseButton.Left) ? PointerInFramebufferPixels() : OutsideTheWindow;
         var (down, up, held, position) = buttons is null
             ? ((bool)IsMouseButtonPressed(MouseButton.Left), (bool)IsMouseButtonReleased(MouseButton.Left), (bool)IsMouseButtonDown(MouseButton.Left), pointer)
             : Queued(pointer);

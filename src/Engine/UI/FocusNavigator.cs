@@ -11,6 +11,8 @@ namespace Engine.UI;
 /// </summary>
 public sealed class FocusNavigator
 {
+    private const int RecheckFrames = 4;
+
     private readonly World world;
     private GameObject? focused;
 
@@ -48,8 +50,9 @@ public sealed class FocusNavigator
             RingVisible = false;
         }
 
+        // Without a key, the shown focus is looked at again every few frames, soon enough for a panel that opens.
         var keys = input.KeysPressed.Where(IsFocusKey).ToList();
-        if (keys.Count == 0 && !RingVisible)
+        if (keys.Count == 0 && (!RingVisible || world.Time.FrameCount % RecheckFrames != 0))
         {
             return;
         }

@@ -2,15 +2,26 @@ namespace Engine.UI;
 
 /// <summary>
 /// Finds, each frame, the object a click would reach under the pointer (<see cref="InputState.Hovered"/>) and shows
-/// a hand over it when it takes clicks now, the arrow elsewhere.
+/// a hand over it when it takes clicks now, the arrow elsewhere. A pointer that rests is looked at again every few
+/// frames only, which is soon enough for a panel that opens under it.
 /// </summary>
 internal sealed class HoverTracker(World world, IPointerCursor? cursor)
 {
+    private const int RestingFrames = 6;
+
     private CursorShape shown = CursorShape.Arrow;
+    private System.Numerics.Vector2? lastPosition;
 
     internal void Update()
     {
         var input = world.Input;
+        var moved = lastPosition != input.PointerPosition || input.PointerDown || input.PointerUp;
+        lastPosition = input.PointerPosition;
+        if (!moved && world.Time.FrameCount % RestingFrames != 0)
+        {
+            return;
+        }
+
         var hit = world.Pointer.HitTest(input.PointerPosition);
         var receiver = hit is null ? null : PointerRouter.Receiver(hit);
         input.Hovered = receiver;

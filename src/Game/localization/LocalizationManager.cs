@@ -59,7 +59,7 @@ public sealed class LocalizationManager : Component, ITextSource
         {
             return;
         }
-        var language = LanguageChoice.Culture(Preferences.Current?.Data.Language ?? LanguageChoice.System, World.Device.Language);
+        var language = LanguageChoice.Culture(Preferences.Of(World)?.Data.Language ?? LanguageChoice.System, World.Device.Language);
         Log.Info(TAG + LanguageFiles.LanguageName(language));
         LoadLocalizedText(LanguageFiles.For(language));
         World.Scenes.Load(MenuSceneIndex);

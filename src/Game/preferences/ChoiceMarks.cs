@@ -10,9 +10,13 @@ public sealed class ChoiceMarks : Component
 
     public Image? MuteMark;
 
+    private Preferences? preferences;
+
+    protected override void Start() => preferences = Preferences.Of(World);
+
     protected override void Update()
     {
-        if (Preferences.Current?.Data is not { } data)
+        if (preferences?.Data is not { } data)
         {
             return;
         }

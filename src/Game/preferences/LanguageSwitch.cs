@@ -7,7 +7,7 @@ public static class LanguageSwitch
 {
     public static void Choose(World world, string code)
     {
-        var preferences = Preferences.Current;
+        var preferences = Preferences.Of(world);
         if (preferences is null)
         {
             return;

@@ -14,15 +14,14 @@ public sealed class Preferences : Component
 
     private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };
 
-    private static Preferences? instance;
     private JsonDataFile<PreferencesData>? file;
     private float nextWindowCheck;
 
     // The last save failed: it is tried again at the next check.
     private bool unsaved;
 
-    // The live preferences, or null in a world without the loader scene.
-    public static Preferences? Current => instance is { IsDestroyed: false } live ? live : null;
+    // The run's preferences, or null in a world without the loader scene.
+    public static Preferences? Of(World world) => world.FindAll<Preferences>().FirstOrDefault();
 
     public PreferencesData Data { get; private set; } = new();
 
@@ -47,12 +46,7 @@ public sealed class Preferences : Component
 
     protected override void Awake()
     {
-        KeptSingleton.Register(ref instance, this);
-        if (instance != this)
-        {
-            return;
-        }
-
+        GameObject.DontDestroyOnLoad();
         file = new JsonDataFile<PreferencesData>(World.Storage.PersistentDataPath, FileName, MaxBytes, JsonOptions, Log);
         Data = file.Load() ?? new PreferencesData();
         if (!LanguageChoice.IsKnown(Data.Language))
@@ -91,8 +85,6 @@ public sealed class Preferences : Component
             Save();
         }
     }
-
-    protected override void OnDestroy() => KeptSingleton.Unregister(ref instance, this);
 
     private void Save() => unsaved = file is not null && !file.Save(Data);
 }

@@ -61,6 +61,7 @@ public static class GameScene
         view.BoardContainerPrefab = BoardCellTemplate.Create(world);
         view.canvas = Board(canvas);
         screen.AddComponent<BoardKeyboard>().Board = view.canvas;
+        BoardCoordinates.Create(canvas, (CellSize * 4) + new Vector2(20, 20), BoardTop, CellSize);
         PlayerPanels.Create(canvas, players);
         feedback.Notice = FeedbackParts.BoardEdgeNotice(canvas, BoardTop + (CellSize.Y * 4) + BoardMargin);
 

@@ -57,7 +57,7 @@ public class FocusTests
         ui.Host.PressKeys(Key.Tab, Key.Tab, Key.Tab);
         var afterThree = focus.Focused?.Name;
         prompt.SetActive(false);
-        ui.Host.Step();
+        ui.Host.Advance(0.1f);
 
         Assert.Equal(("No", "Yes"), (first, afterThree));
         Assert.Equal("Play", focus.Focused?.Name);

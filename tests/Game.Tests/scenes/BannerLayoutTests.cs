@@ -31,6 +31,19 @@ public class BannerLayoutTests
         Assert.True(dim.Left <= 0.5f && dim.Top <= 0.5f && dim.Right >= width - 0.5f && dim.Bottom >= height - 0.5f, $"The dim covers only {dim}.");
     }
 
+    [Fact]
+    public void TheBannersStripIsKeptFromItsRequestSoTheBoardDoesNotMoveWhenTheBannerComes()
+    {
+        using var game = GameSceneHarness.Start();
+        game.Host.Step();
+        var before = (game.IsShown("AdBanner"), DrawnBottom(game, "Board"));
+
+        Assert.True(game.Host.StepUntil(() => game.IsShown("AdBanner")), "No banner was shown.");
+
+        Assert.Equal((false, before.Item2), before);
+        Assert.Equal(before.Item2, DrawnBottom(game, "Board"));
+    }
+
     // The lowest edge of what the object and everything under it drew in the last frame.
     private static float DrawnBottom(GameSceneHarness game, string name)
     {

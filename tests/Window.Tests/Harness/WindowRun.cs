@@ -15,7 +15,7 @@ internal sealed class WindowRun : IDisposable
 
     private static readonly TimeSpan ShownWithin = TimeSpan.FromSeconds(10);
 
-    // A hand's press lasts longer than a frame; raylib misses a press and release that fall inside one.
+    // A hand's press, longer than a frame; QuickClick sends one that falls inside a frame.
     private const int PressMilliseconds = 100;
 
     private WindowRun(string assembly, string[] arguments, params (string Name, string? Value)[] extra)

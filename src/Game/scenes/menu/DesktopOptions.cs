@@ -32,7 +32,7 @@ internal static class DesktopOptions
 
         var mute = UiKit.Button(panel, "MuteInBackgroundButton", "option_mute_background", Alignment.TopLeft, MuteSize, MutePlace, () =>
         {
-            if (Preferences.Current is { } preferences)
+            if (Preferences.Of(panel.World) is { } preferences)
             {
                 preferences.SetMuteInBackground(!preferences.Data.MuteInBackground);
             }

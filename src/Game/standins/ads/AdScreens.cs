@@ -14,6 +14,14 @@ public sealed class AdScreens(StandInOverlay overlay) : IAdScreens
     private static readonly Color advertInk = new(0.92f, 0.92f, 0.92f);
     private static readonly Vector2 cardSize = new(720, 420);
 
+    public IDisposable ReserveBanner(AdSize size, AdPosition position)
+    {
+        var (width, height) = size.InPixels(overlay.World.Device.Dpi);
+        var space = UiKit.Node(overlay.BannerLayer, "AdBannerSpace", position == AdPosition.Top ? Alignment.Top : Alignment.Bottom, new Vector2(width, height));
+        space.AddComponent<BannerInset>().AtTop = position == AdPosition.Top;
+        return new ObjectRemoval(space);
+    }
+
     public IDisposable ShowBanner(string adUnitId, AdSize size, AdPosition position)
     {
         var (width, height) = size.InPixels(overlay.World.Device.Dpi);
