@@ -72,7 +72,7 @@ public sealed class OnlinePlay : Component
     public void SetAddress(string address)
     {
         Address = address.Trim();
-        Preferences.Current?.SetServer(Address);
+        Preferences.Of(World)?.SetServer(Address);
     }
 
     public void CreateCode() => Start(OnlinePhase.WaitingForFriend, welcome =>
@@ -197,7 +197,7 @@ public sealed class OnlinePlay : Component
         identityFile = new JsonDataFile<OnlineIdentity>(World.Storage.PersistentDataPath, FileName, MaxFileBytes, JsonOptions, Log);
         identity = identityFile.Load(stored => stored.Token is null || PlayerToken.IsWellFormed(stored.Token) ? null : "the player token is malformed")
             ?? new OnlineIdentity();
-        Address = ServerAddress.Choose(Environment.GetEnvironmentVariable(ServerAddress.EnvironmentVariable), Preferences.Current?.Data.Server);
+        Address = ServerAddress.Choose(Environment.GetEnvironmentVariable(ServerAddress.EnvironmentVariable), Preferences.Of(World)?.Data.Server);
     }
 
     protected override void Update()
