@@ -28,6 +28,7 @@ public sealed class OnlineMatch : Component
     private float stateSeenAt;
     private MatchState? seen;
     private bool broken;
+    private int loggedMoves;
 
     public RemoteOpponent Opponent { get; } = new();
 
@@ -46,6 +47,7 @@ public sealed class OnlineMatch : Component
             return;
         }
 
+        Log.Info("OnlineMatch: seated " + mine + "; deal " + string.Join(",", match.Deal.Select(face => (face.Feature * 4) + face.Plant)));
         flow.StartMatch(record, match.Left.Name, match.Right.Name);
         Sync();
     }
@@ -116,6 +118,7 @@ public sealed class OnlineMatch : Component
         }
 
         var game = flow.GetGame();
+        LogOpponentMoves(flow.GetRecord().Steps.Count);
         if (Play.Match is { } match && !ReferenceEquals(match, seen))
         {
             seen = match;
@@ -159,6 +162,7 @@ public sealed class OnlineMatch : Component
                     return;
                 }
 
+                LogMove(applied, cell);
                 continue;
             }
 
@@ -175,6 +179,20 @@ public sealed class OnlineMatch : Component
         if (state is { Phase: MatchPhase.FINISHED, Outcome: { } outcome } && !game.IsFinished())
         {
             flow.Concede(leftWins: outcome.Winner == Side.LEFT);
+        }
+    }
+
+    private void LogMove(int index, Cell cell) => Log.Info("OnlineMatch: move " + (index + 1) + " at " + cell.X + ", " + cell.Y);
+
+    // The opponent's step has gone through the flow when the record has grown past it.
+    private void LogOpponentMoves(int recorded)
+    {
+        for (; loggedMoves < recorded; loggedMoves++)
+        {
+            if (Play.Match is { } match && loggedMoves < match.Moves.Count && (loggedMoves % 2 == 0) != (mine == Side.LEFT))
+            {
+                LogMove(loggedMoves, match.Moves[loggedMoves]);
+            }
         }
     }
 

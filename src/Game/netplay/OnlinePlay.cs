@@ -315,6 +315,8 @@ public sealed class OnlinePlay : Component
 
     private void ShowCode(string code)
     {
+        // The code is meant to be passed on; it opens one match for one friend within minutes.
+        Log.Info("OnlinePlay: waiting for a friend under the code " + code);
         Code = code;
         Changed?.Invoke();
     }

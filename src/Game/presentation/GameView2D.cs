@@ -198,7 +198,8 @@ public sealed class GameView2D : Component, IGameView
         var rightCount = game.GetBoard().GetRightCards().Count;
         Log.Info("Left Cards Count = " + leftCount);
         Log.Info("Right Cards Count = " + rightCount);
-        if (leftCount == 1 && rightCount == 1 && right.GetLastPlayedCard() is { } rightCard)
+        // The guided first game's tips belong to games at this computer, not to a match with someone elsewhere.
+        if (online is null && leftCount == 1 && rightCount == 1 && right.GetLastPlayedCard() is { } rightCard)
         {
             gameDelays.Add(StartCoroutine(ShowSecondTipPanelWithDelay(rightCard)));
         }

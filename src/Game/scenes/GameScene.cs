@@ -95,6 +95,12 @@ public static class GameScene
         {
             canvas.Find(name)?.SetActive(false);
         }
+
+        // The opponent is a person: their panel says whose turn it is as at this computer, not that it thinks.
+        foreach (var marker in canvas.World.FindAll<ComputerTurnMarker>())
+        {
+            marker.Enabled = false;
+        }
     }
 
     // The board panel: a shaded backdrop whose grid lays the sixteen cells out four to a line.

@@ -134,6 +134,13 @@ internal sealed class WindowRun : IDisposable
         Xdotool("keyup", key);
     }
 
+    /// <summary>Gives the window the keyboard and types <paramref name="text"/> key by key, as a player would.</summary>
+    public void TypeText(string text)
+    {
+        Xdotool("windowfocus", "--sync", Id);
+        Xdotool("type", "--delay", "60", text);
+    }
+
     /// <summary>Runs xdotool on this run's display.</summary>
     public void Xdotool(params string[] arguments) => Tools.RunText(Display, "xdotool", arguments);
 
