@@ -19,7 +19,6 @@ public sealed class OnlineMatch : Component
     public OnlinePlay Play = null!;
     public UserProfile? LeftProfile;
     public UserProfile? RightProfile;
-    public Text? ReasonText;
 
     private GameInteractor? interactor;
     private Side mine;
@@ -81,17 +80,24 @@ public sealed class OnlineMatch : Component
         });
     }
 
-    // The game-over panel's line for the player, from the server's outcome.
-    public string WinnerLine(GameResult result)
+    // The game-over panel says who won and why, from the server's outcome; the lines about the computer stay empty.
+    public void ShowResult(GameResult result, GameOverPresenter presenter, GameFeedback? feedback)
     {
         var iWon = result.Winner is { } winner && !winner.IsBot();
-        ReasonText?.GameObject.SetActive(true);
-        if (ReasonText is not null)
+        if (presenter.WinnerText is { } headline)
         {
-            ReasonText.Value = Text(ReasonKey(iWon));
+            headline.Value = Text(iWon ? "online_you_won" : "online_you_lost");
         }
 
-        return Text(iWon ? "online_you_won" : "online_you_lost");
+        if (feedback?.OutcomeText is { } outcome)
+        {
+            outcome.Value = "";
+        }
+
+        if (feedback?.ReasonText is { } reason)
+        {
+            reason.Value = Text(ReasonKey(iWon));
+        }
     }
 
     // Online games earn nothing; they are counted under their own level, by the way they ended.

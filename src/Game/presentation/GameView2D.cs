@@ -118,7 +118,6 @@ public sealed class GameView2D : Component, IGameView
         Presenter.GameOver(gameResult);
         if (online is not null)
         {
-            SceneWiring.Required(Presenter.WinnerText, nameof(GameView2D)).Value = online.WinnerLine(gameResult);
             online.Count(gameResult, record.Steps.Count);
         }
         else
@@ -139,6 +138,7 @@ public sealed class GameView2D : Component, IGameView
         }
 
         Feedback?.OnGameOver(Interactor.GetGame(), gameResult);
+        online?.ShowResult(gameResult, Presenter, Feedback);
     }
 
     public void HideGameOverMessage() => Presenter.HideGameOverMessage();

@@ -76,21 +76,18 @@ public static class GameScene
         TopBar.Create(topBar, router, view, click);
         if (Netplay.OnlinePlay.Of(world) is { Phase: Netplay.OnlinePhase.Playing, Match: not null } play)
         {
-            OnlineGame(screen, canvas, players, presenter, play);
+            OnlineGame(screen, canvas, players, play);
         }
     }
 
     // An online match: the opponent's connection on the panels, the server's reason on the game-over panel,
     // and no restart or take-back, which a match between two people cannot offer.
-    private static void OnlineGame(GameObject screen, GameObject canvas, PlayersController players, GameOverPresenter presenter, Netplay.OnlinePlay play)
+    private static void OnlineGame(GameObject screen, GameObject canvas, PlayersController players, Netplay.OnlinePlay play)
     {
         var match = screen.AddComponent<Netplay.OnlineMatch>();
         match.Play = play;
         match.LeftProfile = players.LeftUserProfile;
         match.RightProfile = players.RightUserProfile;
-        var card = presenter.WinnerText!.GameObject.Parent!;
-        match.ReasonText = UiKit.Plain(card, "GameOverReasonText", "", TextStyle.Body(24), Alignment.Top, new Vector2(520, 64), new Vector2(0, 208));
-        match.ReasonText.GameObject.SetActive(false);
         foreach (var name in new[] { "PlayAgainButton", "RestartButton", "UndoButton", "RedoButton" })
         {
             canvas.Find(name)?.SetActive(false);
