@@ -20,18 +20,18 @@ internal static class OnlinePanel
         var controller = panel.AddComponent<OnlinePanelController>();
         controller.Play = OnlinePlay.Of(canvas.World) ?? throw new InvalidOperationException("The loader scene has not made online play.");
         controller.DifficultyPanel = difficultyPanel;
-        controller.Status = UiKit.Plain(card, "OnlineStatus", "", TextStyle.Body(24) with { Color = UiPalette.Accent }, Alignment.Top, new Vector2(CardSize.X - 80, 64), new Vector2(0, MenuCard.TextTop));
+        controller.Status = UiKit.Plain(card, "OnlineStatus", "", TextStyle.Body(24) with { Color = UiPalette.Accent }, Alignment.Top, new Vector2(CardSize.X - 80, 56), new Vector2(0, 76));
 
         var idle = UiKit.Fill(card, "OnlineIdle");
         controller.IdleGroup = idle;
-        UiKit.Label(idle, "OnlineFriendTitle", "online_friend", TextStyle.Title(26), Alignment.Top, new Vector2(760, 36), new Vector2(0, 160));
-        UiKit.Button(idle, "CreateCodeButton", "online_create_code", Alignment.Top, Wide, new Vector2(-190, 204), controller.OnCreateCodeClicked).MainAction();
-        controller.CodeField = Field(idle, "CodeField", new Vector2(150, 58), new Vector2(65, 204), InviteCodeLength, OnlinePanelController.CodeCharacter);
-        UiKit.Button(idle, "JoinCodeButton", "online_join_code", Alignment.Top, new Vector2(210, 58), new Vector2(260, 204), controller.OnJoinClicked);
-        UiKit.Label(idle, "OnlineStrangerTitle", "online_stranger", TextStyle.Title(26), Alignment.Top, new Vector2(760, 36), new Vector2(0, 286));
-        UiKit.Button(idle, "QuickMatchButton", "online_quick_match", Alignment.Top, Wide, new Vector2(0, 330), controller.OnQuickMatchClicked);
-        UiKit.Label(idle, "ServerLabel", "online_server", TextStyle.Body(24).Aligned(Alignment.Right), Alignment.Top, new Vector2(200, 50), new Vector2(-250, 414));
-        controller.ServerField = Field(idle, "ServerField", new Vector2(420, 50), new Vector2(90, 414), ServerAddress.MaxLength, OnlinePanelController.AddressCharacter);
+        UiKit.Label(idle, "OnlineFriendTitle", "online_friend", TextStyle.Title(26), Alignment.Top, new Vector2(760, 36), new Vector2(0, 136));
+        UiKit.Button(idle, "CreateCodeButton", "online_create_code", Alignment.Top, Wide, new Vector2(-190, 178), controller.OnCreateCodeClicked).MainAction();
+        controller.CodeField = Field(idle, "CodeField", new Vector2(150, 58), new Vector2(65, 178), InviteCodeLength, OnlinePanelController.CodeCharacter);
+        UiKit.Button(idle, "JoinCodeButton", "online_join_code", Alignment.Top, new Vector2(210, 58), new Vector2(260, 178), controller.OnJoinClicked);
+        UiKit.Label(idle, "OnlineStrangerTitle", "online_stranger", TextStyle.Title(26), Alignment.Top, new Vector2(760, 36), new Vector2(0, 256));
+        UiKit.Button(idle, "QuickMatchButton", "online_quick_match", Alignment.Top, Wide, new Vector2(0, 298), controller.OnQuickMatchClicked);
+        UiKit.Label(idle, "ServerLabel", "online_server", TextStyle.Body(24).Aligned(Alignment.Right), Alignment.Top, new Vector2(200, 50), new Vector2(-250, 384));
+        controller.ServerField = Field(idle, "ServerField", new Vector2(420, 50), new Vector2(90, 384), ServerAddress.MaxLength, OnlinePanelController.AddressCharacter);
         UiKit.Button(idle, "OnlineBackButton", "button_back", Alignment.Bottom, Wide, new Vector2(0, -28), controller.OnBackClicked);
 
         var busy = UiKit.Fill(card, "OnlineBusy");
@@ -48,6 +48,10 @@ internal static class OnlinePanel
     // A light box the keyboard types into once it is clicked (or given the focus by its panel).
     private static TextField Field(GameObject parent, string name, Vector2 size, Vector2 offset, int maxLength, Func<char, char?> accept)
     {
+        var edge = UiKit.Node(parent, name + "Edge", Alignment.Top, size + new Vector2(4, 4), offset - new Vector2(0, 2)).AddComponent<Image>();
+        edge.Color = UiPalette.Ink with { A = 0.45f };
+        edge.CornerRadius = 12;
+        edge.RaycastTarget = false;
         var box = UiKit.Node(parent, name, Alignment.Top, size, offset);
         var face = box.AddComponent<Image>();
         face.Color = Color.FromHex("#FFFDF7");
