@@ -18,6 +18,8 @@ internal static class KeyMap
         KeyboardKey.B => Key.B,
         KeyboardKey.C => Key.C,
         KeyboardKey.D => Key.D,
+        KeyboardKey.Y => Key.Y,
+        KeyboardKey.Z => Key.Z,
         KeyboardKey.One or KeyboardKey.Kp1 => Key.Digit1,
         KeyboardKey.Two or KeyboardKey.Kp2 => Key.Digit2,
         KeyboardKey.Three or KeyboardKey.Kp3 => Key.Digit3,

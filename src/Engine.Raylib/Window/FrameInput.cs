@@ -26,7 +26,7 @@ internal sealed class FrameInput(MouseButtonHook? buttons)
             pointerHeld: held,
             pointerPosition: position);
         var altHeld = AltHeld();
-        input.SetKeys(keys.Where(key => !altHeld || key != KeyboardKey.Enter).Select(KeyMap.ToEngine).OfType<Key>(), ShiftHeld());
+        input.SetKeys(keys.Where(key => !altHeld || key != KeyboardKey.Enter).Select(KeyMap.ToEngine).OfType<Key>(), ShiftHeld(), ControlHeld());
         input.SetText(TypedText(pasted: keys.Contains(KeyboardKey.V) && ControlHeld()));
 
         if (keys.Contains(KeyboardKey.F11) || (altHeld && keys.Contains(KeyboardKey.Enter)))
@@ -82,11 +82,12 @@ internal sealed class FrameInput(MouseButtonHook? buttons)
         return typed.ToString();
     }
 
-    private static bool ControlHeld() =>
-        IsKeyDown(KeyboardKey.LeftControl) || IsKeyDown(KeyboardKey.RightControl)
-        || IsKeyDown(KeyboardKey.LeftSuper) || IsKeyDown(KeyboardKey.RightSuper);
-
     private static bool AltHeld() => IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+
+    // The shortcut key: Ctrl, or Command on macOS.
+    private static bool ControlHeld() => OperatingSystem.IsMacOS()
+        ? IsKeyDown(KeyboardKey.LeftSuper) || IsKeyDown(KeyboardKey.RightSuper)
+        : IsKeyDown(KeyboardKey.LeftControl) || IsKeyDown(KeyboardKey.RightControl);
 
     private static bool ShiftHeld() => IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift);
 }

@@ -37,6 +37,9 @@ public sealed class InputState
     /// <summary>A Shift key is held.</summary>
     public bool ShiftHeld { get; private set; }
 
+    /// <summary>A Ctrl key (Command on macOS) is held.</summary>
+    public bool ControlHeld { get; private set; }
+
     /// <summary>The object whose click handler is under the pointer this frame (what a click would reach), or null.</summary>
     public GameObject? Hovered { get; internal set; }
 
@@ -44,11 +47,12 @@ public sealed class InputState
     public bool WasPressed(Key key) => keysPressed.Contains(key);
 
     /// <summary>Set by the backend at the start of each frame, after <see cref="SetFrame"/>.</summary>
-    public void SetKeys(IEnumerable<Key> pressed, bool shiftHeld)
+    public void SetKeys(IEnumerable<Key> pressed, bool shiftHeld, bool controlHeld = false)
     {
         keysPressed.Clear();
         keysPressed.AddRange(pressed);
         ShiftHeld = shiftHeld;
+        ControlHeld = controlHeld;
     }
 
     /// <summary>Set by the backend at the start of each frame, after <see cref="SetFrame"/>.</summary>
@@ -60,6 +64,7 @@ public sealed class InputState
         keysPressed.Clear();
         ShiftHeld = false;
         TextTyped = "";
+        ControlHeld = false;
         BackKeyDown = backKeyDown;
         PointerDown = pointerDown;
         PointerUp = pointerUp;

@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>The keys the game reads besides the back key: moving the focus, pressing, and addressing by letter and digit.</summary>
+/// <summary>The keys the game reads besides the back key: moving the focus, pressing, addressing by letter and digit, and the Ctrl shortcuts.</summary>
 public enum Key
 {
     /// <summary>Moves the focus on (with Shift, back).</summary>
@@ -47,6 +47,12 @@ public enum Key
 
     /// <summary>Digit 4.</summary>
     Digit4,
+
+    /// <summary>Letter Y (Ctrl+Y redoes).</summary>
+    Y,
+
+    /// <summary>Letter Z (Ctrl+Z undoes, Ctrl+Shift+Z redoes).</summary>
+    Z,
 
     /// <summary>Removes the character before the caret of a text field.</summary>
     Backspace,

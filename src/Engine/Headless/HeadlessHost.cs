@@ -23,6 +23,7 @@ public sealed class HeadlessHost
     private readonly List<Key> keysPending = [];
     private bool shiftPending;
     private string textPending = "";
+    private bool controlPending;
 
     /// <summary>A host whose data folder, assets folder, language, local time and random seed a test may choose.</summary>
     public HeadlessHost(
@@ -87,8 +88,9 @@ public sealed class HeadlessHost
         World.Input.SetKeys(keysPending, shiftPending);
         World.Input.SetText(textPending);
         textPending = "";
+        World.Input.SetKeys(keysPending, shiftPending, controlPending);
         keysPending.Clear();
-        backKeyPending = pointerDownPending = pointerUpPending = shiftPending = false;
+        backKeyPending = pointerDownPending = pointerUpPending = shiftPending = controlPending = false;
         World.Step();
         World.Render();
     }
@@ -122,11 +124,12 @@ public sealed class HeadlessHost
     /// <summary>Presses the back key in the next frame.</summary>
     public void PressBack() => backKeyPending = true;
 
-    /// <summary>Presses <paramref name="key"/> in the next frame, with Shift held when <paramref name="shift"/>.</summary>
-    public void PressKey(Key key, bool shift = false)
+    /// <summary>Presses <paramref name="key"/> in the next frame, with Shift or Ctrl held when asked.</summary>
+    public void PressKey(Key key, bool shift = false, bool control = false)
     {
         keysPending.Add(key);
         shiftPending |= shift;
+        controlPending |= control;
     }
 
     /// <summary>Types <paramref name="text"/> in the next frame, as typed characters or a paste reach the game.</summary>
