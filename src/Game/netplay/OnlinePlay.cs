@@ -271,6 +271,11 @@ public sealed class OnlinePlay : Component
             {
                 Fail(OnlineProblem.Of(error));
             }
+            else if (!PlayerToken.IsWellFormed(welcome.Token) || welcome.PlayerId is null
+                || (welcome.Match is not null && !MatchStateCheck.IsReadable(welcome.Match)))
+            {
+                Fail(OnlineProblem.Refused);
+            }
             else
             {
                 Greeted(welcome);
@@ -323,6 +328,12 @@ public sealed class OnlinePlay : Component
 
     private void BeginMatch(MatchState match)
     {
+        if (!MatchStateCheck.IsReadable(match))
+        {
+            Fail(OnlineProblem.Refused);
+            return;
+        }
+
         Phase = OnlinePhase.Playing;
         Code = null;
         Match = match;
@@ -334,6 +345,12 @@ public sealed class OnlinePlay : Component
     {
         if (from != generation)
         {
+            return;
+        }
+
+        if (!MatchStateCheck.IsReadable(state))
+        {
+            Log.Error("OnlinePlay: the server sent a match that cannot be read; it is ignored");
             return;
         }
 
