@@ -48,6 +48,9 @@ public sealed class OnlineMatch : Component
 
         Log.Info("OnlineMatch: seated " + mine + "; deal " + string.Join(",", match.Deal.Select(face => (face.Feature * 4) + face.Plant)));
         flow.StartMatch(record, match.Left.Name, match.Right.Name);
+
+        // Said over the flow's own opening notice, which would name the computer as the other side.
+        GetComponent<GameFeedback>()?.Notice?.Show(Text(mine == Side.LEFT ? "online_you_black" : "online_you_red"), GameFeedback.HouseNoticeSeconds);
         Sync();
     }
 
