@@ -71,4 +71,21 @@ public sealed class WindowLifecycleTests
         Assert.Contains(reason, Assert.Single(game.Errors), StringComparison.Ordinal);
         Assert.DoesNotContain(InputReporter.Ready, game.Output);
     }
+
+    [XvfbFact]
+    public void TypedCharactersBackspaceAndAPasteWithCtrlVReachTheGameAsText()
+    {
+        using var run = WindowRun.OfScene(TestScenes.Panel, (InputReporter.ClipboardVariable, "K7-PQ2"));
+        run.Game.WaitForOutput(InputReporter.Ready);
+
+        run.TypeText("Ab9");
+        run.Game.WaitForOutput(InputReporter.Typed + "A");
+        run.Game.WaitForOutput(InputReporter.Typed + "b");
+        run.Game.WaitForOutput(InputReporter.Typed + "9");
+        run.PressKey("BackSpace");
+        run.Game.WaitForOutput(InputReporter.Typed + "<Backspace>");
+        run.PressKey("ctrl+v");
+        run.Game.WaitForOutput(InputReporter.Typed + "K7-PQ2");
+        Assert.Empty(run.Game.Errors);
+    }
 }
