@@ -69,7 +69,7 @@ public sealed class InviteCodeGrain(
     {
         if (Record.Exists && timer is null)
         {
-            var every = options.Value.DeadlineCheck;
+            var every = options.Value.CleanupCheck;
             timer = this.RegisterGrainTimer(RemoveWhenDue, every, every);
         }
     }

@@ -19,6 +19,7 @@ public sealed class MatchGrain(
     ILogger<MatchGrain> log) : Grain, IMatchGrain
 {
     private IGrainTimer? timer;
+    private TimeSpan timerPeriod;
     private bool checkSeats;
 
     private MatchRecord Record => store.State;
@@ -242,18 +243,23 @@ public sealed class MatchGrain(
         }
     }
 
+    // A seat away needs the clock watched closely; a finished match only waits for its removal.
     private void UpdateTimer()
     {
-        var needed = Record.Exists && (checkSeats || Record.IsFinished || !Record.Left.Connected || !Record.Right.Connected);
-        if (needed && timer is null)
-        {
-            var every = options.Value.DeadlineCheck;
-            timer = this.RegisterGrainTimer(Tick, every, every);
-        }
-        else if (!needed && timer is not null)
+        var urgent = Record.Exists && !Record.IsFinished && (checkSeats || !Record.Left.Connected || !Record.Right.Connected);
+        TimeSpan? every = urgent ? options.Value.DeadlineCheck
+            : Record.Exists && Record.IsFinished ? options.Value.CleanupCheck
+            : null;
+        if (timer is not null && every != timerPeriod)
         {
             timer.Dispose();
             timer = null;
+        }
+
+        if (every is { } period && timer is null)
+        {
+            timerPeriod = period;
+            timer = this.RegisterGrainTimer(Tick, period, period);
         }
     }
 

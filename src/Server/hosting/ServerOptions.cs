@@ -16,8 +16,12 @@ public sealed class ServerOptions
     // The address the silo gives the other silos; empty lets Orleans choose.
     public string? AdvertisedAddress { get; set; }
 
-    // How often a match with a deadline (a player away, a finished match to remove) looks at the clock.
+    // How often a match with a player away looks at the clock.
     public TimeSpan DeadlineCheck { get; set; } = TimeSpan.FromSeconds(1);
+
+    // How often a finished match or an invite code looks whether it is time to be removed; a removal may come
+    // this much late, and thousands of finished matches then cost little.
+    public TimeSpan CleanupCheck { get; set; } = TimeSpan.FromSeconds(30);
 
     public int MessagesPerSecond { get; set; } = 20;
 

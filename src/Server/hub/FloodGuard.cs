@@ -12,6 +12,8 @@ public sealed class FloodGuard(IServerClock clock, IOptions<ServerOptions> optio
 {
     private const string WindowKey = "kisetsu.window";
 
+    private static readonly TimeSpan NoticeGrace = TimeSpan.FromMilliseconds(200);
+
     public async ValueTask<object?> InvokeMethodAsync(
         HubInvocationContext invocationContext, Func<HubInvocationContext, ValueTask<object?>> next)
     {
@@ -28,13 +30,21 @@ public sealed class FloodGuard(IServerClock clock, IOptions<ServerOptions> optio
             return await next(invocationContext);
         }
 
-        if (window.Refusals >= limits.RefusalsBeforeClose)
+        if (window.Refusals >= limits.RefusalsBeforeClose && !window.Closing)
         {
+            window.Closing = true;
             log.LogWarning("Connection {ConnectionId} closed: it kept sending too many messages", context.ConnectionId);
             await invocationContext.Hub.Clients.Caller.SendAsync(HubRoute.NoticeEvent, ErrorCodes.Of(ErrorCodes.Closing));
-            context.Abort();
+            _ = CloseAfterNotice(context);
         }
 
         return new Reply(ErrorCodes.Of(ErrorCodes.RateLimited));
+    }
+
+    // Aborting at once could drop the notice still on its way out.
+    private static async Task CloseAfterNotice(HubCallerContext context)
+    {
+        await Task.Delay(NoticeGrace);
+        context.Abort();
     }
 }

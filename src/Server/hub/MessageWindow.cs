@@ -8,6 +8,9 @@ public sealed class MessageWindow
 
     public int Refusals { get; private set; }
 
+    // Told to go; the connection closes a moment later.
+    public bool Closing { get; set; }
+
     public bool Admit(DateTimeOffset now, int perSecond)
     {
         if (now - start >= TimeSpan.FromSeconds(1))

@@ -38,7 +38,8 @@ public sealed class AbuseTests
         var flood = Enumerable.Range(0, 60).Select(_ => flooder.Cancel()).ToList();
         Assert.True(await flooder.WaitClosed());
         Assert.Contains(flooder.Notices, n => n.Code == ErrorCodes.Closing);
-        await Assert.ThrowsAnyAsync<Exception>(() => Task.WhenAll(flood));
+        await Task.WhenAll(flood.Select(call => call.ContinueWith(_ => { }, TaskScheduler.Default)));
+        Assert.Contains(flood, call => call.IsCompletedSuccessfully && call.Result.Error?.Code == ErrorCodes.RateLimited);
 
         await using var other = await server.Greeted("Aki");
         Assert.Null((await other.QuickMatch()).Error);

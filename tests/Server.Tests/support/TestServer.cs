@@ -31,7 +31,10 @@ public sealed class TestServer : IAsyncDisposable
     {
         var clock = new ManualClock();
         var log = new LogSink();
-        string[] args = ["--urls", "http://127.0.0.1:0", "--Kisetsu:DeadlineCheck=00:00:00.020", .. extra];
+        string[] args =
+        [
+            "--urls", "http://127.0.0.1:0", "--Kisetsu:DeadlineCheck=00:00:00.020", "--Kisetsu:CleanupCheck=00:00:00.020", .. extra,
+        ];
         var app = ServerApp.Build(args, services =>
         {
             services.AddSingleton<IServerClock>(clock);
