@@ -78,14 +78,25 @@ public sealed class WindowLifecycleTests
         using var run = WindowRun.OfScene(TestScenes.Panel, (InputReporter.ClipboardVariable, "K7-PQ2"));
         run.Game.WaitForOutput(InputReporter.Ready);
 
+        // A loaded machine may bring several characters in one frame: what counts is the text, in order.
         run.TypeText("Ab9");
-        run.Game.WaitForOutput(InputReporter.Typed + "A");
-        run.Game.WaitForOutput(InputReporter.Typed + "b");
-        run.Game.WaitForOutput(InputReporter.Typed + "9");
+        WaitForTyped(run, "Ab9");
         run.PressKey("BackSpace");
-        run.Game.WaitForOutput(InputReporter.Typed + "<Backspace>");
+        WaitForTyped(run, "Ab9<Backspace>");
         run.PressKey("ctrl+v");
-        run.Game.WaitForOutput(InputReporter.Typed + "K7-PQ2");
+        WaitForTyped(run, "Ab9<Backspace>K7-PQ2");
         Assert.Empty(run.Game.Errors);
+    }
+
+    private static void WaitForTyped(WindowRun run, string expected)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        string typed;
+        while ((typed = string.Concat(run.Game.Output.Where(line => line.StartsWith(InputReporter.Typed, StringComparison.Ordinal))
+                   .Select(line => line[InputReporter.Typed.Length..]))) != expected)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30) && !run.Game.HasExited, $"Typed \"{typed}\", not \"{expected}\". {run.Game.Transcript()}");
+            Thread.Sleep(50);
+        }
     }
 }
