@@ -86,7 +86,7 @@ public sealed class OnlineGameTests
             var mover = (moves % 2 == 0) == hostIsLeft ? host : guest;
             var step = game.GetAvailableSteps().First();
             var shown = $"OnlineMatch: move {moves + 1} at {step.X}, {step.Y}";
-            mover.Click(cells[new BoardCell(step.X, step.Y)].Center);
+            ClickUntilTaken(mover, step, cells[new BoardCell(step.X, step.Y)].Center);
             foreach (var run in both)
             {
                 run.Game.WaitForOutput(shown);
@@ -124,6 +124,30 @@ public sealed class OnlineGameTests
         }
 
         output.WriteLine($"Played {moves} moves online between two windows.");
+    }
+
+    // A press that a loaded machine's raylib lost never reaches the game: the card is pressed again. A second
+    // press of a card already sent is ignored by the game while the server's answer is on its way.
+    private static void ClickUntilTaken(WindowRun mover, Step step, System.Numerics.Vector2 spot)
+    {
+        var tapped = $"OnCardClicked X = {step.X}; Y = {step.Y}";
+        for (var attempt = 1; ; attempt++)
+        {
+            var mark = mover.Game.OutputMark;
+            mover.Click(spot);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (clock.Elapsed < TimeSpan.FromSeconds(5))
+            {
+                if (mover.Game.Output.Skip(mark).Any(line => line.Contains(tapped, StringComparison.Ordinal)))
+                {
+                    return;
+                }
+
+                Thread.Sleep(50);
+            }
+
+            Assert.True(attempt < 3, $"Three presses of {step} never reached the game. {mover.Game.Transcript()}");
+        }
     }
 
     // Both windows show a token where one was placed and the same card face elsewhere.

@@ -79,9 +79,22 @@ public sealed class GameView2D : Component, IGameView
 
     public bool CanRedo() => online is null && (gameInteractor?.CanRedo() ?? false);
 
-    public void OnUndoClicked() => Interactor.Undo();
+    // A match with someone elsewhere takes nothing back.
+    public void OnUndoClicked()
+    {
+        if (online is null)
+        {
+            Interactor.Undo();
+        }
+    }
 
-    public void OnRedoClicked() => Interactor.Redo();
+    public void OnRedoClicked()
+    {
+        if (online is null)
+        {
+            Interactor.Redo();
+        }
+    }
 
     public void OnRestartClicked()
     {
