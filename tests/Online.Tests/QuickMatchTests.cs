@@ -65,4 +65,32 @@ public sealed class QuickMatchTests : IAsyncLifetime
         Assert.Equal(OnlinePhase.Idle, second.Play.Phase);
         Assert.True(second.PanelShown("MainMenu"));
     }
+
+    [Fact]
+    public void CancelLeavesTheQueueSoTheNextStrangerWaitsForSomeoneElse()
+    {
+        using var first = new GameWindow("first");
+        using var second = new GameWindow("second");
+        first.OpenOnlinePanel(server.Address);
+        second.OpenOnlinePanel(server.Address);
+        first.Host.ClickObject("QuickMatchButton");
+        Both.StepUntil(() => first.Play.Phase == OnlinePhase.Searching, first, second);
+        Both.Settle(first, second);
+
+        first.Host.ClickObject("OnlineCancelButton");
+        Assert.Equal(OnlinePhase.Idle, first.Play.Phase);
+        Assert.True(first.Host.IsShown("QuickMatchButton") || first.PanelShown("OnlineIdle"));
+        Thread.Sleep(300);
+
+        second.Host.ClickObject("QuickMatchButton");
+        Both.StepUntil(() => second.Play.Phase == OnlinePhase.Searching, first, second);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Both.Settle(first, second);
+            Thread.Sleep(5);
+        }
+
+        Assert.Equal(OnlinePhase.Searching, second.Play.Phase);
+        Assert.False(first.InGame || second.InGame);
+    }
 }
