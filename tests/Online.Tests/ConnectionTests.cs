@@ -107,6 +107,20 @@ public sealed class ConnectionTests : IAsyncLifetime
         Assert.True(host.IsTokenAt(legal[0].X, legal[0].Y));
     }
 
+    [Fact]
+    public async Task AServerOfAnotherVersionIsSaidPlainly()
+    {
+        await using var later = await OtherVersionServer.Start();
+        using var window = new GameWindow("alone");
+        window.OpenOnlinePanel(later.Address);
+        window.Host.ClickObject("CreateCodeButton");
+        Both.StepUntil(() => window.Play.Phase == OnlinePhase.Idle, window);
+        Both.Settle(window);
+
+        Assert.True(window.Shows("The server speaks another version of the game. Update the game."));
+        Assert.True(window.Host.IsShown("CreateCodeButton"));
+    }
+
     private static int FreePort()
     {
         using var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
