@@ -52,7 +52,8 @@ public sealed class RaylibHost
     /// <summary>Opens the window and runs scene <paramref name="firstScene"/>; 0 after a normal close, non-zero when no window could be opened.</summary>
     public int Run(int firstScene = 0)
     {
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        using var display = DisplayCheck.Hold(Environment.GetEnvironmentVariable);
+        if (display.Problem is { } problem)
         {
             return StartupFailure.Report(problem);
         }
@@ -71,6 +72,7 @@ public sealed class RaylibHost
             return StartupFailure.Report("Kisetsu: the window could not be opened: the display offers no OpenGL 3.3 context.");
         }
 
+        WindowLoss.Watch(World.Log.Info, World.Storage.Saves.RetryPending);
         WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "assets", "icon"), World.Log);
         try
         {
@@ -91,6 +93,8 @@ public sealed class RaylibHost
         }
         finally
         {
+            // A save that failed during the run gets one more try, in case the disk has room again.
+            World.Storage.Saves.RetryPending();
             renderer.Dispose();
             fonts.Dispose();
             audio.Dispose();

@@ -21,6 +21,10 @@ public sealed class FriendByCodeTests : IAsyncLifetime
         Assert.Equal(Duel.Board(host), Duel.Board(guest));
         Assert.True(host.Shows("Connected") && guest.Shows("Connected"));
         Assert.NotEqual(host.Play.MySide, guest.Play.MySide);
+        foreach (var control in new[] { "UndoButton", "RedoButton", "RestartButton", "HintButton" })
+        {
+            Assert.False(host.PanelShown(control), control + " has no place in a match with someone elsewhere");
+        }
 
         Duel.Play(host, guest);
         Both.StepUntil(() => host.Game.IsFinished() && guest.Game.IsFinished(), host, guest);

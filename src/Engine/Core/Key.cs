@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>The keys the game reads besides the back key: moving the focus, pressing, addressing by letter and digit, and the Ctrl shortcuts.</summary>
+/// <summary>
+/// The keys the game reads besides the back key: moving the focus, pressing, addressing by letter and digit, the
+/// Ctrl shortcuts, and the hint and the review's first and last move.
+/// </summary>
 public enum Key
 {
     /// <summary>Moves the focus on (with Shift, back).</summary>
@@ -56,4 +59,13 @@ public enum Key
 
     /// <summary>Removes the character before the caret of a text field.</summary>
     Backspace,
+
+    /// <summary>Letter H.</summary>
+    H,
+
+    /// <summary>Home.</summary>
+    Home,
+
+    /// <summary>End.</summary>
+    End,
 }

@@ -7,6 +7,7 @@ using Engine.Audio;
 using Engine.Resources;
 using Engine.UI;
 using Game.Scenes;
+using GameAnalysis;
 using Presentation;
 using Router;
 
@@ -54,6 +55,14 @@ public static class GameScene
         var presenter = screen.AddComponent<GameOverPresenter>();
         var router = screen.AddComponent<GameRouter>();
         var feedback = screen.AddComponent<GameFeedback>();
+        var solver = new SolverJobs(new EngineJobRunner(world.Jobs));
+        var hint = screen.AddComponent<HintController>();
+        hint.View = view;
+        hint.Solver = solver;
+        presenter.Hints = hint;
+        var review = screen.AddComponent<ReviewController>();
+        review.View = view;
+        review.Solver = solver;
 
         // Drawn in this order: the top bar and the board under every panel, the exit prompt over all.
         var canvas = UiKit.Canvas(world, "GameCanvas");
@@ -64,16 +73,19 @@ public static class GameScene
         BoardCoordinates.Create(canvas, (CellSize * 4) + new Vector2(20, 20), BoardTop, CellSize);
         PlayerPanels.Create(canvas, players);
         feedback.Notice = FeedbackParts.BoardEdgeNotice(canvas, BoardTop + (CellSize.Y * 4) + BoardMargin);
+        AnalysisPanels.HintLine(canvas, hint);
+        AnalysisPanels.Review(canvas, review);
 
         var tutorial = screen.AddComponent<TutorialController>();
         TutorialPanels.Create(canvas, tutorial);
         view.TutorialController = tutorial;
 
-        GameOverPanel.Create(canvas, presenter, feedback, view.OnRestartClicked, router.Exit);
+        GameOverPanel.Create(canvas, presenter, feedback, view.OnRestartClicked, router.Exit, review.Open);
+        review.GameOverPanel = presenter.GameOverPanel;
         view.RateUsController = GamePrompts.RateUs(canvas);
         router.RulePanelObject = GamePrompts.Rules(canvas, router);
         router.ExitPanelObject = GamePrompts.Exit(canvas, router);
-        TopBar.Create(topBar, router, view, click);
+        TopBar.Create(topBar, router, view, click, hint.ShowHint);
         if (Netplay.OnlinePlay.Of(world) is { Phase: Netplay.OnlinePhase.Playing, Match: not null } play)
         {
             OnlineGame(screen, canvas, players, play);
@@ -81,16 +93,22 @@ public static class GameScene
     }
 
     // An online match: the opponent's connection on the panels, the server's reason on the game-over panel,
-    // and no restart or take-back, which a match between two people cannot offer.
+    // and no restart, take-back or hint, which a match between two people cannot offer.
     private static void OnlineGame(GameObject screen, GameObject canvas, PlayersController players, Netplay.OnlinePlay play)
     {
         var match = screen.AddComponent<Netplay.OnlineMatch>();
         match.Play = play;
         match.LeftProfile = players.LeftUserProfile;
         match.RightProfile = players.RightUserProfile;
-        foreach (var name in new[] { "PlayAgainButton", "RestartButton", "UndoButton", "RedoButton" })
+        foreach (var name in new[] { "PlayAgainButton", "RestartButton", "UndoButton", "RedoButton", "HintButton" })
         {
             canvas.Find(name)?.SetActive(false);
+        }
+
+        // No solver's help against a person, by the button or by its key.
+        foreach (var hints in canvas.World.FindAll<GameAnalysis.HintController>())
+        {
+            hints.Enabled = false;
         }
 
         // The opponent is a person: their panel says whose turn it is as at this computer, not that it thinks.

@@ -17,6 +17,7 @@ public static class LoaderScene
 
         world.CreateObject("Preferences").AddComponent<Preferences>();
         world.CreateObject("Settings").AddComponent<Settings>();
+        SaveNotice.Create(world);
         Progress.Create(world);
         Netplay.OnlinePlay.Create(world);
         world.CreateObject("GamesService").AddComponent<PlayGamesClient>().GamesService = standIns.GamesService;
