@@ -267,6 +267,11 @@ public sealed class OnlinePlay : Component
             {
                 Unreachable();
             }
+            else if (welcome.Error is { Code: ErrorCodes.Unavailable } && droppedAt is not null)
+            {
+                // A cluster that lost a server answers so for a moment: the next attempt may find the match.
+                Unreachable();
+            }
             else if (welcome.Error is { } error)
             {
                 Fail(OnlineProblem.Of(error));
