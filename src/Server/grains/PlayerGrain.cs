@@ -11,7 +11,8 @@ namespace Kisetsu.Server.Grains;
 public sealed class PlayerGrain(
     [PersistentState("player", StorageName.Grains)] IPersistentState<PlayerRecord> store,
     IServerClock clock,
-    MatchBroadcaster broadcaster) : Grain, IPlayerGrain
+    MatchBroadcaster broadcaster,
+    ILogger<PlayerGrain> log) : Grain, IPlayerGrain
 {
     private string? connectionId;
 
@@ -67,6 +68,7 @@ public sealed class PlayerGrain(
             await Lobby.Leave(PlayerId);
             Record.Queued = false;
             await store.WriteStateAsync();
+            log.LogInformation("Player {PlayerId} dropped out of the quick-match queue", PlayerId);
         }
 
         if (Record.MatchId is { } matchId)
