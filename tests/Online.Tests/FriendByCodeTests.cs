@@ -60,7 +60,15 @@ public sealed class FriendByCodeTests : IAsyncLifetime
         var field = guest.Host.World.Find("CodeField")!.GetComponent<Engine.UI.TextField>()!;
         Assert.Equal("ABCEFG", field.Value);
 
-        guest.Host.ClickObject("JoinCodeButton");
+        // Space while typing is no press of a button, even with the keyboard's focus shown; Enter joins.
+        guest.Host.PressKey(Engine.Key.Space);
+        guest.Host.PressKey(Engine.Key.Space);
+        guest.Host.TypeText("  ");
+        guest.Host.Step();
+        Assert.Equal(Netplay.OnlinePhase.Idle, guest.Play.Phase);
+        Assert.True(field.HasFocus);
+        guest.Host.PressKey(Engine.Key.Enter);
+        guest.Host.Step();
         Both.StepUntil(() => guest.Play.Phase == Netplay.OnlinePhase.Idle && guest.Play.Problem is not null, guest);
         Both.Settle(guest);
 

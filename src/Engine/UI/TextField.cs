@@ -3,8 +3,9 @@ namespace Engine.UI;
 /// <summary>
 /// A one-line field the keyboard types into while it has the focus: the characters typed or pasted this frame
 /// (<see cref="InputState.TextTyped"/>) pass through <see cref="Accept"/>, Backspace removes the last one. A click
-/// gives it the focus and takes it from every other field. It shows its value on <see cref="Display"/>, or
-/// <see cref="Placeholder"/> when empty, with a caret while focused.
+/// gives it the focus and takes it from every other field. While it has the focus, Enter submits it and Space is a
+/// character, not a press of the focused control; moving the control focus (Tab, arrows) takes the field's focus
+/// away. It shows its value on <see cref="Display"/>, or <see cref="Placeholder"/> when empty, with a caret while focused.
 /// </summary>
 public sealed class TextField : Component, IPointerClickHandler
 {
@@ -31,26 +32,52 @@ public sealed class TextField : Component, IPointerClickHandler
     /// <summary>Called after every change of <see cref="Value"/>.</summary>
     public Action<string>? Changed { get; set; }
 
+    /// <summary>Called when Enter is pressed while the field has the focus.</summary>
+    public Action? Submitted { get; set; }
+
+    // The control the keyboard's focus was on when this field took the keys: moving it ends the typing.
+    private GameObject? focusedControl;
+
     /// <summary>Gives this field the keyboard and takes it from the others.</summary>
     public void Focus()
     {
         foreach (var other in World.FindAll<TextField>())
         {
-            other.HasFocus = false;
+            other.Blur();
         }
 
         HasFocus = true;
+        focusedControl = World.Focus.Focused;
+        World.Focus.LeaveToScreen(Key.Enter, Key.Space);
+    }
+
+    /// <summary>Gives the keyboard back to the controls.</summary>
+    public void Blur()
+    {
+        if (HasFocus)
+        {
+            HasFocus = false;
+            World.Focus.TakeBack(Key.Enter, Key.Space);
+        }
     }
 
     /// <inheritdoc />
     public void OnPointerClick() => Focus();
 
     /// <inheritdoc />
-    protected override void OnDisable() => HasFocus = false;
+    protected override void OnDisable() => Blur();
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => Blur();
 
     /// <inheritdoc />
     protected override void Update()
     {
+        if (HasFocus && World.Focus.Focused is { } control && control != focusedControl)
+        {
+            Blur();
+        }
+
         if (HasFocus)
         {
             Type();
@@ -83,6 +110,11 @@ public sealed class TextField : Component, IPointerClickHandler
         {
             Value = value;
             Changed?.Invoke(value);
+        }
+
+        if (Input.WasPressed(Key.Enter))
+        {
+            Submitted?.Invoke();
         }
     }
 }

@@ -73,6 +73,8 @@ public sealed class OnlinePanelController : Component
         Play.Changed += Refresh;
         ServerField.Value = Play.Address;
         CodeField.Placeholder = Text("online_code_hint");
+        CodeField.Submitted = OnJoinClicked;
+        ServerField.Submitted = CodeField.Focus;
         CodeField.Focus();
         Refresh();
     }
