@@ -97,4 +97,32 @@ public sealed class WindowLifecycleTests
         Assert.Contains(reason, Assert.Single(game.Errors), StringComparison.Ordinal);
         Assert.DoesNotContain(InputReporter.Ready, game.Output);
     }
+
+    [XvfbFact]
+    public void TypedCharactersBackspaceAndAPasteWithCtrlVReachTheGameAsText()
+    {
+        using var run = WindowRun.OfScene(TestScenes.Panel, (InputReporter.ClipboardVariable, "K7-PQ2"));
+        run.Game.WaitForOutput(InputReporter.Ready);
+
+        // A loaded machine may bring several characters in one frame: what counts is the text, in order.
+        run.TypeText("Ab9");
+        WaitForTyped(run, "Ab9");
+        run.PressKey("BackSpace");
+        WaitForTyped(run, "Ab9<Backspace>");
+        run.PressKey("ctrl+v");
+        WaitForTyped(run, "Ab9<Backspace>K7-PQ2");
+        Assert.Empty(run.Game.Errors);
+    }
+
+    private static void WaitForTyped(WindowRun run, string expected)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        string typed;
+        while ((typed = string.Concat(run.Game.Output.Where(line => line.StartsWith(InputReporter.Typed, StringComparison.Ordinal))
+                   .Select(line => line[InputReporter.Typed.Length..]))) != expected)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30) && !run.Game.HasExited, $"Typed \"{typed}\", not \"{expected}\". {run.Game.Transcript()}");
+            Thread.Sleep(50);
+        }
+    }
 }

@@ -175,6 +175,44 @@ public sealed class GameInteractor : IGameInteractor
         ShowPosition(game);
     }
 
+    // Starts a game dealt and seated elsewhere (an online match): the record's bot side is the opponent, whose
+    // steps come through the strategy; both players carry the names given.
+    public void StartMatch(GameRecord dealt, string leftName, string rightName)
+    {
+        var left = new Player(dealt.LeftIsBot, GeishaColor.BLACK);
+        var right = new Player(dealt.RightIsBot, GeishaColor.RED);
+        left.SetName(leftName);
+        right.SetName(rightName);
+        record = dealt;
+        undone.Clear();
+        game = dealt.Replay(dealt.Steps.Count, left, right);
+        pendingBotStep = null;
+
+        gameView.RefreshBoard(game);
+        gameView.SetupPlayers(left, right);
+        gameView.StartSounds();
+        gameView.StartAnimation();
+        gameView.SendGameStartAnalytics();
+        ShowPosition(game);
+    }
+
+    // Ends the current game for a reason outside the rules (the other side left): the winner is told as after a win.
+    public void Concede(bool leftWins)
+    {
+        if (game is not { } current || current.IsFinished())
+        {
+            return;
+        }
+
+        var result = new GameResult { Winner = leftWins ? current.GetLeftPlayer() : current.GetRightPlayer(), WinType = WinType.NO_WIN };
+        gameView.PlayCongratSound();
+        current.SetFinished(true);
+        pendingBotStep = null;
+        gameView.SendGameEndAnalytics();
+        gameView.GameOver(result);
+        gameView.HideAvailability();
+    }
+
     // The current game's deal and moves so far.
     public GameRecord GetRecord() => record ?? throw new InvalidOperationException("No game has been started.");
 

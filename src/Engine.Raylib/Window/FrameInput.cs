@@ -27,6 +27,7 @@ internal sealed class FrameInput(MouseButtonHook? buttons)
             pointerPosition: position);
         var altHeld = AltHeld();
         input.SetKeys(keys.Where(key => !altHeld || key != KeyboardKey.Enter).Select(KeyMap.ToEngine).OfType<Key>(), ShiftHeld(), ControlHeld());
+        input.SetText(TypedText(pasted: keys.Contains(KeyboardKey.V) && ControlHeld()));
 
         if (keys.Contains(KeyboardKey.F11) || (altHeld && keys.Contains(KeyboardKey.Enter)))
         {
@@ -60,6 +61,26 @@ internal sealed class FrameInput(MouseButtonHook? buttons)
     /// display; the game lays out and draws in framebuffer pixels.
     /// </summary>
     private static Vector2 PointerInFramebufferPixels() => GetMousePosition() * PixelScale.FramebufferPerScreenUnit();
+
+    /// <summary>The characters raylib queued since the last frame, then the clipboard's text when Ctrl+V went down.</summary>
+    private static string TypedText(bool pasted)
+    {
+        var typed = new System.Text.StringBuilder();
+        for (var code = GetCharPressed(); code != 0; code = GetCharPressed())
+        {
+            if (code is >= 0x20 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+            {
+                typed.Append(char.ConvertFromUtf32(code));
+            }
+        }
+
+        if (pasted && GetClipboardText_() is { } clipboard)
+        {
+            typed.Append(clipboard);
+        }
+
+        return typed.ToString();
+    }
 
     private static bool AltHeld() => IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
 

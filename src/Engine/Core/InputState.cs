@@ -31,6 +31,9 @@ public sealed class InputState
     /// <summary>The keys that went down in this frame, in the order they were pressed; a key the UI's focus took is removed.</summary>
     public IReadOnlyList<Key> KeysPressed => keysPressed;
 
+    /// <summary>The characters typed in this frame, pasted text (Ctrl+V) included, in order.</summary>
+    public string TextTyped { get; private set; } = "";
+
     /// <summary>A Shift key is held.</summary>
     public bool ShiftHeld { get; private set; }
 
@@ -52,11 +55,15 @@ public sealed class InputState
         ControlHeld = controlHeld;
     }
 
+    /// <summary>Set by the backend at the start of each frame, after <see cref="SetFrame"/>.</summary>
+    public void SetText(string typed) => TextTyped = typed;
+
     /// <summary>Set by the backend at the start of each frame.</summary>
     public void SetFrame(bool backKeyDown, bool pointerDown, bool pointerUp, bool pointerHeld, Vector2 pointerPosition)
     {
         keysPressed.Clear();
         ShiftHeld = false;
+        TextTyped = "";
         ControlHeld = false;
         BackKeyDown = backKeyDown;
         PointerDown = pointerDown;

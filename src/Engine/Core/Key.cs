@@ -57,6 +57,9 @@ public enum Key
     /// <summary>Letter Z (Ctrl+Z undoes, Ctrl+Shift+Z redoes).</summary>
     Z,
 
+    /// <summary>Removes the character before the caret of a text field.</summary>
+    Backspace,
+
     /// <summary>Letter H.</summary>
     H,
 

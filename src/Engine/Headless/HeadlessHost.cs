@@ -22,6 +22,7 @@ public sealed class HeadlessHost
     private Vector2 pointer;
     private readonly List<Key> keysPending = [];
     private bool shiftPending;
+    private string textPending = "";
     private bool controlPending;
 
     /// <summary>A host whose data folder, assets folder, language, local time and random seed a test may choose.</summary>
@@ -84,6 +85,9 @@ public sealed class HeadlessHost
     {
         Clock.Advance(seconds);
         World.Input.SetFrame(backKeyPending, pointerDownPending, pointerUpPending, pointerHeld, pointer);
+        World.Input.SetKeys(keysPending, shiftPending);
+        World.Input.SetText(textPending);
+        textPending = "";
         World.Input.SetKeys(keysPending, shiftPending, controlPending);
         keysPending.Clear();
         backKeyPending = pointerDownPending = pointerUpPending = shiftPending = controlPending = false;
@@ -127,6 +131,9 @@ public sealed class HeadlessHost
         shiftPending |= shift;
         controlPending |= control;
     }
+
+    /// <summary>Types <paramref name="text"/> in the next frame, as typed characters or a paste reach the game.</summary>
+    public void TypeText(string text) => textPending += text;
 
     /// <summary>Presses each key in its own frame and steps past it.</summary>
     public void PressKeys(params Key[] keys)

@@ -107,7 +107,8 @@ public sealed class MenuRouter : Component
     // press in the menu.
     protected override void Update()
     {
-        if (!BackKey.Take(Input))
+        // The Online panel takes the back key itself, to cancel what it started.
+        if (OnlinePanelObject.ActiveSelf || !BackKey.Take(Input))
         {
             return;
         }

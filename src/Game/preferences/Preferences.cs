@@ -31,6 +31,12 @@ public sealed class Preferences : Component
         Save();
     }
 
+    public void SetServer(string address)
+    {
+        Data.Server = address.Length <= Netplay.ServerAddress.MaxLength ? address : null;
+        Save();
+    }
+
     public void SetMuteInBackground(bool mute)
     {
         Data.MuteInBackground = mute;

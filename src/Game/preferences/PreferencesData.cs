@@ -8,6 +8,9 @@ public sealed class PreferencesData
     // Silence the game while another window has the keyboard.
     public bool MuteInBackground { get; set; } = true;
 
+    // The online server's address as the player wrote it ("host:port"); null for the default.
+    public string? Server { get; set; }
+
     // Where the window was when the game last ran; null before the first run.
     public WindowPreference? Window { get; set; }
 }

@@ -16,10 +16,16 @@ public sealed class CardView : Component, IPointerClickHandler
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the game's documented component interface.")]
     public bool isAvailable;
 
+    // Taken by the player and sent to the online server, which has not confirmed it yet.
+    public bool IsPending;
+
     private Image? image;
     private Image? imageBorder;
     private Color activeColor;
     private Color inactiveColor;
+
+    // A slow pulse while the server's answer is on its way.
+    private Color PendingColor() => new(1, 1, 1, 0.55f + (0.3f * MathF.Abs(MathF.Sin(Time.SinceStart * 4))));
 
     // Lifted under the pointer, in canvas units.
     private const float HoverLift = 7;
@@ -47,12 +53,12 @@ public sealed class CardView : Component, IPointerClickHandler
     {
         if (imageBorder is not null)
         {
-            imageBorder.Enabled = isAvailable;
+            imageBorder.Enabled = isAvailable || IsPending;
         }
 
         if (image is not null)
         {
-            image.Color = isAvailable ? activeColor : inactiveColor;
+            image.Color = IsPending ? PendingColor() : isAvailable ? activeColor : inactiveColor;
         }
 
         var lift = Input.Hovered == GameObject && !Input.PointerHeld && AcceptsClick ? -HoverLift : 0;

@@ -43,6 +43,9 @@ public sealed class GameView2D : Component, IGameView
     private GameInteractor? gameInteractor;
     private Progress? progress;
 
+    // The online match this screen shows, when it shows one.
+    private Netplay.OnlineMatch? online;
+
     public static GameView2D? Instance { get; private set; }
 
     // The game flow of this screen once it has started, for the hint and the review, which read its game and record.
@@ -54,6 +57,12 @@ public sealed class GameView2D : Component, IGameView
     public void OnCardClicked(int x, int y)
     {
         Log.Info("OnCardClicked X = " + x + "; Y = " + y);
+        if (online is not null)
+        {
+            online.OnCardClicked(x, y);
+            return;
+        }
+
         var game = CurrentGame;
         var taken = TakenCards(game);
         Interactor.MakeMove(x, y, false);
@@ -76,16 +85,34 @@ public sealed class GameView2D : Component, IGameView
     // The current game's deal and moves, for the screen's tests.
     internal GameRecord Record => Interactor.GetRecord();
 
-    public bool CanUndo() => gameInteractor?.CanUndo() ?? false;
+    public bool CanUndo() => online is null && (gameInteractor?.CanUndo() ?? false);
 
-    public bool CanRedo() => gameInteractor?.CanRedo() ?? false;
+    public bool CanRedo() => online is null && (gameInteractor?.CanRedo() ?? false);
 
-    public void OnUndoClicked() => Interactor.Undo();
+    // A match with someone elsewhere takes nothing back.
+    public void OnUndoClicked()
+    {
+        if (online is null)
+        {
+            Interactor.Undo();
+        }
+    }
 
-    public void OnRedoClicked() => Interactor.Redo();
+    public void OnRedoClicked()
+    {
+        if (online is null)
+        {
+            Interactor.Redo();
+        }
+    }
 
     public void OnRestartClicked()
     {
+        if (online is not null)
+        {
+            return;
+        }
+
         AnalyticsEngineWrapper.Instance.ButtonClick("restart_game_button");
         Interactor.Restart();
     }
@@ -112,7 +139,15 @@ public sealed class GameView2D : Component, IGameView
         var record = Interactor.GetRecord();
         Presenter.TookBack = record.TookBack;
         Presenter.GameOver(gameResult);
-        Progress.GameEnded(gameResult, record, Settings.Instance);
+        if (online is not null)
+        {
+            online.Count(gameResult, record.Steps.Count);
+        }
+        else
+        {
+            Progress.GameEnded(gameResult, record, Settings.Instance);
+        }
+
         foreach (var step in gameResult.WinnerSteps)
         {
             Log.Info("WinnerStep x=" + step.X + " y=" + step.Y);
@@ -127,6 +162,7 @@ public sealed class GameView2D : Component, IGameView
         }
 
         Feedback?.OnGameOver(Interactor.GetGame(), gameResult);
+        online?.ShowResult(gameResult, Presenter, Feedback);
     }
 
     public void HideGameOverMessage() => Presenter.HideGameOverMessage();
@@ -186,7 +222,8 @@ public sealed class GameView2D : Component, IGameView
         var rightCount = game.GetBoard().GetRightCards().Count;
         Log.Info("Left Cards Count = " + leftCount);
         Log.Info("Right Cards Count = " + rightCount);
-        if (leftCount == 1 && rightCount == 1 && right.GetLastPlayedCard() is { } rightCard)
+        // The guided first game's tips belong to games at this computer, not to a match with someone elsewhere.
+        if (online is null && leftCount == 1 && rightCount == 1 && right.GetLastPlayedCard() is { } rightCard)
         {
             gameDelays.Add(StartCoroutine(ShowSecondTipPanelWithDelay(rightCard)));
         }
@@ -204,11 +241,18 @@ public sealed class GameView2D : Component, IGameView
 
     public void HideAvailability() => ResetAvailability();
 
-    // A step that reaches a screen already left is dropped: its game is gone with it.
+    // A step that reaches a screen already left is dropped: its game is gone with it. An online opponent's
+    // step has waited for the network already and is played at once.
     public void MakeMoveByBot(int x, int y)
     {
         if (IsDestroyed || !GameObject.ActiveInHierarchy)
         {
+            return;
+        }
+
+        if (online is not null)
+        {
+            Interactor.MakeMove(x, y, true);
             return;
         }
 
@@ -241,7 +285,8 @@ public sealed class GameView2D : Component, IGameView
 
     protected override void Start()
     {
-        if (Instance != this)
+        // A duplicate in this world stands down; a screen of another world (a second game in one process) plays on.
+        if (Instance != this && Instance?.World == World)
         {
             return;
         }
@@ -250,7 +295,8 @@ public sealed class GameView2D : Component, IGameView
         var detector = WinnerDetector.GetInstance();
         IRandomSource random = new EngineRandomSource(World.Random);
         var difficulty = Settings.Instance.GameDifficulty;
-        var strategy = StrategyForDifficulty?.Invoke(difficulty) ?? StrategyFactory.ForDifficulty(difficulty, random.NextSeed);
+        online = GetComponent<Netplay.OnlineMatch>();
+        var strategy = online?.Opponent ?? StrategyForDifficulty?.Invoke(difficulty) ?? StrategyFactory.ForDifficulty(difficulty, random.NextSeed);
         Log.Info(strategy.ToString() ?? "");
         var services = new GameServices(
             Settings.Instance,
@@ -262,7 +308,11 @@ public sealed class GameView2D : Component, IGameView
             new EngineLog(World.Log));
         gameInteractor = new GameInteractor(this, detector, strategy, services);
         progress = Progress.Of(World);
-        if (progress.ContinueRequested is { } saved)
+        if (online is not null)
+        {
+            online.Begin(gameInteractor);
+        }
+        else if (progress.ContinueRequested is { } saved)
         {
             progress.ContinueRequested = null;
             gameInteractor.Resume(saved.Record);
@@ -303,7 +353,7 @@ public sealed class GameView2D : Component, IGameView
     // The game as it now stands goes to game.json (or leaves it, when new or over) after every change.
     private void TrackProgress(Domain.Entities.Game game)
     {
-        if (!game.IsFinished())
+        if (!game.IsFinished() && online is null)
         {
             Progress.Track(Interactor.GetRecord(), game, Settings.Instance);
         }

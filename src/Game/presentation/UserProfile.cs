@@ -12,6 +12,9 @@ public sealed class UserProfile : Component
     public Text? UserNameObject;
     public Text? YourTurnObject;
     public Image? UserAvatarObject;
+
+    // A line under the name for the player's connection in an online match; empty otherwise.
+    public Text? StatusObject;
     public Sprite? RedGeishaSprite;
     public Sprite? BlackGeishaSprite;
 
@@ -24,6 +27,14 @@ public sealed class UserProfile : Component
         ShowsComputer = player.IsBot();
         SetActivePlayer(isActive);
         SetDefaultAvatar(player);
+    }
+
+    public void SetStatus(string line)
+    {
+        if (StatusObject is not null)
+        {
+            StatusObject.Value = line;
+        }
     }
 
     public void SetActivePlayer(bool isActive) => SceneWiring.Required(YourTurnObject, nameof(UserProfile)).Enabled = isActive;

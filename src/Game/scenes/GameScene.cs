@@ -86,6 +86,36 @@ public static class GameScene
         router.RulePanelObject = GamePrompts.Rules(canvas, router);
         router.ExitPanelObject = GamePrompts.Exit(canvas, router);
         TopBar.Create(topBar, router, view, click, hint.ShowHint);
+        if (Netplay.OnlinePlay.Of(world) is { Phase: Netplay.OnlinePhase.Playing, Match: not null } play)
+        {
+            OnlineGame(screen, canvas, players, play);
+        }
+    }
+
+    // An online match: the opponent's connection on the panels, the server's reason on the game-over panel,
+    // and no restart, take-back or hint, which a match between two people cannot offer.
+    private static void OnlineGame(GameObject screen, GameObject canvas, PlayersController players, Netplay.OnlinePlay play)
+    {
+        var match = screen.AddComponent<Netplay.OnlineMatch>();
+        match.Play = play;
+        match.LeftProfile = players.LeftUserProfile;
+        match.RightProfile = players.RightUserProfile;
+        foreach (var name in new[] { "PlayAgainButton", "RestartButton", "UndoButton", "RedoButton", "HintButton" })
+        {
+            canvas.Find(name)?.SetActive(false);
+        }
+
+        // No solver's help against a person, by the button or by its key.
+        foreach (var hints in canvas.World.FindAll<GameAnalysis.HintController>())
+        {
+            hints.Enabled = false;
+        }
+
+        // The opponent is a person: their panel says whose turn it is as at this computer, not that it thinks.
+        foreach (var marker in canvas.World.FindAll<ComputerTurnMarker>())
+        {
+            marker.Enabled = false;
+        }
     }
 
     // The board panel: a shaded backdrop whose grid lays the sixteen cells out four to a line.

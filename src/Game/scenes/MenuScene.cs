@@ -24,7 +24,7 @@ public static class MenuScene
         router.MenuPanelObject = MainMenuPanel.Build(canvas, parts);
         var modes = DifficultyPanel.Build(canvas, router);
         router.GameModePanelObject = modes.GameObject;
-        router.OnlinePanelObject = OnlinePanel.Build(canvas, modes, modes.GameObject);
+        router.OnlinePanelObject = OnlinePanel.Build(canvas, modes.GameObject);
         var rulesText = TextStyle.Body(27).Aligned(Alignment.TopLeft);
         router.RulePanelObject = TextPanel.Build(canvas, "RulesPanel", "rules_title", "rules_text", new Vector2(1160, 660), rulesText, router.GoToMainMenuScreen);
         router.RulePanelObject.AddComponent<RuleScreen>();

@@ -32,20 +32,20 @@ public sealed class GameModeTests
     }
 
     [Fact]
-    public void TheOnlinePanelOffersTwoPlayersAtThisComputerAndGoesBackToTheChoice()
+    public void TheOnlinePanelOffersAFriendAStrangerAndTheServerAndGoesBackToTheChoice()
     {
         using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
         menu.Host.ClickObject("PlayButton");
         menu.Host.ClickObject("OnlineButton");
-        Assert.Contains(menu.Host.VisibleTexts(), text => text.Contains("future update"));
+        menu.Host.Step();
+        var texts = menu.Host.VisibleTexts();
+        Assert.Contains("Create a code", texts);
+        Assert.Contains("Join with a code", texts);
+        Assert.Contains("Quick match", texts);
+        Assert.Contains("127.0.0.1:5180", texts);
 
         menu.Host.ClickObject("OnlineBackButton");
         Assert.True(menu.Shown("DifficultyPanel"));
         Assert.False(menu.Shown("OnlinePanel"));
-
-        menu.Host.ClickObject("OnlineButton");
-        menu.Host.ClickObject("OnlineTwoPlayersButton");
-        Assert.True(menu.GameSceneOpened);
-        Assert.Equal(GameMode.TWO_PLAYERS, menu.Settings.GameMode);
     }
 }

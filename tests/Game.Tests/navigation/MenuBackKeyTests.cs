@@ -46,7 +46,7 @@ public sealed class MenuBackKeyTests
     }
 
     [Fact]
-    public void BackWhileTheOnlinePanelIsShownBringsTheMenuAndLeavesThePanel()
+    public void BackOnTheOnlinePanelClosesItAndReturnsToTheChoiceOfOpponent()
     {
         using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
         menu.Host.ClickObject("PlayButton");
@@ -57,9 +57,10 @@ public sealed class MenuBackKeyTests
 
         menu.Back();
 
-        Assert.True(menu.Shown("MainMenu"));
-        Assert.True(menu.Shown("OnlinePanel"));
-        Assert.Equal(["button menu_button", "screen MainMenu"], menu.ReportsSince(before));
+        Assert.False(menu.Shown("OnlinePanel"));
+        Assert.True(menu.Shown("DifficultyPanel"));
+        Assert.False(menu.Shown("MainMenu"));
+        Assert.DoesNotContain("button menu_button", menu.ReportsSince(before));
     }
 
     [Fact]

@@ -24,7 +24,9 @@ public sealed class MenuTextsTests
         {
             var panel = world.Roots.SelectMany(r => r.SelfAndDescendants()).First(o => o.Name == name);
             panel.SetActive(true);
-            var texts = panel.SelfAndDescendants().SelectMany(o => o.GetComponents<Text>()).Select(t => t.Value).ToList();
+            // Texts from the language files; a panel's own lines (a status, a typed code) may be empty.
+            var texts = panel.SelfAndDescendants().Where(o => o.ActiveInHierarchy && o.GetComponent<LocalizedText>() is not null)
+                .SelectMany(o => o.GetComponents<Text>()).Select(t => t.Value).ToList();
 
             Assert.NotEmpty(texts);
             Assert.All(texts, text => Assert.False(string.IsNullOrWhiteSpace(text), name + " has an empty text"));

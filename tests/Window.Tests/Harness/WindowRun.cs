@@ -121,6 +121,13 @@ internal sealed class WindowRun : IDisposable
         Xdotool("keyup", key);
     }
 
+    /// <summary>Gives the window the keyboard and types <paramref name="text"/> key by key, as a player would.</summary>
+    public void TypeText(string text)
+    {
+        Xdotool("windowfocus", "--sync", Id);
+        Xdotool("type", "--delay", "60", text);
+    }
+
     /// <summary>Ends the X server under the running program, as a display that goes away.</summary>
     public void StopDisplay() => xvfb.Dispose();
 

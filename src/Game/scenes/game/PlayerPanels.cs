@@ -31,6 +31,7 @@ internal static class PlayerPanels
         profile.UserAvatarObject = avatar;
         profile.UserNameObject = UiKit.Plain(panel, name + "Name", "", TextStyle.Body(26) with { Bold = true }, Alignment.Top, new Vector2(Size.X - 24, 64), new Vector2(0, 128));
         var marker = profile.YourTurnObject = UiKit.Label(panel, name + "YourTurn", "game_your_turn", TextStyle.Title(24), Alignment.Top, new Vector2(Size.X - 24, 34), new Vector2(0, 196));
+        profile.StatusObject = UiKit.Plain(panel, name + "Status", "", TextStyle.Body(18), Alignment.Top, new Vector2(Size.X - 24, 22), new Vector2(0, 229));
 
         var computerMarker = panel.AddComponent<ComputerTurnMarker>();
         computerMarker.Profile = profile;

@@ -1,26 +1,65 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Netplay;
 using Router;
 
 namespace Game.Scenes;
 
-// Online play is not offered: the panel says so and offers a game of two players at this computer.
+// Online play: a friend by a code one creates and the other types, a stranger by quick match, and the
+// server's address. While something is under way the panel shows it, with the code to pass on, and Cancel.
 internal static class OnlinePanel
 {
-    private static readonly Vector2 Choice = new(400, 60);
+    private static readonly Vector2 CardSize = new(860, 560);
+    private static readonly Vector2 Wide = new(320, 58);
 
-    public static GameObject Build(GameObject canvas, GameModeRouter modes, GameObject difficultyPanel)
+    public static GameObject Build(GameObject canvas, GameObject difficultyPanel)
     {
-        var card = MenuCard.Titled(canvas, "OnlinePanel", new Vector2(640, 440), "online_title");
+        var card = MenuCard.Titled(canvas, "OnlinePanel", CardSize, "online_title");
         var panel = card.Parent!;
-        MenuCard.Text(card, "OnlineText", "online_text", TextStyle.Body(26), 130);
-        UiKit.Button(card, "OnlineTwoPlayersButton", "difficulty_two_players", Alignment.Top, Choice, new Vector2(0, 250), modes.GoToGameScreenTwoPlayers);
-        UiKit.Button(card, "OnlineBackButton", "button_back", Alignment.Bottom, Choice, new Vector2(0, -32), () =>
-        {
-            panel.SetActive(false);
-            difficultyPanel.SetActive(true);
-        });
+        var controller = panel.AddComponent<OnlinePanelController>();
+        controller.Play = OnlinePlay.Of(canvas.World) ?? throw new InvalidOperationException("The loader scene has not made online play.");
+        controller.DifficultyPanel = difficultyPanel;
+        controller.Status = UiKit.Plain(card, "OnlineStatus", "", TextStyle.Body(24) with { Color = UiPalette.Accent }, Alignment.Top, new Vector2(CardSize.X - 80, 56), new Vector2(0, 76));
+
+        var idle = UiKit.Fill(card, "OnlineIdle");
+        controller.IdleGroup = idle;
+        UiKit.Label(idle, "OnlineFriendTitle", "online_friend", TextStyle.Title(26), Alignment.Top, new Vector2(760, 36), new Vector2(0, 136));
+        UiKit.Button(idle, "CreateCodeButton", "online_create_code", Alignment.Top, Wide, new Vector2(-190, 178), controller.OnCreateCodeClicked).MainAction();
+        controller.CodeField = Field(idle, "CodeField", new Vector2(150, 58), new Vector2(65, 178), InviteCodeLength, OnlinePanelController.CodeCharacter);
+        UiKit.Button(idle, "JoinCodeButton", "online_join_code", Alignment.Top, new Vector2(210, 58), new Vector2(260, 178), controller.OnJoinClicked);
+        UiKit.Label(idle, "OnlineStrangerTitle", "online_stranger", TextStyle.Title(26), Alignment.Top, new Vector2(760, 36), new Vector2(0, 256));
+        UiKit.Button(idle, "QuickMatchButton", "online_quick_match", Alignment.Top, Wide, new Vector2(0, 298), controller.OnQuickMatchClicked);
+        UiKit.Label(idle, "ServerLabel", "online_server", TextStyle.Body(24).Aligned(Alignment.Right), Alignment.Top, new Vector2(200, 50), new Vector2(-250, 384));
+        controller.ServerField = Field(idle, "ServerField", new Vector2(420, 50), new Vector2(90, 384), ServerAddress.MaxLength, OnlinePanelController.AddressCharacter);
+        UiKit.Button(idle, "OnlineBackButton", "button_back", Alignment.Bottom, Wide, new Vector2(0, -28), controller.OnBackClicked);
+
+        var busy = UiKit.Fill(card, "OnlineBusy");
+        controller.BusyGroup = busy;
+        controller.CodeShown = UiKit.Plain(busy, "OnlineCode", "", TextStyle.Title(72), Alignment.Top, new Vector2(600, 100), new Vector2(0, 190));
+        controller.CopyButton = UiKit.Button(busy, "CopyCodeButton", "online_copy", Alignment.Top, new Vector2(240, 58), new Vector2(0, 310), controller.OnCopyClicked).GameObject;
+        UiKit.Button(busy, "OnlineCancelButton", "online_cancel", Alignment.Bottom, Wide, new Vector2(0, -28), controller.OnCancelClicked);
+        busy.SetActive(false);
         return panel;
+    }
+
+    private const int InviteCodeLength = Kisetsu.Protocol.InviteCode.Length;
+
+    // A light box the keyboard types into once it is clicked (or given the focus by its panel).
+    private static TextField Field(GameObject parent, string name, Vector2 size, Vector2 offset, int maxLength, Func<char, char?> accept)
+    {
+        var edge = UiKit.Node(parent, name + "Edge", Alignment.Top, size + new Vector2(4, 4), offset - new Vector2(0, 2)).AddComponent<Image>();
+        edge.Color = UiPalette.Ink with { A = 0.45f };
+        edge.CornerRadius = 12;
+        edge.RaycastTarget = false;
+        var box = UiKit.Node(parent, name, Alignment.Top, size, offset);
+        var face = box.AddComponent<Image>();
+        face.Color = Color.FromHex("#FFFDF7");
+        face.CornerRadius = 10;
+        var field = box.AddComponent<TextField>();
+        field.MaxLength = maxLength;
+        field.Accept = accept;
+        field.Display = UiKit.Plain(box, name + "Text", "", TextStyle.Body(26), Alignment.Center, size - new Vector2(16, 8));
+        return field;
     }
 }

@@ -1,0 +1,120 @@
+namespace Engine.UI;
+
+/// <summary>
+/// A one-line field the keyboard types into while it has the focus: the characters typed or pasted this frame
+/// (<see cref="InputState.TextTyped"/>) pass through <see cref="Accept"/>, Backspace removes the last one. A click
+/// gives it the focus and takes it from every other field. While it has the focus, Enter submits it and Space is a
+/// character, not a press of the focused control; moving the control focus (Tab, arrows) takes the field's focus
+/// away. It shows its value on <see cref="Display"/>, or <see cref="Placeholder"/> when empty, with a caret while focused.
+/// </summary>
+public sealed class TextField : Component, IPointerClickHandler
+{
+    private const float CaretBlink = 0.5f;
+
+    /// <summary>The text element that shows the value.</summary>
+    public Text? Display { get; set; }
+
+    /// <summary>The text typed so far.</summary>
+    public string Value { get; set; } = "";
+
+    /// <summary>The longest value taken; further characters are dropped.</summary>
+    public int MaxLength { get; set; } = 64;
+
+    /// <summary>What a typed character becomes, or null to drop it (by default every character is kept as typed).</summary>
+    public Func<char, char?> Accept { get; set; } = c => c;
+
+    /// <summary>Shown, dimmed by the caller's style, while the value is empty.</summary>
+    public string Placeholder { get; set; } = "";
+
+    /// <summary>The keyboard types into this field.</summary>
+    public bool HasFocus { get; private set; }
+
+    /// <summary>Called after every change of <see cref="Value"/>.</summary>
+    public Action<string>? Changed { get; set; }
+
+    /// <summary>Called when Enter is pressed while the field has the focus.</summary>
+    public Action? Submitted { get; set; }
+
+    // The control the keyboard's focus was on when this field took the keys: moving it ends the typing.
+    private GameObject? focusedControl;
+
+    /// <summary>Gives this field the keyboard and takes it from the others.</summary>
+    public void Focus()
+    {
+        foreach (var other in World.FindAll<TextField>())
+        {
+            other.Blur();
+        }
+
+        HasFocus = true;
+        focusedControl = World.Focus.Focused;
+        World.Focus.LeaveToScreen(Key.Enter, Key.Space);
+    }
+
+    /// <summary>Gives the keyboard back to the controls.</summary>
+    public void Blur()
+    {
+        if (HasFocus)
+        {
+            HasFocus = false;
+            World.Focus.TakeBack(Key.Enter, Key.Space);
+        }
+    }
+
+    /// <inheritdoc />
+    public void OnPointerClick() => Focus();
+
+    /// <inheritdoc />
+    protected override void OnDisable() => Blur();
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => Blur();
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (HasFocus && World.Focus.Focused is { } control && control != focusedControl)
+        {
+            Blur();
+        }
+
+        if (HasFocus)
+        {
+            Type();
+        }
+
+        if (Display is { } shown)
+        {
+            var caret = HasFocus && (int)(Time.SinceStart / CaretBlink) % 2 == 0 ? "|" : " ";
+            shown.Value = Value.Length == 0 && !HasFocus ? Placeholder : Value + (HasFocus ? caret : "");
+        }
+    }
+
+    private void Type()
+    {
+        var value = Value;
+        foreach (var typed in Input.TextTyped)
+        {
+            if (value.Length < MaxLength && Accept(typed) is { } kept)
+            {
+                value += kept;
+            }
+        }
+
+        if (Input.WasPressed(Key.Backspace) && value.Length > 0)
+        {
+            value = value[..^1];
+        }
+
+        if (value != Value)
+        {
+            Value = value;
+            Changed?.Invoke(value);
+        }
+
+        if (Input.WasPressed(Key.Enter))
+        {
+            Submitted?.Invoke();
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Netplay;
+
+// Where the player stands with the server, as the Online panel shows it.
+public enum OnlinePhase
+{
+    Idle,
+    Connecting,
+    WaitingForFriend,
+    Joining,
+    Searching,
+    Playing,
+}

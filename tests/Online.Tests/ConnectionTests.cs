@@ -1,0 +1,130 @@
+using Kisetsu.Protocol;
+using Netplay;
+using Online.Tests.Support;
+
+namespace Online.Tests;
+
+public sealed class ConnectionTests : IAsyncLifetime
+{
+    private LoopbackServer server = null!;
+
+    public async Task InitializeAsync() => server = await LoopbackServer.Start();
+
+    public async Task DisposeAsync() => await server.DisposeAsync();
+
+    [Fact]
+    public void AnOpponentWhoDropsOutIsShownReconnectingAndTheMatchGoesOnWhenTheyComeBack()
+    {
+        using var host = new GameWindow("host");
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address);
+        Duel.Play(host, guest, moves: 1);
+
+        guest.Play.BreakConnection();
+        Both.StepUntil(() => host.Shows("Reconnecting…"), host);
+        Assert.Contains(host.Host.VisibleTexts(), text => text.StartsWith("Reconnecting… ", StringComparison.Ordinal) && text.EndsWith(" s", StringComparison.Ordinal));
+
+        Both.StepUntil(() => guest.Play.AwayFor is null && host.Play.Match!.Left.Connected && host.Play.Match.Right.Connected, host, guest);
+        Both.Settle(host, guest);
+        Assert.True(host.Shows("Connected"));
+        Assert.False(guest.Play.MatchLost);
+
+        Duel.Play(host, guest, moves: 2);
+        Assert.Equal(Duel.Board(host), Duel.Board(guest));
+    }
+
+    [Fact]
+    public async Task WhenTheServerIsGoneTheGameTriesForAMinuteThenSaysTheMatchIsLost()
+    {
+        using var host = new GameWindow("host");
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address);
+        Duel.Play(host, guest, moves: 1);
+
+        await server.DisposeAsync();
+        Both.StepUntil(() => host.Play.AwayFor is not null, host, guest);
+        Both.Settle(host, guest);
+        Assert.Contains(host.Host.VisibleTexts(), text => text.StartsWith("Reconnecting… ", StringComparison.Ordinal));
+        Assert.False(host.Game.IsFinished());
+
+        Both.StepUntil(0.25f, () => host.Game.IsFinished() && guest.Game.IsFinished(), host, guest);
+        host.Host.Advance(1.5f);
+        Assert.True(host.Play.MatchLost);
+        Assert.Equal("Your opponent won", host.Text("WinnerText"));
+        Assert.True(host.Shows("The connection was lost for too long: the match is lost."));
+        Assert.Equal(1, Progress.Of(host.Host.World).Statistics.Of(StatisticsStore.Online).Losses);
+    }
+
+    [Fact]
+    public void AnUnreachableServerIsSaidPlainlyAndTheMenuStaysUsable()
+    {
+        using var window = new GameWindow("alone");
+        window.OpenOnlinePanel("127.0.0.1:" + FreePort());
+        window.Host.ClickObject("QuickMatchButton");
+        Assert.True(window.Shows("Connecting…") || window.Play.Phase != OnlinePhase.Idle);
+        Both.StepUntil(() => window.Play.Phase == OnlinePhase.Idle, window);
+        Both.Settle(window);
+
+        Assert.True(window.Shows("The server cannot be reached."));
+        window.Host.PressBack();
+        window.Host.Step();
+        Assert.True(window.PanelShown("DifficultyPanel"));
+    }
+
+    [Fact]
+    public async Task AnIllegalMoveOfTheOpponentIsRefusedByTheServerAndNeverShows()
+    {
+        using var host = new GameWindow("host");
+        host.OpenOnlinePanel(server.Address);
+        host.Host.ClickObject("CreateCodeButton");
+        Both.StepUntil(() => host.Play.Code is not null, host);
+        await using var cheat = await RawPlayer.Greeted(server.Address, "Cheat");
+        var joined = await cheat.Join(host.Play.Code!);
+        Assert.Null(joined.Error);
+        Both.StepUntil(() => host.InGame, host);
+
+        // The host opens when it sits left; otherwise the cheat opens with a centre card, then a legal one.
+        if (host.MyTurn)
+        {
+            var opening = host.Game.GetAvailableSteps().First();
+            host.View!.OnCardClicked(opening.X, opening.Y);
+            Both.StepUntil(() => host.MovesShown == 1 && cheat.Latest?.Moves.Count == 1, host);
+        }
+
+        var before = Duel.Board(host);
+        var legal = cheat.Latest!.LegalMoves;
+        var illegal = Enumerable.Range(0, 16).Select(k => new Cell(k / 4, k % 4)).First(cell => !legal.Contains(cell) && !host.IsTokenAt(cell.X, cell.Y));
+        var refused = await cheat.Move(illegal.X, illegal.Y);
+        Assert.Equal(ErrorCodes.IllegalMove, refused.Error?.Code);
+        var outOfBoard = await cheat.Move(4, 0);
+        Assert.NotNull(outOfBoard.Error);
+        Both.Settle(host);
+        Assert.Equal(before, Duel.Board(host));
+
+        var shown = host.MovesShown;
+        Assert.Null((await cheat.Move(legal[0].X, legal[0].Y)).Error);
+        Both.StepUntil(() => host.MovesShown == shown + 1, host);
+        Assert.True(host.IsTokenAt(legal[0].X, legal[0].Y));
+    }
+
+    [Fact]
+    public async Task AServerOfAnotherVersionIsSaidPlainly()
+    {
+        await using var later = await OtherVersionServer.Start();
+        using var window = new GameWindow("alone");
+        window.OpenOnlinePanel(later.Address);
+        window.Host.ClickObject("CreateCodeButton");
+        Both.StepUntil(() => window.Play.Phase == OnlinePhase.Idle, window);
+        Both.Settle(window);
+
+        Assert.True(window.Shows("The server speaks another version of the game. Update the game."));
+        Assert.True(window.Host.IsShown("CreateCodeButton"));
+    }
+
+    private static int FreePort()
+    {
+        using var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        return ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+    }
+}

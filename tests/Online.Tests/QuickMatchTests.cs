@@ -1,0 +1,96 @@
+using Kisetsu.Protocol;
+using Netplay;
+using Online.Tests.Support;
+
+namespace Online.Tests;
+
+public sealed class QuickMatchTests : IAsyncLifetime
+{
+    private LoopbackServer server = null!;
+
+    public async Task InitializeAsync() => server = await LoopbackServer.Start();
+
+    public async Task DisposeAsync() => await server.DisposeAsync();
+
+    [Fact]
+    public void TwoStrangersArePairedPlayToAWinAndTheResultComesFromTheServer()
+    {
+        using var first = new GameWindow("first");
+        using var second = new GameWindow("second");
+        first.OpenOnlinePanel(server.Address);
+        second.OpenOnlinePanel(server.Address);
+
+        first.Host.ClickObject("QuickMatchButton");
+        Both.StepUntil(() => first.Play.Phase == OnlinePhase.Searching && first.Shows("Looking for an opponent…"), first, second);
+        second.Host.ClickObject("QuickMatchButton");
+        Both.StepUntil(() => first.InGame && second.InGame, first, second);
+
+        Duel.Play(first, second);
+        Both.StepUntil(() => first.Game.IsFinished() && second.Game.IsFinished(), first, second);
+        Assert.Equal(Duel.Board(first), Duel.Board(second));
+        var outcome = first.Play.Match!.Outcome!;
+        var (winner, loser) = outcome.Winner == first.Play.MySide ? (first, second) : (second, first);
+        winner.Host.Advance(1.5f);
+        loser.Host.Advance(1.5f);
+        Assert.Equal("You won!", winner.Text("WinnerText"));
+        Assert.Equal("Your opponent won", loser.Text("WinnerText"));
+        Assert.Equal(1, Progress.Of(winner.Host.World).Statistics.Of(StatisticsStore.Online).Wins);
+        Assert.Equal(1, Progress.Of(loser.Host.World).Statistics.Of(StatisticsStore.Online).Losses);
+    }
+
+    [Fact]
+    public void AnOpponentWhoLeavesLosesAndThePlayerIsToldWhy()
+    {
+        using var first = new GameWindow("first");
+        using var second = new GameWindow("second");
+        first.OpenOnlinePanel(server.Address);
+        second.OpenOnlinePanel(server.Address);
+        first.Host.ClickObject("QuickMatchButton");
+        Both.StepUntil(() => first.Play.Phase == OnlinePhase.Searching, first, second);
+        second.Host.ClickObject("QuickMatchButton");
+        Both.StepUntil(() => first.InGame && second.InGame, first, second);
+        Duel.Play(first, second, moves: 2);
+
+        // The leaver goes back to the menu through the game's exit prompt.
+        second.Host.PressBack();
+        second.Host.Step();
+        second.Host.ClickObject("ExitConfirmButton");
+        Both.StepUntil(() => first.Game.IsFinished(), first, second);
+        first.Host.Advance(1.5f);
+
+        Assert.Equal(EndReason.RESIGNED, first.Play.Match!.Outcome!.Reason);
+        Assert.Equal("You won!", first.Text("WinnerText"));
+        Assert.True(first.Shows("Your opponent left the match."));
+        Assert.True(first.Host.IsShown("GameOverPanel"));
+        Assert.Equal(OnlinePhase.Idle, second.Play.Phase);
+        Assert.True(second.PanelShown("MainMenu"));
+    }
+
+    [Fact]
+    public void CancelLeavesTheQueueSoTheNextStrangerWaitsForSomeoneElse()
+    {
+        using var first = new GameWindow("first");
+        using var second = new GameWindow("second");
+        first.OpenOnlinePanel(server.Address);
+        second.OpenOnlinePanel(server.Address);
+        first.Host.ClickObject("QuickMatchButton");
+        Both.StepUntil(() => first.Play.Phase == OnlinePhase.Searching, first, second);
+        Both.Settle(first, second);
+
+        first.Host.ClickObject("OnlineCancelButton");
+        Assert.Equal(OnlinePhase.Idle, first.Play.Phase);
+        Assert.True(first.Host.IsShown("QuickMatchButton") || first.PanelShown("OnlineIdle"));
+        Thread.Sleep(300);
+
+        second.Host.ClickObject("QuickMatchButton");
+        Both.StepUntil(() => second.Play.Phase == OnlinePhase.Searching, first, second);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Both.Settle(first, second);
+            Thread.Sleep(5);
+        }
+
+        Assert.Equal(OnlinePhase.Searching, second.Play.Phase);
+        Assert.False(first.InGame || second.InGame);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Globalization;
+using Engine.Headless;
+using Game.Scenes;
+using Netplay;
+using Presentation;
+
+namespace Online.Tests.Support;
+
+// One player's headless game, from the loader to the menu, with its own data folder.
+public sealed class GameWindow : IDisposable
+{
+    public GameWindow(string name)
+    {
+        Name = name;
+        DataFolder = Path.Combine(Path.GetTempPath(), "kisetsu-online-" + name + "-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        using (var file = File.Create(Path.Combine(DataFolder, Settings.FileName)))
+        {
+            new SettingsFile().Write(file, ReturningPlayer());
+        }
+
+        Host = new HeadlessHost(DataFolder, Path.Combine(AppContext.BaseDirectory, "assets"), CultureInfo.GetCultureInfo("en-US"));
+        SceneList.Register(Host.World);
+        Host.World.Scenes.Load(SceneList.Loader);
+        if (!Host.StepUntil(() => Host.World.Scenes.ActiveIndex == SceneList.Menu))
+        {
+            throw new InvalidOperationException("The menu never opened.");
+        }
+
+        Host.Step();
+    }
+
+    public string Name { get; }
+
+    // Past the games-service explanation and today's bonus, so the menu opens on its main panel.
+    private static SettingsData ReturningPlayer() => new()
+    {
+        lastDailyBonusTime = DateTime.Now,
+        isMusicEnabled = true,
+        isAvailableStepsEnabled = true,
+        isAdsEnabled = false,
+        version = 8,
+        playServicesTutorialPassed = true,
+        isTutorialPassed = true,
+    };
+
+    public string DataFolder { get; }
+
+    public HeadlessHost Host { get; }
+
+    public OnlinePlay Play => OnlinePlay.Of(Host.World)!;
+
+    public bool InGame => Host.World.Scenes.ActiveIndex == SceneList.Game && View is { } view && HasStarted(view);
+
+    // Whether a panel object (shown or not) is shown now.
+    public bool PanelShown(string name) =>
+        Host.World.Roots.SelectMany(root => root.SelfAndDescendants()).First(o => o.Name == name).ActiveInHierarchy;
+
+    public GameView2D? View => Host.World.FindAll<GameView2D>().FirstOrDefault(view => !view.IsDestroyed);
+
+    public Domain.Entities.Game Game => View!.CurrentGame;
+
+    public int MovesShown => View!.Record.Steps.Count;
+
+    // The local player is to move in an unfinished game.
+    public bool MyTurn => InGame && !Game.IsFinished() && !Game.GetActivePlayer().IsBot();
+
+    public Presentation.CardView? CardAt(int x, int y) =>
+        Host.World.Find(GameView2D.CellName(x, y))?.GetComponent<BoardContainerView>()?.CardObject?.GetComponent<Presentation.CardView>();
+
+    public bool IsTokenAt(int x, int y) => Game.GetBoard().GetCard(x, y).IsGeisha();
+
+    // Opens the Online panel from the main menu, with the server's address typed in.
+    public void OpenOnlinePanel(string address)
+    {
+        Host.ClickObject("PlayButton");
+        Host.ClickObject("OnlineButton");
+        Host.ClickObject("ServerField");
+        for (var i = 0; i < 40; i++)
+        {
+            Host.PressKey(Engine.Key.Backspace);
+            Host.Step();
+        }
+
+        Host.TypeText(address);
+        Host.Step();
+    }
+
+    public string Text(string objectName) => Host.World.Find(objectName)?.GetComponent<Engine.UI.Text>()?.Value ?? "";
+
+    public bool Shows(string text) => Host.VisibleTexts().Any(shown => shown.Contains(text, StringComparison.Ordinal));
+
+    private static bool HasStarted(GameView2D view)
+    {
+        try
+        {
+            _ = view.CurrentGame;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        Host.World.Scenes.Load(SceneList.Menu);
+        Host.Step();
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still open stays in the temporary folder; nothing depends on it.
+        }
+    }
+}

@@ -1,0 +1,181 @@
+using Domain;
+using Domain.Entities;
+using Domain.Entities.Card;
+using Kisetsu.Server.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Xunit.Abstractions;
+
+namespace Window.Tests;
+
+public sealed class OnlineGameTests
+{
+    private readonly ITestOutputHelper output;
+
+    public OnlineGameTests(ITestOutputHelper output) => this.output = output;
+
+    [XvfbFact]
+    public async Task TwoWindowsPlayAWholeOnlineGameWithHeldClicksAndShowTheSameBoard()
+    {
+        var server = ServerApp.Build(["--urls", "http://127.0.0.1:0"]);
+        await server.StartAsync();
+        try
+        {
+            var url = new Uri(server.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
+            var address = url.Host + ":" + url.Port;
+            (string, string?)[] english = [("LANG", "en_US.UTF-8"), ("LC_ALL", null), ("LC_MESSAGES", null), ("KISETSU_SERVER", address)];
+            using var host = WindowRun.OfGame(english);
+            using var guest = WindowRun.OfGame(english);
+            PlayAWholeGame(host, guest);
+        }
+        finally
+        {
+            await server.StopAsync();
+            await server.DisposeAsync();
+        }
+    }
+
+    private void PlayAWholeGame(WindowRun host, WindowRun guest)
+    {
+        WindowRun[] both = [host, guest];
+        var window = host.Geometry;
+        using var twin = new LayoutTwin(window.Width, window.Height);
+        foreach (var run in both)
+        {
+            run.Game.WaitForOutput("screen_visit {screen_name: GOOGLE_GAMES_EXPLANATION}");
+        }
+
+        // The same route in both windows: past the explanation, Play, Online.
+        foreach (var control in new[] { "NotNowButton", "PlayButton", "OnlineButton" })
+        {
+            var spot = twin.Press(control);
+            foreach (var run in both)
+            {
+                run.Click(spot);
+            }
+        }
+
+        var mark = host.Game.OutputMark;
+        host.Click(twin.Area("CreateCodeButton").Center);
+        host.Game.WaitForOutput("OnlinePlay: waiting for a friend under the code ", mark);
+        var code = host.Game.Output.Skip(mark).First(line => line.Contains("under the code ", StringComparison.Ordinal)).Split(' ')[^1];
+        host.Capture("online-1-code");
+
+        guest.Click(twin.Area("CodeField").Center);
+        guest.TypeText(code.ToLowerInvariant());
+        guest.Click(twin.Area("JoinCodeButton").Center);
+        foreach (var run in both)
+        {
+            run.Game.WaitForOutput("OnlineMatch: seated ");
+        }
+
+        var seated = host.Game.Output.First(line => line.Contains("OnlineMatch: seated ", StringComparison.Ordinal));
+        var hostIsLeft = seated.Contains("seated LEFT", StringComparison.Ordinal);
+        var game = Dealt(seated.Split("deal ")[1]);
+
+        // The board's cells where a two-player game of the twin draws them: the same scene, the same places.
+        twin.Back();
+        twin.Press("TwoPlayersButton");
+        var cells = BoardCell.All.ToDictionary(cell => cell, cell => twin.Area(cell.ObjectName));
+
+        var moves = 0;
+        var compared = false;
+        while (!game.IsFinished())
+        {
+            var mover = (moves % 2 == 0) == hostIsLeft ? host : guest;
+            var step = game.GetAvailableSteps().First();
+            var shown = $"OnlineMatch: move {moves + 1} at {step.X}, {step.Y}";
+            ClickUntilTaken(mover, step, cells[new BoardCell(step.X, step.Y)].Center);
+            foreach (var run in both)
+            {
+                run.Game.WaitForOutput(shown);
+            }
+
+            game.MakeMove(step.X, step.Y);
+            moves++;
+            if (WinnerDetector.GetInstance().GetWinner(game).HasWinner())
+            {
+                game.SetFinished(true);
+            }
+
+            if (moves == 6)
+            {
+                CompareBoards(host, guest, cells);
+                compared = true;
+            }
+        }
+
+        Assert.True(compared || moves < 6);
+        foreach (var run in both)
+        {
+            run.Game.WaitForOutput("OnlineMatch: move " + moves + " at ");
+            run.Game.WaitForOutput("USER_LOOSE");
+        }
+
+        Thread.Sleep(1500);
+        host.Capture("online-3-host-over");
+        guest.Capture("online-3-guest-over");
+        foreach (var run in both)
+        {
+            Assert.False(run.Game.HasExited, run.Game.Transcript());
+            Assert.Empty(run.Game.Errors);
+            Assert.DoesNotContain(run.Game.Output, line => line.Contains("exception", StringComparison.OrdinalIgnoreCase));
+        }
+
+        output.WriteLine($"Played {moves} moves online between two windows.");
+    }
+
+    // A press that a loaded machine's raylib lost never reaches the game: the card is pressed again. A second
+    // press of a card already sent is ignored by the game while the server's answer is on its way.
+    private static void ClickUntilTaken(WindowRun mover, Step step, System.Numerics.Vector2 spot)
+    {
+        var tapped = $"OnCardClicked X = {step.X}; Y = {step.Y}";
+        for (var attempt = 1; ; attempt++)
+        {
+            var mark = mover.Game.OutputMark;
+            mover.Click(spot);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (clock.Elapsed < TimeSpan.FromSeconds(5))
+            {
+                if (mover.Game.Output.Skip(mark).Any(line => line.Contains(tapped, StringComparison.Ordinal)))
+                {
+                    return;
+                }
+
+                Thread.Sleep(50);
+            }
+
+            Assert.True(attempt < 3, $"Three presses of {step} never reached the game. {mover.Game.Transcript()}");
+        }
+    }
+
+    // Both windows show a token where one was placed and the same card face elsewhere.
+    private static void CompareBoards(WindowRun host, WindowRun guest, Dictionary<BoardCell, Engine.Rect> cells)
+    {
+        Thread.Sleep(700);
+        var hostShot = new WindowShot(host.Capture("online-2-host-board"), host.Geometry);
+        var guestShot = new WindowShot(guest.Capture("online-2-guest-board"), guest.Geometry);
+        foreach (var (cell, area) in cells)
+        {
+            Assert.Equal(PlantHues.Of(hostShot, area), PlantHues.Of(guestShot, area));
+        }
+
+        Assert.Contains(cells.Values, area => PlantHues.Of(hostShot, area) is null);
+    }
+
+    // The deal the game logged: sixteen numbers, feature * 4 + plant, cell (X, Y) at X * 4 + Y.
+    private static Domain.Entities.Game Dealt(string deal)
+    {
+        var codes = deal.Split(',').Select(int.Parse).ToList();
+        var board = new Board();
+        board.Init(GeishaColor.BLACK, GeishaColor.RED);
+        var grid = board.GetCards();
+        for (var k = 0; k < codes.Count; k++)
+        {
+            grid[k / 4][k % 4] = new Card(Board.AllFeatures[codes[k] / 4], Board.AllPlants[codes[k] % 4]);
+        }
+
+        return new Domain.Entities.Game(board, new Player(false, GeishaColor.BLACK), new Player(false, GeishaColor.RED), leftPlayerIsActive: true);
+    }
+}
