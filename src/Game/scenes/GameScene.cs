@@ -85,7 +85,7 @@ public static class GameScene
         view.RateUsController = GamePrompts.RateUs(canvas);
         router.RulePanelObject = GamePrompts.Rules(canvas, router);
         router.ExitPanelObject = GamePrompts.Exit(canvas, router);
-        TopBar.Create(topBar, router, view, click, hint.ShowHint);
+        TopBar.Create(topBar, router, view, click, hint);
     }
 
     // The board panel: a shaded backdrop whose grid lays the sixteen cells out four to a line.
