@@ -17,6 +17,8 @@ public sealed class World
     private readonly IClock clock;
     private readonly IRenderer? renderer;
     private readonly Lifecycle lifecycle;
+    private readonly List<Component> frameComponents = [];
+    private readonly FrameBuilder frameBuilder;
 
     /// <summary>A world on the given backend services; open the first scene with <see cref="Scenes"/>.</summary>
     public World(PlatformServices services)
@@ -35,6 +37,7 @@ public sealed class World
         renderer = services.Renderer;
         Pointer = new PointerRouter(this);
         Physics = new PhysicsWorld(this);
+        frameBuilder = new FrameBuilder(this);
     }
 
     /// <summary>The frame clock.</summary>
@@ -74,7 +77,21 @@ public sealed class World
     public PhysicsWorld Physics { get; }
 
     /// <summary>The first live, enabled camera marked <see cref="Camera.IsMain"/>, or null.</summary>
-    public Camera? MainCamera => FindAll<Camera>().FirstOrDefault(c => c.IsLive && c.IsMain);
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var root in roots)
+            {
+                if (FirstMainCamera(root) is { } camera)
+                {
+                    return camera;
+                }
+            }
+
+            return null;
+        }
+    }
 
     /// <summary>The registered scenes.</summary>
     public SceneManager Scenes { get; } = new();
@@ -158,13 +175,28 @@ public sealed class World
         Time.BeginFrame(clock.Seconds);
         MainThread.Drain(Log);
         Pointer.Route();
-        var live = LiveObjects().SelectMany(o => o.Components).ToList();
+
+        // The components live as the frame begins; one added during the frame starts in the next.
+        var live = frameComponents;
+        live.Clear();
+        foreach (var root in roots)
+        {
+            CollectLiveComponents(root, live);
+        }
+
         foreach (var component in live)
         {
             if (!component.Started && component.IsLive)
             {
                 component.Started = true;
-                Guard(component.InvokeStart);
+                try
+                {
+                    component.InvokeStart();
+                }
+                catch (Exception exception)
+                {
+                    Log.Exception(exception);
+                }
             }
         }
 
@@ -172,9 +204,18 @@ public sealed class World
         {
             if (component.Started && component.IsLive)
             {
-                Guard(component.InvokeUpdate);
+                try
+                {
+                    component.InvokeUpdate();
+                }
+                catch (Exception exception)
+                {
+                    Log.Exception(exception);
+                }
             }
         }
+
+        live.Clear();
 
         Coroutines.ResumeAll(endOfFrame: false);
         Physics.Step();
@@ -190,7 +231,7 @@ public sealed class World
     /// </summary>
     public DrawList Render()
     {
-        var frame = FrameBuilder.Build(this);
+        var frame = frameBuilder.Build();
         renderer?.Render(frame);
         return frame;
     }
@@ -246,6 +287,78 @@ public sealed class World
     internal void ActiveChanged(GameObject changed, bool wasActive) => lifecycle.ActiveChanged(changed, wasActive);
 
     internal void EnabledChanged(Component component) => lifecycle.EnabledChanged(component);
+
+    /// <summary>Every live component of type <typeparamref name="T"/> in tree order, into <paramref name="found"/>; runs no game code.</summary>
+    internal void CollectLive<T>(List<T> found)
+        where T : Component
+    {
+        foreach (var root in roots)
+        {
+            CollectLive(root, found);
+        }
+    }
+
+    private static void CollectLive<T>(GameObject node, List<T> found)
+        where T : Component
+    {
+        if (!node.ActiveHere)
+        {
+            return;
+        }
+
+        foreach (var component in node.ComponentList)
+        {
+            if (component is T match && match.IsLive)
+            {
+                found.Add(match);
+            }
+        }
+
+        foreach (var child in node.ChildList)
+        {
+            CollectLive(child, found);
+        }
+    }
+
+    private static void CollectLiveComponents(GameObject node, List<Component> found)
+    {
+        if (!node.ActiveHere)
+        {
+            return;
+        }
+
+        found.AddRange(node.ComponentList);
+        foreach (var child in node.ChildList)
+        {
+            CollectLiveComponents(child, found);
+        }
+    }
+
+    private static Camera? FirstMainCamera(GameObject node)
+    {
+        if (!node.ActiveHere)
+        {
+            return null;
+        }
+
+        foreach (var component in node.ComponentList)
+        {
+            if (component is Camera { IsLive: true, IsMain: true } camera)
+            {
+                return camera;
+            }
+        }
+
+        foreach (var child in node.ChildList)
+        {
+            if (FirstMainCamera(child) is { } camera)
+            {
+                return camera;
+            }
+        }
+
+        return null;
+    }
 
     private static IEnumerable<GameObject> Walk(GameObject node)
     {

@@ -33,9 +33,20 @@ internal sealed class CoroutineScheduler
 
     internal void ResumeAll(bool endOfFrame)
     {
-        foreach (var coroutine in running.ToArray())
+        // A sequence started during the pass is appended and waits for the next one; none is removed until the end.
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
         {
-            Guard(coroutine, () => coroutine.Resume(world.Time, endOfFrame));
+            var coroutine = running[i];
+            try
+            {
+                coroutine.Resume(world.Time, endOfFrame);
+            }
+            catch (Exception exception)
+            {
+                coroutine.Stop();
+                world.Log.Exception(exception);
+            }
         }
 
         running.RemoveAll(c => c.IsDone);

@@ -7,14 +7,21 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class DrawList
 {
-    private readonly List<UiCommand> ui = [];
+    private readonly List<UiCommand> ui;
 
     /// <summary>An empty frame for a window of the given size in pixels.</summary>
     public DrawList(int width, int height, Color clearColor)
+        : this(width, height, clearColor, [])
+    {
+    }
+
+    // A frame over a list of commands that nobody changes any more, which a later frame may share.
+    private DrawList(int width, int height, Color clearColor, List<UiCommand> ui)
     {
         Width = width;
         Height = height;
         ClearColor = clearColor;
+        this.ui = ui;
     }
 
     /// <summary>Window width in pixels.</summary>
@@ -34,4 +41,32 @@ public sealed class DrawList
 
     /// <summary>Appends a UI command on top of the ones before it.</summary>
     public void Add(UiCommand command) => ui.Add(command);
+
+    /// <summary>
+    /// A finished frame with the UI of <paramref name="built"/>: the commands of <paramref name="before"/> when they are
+    /// the same ones, so a frame whose table alone changed copies nothing of its UI.
+    /// </summary>
+    internal static DrawList Finished(int width, int height, Color clearColor, DrawList built, DrawList? before) =>
+        new(width, height, clearColor, before is not null && before.SameUi(built) ? before.ui : [.. built.ui]);
+
+    internal void Clear() => ui.Clear();
+
+    // Commands are kept by what drew them while nothing about them changes, so the same ones mean the same UI.
+    internal bool SameUi(DrawList other)
+    {
+        if (ui.Count != other.ui.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < ui.Count; i++)
+        {
+            if (!ReferenceEquals(ui[i], other.ui[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

@@ -12,6 +12,7 @@ namespace Engine.UI;
 internal sealed class PointerRouter
 {
     private readonly World world;
+    private readonly UiLayout layout = new();
     private GameObject? pressed;
     private bool pressTaken;
 
@@ -62,7 +63,7 @@ internal sealed class PointerRouter
     internal GameObject? HitTest(Vector2 point)
     {
         GameObject? top = null;
-        foreach (var node in UiLayout.Walk(world))
+        foreach (var node in layout.Walk(world))
         {
             if (node.BlocksRaycasts && node.WindowRect.Contains(point) && node.Object.GetComponents<Graphic>().Any(g => g.IsLive && g.RaycastTarget))
             {
