@@ -26,9 +26,13 @@ public sealed class InputState
     /// </summary>
     public bool PointerOverUi { get; internal set; }
 
+    // Anything the player did this frame, a pointer that moved included: what is shown may change.
+    internal bool HasActivity { get; private set; }
+
     /// <summary>Set by the backend at the start of each frame.</summary>
     public void SetFrame(bool backKeyDown, bool pointerDown, bool pointerUp, bool pointerHeld, Vector2 pointerPosition)
     {
+        HasActivity = backKeyDown || pointerDown || pointerUp || pointerHeld || pointerPosition != PointerPosition;
         BackKeyDown = backKeyDown;
         PointerDown = pointerDown;
         PointerUp = pointerUp;

@@ -24,6 +24,8 @@ public sealed class SceneManager
         pending = index;
     }
 
+    internal bool HasPending => pending is not null;
+
     internal void OpenPending(World world)
     {
         if (pending is not { } index)

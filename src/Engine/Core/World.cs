@@ -61,6 +61,9 @@ public sealed class World
     /// <summary>Work handed to the main thread, run at the start of each frame.</summary>
     public MainThreadQueue MainThread { get; } = new();
 
+    /// <summary>Whether the next frame can look different; a window backend waits for input while it cannot.</summary>
+    public FrameSchedule Frames { get; } = new();
+
     /// <summary>Background jobs whose results come back through <see cref="MainThread"/>.</summary>
     public JobRunner Jobs { get; }
 
@@ -139,6 +142,7 @@ public sealed class World
 
         target.DestroyPending = true;
         lifecycle.QueueDestroy(target);
+        Frames.NoteActivity();
     }
 
     /// <summary>The first live object with this name, searching every scene root depth first.</summary>
@@ -173,7 +177,11 @@ public sealed class World
     public void Step()
     {
         Time.BeginFrame(clock.Seconds);
-        MainThread.Drain(Log);
+        if (MainThread.Drain(Log) > 0 || Input.HasActivity)
+        {
+            Frames.NoteActivity();
+        }
+
         Pointer.Route();
 
         // The components live as the frame begins; one added during the frame starts in the next.
@@ -232,6 +240,7 @@ public sealed class World
     public DrawList Render()
     {
         var frame = frameBuilder.Build();
+        Frames.Conclude(frameBuilder.Changed, MainThread.HasWork || Scenes.HasPending, Coroutines.Demand());
         renderer?.Render(frame);
         return frame;
     }
@@ -254,6 +263,7 @@ public sealed class World
 
     internal void ReplaceScene(Action<World> build)
     {
+        Frames.NoteActivity();
         foreach (var root in roots.ToArray())
         {
             if (!root.KeptAcrossScenes)
@@ -282,11 +292,23 @@ public sealed class World
         }
     }
 
-    internal void ComponentAdded(Component component) => lifecycle.ComponentAdded(component);
+    internal void ComponentAdded(Component component)
+    {
+        Frames.NoteActivity();
+        lifecycle.ComponentAdded(component);
+    }
 
-    internal void ActiveChanged(GameObject changed, bool wasActive) => lifecycle.ActiveChanged(changed, wasActive);
+    internal void ActiveChanged(GameObject changed, bool wasActive)
+    {
+        Frames.NoteActivity();
+        lifecycle.ActiveChanged(changed, wasActive);
+    }
 
-    internal void EnabledChanged(Component component) => lifecycle.EnabledChanged(component);
+    internal void EnabledChanged(Component component)
+    {
+        Frames.NoteActivity();
+        lifecycle.EnabledChanged(component);
+    }
 
     /// <summary>Every live component of type <typeparamref name="T"/> in tree order, into <paramref name="found"/>; runs no game code.</summary>
     internal void CollectLive<T>(List<T> found)

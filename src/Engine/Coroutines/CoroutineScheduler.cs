@@ -20,6 +20,27 @@ internal sealed class CoroutineScheduler
         return coroutine;
     }
 
+    /// <summary>Whether any sequence wants the next frame, and else the earliest time one wants to run.</summary>
+    internal (bool Now, double? At) Demand()
+    {
+        double? earliest = null;
+        foreach (var coroutine in running)
+        {
+            var (now, at) = coroutine.Demand(world.Time);
+            if (now)
+            {
+                return (true, null);
+            }
+
+            if (at is { } due && (earliest is null || due < earliest))
+            {
+                earliest = due;
+            }
+        }
+
+        return (false, earliest);
+    }
+
     internal void StopOwnedBy(Component owner)
     {
         foreach (var coroutine in running)
