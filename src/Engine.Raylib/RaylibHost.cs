@@ -14,6 +14,7 @@ public sealed class RaylibHost
     private readonly FontCache fonts;
     private readonly RaylibRenderer renderer;
     private readonly RaylibAudio audio;
+    private readonly StopwatchClock clock = new();
 
     /// <summary>A host whose world uses the real clock, the console log and this machine's folders and language.</summary>
     public RaylibHost()
@@ -21,7 +22,6 @@ public sealed class RaylibHost
         dataFolder = DataFolder.ForThisMachine();
         CreateDataFolder();
         var log = new Log(logSink);
-        var clock = new StopwatchClock();
         fonts = new FontCache(log);
         renderer = new RaylibRenderer(log, fonts);
         audio = new RaylibAudio(clock, log);
@@ -62,28 +62,34 @@ public sealed class RaylibHost
         }
 
         // raylib's own close would free GPU objects that were never made, so a failed open is not closed.
-        if (!WindowSetup.Open(FramesPerSecond))
+        if (!WindowSetup.Open(FramesPerSecond, Antialiasing.Wanted(Environment.GetEnvironmentVariable)))
         {
             return StartupFailure.Report("Kisetsu: the window could not be opened: the display offers no OpenGL 3.3 context.");
         }
 
+        var idle = new IdleWait(World, clock);
+        using var trace = new FrameTrace(Environment.GetEnvironmentVariable);
         try
         {
             audio.Open();
             World.Scenes.Load(firstScene);
             while (!WindowShouldClose() && !World.QuitRequested)
             {
+                trace.FrameBegins(World.Scenes.ActiveIndex);
                 FrameInput.Poll(World.Input);
                 Guarded(World.Step);
                 audio.Update(IsWindowMinimized());
                 BeginDrawing();
                 Guarded(() => World.Render());
                 screenshots.TakeDue(World.Time.FrameCount);
+                trace.FrameDrawn(World.Time.FrameCount);
+                idle.BeforeEndDrawing(World.Frames, keepDrawing: screenshots.IsAhead(World.Time.FrameCount) || audio.IsStreaming);
                 EndDrawing();
             }
         }
         finally
         {
+            idle.Dispose();
             renderer.Dispose();
             fonts.Dispose();
             audio.Dispose();

@@ -27,6 +27,9 @@ internal sealed class Screenshots
         }
     }
 
+    /// <summary>A requested screenshot is still to come, so every frame up to it must be drawn.</summary>
+    public bool IsAhead(int frameCount) => requestedPath is not null && frameCount <= requestedFrame;
+
     /// <summary>Called after the frame is drawn and before it is shown, while the picture is still in the back buffer.</summary>
     public void TakeDue(int frameCount)
     {
