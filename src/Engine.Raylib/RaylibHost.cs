@@ -83,7 +83,7 @@ public sealed class RaylibHost
                 Guarded(() => World.Render());
                 screenshots.TakeDue(World.Time.FrameCount);
                 trace.FrameDrawn(World.Time.FrameCount);
-                idle.BeforeEndDrawing(World.Frames, keepDrawing: screenshots.IsAhead(World.Time.FrameCount) || audio.IsStreaming);
+                idle.BeforeEndDrawing(World.Frames, keepDrawing: screenshots.IsAhead(World.Time.FrameCount) || audio.IsStreaming || renderer.IsPreloading);
                 EndDrawing();
             }
         }

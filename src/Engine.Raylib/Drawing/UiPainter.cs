@@ -50,7 +50,7 @@ internal sealed class UiPainter
     // Plain shapes draw with raylib's white texture; 0 stands for it, as no loaded texture has that id.
     private uint TextureOf(UiCommand command) => command switch
     {
-        SpriteCommand sprite => textures.Get(sprite.Texture)?.Id ?? 0,
+        SpriteCommand sprite => textures.Get(sprite.Texture, DrawnScale(sprite))?.Id ?? 0,
         TextCommand text => fonts.Get(text.Font, text.Size).Font.Texture.Id,
         _ => 0,
     };
@@ -71,6 +71,12 @@ internal sealed class UiPainter
                 return default;
         }
     }
+
+    // A sliced picture's corners are drawn at its border scale; a plain one at its rectangle's.
+    private static float DrawnScale(SpriteCommand sprite) =>
+        sprite.Border.IsSet || sprite.Source.Width <= 0 || sprite.Source.Height <= 0
+            ? sprite.BorderScale
+            : MathF.Min(sprite.Destination.Width / sprite.Source.Width, sprite.Destination.Height / sprite.Source.Height);
 
     private static Raylib_cs.Rectangle ToRaylib(Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
 
@@ -102,7 +108,7 @@ internal sealed class UiPainter
     private void DrawSprite(SpriteCommand command)
     {
         var tint = command.Tint.ToRaylib();
-        if (textures.Get(command.Texture) is not { } texture)
+        if (textures.Get(command.Texture, DrawnScale(command)) is not { } texture)
         {
             DrawRectangleRec(ToRaylib(command.Destination), (Resources.Texture.PlaceholderColor * command.Tint).ToRaylib());
             return;

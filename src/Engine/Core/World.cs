@@ -167,6 +167,18 @@ public sealed class World
         where T : class =>
         LiveObjects().SelectMany(o => o.GetComponents<T>());
 
+    /// <summary>
+    /// Hands pictures to the backend to load ahead of their first draw, a few each frame, so no frame that shows
+    /// them waits for them; <paramref name="drawnSmaller"/> when they are drawn much smaller than their size.
+    /// </summary>
+    public void Preload(IEnumerable<Texture> pictures, bool drawnSmaller)
+    {
+        foreach (var picture in pictures)
+        {
+            renderer?.Preload(picture, drawnSmaller);
+        }
+    }
+
     /// <summary>Asks the backend to end the game after this frame.</summary>
     public void Quit() => QuitRequested = true;
 

@@ -28,6 +28,9 @@ public sealed class LocalizationManager : Component, ITextSource
 
     public bool GetIsReady() => isReady;
 
+    // Every text of the loaded language file.
+    public IEnumerable<string> Texts => localizedText.Values;
+
     public void LoadLocalizedText(string fileName)
     {
         localizedText = [];
