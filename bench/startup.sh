@@ -12,12 +12,14 @@ cores=${CORES:-0-3}
 tick=$(getconf CLK_TCK)
 out=$(mktemp -d)
 
-dotnet build -c Release -v q src/Kisetsu >/dev/null
+# Both programs as a release is published: framework-dependent, compiled ahead (ReadyToRun).
+publish() { dotnet publish "$1" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -v q -o "$2" >/dev/null; }
+publish src/Kisetsu "$out/game"
+publish bench/Anchor "$out/anchor"
 dotnet build -c Release -v q bench/Frames >/dev/null
-dotnet build -c Release -v q bench/Anchor >/dev/null
-game=src/Kisetsu/bin/Release/net10.0/Kisetsu.dll
-anchor=bench/Anchor/bin/Release/net10.0/Anchor.dll
-assets=src/Kisetsu/bin/Release/net10.0/assets
+game=$out/game/Kisetsu.dll
+anchor=$out/anchor/Anchor.dll
+assets=$out/game/assets
 
 display=90
 while [ -e /tmp/.X11-unix/X$display ] || [ -e /tmp/.X$display-lock ]; do display=$((display + 1)); done

@@ -14,8 +14,6 @@ public sealed class LocalizationManager : Component, ITextSource
 
     private const int MenuSceneIndex = 1;
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
-
     private static LocalizationManager? instance;
 
     private Dictionary<string, string> localizedText = [];
@@ -91,7 +89,7 @@ public sealed class LocalizationManager : Component, ITextSource
         }
         try
         {
-            LocalizationData? data = JsonSerializer.Deserialize<LocalizationData>(text, JsonOptions);
+            LocalizationData? data = JsonSerializer.Deserialize(text, LanguageFileJson.Default.LocalizationData);
             if (data is null)
             {
                 Log.Error(TAG + path + " holds no language data");
