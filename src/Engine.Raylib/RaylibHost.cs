@@ -67,6 +67,7 @@ public sealed class RaylibHost
             return StartupFailure.Report("Kisetsu: the window could not be opened: the display offers no OpenGL 3.3 context.");
         }
 
+        WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "assets", "icon"), World.Log);
         var idle = new IdleWait(World, clock);
         using var trace = new FrameTrace(Environment.GetEnvironmentVariable);
         try

@@ -16,6 +16,10 @@ public sealed class GameInteractor : IGameInteractor
     private readonly IGameStrategy gameStrategy;
     private readonly GameServices services;
     private Game? game;
+    private GameRecord? record;
+
+    // Moves taken back by undo that redo can play again, until a new move is played.
+    private readonly List<Step> undone = [];
 
     // The step a search of the current game handed to the view and that has not been played yet. The view
     // plays it back through MakeMove(x, y, true) after a delay, so this is what tells a bot step of this game
@@ -45,6 +49,8 @@ public sealed class GameInteractor : IGameInteractor
         board.Shuffle(new Random(services.Random.NextSeed()).Next);
         var current = new Game(board, left, right, leftPlayerIsActive: true);
         game = current;
+        record = GameRecord.Of(current);
+        undone.Clear();
         pendingBotStep = null;
 
         gameView.RefreshBoard(current);
@@ -67,6 +73,8 @@ public sealed class GameInteractor : IGameInteractor
 
         gameView.PlayClickSound();
         current.MakeMove(x, y);
+        record!.Add(new Step(x, y));
+        undone.Clear();
         var result = winnerDetector.GetWinner(current);
         if (result.HasWinner())
         {
@@ -106,6 +114,70 @@ public sealed class GameInteractor : IGameInteractor
 
     public Game GetGame() => game ?? throw new InvalidOperationException("No game has been started.");
 
+    // Whether Undo would take a move back: the game is not over and a human has moved since the start.
+    public bool CanUndo() =>
+        game is { } current && !current.IsFinished() && TakeBack.UndoTarget(record!, record!.Steps.Count) is not null;
+
+    public bool CanRedo() => game is { } current && !current.IsFinished() && undone.Count > 0;
+
+    // Takes back moves to the last position where a human was to move; a bot move being searched or
+    // waiting to be played is dropped with them.
+    public void Undo()
+    {
+        if (!CanUndo())
+        {
+            return;
+        }
+
+        var played = record!.Steps.Count;
+        var kept = TakeBack.UndoTarget(record, played)!.Value;
+        undone.InsertRange(0, record.Steps.Skip(kept));
+        record.TruncateTo(kept);
+        record.TookBack = true;
+        ShowReplayed();
+    }
+
+    // Plays again what the last undo took back.
+    public void Redo()
+    {
+        if (!CanRedo())
+        {
+            return;
+        }
+
+        var played = record!.Steps.Count;
+        var reached = TakeBack.RedoTarget(record, played, played + undone.Count)!.Value;
+        foreach (var step in undone.Take(reached - played))
+        {
+            record.Add(step);
+        }
+
+        undone.RemoveRange(0, reached - played);
+        ShowReplayed();
+    }
+
+    // Continues a stored game: its deal, sides and moves, with the players named as at any start.
+    public void Resume(GameRecord stored)
+    {
+        var mode = stored.LeftIsBot || stored.RightIsBot ? GameMode.SINGLE_PLAYER : GameMode.TWO_PLAYERS;
+        var left = new Player(stored.LeftIsBot, GeishaColor.BLACK);
+        var right = new Player(stored.RightIsBot, GeishaColor.RED);
+        NamePlayers(mode, left, right);
+        record = stored;
+        undone.Clear();
+        game = stored.Replay(stored.Steps.Count, left, right);
+        pendingBotStep = null;
+
+        gameView.RefreshBoard(game);
+        gameView.SetupPlayers(left, right);
+        gameView.StartSounds();
+        gameView.StartAnimation();
+        ShowPosition(game);
+    }
+
+    // The current game's deal and moves so far.
+    public GameRecord GetRecord() => record ?? throw new InvalidOperationException("No game has been started.");
+
     public bool NeedToShowRateUs()
     {
         var settings = services.Settings;
@@ -130,6 +202,30 @@ public sealed class GameInteractor : IGameInteractor
 
         gameView.HideAvailability();
         services.Jobs.Run(() => gameStrategy.GetNextStep(searched), step => HandOverBotStep(searched, step));
+    }
+
+    // Replaces the game by the replay of its record and shows that position as play would have left it.
+    private void ShowReplayed()
+    {
+        var current = game!;
+        game = record!.Replay(record.Steps.Count, current.GetLeftPlayer(), current.GetRightPlayer());
+        pendingBotStep = null;
+        gameView.RefreshBoard(game);
+        ShowPosition(game);
+    }
+
+    private void ShowPosition(Game shown)
+    {
+        gameView.RefreshActivePlayer(shown.IsLeftPlayerActive());
+        gameView.RefreshLastPlayedCard(shown);
+        if (shown.GetActivePlayer().IsBot())
+        {
+            MakeMoveByBot();
+        }
+        else if (services.Settings.IsAvailableStepsEnabled())
+        {
+            gameView.RefreshAvailability(shown.GetAvailableSteps());
+        }
     }
 
     private void HandOverBotStep(Game searched, Step? step)

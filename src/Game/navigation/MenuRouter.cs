@@ -18,6 +18,7 @@ public sealed class MenuRouter : Component
     public GameObject OnlinePanelObject = null!;
     public GameObject GooglePlayExplanataionPanelObject = null!;
     public GameObject DailyBonusPanelObject = null!;
+    public GameObject StatisticsPanelObject = null!;
 
     public void GoToTheGameModesScreen()
     {
@@ -40,6 +41,12 @@ public sealed class MenuRouter : Component
         AuthorsPanelObject.SetActive(true);
     }
 
+    public void GoToStatisticsScreen()
+    {
+        MenuPanelObject.SetActive(false);
+        StatisticsPanelObject.SetActive(true);
+    }
+
     public void GoToOnlineScreen()
     {
         GameModePanelObject.SetActive(false);
@@ -55,6 +62,7 @@ public sealed class MenuRouter : Component
         RulePanelObject.SetActive(false);
         AuthorsPanelObject.SetActive(false);
         GooglePlayExplanataionPanelObject.SetActive(false);
+        StatisticsPanelObject.SetActive(false);
     }
 
     public void ShowDailyBonusPanelObject()

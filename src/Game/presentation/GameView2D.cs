@@ -36,7 +36,8 @@ public sealed class GameView2D : Component, IGameView
     private readonly List<Coroutine> gameDelays = [];
     private AudioSource? audioSource;
     private GameObject[][]? boardContainerObjects;
-    private IGameInteractor? gameInteractor;
+    private GameInteractor? gameInteractor;
+    private Progress? progress;
 
     public static GameView2D? Instance { get; private set; }
 
@@ -56,6 +57,17 @@ public sealed class GameView2D : Component, IGameView
         }
     }
 
+    // The current game's deal and moves, for the screen's tests.
+    internal GameRecord Record => Interactor.GetRecord();
+
+    public bool CanUndo() => gameInteractor?.CanUndo() ?? false;
+
+    public bool CanRedo() => gameInteractor?.CanRedo() ?? false;
+
+    public void OnUndoClicked() => Interactor.Undo();
+
+    public void OnRedoClicked() => Interactor.Redo();
+
     public void OnRestartClicked()
     {
         AnalyticsEngineWrapper.Instance.ButtonClick("restart_game_button");
@@ -70,11 +82,15 @@ public sealed class GameView2D : Component, IGameView
         InitCards(game);
         var board = game.GetBoard();
         Players.SetupLastPlayedCards(board.GetRightCards().LastOrDefault(), board.GetLeftCards().LastOrDefault());
+        TrackProgress(game);
     }
 
     public void GameOver(GameResult gameResult)
     {
+        var record = Interactor.GetRecord();
+        Presenter.TookBack = record.TookBack;
         Presenter.GameOver(gameResult);
+        Progress.GameEnded(gameResult, record, Settings.Instance);
         foreach (var step in gameResult.WinnerSteps)
         {
             Log.Info("WinnerStep x=" + step.X + " y=" + step.Y);
@@ -131,6 +147,7 @@ public sealed class GameView2D : Component, IGameView
         var left = game.GetLeftPlayer();
         var right = game.GetRightPlayer();
         Players.SetupLastPlayedCards(right.GetLastPlayedCard(), left.GetLastPlayedCard());
+        TrackProgress(game);
         var leftCount = game.GetBoard().GetLeftCards().Count;
         var rightCount = game.GetBoard().GetRightCards().Count;
         Log.Info("Left Cards Count = " + leftCount);
@@ -202,7 +219,17 @@ public sealed class GameView2D : Component, IGameView
             new EngineJobRunner(World.Jobs),
             new EngineLog(World.Log));
         gameInteractor = new GameInteractor(this, detector, strategy, services);
-        gameInteractor.StartNewGame();
+        progress = Progress.Of(World);
+        if (progress.ContinueRequested is { } saved)
+        {
+            progress.ContinueRequested = null;
+            gameInteractor.Resume(saved.Record);
+        }
+        else
+        {
+            gameInteractor.StartNewGame();
+        }
+
         SceneWiring.Required(TutorialController, nameof(GameView2D)).StartTutorial();
     }
 
@@ -214,10 +241,21 @@ public sealed class GameView2D : Component, IGameView
         }
     }
 
-    private IGameInteractor Interactor =>
+    private GameInteractor Interactor =>
         gameInteractor ?? throw new InvalidOperationException("The game screen has not started its game yet.");
 
     private PlayersController Players => SceneWiring.Required(GetComponent<PlayersController>(), nameof(GameView2D));
+
+    private Progress Progress => progress ?? throw new InvalidOperationException("The game screen has not started its game yet.");
+
+    // The game as it now stands goes to game.json (or leaves it, when new or over) after every change.
+    private void TrackProgress(Domain.Entities.Game game)
+    {
+        if (!game.IsFinished())
+        {
+            Progress.Track(Interactor.GetRecord(), game, Settings.Instance);
+        }
+    }
 
     private GameOverPresenter Presenter => SceneWiring.Required(GetComponent<GameOverPresenter>(), nameof(GameView2D));
 
@@ -240,7 +278,11 @@ public sealed class GameView2D : Component, IGameView
                 cell.LocalScale = new Vector3(0.9f, 0.9f, 1.0f);
                 cell.Position = Vector3.Zero;
                 var card = game.GetBoard().GetCard(x, y);
-                if (!card.IsGeisha() && cell.GetComponent<BoardContainerView>()?.CardObject?.GetComponent<CardView>() is { } cardView)
+                if (card.IsGeisha())
+                {
+                    ShowPlacedGeisha(cell, card);
+                }
+                else if (cell.GetComponent<BoardContainerView>()?.CardObject?.GetComponent<CardView>() is { } cardView)
                 {
                     cardView.Feature = card.GetFeature() ?? Feature.BIRD;
                     cardView.Plant = card.GetPlant() ?? Plant.IRIS;
@@ -253,6 +295,23 @@ public sealed class GameView2D : Component, IGameView
         if (Settings.Instance.IsAvailableStepsEnabled())
         {
             MarkAvailable(game.GetAvailableSteps());
+        }
+    }
+
+    // A token already on the board when it is drawn (a game resumed or a move taken back) stands there at once.
+    private static void ShowPlacedGeisha(GameObject cell, Card token)
+    {
+        if (cell.GetComponent<BoardContainerView>() is not { } container)
+        {
+            return;
+        }
+
+        container.IsGeisha = true;
+        container.CardObject?.SetActive(false);
+        if (container.GeishaObject is { } geisha)
+        {
+            geisha.SetActive(true);
+            geisha.GetComponent<GeishaView>()!.geishaColor = token.GetGeishaColor() ?? GeishaColor.RED;
         }
     }
 

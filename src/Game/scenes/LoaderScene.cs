@@ -17,6 +17,7 @@ public static class LoaderScene
         var standIns = DesktopStandIns.Create(world, LocalGamesService.DesktopUserName());
 
         world.CreateObject("Settings").AddComponent<Settings>();
+        Progress.Create(world);
         world.CreateObject("GamesService").AddComponent<PlayGamesClient>().GamesService = standIns.GamesService;
         world.CreateObject("Ads").AddComponent<LoadAd>().Ads = standIns.Ads;
         world.CreateObject("Firebase").AddComponent<FBInit>().FirebaseApp = standIns.FirebaseApp;

@@ -30,6 +30,7 @@ public static class MenuScene
         router.RulePanelObject.AddComponent<RuleScreen>();
         router.AuthorsPanelObject = TextPanel.Build(canvas, "AboutPanel", "about_title", "about_text", new Vector2(760, 480), TextStyle.Body(26), router.GoToMainMenuScreen);
         router.AuthorsPanelObject.AddComponent<AboutScreen>();
+        router.StatisticsPanelObject = StatisticsPanel.Build(canvas, router);
         router.DailyBonusPanelObject = DailyBonusPanel.Build(canvas, router, counter);
         router.GooglePlayExplanataionPanelObject = ExplanationPanel.Build(canvas, router, online);
         router.ExitPanelObject = ExitPrompt.Build(canvas, router);
@@ -39,7 +40,7 @@ public static class MenuScene
         foreach (var panel in new[]
         {
             router.GameModePanelObject, router.OnlinePanelObject, router.RulePanelObject, router.AuthorsPanelObject,
-            router.DailyBonusPanelObject, router.GooglePlayExplanataionPanelObject, router.ExitPanelObject,
+            router.DailyBonusPanelObject, router.GooglePlayExplanataionPanelObject, router.ExitPanelObject, router.StatisticsPanelObject,
         })
         {
             panel.SetActive(false);

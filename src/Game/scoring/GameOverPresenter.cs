@@ -21,6 +21,12 @@ public sealed class GameOverPresenter : Component
     public Sprite? BlackGeishaSprite;
     public FlowerIncrement? FlowerIncrement;
 
+    // The line that says a game with a move taken back earned nothing; shown only then.
+    public GameObject? NoFlowersNote;
+
+    // Set for each game by the game screen: a move of it was taken back, so a win earns no flowers.
+    public bool TookBack;
+
     private Animator? animator;
     private Coroutine? panelSequence;
 
@@ -33,7 +39,14 @@ public sealed class GameOverPresenter : Component
 
         var settings = Settings.Instance;
         var difficulty = new Dictionary<string, object> { [Event.DIFFICULTY] = settings.GameDifficulty.ToString() };
-        if (winner.IsBot() || settings.GameMode != GameMode.SINGLE_PLAYER)
+        var humanBeatTheComputer = !winner.IsBot() && settings.GameMode == GameMode.SINGLE_PLAYER;
+        NoFlowersNote?.SetActive(humanBeatTheComputer && TookBack);
+        if (humanBeatTheComputer && TookBack)
+        {
+            Required(FlowerIncrement).HideIncrement();
+            AnalyticsEngineWrapper.Instance.SendEvent(Event.USER_WIN, difficulty);
+        }
+        else if (!humanBeatTheComputer)
         {
             Required(FlowerIncrement).HideIncrement();
             AnalyticsEngineWrapper.Instance.SendEvent(Event.USER_LOOSE, difficulty);

@@ -3,7 +3,7 @@ using Domain.Strategy;
 
 namespace Domain.Tests.Flow;
 
-// Plays the given steps in turn and remembers which games it was asked about.
+// Plays the given steps in turn, then the first legal step, and remembers which games it was asked about.
 internal sealed class ScriptedStrategy(params Step[] steps) : IGameStrategy
 {
     private int next;
@@ -13,6 +13,6 @@ internal sealed class ScriptedStrategy(params Step[] steps) : IGameStrategy
     public Step? GetNextStep(Game game)
     {
         AskedFor.Add(game);
-        return steps[next++];
+        return next < steps.Length ? steps[next++] : game.GetAvailableSteps().First();
     }
 }

@@ -130,6 +130,7 @@ internal sealed class GameSceneHarness : IDisposable
     {
         Platform = DesktopStandIns.Create(world, "Tester");
         world.CreateObject("Settings").AddComponent<Settings>();
+        Progress.Create(world);
         var client = world.CreateObject("PlayGames").AddComponent<PlayGamesClient>();
         client.GamesService = Games;
         world.CreateObject("Localization").AddComponent<LocalizationManager>();

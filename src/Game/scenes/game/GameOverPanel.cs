@@ -24,6 +24,9 @@ internal static class GameOverPanel
         var increment = card.AddComponent<FlowerIncrement>();
         increment.flowerIncrement = flowers;
 
+        var noFlowers = UiKit.Label(card, "NoFlowersText", "game_over_no_flowers_undo", TextStyle.Body(22), Alignment.Top, new Vector2(520, 60), new Vector2(0, 204));
+        noFlowers.GameObject.SetActive(false);
+
         UiKit.Button(card, "PlayAgainButton", "game_over_play_again", Alignment.BottomLeft, new Vector2(240, 64), new Vector2(28, -28), restart);
         UiKit.Button(card, "GameOverMenuButton", "button_menu", Alignment.BottomRight, new Vector2(240, 64), new Vector2(-28, -28), toMenu);
 
@@ -33,6 +36,7 @@ internal static class GameOverPanel
         presenter.RedGeishaSprite = GameSceneLook.Load(world, "token_red");
         presenter.BlackGeishaSprite = GameSceneLook.Load(world, "token_black");
         presenter.FlowerIncrement = increment;
+        presenter.NoFlowersNote = noFlowers.GameObject;
         cover.SetActive(false);
     }
 }

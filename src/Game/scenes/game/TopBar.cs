@@ -51,6 +51,14 @@ internal static class TopBar
         UiKit.Button(strip, "RestartButton", "game_restart", Alignment.TopRight, new Vector2(180, Height), new Vector2(right, Top), view.OnRestartClicked);
         right -= 180 + Gap;
         UiKit.Button(strip, "RulesButton", "game_rules", Alignment.TopRight, new Vector2(140, Height), new Vector2(right, Top), router.ShowRulePanel);
+
+        // Taking moves back sits beside the way out, away from the controls of a running game.
+        var undo = UiKit.Button(strip, "UndoButton", "game_undo", Alignment.TopLeft, new Vector2(150, Height), new Vector2(24 + 150 + Gap, Top), view.OnUndoClicked);
+        var redo = UiKit.Button(strip, "RedoButton", "game_redo", Alignment.TopLeft, new Vector2(150, Height), new Vector2(24 + (2 * (150 + Gap)), Top), view.OnRedoClicked);
+        var buttons = strip.AddComponent<UndoButtons>();
+        buttons.View = view;
+        buttons.Undo = undo;
+        buttons.Redo = redo;
         return strip;
     }
 }

@@ -12,17 +12,29 @@ internal static class MainMenuPanel
 {
     private static readonly Vector2 ColumnButton = new(400, 64);
     private static readonly Vector2 RowButton = new(230, 56);
+    private static readonly Vector2 ServiceButton = new(270, 64);
 
     public static GameObject Build(GameObject canvas, MenuParts parts)
     {
         var panel = UiKit.Fill(canvas, "MainMenu");
         panel.AddComponent<MainMenuScreen>();
         var router = parts.Router;
-        UiKit.Button(panel, "PlayButton", "menu_play", Alignment.Top, new Vector2(400, 84), new Vector2(0, 150), router.GoToTheGameModesScreen);
-        UiKit.Button(panel, "RulesButton", "menu_rules", Alignment.Top, ColumnButton, new Vector2(0, 254), router.GoToTheTutorialScreen);
-        UiKit.Button(panel, "AboutButton", "menu_about", Alignment.Top, ColumnButton, new Vector2(0, 330), router.GoToTheAuthorsScreen);
-        UiKit.Button(panel, "LeaderboardButton", "menu_leaderboard", Alignment.Top, ColumnButton, new Vector2(0, 406), parts.Online.ShowLeaderBoard);
-        UiKit.Button(panel, "AchievementsButton", "menu_achievements", Alignment.Top, ColumnButton, new Vector2(0, 482), parts.Online.ShowAchievements);
+        // A game left in the middle shows Continue above Play, and the column moves down to make room.
+        var progress = Progress.Of(panel.World);
+        var saved = progress.SavedGames.Load();
+        var top = 150f;
+        if (saved is not null)
+        {
+            UiKit.Button(panel, "ContinueButton", "menu_continue", Alignment.Top, ColumnButton, new Vector2(0, top), () => ContinueGame(panel.World, progress, saved));
+            top += 80;
+        }
+
+        UiKit.Button(panel, "PlayButton", "menu_play", Alignment.Top, new Vector2(400, 84), new Vector2(0, top), router.GoToTheGameModesScreen);
+        UiKit.Button(panel, "RulesButton", "menu_rules", Alignment.Top, ColumnButton, new Vector2(0, top + 104), router.GoToTheTutorialScreen);
+        UiKit.Button(panel, "AboutButton", "menu_about", Alignment.Top, ColumnButton, new Vector2(0, top + 180), router.GoToTheAuthorsScreen);
+        UiKit.Button(panel, "LeaderboardButton", "menu_leaderboard", Alignment.Top, ServiceButton, new Vector2(-290, top + 256), parts.Online.ShowLeaderBoard);
+        UiKit.Button(panel, "AchievementsButton", "menu_achievements", Alignment.Top, ServiceButton, new Vector2(0, top + 256), parts.Online.ShowAchievements);
+        UiKit.Button(panel, "StatisticsButton", "menu_statistics", Alignment.Top, ServiceButton, new Vector2(290, top + 256), router.GoToStatisticsScreen);
 
         var social = parts.Social;
         UiKit.Button(panel, "ShareButton", "menu_share", Alignment.Bottom, RowButton, new Vector2(-375, -40), social.OnAndroidTextSharingClick);
@@ -34,6 +46,16 @@ internal static class MainMenuPanel
         SoundButton(panel);
         PlusTenButton(panel, parts);
         return panel;
+    }
+
+    // The stored game opens with the opponent it was played against.
+    private static void ContinueGame(World world, Progress progress, SavedGame saved)
+    {
+        var settings = Settings.Instance;
+        settings.GameMode = saved.Mode;
+        settings.GameDifficulty = saved.Difficulty;
+        progress.ContinueRequested = saved;
+        world.Scenes.Load(MenuRouter.GameSceneIndex);
     }
 
     private static void SoundButton(GameObject panel)

@@ -1,0 +1,45 @@
+// How the player does at one level (or in two-player games, where a win is Black's and a loss Red's).
+public sealed class LevelStatistics
+{
+    public int Games { get; set; }
+
+    public int Wins { get; set; }
+
+    public int Losses { get; set; }
+
+    public int CurrentStreak { get; set; }
+
+    public int BestStreak { get; set; }
+
+    public long TotalMoves { get; set; }
+
+    // The wins by how they were won: "ROW", "COLUMN", "DIAGONAL", "SQUARE", "NO_STEPS".
+    public Dictionary<string, int> WinTypes { get; set; } = [];
+
+    public double AverageMoves => Games == 0 ? 0 : (double)TotalMoves / Games;
+
+    public void Add(bool won, string winType, int moves)
+    {
+        Games++;
+        TotalMoves += moves;
+        if (won)
+        {
+            Wins++;
+            CurrentStreak++;
+            BestStreak = Math.Max(BestStreak, CurrentStreak);
+            WinTypes[winType] = WinTypes.GetValueOrDefault(winType) + 1;
+        }
+        else
+        {
+            Losses++;
+            CurrentStreak = 0;
+        }
+    }
+
+    // Counts that could only come from a damaged file.
+    public string? ProblemOf() =>
+        Games < 0 || Wins < 0 || Losses < 0 || Wins + Losses != Games || CurrentStreak < 0 || CurrentStreak > BestStreak
+        || BestStreak > Wins || TotalMoves < 0 || WinTypes is null || WinTypes.Values.Any(count => count < 0)
+            ? "its counts do not add up"
+            : null;
+}

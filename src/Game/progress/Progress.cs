@@ -1,0 +1,54 @@
+using Domain.Entities;
+using Domain.Entities.Card;
+using Engine;
+
+// The player's desktop-only progress for the whole run: the unfinished game (game.json) and the
+// statistics (stats.json). Made once in the loader scene and kept across scene changes.
+public sealed class Progress : Component
+{
+    public SavedGameStore SavedGames { get; private set; } = null!;
+
+    public StatisticsStore Statistics { get; private set; } = null!;
+
+    // The stored game that the menu's Continue asked the game scene to open.
+    public SavedGame? ContinueRequested { get; set; }
+
+    public static Progress Create(World world)
+    {
+        var holder = world.CreateObject("Progress");
+        holder.DontDestroyOnLoad();
+        var progress = holder.AddComponent<Progress>();
+        var folder = world.Storage.PersistentDataPath;
+        progress.SavedGames = new SavedGameStore(folder, world.Log);
+        progress.Statistics = new StatisticsStore(folder, world.Log);
+        return progress;
+    }
+
+    public static Progress Of(World world) =>
+        world.FindAll<Progress>().FirstOrDefault()
+        ?? throw new InvalidOperationException("The loader scene has not made the player's progress.");
+
+    // Keeps the game as it now stands: stored while it can be continued, removed when it is new or over.
+    // The guided first game is not kept, since its tips follow its opening moves.
+    public void Track(GameRecord record, Domain.Entities.Game game, Settings settings)
+    {
+        var guided = !settings.IsTutorialPassed() && settings.GameMode == GameMode.SINGLE_PLAYER;
+        if (record.Steps.Count == 0 || game.IsFinished() || guided)
+        {
+            SavedGames.Remove();
+            return;
+        }
+
+        SavedGames.Save(record, settings.GameMode, settings.GameDifficulty);
+    }
+
+    // Counts a finished game under its level and forgets it as an unfinished one.
+    public void GameEnded(GameResult result, GameRecord record, Settings settings)
+    {
+        SavedGames.Remove();
+        var winner = result.Winner ?? throw new ArgumentException("A finished game has a winner.", nameof(result));
+        var level = settings.GameMode == GameMode.TWO_PLAYERS ? StatisticsStore.TwoPlayers : settings.GameDifficulty.ToString();
+        var won = settings.GameMode == GameMode.TWO_PLAYERS ? winner.GetGeishaColor() == GeishaColor.BLACK : !winner.IsBot();
+        Statistics.Add(level, won, result.WinType.ToString(), record.Steps.Count);
+    }
+}

@@ -1,0 +1,23 @@
+// game.json as it is stored: a game left in the middle, to be continued at the next start.
+public sealed class SavedGameJson
+{
+    public const int CurrentVersion = 1;
+
+    public int Version { get; set; }
+
+    public string Mode { get; set; } = "";
+
+    public string Difficulty { get; set; } = "";
+
+    public bool LeftIsBot { get; set; }
+
+    public bool RightIsBot { get; set; }
+
+    // Cell (X, Y) at X * 4 + Y, each as "FEATURE/PLANT".
+    public List<string> Deal { get; set; } = [];
+
+    // Each move as [X, Y].
+    public List<int[]> Moves { get; set; } = [];
+
+    public bool TookBack { get; set; }
+}
