@@ -76,10 +76,21 @@ public sealed class RaylibHost
             World.Scenes.Load(firstScene);
             while (!WindowShouldClose() && !World.QuitRequested)
             {
-                trace.FrameBegins(World.Scenes.ActiveIndex);
+                var sceneBefore = World.Scenes.ActiveIndex;
+                trace.FrameBegins(sceneBefore);
                 FrameInput.Poll(World.Input);
                 Guarded(World.Step);
                 audio.Update(IsWindowMinimized());
+
+                // A scene that replaced another is shown once its start-up has run, in the next frame: the old
+                // one stays on screen a frame longer rather than the new one appearing half made.
+                if (sceneBefore >= 0 && World.Scenes.OpenedThisFrame && !screenshots.IsDue(World.Time.FrameCount))
+                {
+                    idle.BeforeEndDrawing(World.Frames, keepDrawing: true);
+                    PollInputEvents();
+                    continue;
+                }
+
                 BeginDrawing();
                 Guarded(() => World.Render());
                 screenshots.TakeDue(World.Time.FrameCount);
