@@ -3,7 +3,8 @@ namespace Engine.Rendering;
 /// <summary>
 /// Everything one frame shows. First the optional 3D pass (<see cref="Table"/>): a camera, then meshes and
 /// world-space sprites. Then the UI pass (<see cref="Ui"/>), in window pixels (origin top left, y down),
-/// drawn in list order so a later command covers an earlier one.
+/// drawn in list order so a later command covers an earlier one. A frame the world has built is finished: it is
+/// never added to again, and the next frame may share its lists.
 /// </summary>
 public sealed class DrawList
 {
