@@ -48,6 +48,7 @@ public sealed class RaylibHost
     /// <summary>Opens the window and runs scene <paramref name="firstScene"/>; 0 after a normal close, non-zero when no window could be opened.</summary>
     public int Run(int firstScene = 0)
     {
+        using var display = X11Connection.Open();
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
         {
             return StartupFailure.Report(problem);
@@ -62,13 +63,13 @@ public sealed class RaylibHost
         }
 
         // raylib's own close would free GPU objects that were never made, so a failed open is not closed.
-        if (!WindowSetup.Open(FramesPerSecond, Antialiasing.Wanted(Environment.GetEnvironmentVariable)))
+        if (!WindowSetup.Open(FramesPerSecond, Antialiasing.Wanted(Environment.GetEnvironmentVariable, display)))
         {
             return StartupFailure.Report("Kisetsu: the window could not be opened: the display offers no OpenGL 3.3 context.");
         }
 
         WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "assets", "icon"), World.Log);
-        var idle = new IdleWait(World, clock);
+        var idle = new IdleWait(World, clock, display);
         using var trace = new FrameTrace(Environment.GetEnvironmentVariable);
         try
         {

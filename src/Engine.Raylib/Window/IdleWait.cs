@@ -5,7 +5,7 @@ namespace Engine.Raylib;
 /// <summary>
 /// Lets raylib wait for window events after a frame that the next one would only repeat: nothing is drawn until
 /// input or a window event arrives, the next timed change is due, or work is posted to the main thread.
-/// Without a way to wake the wait (no X display) every frame is drawn, as before.
+/// Without a way to wake the wait (no X connection, or the window not found on it) every frame is drawn, as before.
 /// </summary>
 internal sealed class IdleWait : IDisposable
 {
@@ -13,16 +13,17 @@ internal sealed class IdleWait : IDisposable
     private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(5);
 
     private readonly IClock clock;
-    private readonly X11Wake? wake;
+    private readonly X11Connection? wake;
     private readonly Timer? timer;
     private readonly MainThreadQueue mainThread;
     private bool waiting;
 
-    public IdleWait(World world, IClock clock)
+    /// <summary>Waits when <paramref name="display"/> can wake the wait: it must find the game's open window.</summary>
+    public IdleWait(World world, IClock clock, X11Connection? display)
     {
         this.clock = clock;
         mainThread = world.MainThread;
-        wake = X11Wake.ForThisProcess();
+        wake = display is not null && display.FindWindowOfThisProcess() ? display : null;
         if (wake is null)
         {
             world.Log.Info("Window: no way to wake an event wait here; every frame is drawn.");
@@ -70,7 +71,6 @@ internal sealed class IdleWait : IDisposable
         {
             mainThread.Posted -= wake.Wake;
             timer!.Dispose();
-            wake.Dispose();
         }
     }
 }

@@ -3,76 +3,87 @@ using System.Runtime.InteropServices;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Ends raylib's wait for window events from any thread, on Linux: it sends an empty client message to the
-/// game's window over an X connection of its own. The window's event loop ignores the message but wakes for it.
-/// The window is found by the process id that the window library puts on it.
+/// The game's own connection to the X server, open from before the window until after it closes. It answers
+/// which extensions the server offers, and later wakes the window's event wait from any thread. Held for the
+/// whole run, it also keeps a server without other clients (as Xvfb) from resetting itself each time the
+/// game's short-lived connections close, which delays the next one.
 /// </summary>
-internal sealed partial class X11Wake : IDisposable
+internal sealed partial class X11Connection : IDisposable
 {
     private const string X11 = "libX11.so.6";
     private const int ClientMessage = 33;
     private const int SearchDepth = 3;
 
     private readonly Lock gate = new();
-    private readonly nuint window;
     private IntPtr display;
+    private nuint window;
 
-    private X11Wake(IntPtr display, nuint window)
-    {
-        this.display = display;
-        this.window = window;
-    }
+    private X11Connection(IntPtr display) => this.display = display;
 
-    /// <summary>A wake for this process's window, or null when there is no X display or no such window.</summary>
-    public static X11Wake? ForThisProcess()
+    /// <summary>A connection to the display in DISPLAY on Linux; null elsewhere or when it cannot be had.</summary>
+    public static X11Connection? Open()
     {
         if (!OperatingSystem.IsLinux())
         {
             return null;
         }
 
-        IntPtr display;
         try
         {
-            display = XOpenDisplay(null);
+            // Wakes are sent from other threads; this is the process's first Xlib call, as threads require.
+            XInitThreads();
+            var display = XOpenDisplay(null);
+            return display == IntPtr.Zero ? null : new X11Connection(display);
         }
         catch (DllNotFoundException)
         {
             return null;
         }
-
-        if (display == IntPtr.Zero)
-        {
-            return null;
-        }
-
-        var pidProperty = XInternAtom(display, "_NET_WM_PID", onlyIfExists: true);
-        var window = pidProperty == 0 ? 0 : Find(display, XDefaultRootWindow(display), pidProperty, (nuint)Environment.ProcessId, SearchDepth);
-        if (window == 0)
-        {
-            XCloseDisplay(display);
-            return null;
-        }
-
-        return new X11Wake(display, window);
     }
 
-    /// <summary>Wakes the window's event wait; safe from any thread, and harmless when nothing waits.</summary>
-    public unsafe void Wake()
+    public bool HasExtension(string name)
     {
-        var message = stackalloc long[24];
-        message[0] = ClientMessage;
-        message[2] = 1;
-        message[4] = (long)window;
-        message[6] = 32;
+        lock (gate)
+        {
+            return display != IntPtr.Zero && XQueryExtension(display, name, out _, out _, out _);
+        }
+    }
+
+    /// <summary>Finds this process's window (by the process id the window library puts on it); false when there is none.</summary>
+    public bool FindWindowOfThisProcess()
+    {
         lock (gate)
         {
             if (display == IntPtr.Zero)
             {
+                return false;
+            }
+
+            var pidProperty = XInternAtom(display, "_NET_WM_PID", onlyIfExists: true);
+            window = pidProperty == 0 ? 0 : Find(XDefaultRootWindow(display), pidProperty, (nuint)Environment.ProcessId, SearchDepth);
+            return window != 0;
+        }
+    }
+
+    /// <summary>
+    /// Sends an empty client message to the window found: its event loop ignores it but wakes from its wait.
+    /// Safe from any thread, and harmless when nothing waits.
+    /// </summary>
+    public unsafe void Wake()
+    {
+        var message = stackalloc long[24];
+        lock (gate)
+        {
+            if (display == IntPtr.Zero || window == 0)
+            {
                 return;
             }
 
+            message[0] = ClientMessage;
+            message[2] = 1;
             message[3] = display;
+            message[4] = (long)window;
+            message[6] = 32;
             XSendEvent(display, window, propagate: false, eventMask: 0, message);
             XFlush(display);
         }
@@ -92,9 +103,9 @@ internal sealed partial class X11Wake : IDisposable
 
     // The first window at most `depth` levels under `parent` whose _NET_WM_PID is `pid` (a window manager puts the
     // game's window inside a frame of its own).
-    private static unsafe nuint Find(IntPtr display, nuint parent, nuint pidProperty, nuint pid, int depth)
+    private unsafe nuint Find(nuint parent, nuint pidProperty, nuint pid, int depth)
     {
-        if (HasPid(display, parent, pidProperty, pid))
+        if (HasPid(parent, pidProperty, pid))
         {
             return parent;
         }
@@ -108,7 +119,7 @@ internal sealed partial class X11Wake : IDisposable
         {
             for (var i = 0; i < count; i++)
             {
-                if (Find(display, children[i], pidProperty, pid, depth - 1) is var found and not 0)
+                if (Find(children[i], pidProperty, pid, depth - 1) is var found and not 0)
                 {
                     return found;
                 }
@@ -125,10 +136,10 @@ internal sealed partial class X11Wake : IDisposable
         }
     }
 
-    private static unsafe bool HasPid(IntPtr display, nuint window, nuint pidProperty, nuint pid)
+    private unsafe bool HasPid(nuint candidate, nuint pidProperty, nuint pid)
     {
         const nuint cardinal = 6;
-        if (XGetWindowProperty(display, window, pidProperty, 0, 1, deleteProperty: false, cardinal, out _, out var format, out var items, out _, out var value) != 0
+        if (XGetWindowProperty(display, candidate, pidProperty, 0, 1, deleteProperty: false, cardinal, out _, out var format, out var items, out _, out var value) != 0
             || value == IntPtr.Zero)
         {
             return false;
@@ -145,11 +156,18 @@ internal sealed partial class X11Wake : IDisposable
         }
     }
 
+    [LibraryImport(X11)]
+    private static partial int XInitThreads();
+
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string? name);
 
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 
     [LibraryImport(X11)]
     private static partial nuint XDefaultRootWindow(IntPtr display);
