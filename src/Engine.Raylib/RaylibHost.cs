@@ -15,6 +15,7 @@ public sealed class RaylibHost
     private readonly RaylibRenderer renderer;
     private readonly RaylibAudio audio;
     private readonly StopwatchClock clock = new();
+    private readonly RaylibWindow window;
 
     /// <summary>A host whose world uses the real clock, the console log and this machine's folders and language.</summary>
     public RaylibHost()
@@ -25,6 +26,7 @@ public sealed class RaylibHost
         fonts = new FontCache(log);
         renderer = new RaylibRenderer(log, fonts);
         audio = new RaylibAudio(clock, log);
+        window = new RaylibWindow(audio);
         World = new World(new PlatformServices
         {
             Clock = clock,
@@ -33,6 +35,8 @@ public sealed class RaylibHost
             AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets"),
             Screen = new WindowScreen(),
             Desktop = new DesktopShell(logSink, DataFolder.CurrentSystem()),
+            Cursor = new RaylibCursor(),
+            Window = window,
             FontMetrics = new RaylibFontMetrics(fonts),
             Audio = audio,
             Renderer = renderer,
@@ -74,14 +78,16 @@ public sealed class RaylibHost
         try
         {
             audio.Open();
+            var input = new FrameInput(MouseButtonHook.Install(World.Log));
             World.Scenes.Load(firstScene);
             while (!WindowShouldClose() && !World.QuitRequested)
             {
                 var sceneBefore = World.Scenes.ActiveIndex;
                 trace.FrameBegins(sceneBefore);
-                FrameInput.Poll(World.Input);
+                input.Poll(World.Input);
                 Guarded(World.Step);
                 audio.Update(IsWindowMinimized());
+                window.Update();
 
                 // A scene that replaced another is shown once its start-up has run, in the next frame: the old
                 // one stays on screen a frame longer rather than the new one appearing half made.
@@ -96,7 +102,7 @@ public sealed class RaylibHost
                 Guarded(() => World.Render());
                 screenshots.TakeDue(World.Time.FrameCount);
                 trace.FrameDrawn(World.Time.FrameCount);
-                idle.BeforeEndDrawing(World.Frames, keepDrawing: screenshots.IsAhead(World.Time.FrameCount) || audio.IsStreaming || renderer.IsPreloading);
+                idle.BeforeEndDrawing(World.Frames, keepDrawing: screenshots.IsAhead(World.Time.FrameCount) || audio.IsStreaming || renderer.IsPreloading || input.HasPending);
                 EndDrawing();
             }
         }

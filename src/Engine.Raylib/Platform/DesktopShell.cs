@@ -19,21 +19,41 @@ internal sealed class DesktopShell : IDesktop
         this.system = system;
     }
 
-    public void OpenUrl(string url)
+    // The opener's exit is awaited on the thread pool: xdg-open and open report a missing handler by their exit code.
+    public void OpenUrl(string url, Action onFailed)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || !OpenableSchemes.Contains(address.Scheme))
+        var desktopUrl = StoreLink.ForDesktop(url);
+        if (!Uri.TryCreate(desktopUrl, UriKind.Absolute, out var address) || !OpenableSchemes.Contains(address.Scheme))
         {
             log.Write(LogLevel.Error, "OpenUrl: refused an address that is not a web or mail link: " + url);
+            onFailed();
             return;
         }
 
         try
         {
-            using var opener = Process.Start(StartInfo(address.AbsoluteUri));
+            var opener = Process.Start(StartInfo(address.AbsoluteUri));
+            if (opener is null)
+            {
+                return;
+            }
+
+            opener.EnableRaisingEvents = true;
+            opener.Exited += (_, _) =>
+            {
+                var failed = opener.ExitCode != 0;
+                opener.Dispose();
+                if (failed)
+                {
+                    log.Write(LogLevel.Error, "OpenUrl: no program could open " + url);
+                    onFailed();
+                }
+            };
         }
         catch (Exception failure) when (failure is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             log.Write(LogLevel.Error, "OpenUrl: no program could open " + url + ": " + failure.Message);
+            onFailed();
         }
     }
 

@@ -89,6 +89,15 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>Silences every sound, or lets it be heard again.</summary>
+    public void SetMuted(bool muted)
+    {
+        if (deviceReady)
+        {
+            SetMasterVolume(muted ? 0 : 1);
+        }
+    }
+
     public void PlayOneShot(AudioClip clip, float volume)
     {
         if (!deviceReady || minimised)

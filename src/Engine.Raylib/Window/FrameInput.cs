@@ -5,22 +5,42 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>Reads this frame's keys and mouse into the world's input, and handles the window's own keys.</summary>
-internal static class FrameInput
+internal sealed class FrameInput(MouseButtonHook? buttons)
 {
-    public static void Poll(InputState input)
+    private static readonly Vector2 OutsideTheWindow = new(-1_000_000, -1_000_000);
+
+    private readonly PointerFrames pointerFrames = new();
+
+    /// <summary>Button events wait for the next frame, so it must come without further input.</summary>
+    public bool HasPending => pointerFrames.HasPending;
+
+    public void Poll(InputState input)
     {
         var keys = PressedKeys();
+        // A pointer that has left the window hovers over nothing; raylib keeps reporting where it left.
+        var pointer = IsCursorOnScreen() || IsMouseButtonDown(MouseButton.Left) ? PointerInFramebufferPixels() : OutsideTheWindow;
+        var (down, up, held, position) = buttons is null
+            ? ((bool)IsMouseButtonPressed(MouseButton.Left), (bool)IsMouseButtonReleased(MouseButton.Left), (bool)IsMouseButtonDown(MouseButton.Left), pointer)
+            : Queued(pointer);
         input.SetFrame(
             backKeyDown: keys.Contains(KeyboardKey.Escape),
-            pointerDown: IsMouseButtonPressed(MouseButton.Left),
-            pointerUp: IsMouseButtonReleased(MouseButton.Left),
-            pointerHeld: IsMouseButtonDown(MouseButton.Left),
-            pointerPosition: PointerInFramebufferPixels());
+            pointerDown: down,
+            pointerUp: up,
+            pointerHeld: held,
+            pointerPosition: position);
+        var altHeld = AltHeld();
+        input.SetKeys(keys.Where(key => !altHeld || key != KeyboardKey.Enter).Select(KeyMap.ToEngine).OfType<Key>(), ShiftHeld(), ControlHeld());
 
-        if (keys.Contains(KeyboardKey.F11) || (AltHeld() && keys.Contains(KeyboardKey.Enter)))
+        if (keys.Contains(KeyboardKey.F11) || (altHeld && keys.Contains(KeyboardKey.Enter)))
         {
             ToggleBorderlessWindowed();
         }
+    }
+
+    private (bool, bool, bool, Vector2) Queued(Vector2 pointer)
+    {
+        pointerFrames.Add(buttons!.Take());
+        return pointerFrames.Next(pointer);
     }
 
     /// <summary>
@@ -45,4 +65,11 @@ internal static class FrameInput
     private static Vector2 PointerInFramebufferPixels() => GetMousePosition() * PixelScale.FramebufferPerScreenUnit();
 
     private static bool AltHeld() => IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+
+    // The shortcut key: Ctrl, or Command on macOS.
+    private static bool ControlHeld() => OperatingSystem.IsMacOS()
+        ? IsKeyDown(KeyboardKey.LeftSuper) || IsKeyDown(KeyboardKey.RightSuper)
+        : IsKeyDown(KeyboardKey.LeftControl) || IsKeyDown(KeyboardKey.RightControl);
+
+    private static bool ShiftHeld() => IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift);
 }

@@ -10,6 +10,7 @@ public sealed class AudioSource : Component
 {
     private AudioVoice voice = new();
     private float? startAt;
+    private float? heldDelay;
     private float volume = 1f;
     private bool mute;
 
@@ -53,7 +54,7 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>Its own clip is playing or waiting for its delay to pass.</summary>
+    /// <summary>Its own clip is playing or waiting for its delay to pass; a start held by <see cref="Pause"/> is not.</summary>
     public bool IsPlaying => startAt is not null || World.Audio.IsPlaying(voice);
 
     /// <summary>Plays <paramref name="clip"/> once, over anything playing, at <paramref name="volumeScale"/> times the volume.</summary>
@@ -69,6 +70,7 @@ public sealed class AudioSource : Component
     public void Play()
     {
         startAt = null;
+        heldDelay = null;
         World.Audio.Play(voice);
     }
 
@@ -76,19 +78,39 @@ public sealed class AudioSource : Component
     public void PlayDelayed(float seconds)
     {
         World.Audio.Stop(voice);
+        heldDelay = null;
         startAt = Time.SinceStart + Math.Max(0, seconds);
     }
 
-    /// <summary>Holds its own clip where it is.</summary>
-    public void Pause() => World.Audio.Pause(voice);
+    /// <summary>Holds its own clip where it is, and a pending delayed start with the time it still had to wait.</summary>
+    public void Pause()
+    {
+        if (startAt is { } due)
+        {
+            heldDelay = Math.Max(0, due - Time.SinceStart);
+            startAt = null;
+        }
 
-    /// <summary>Goes on after <see cref="Pause"/>.</summary>
-    public void UnPause() => World.Audio.Resume(voice);
+        World.Audio.Pause(voice);
+    }
 
-    /// <summary>Stops its own clip, a pending delayed start too.</summary>
+    /// <summary>Goes on after <see cref="Pause"/>: a held delayed start waits out the rest of its delay.</summary>
+    public void UnPause()
+    {
+        if (heldDelay is { } rest)
+        {
+            startAt = Time.SinceStart + rest;
+            heldDelay = null;
+        }
+
+        World.Audio.Resume(voice);
+    }
+
+    /// <summary>Stops its own clip, a pending or held delayed start too.</summary>
     public void Stop()
     {
         startAt = null;
+        heldDelay = null;
         World.Audio.Stop(voice);
     }
 

@@ -8,14 +8,19 @@ public sealed class Device
     private readonly IScreen screen;
     private readonly IDesktop desktop;
     private readonly Func<DateTime> localNow;
+    private readonly MainThreadQueue mainThread;
 
-    internal Device(CultureInfo language, IScreen screen, IDesktop desktop, Func<DateTime> localNow)
+    internal Device(CultureInfo language, IScreen screen, IDesktop desktop, Func<DateTime> localNow, MainThreadQueue mainThread)
     {
         Language = language;
         this.screen = screen;
         this.desktop = desktop;
         this.localNow = localNow;
+        this.mainThread = mainThread;
     }
+
+    /// <summary>An address that no program on the desktop could open, reported on the main thread.</summary>
+    public event Action<string>? OpenUrlFailed;
 
     /// <summary>The device language.</summary>
     public CultureInfo Language { get; }
@@ -32,8 +37,8 @@ public sealed class Device
     /// <summary>The local wall-clock time.</summary>
     public DateTime LocalNow => localNow();
 
-    /// <summary>Opens an address in the desktop's browser.</summary>
-    public void OpenUrl(string url) => desktop.OpenUrl(url);
+    /// <summary>Opens an address in the desktop's browser; see <see cref="OpenUrlFailed"/> for the failures.</summary>
+    public void OpenUrl(string url) => desktop.OpenUrl(url, () => mainThread.Post(() => OpenUrlFailed?.Invoke(url)));
 
     /// <summary>Puts text on the clipboard.</summary>
     public void SetClipboardText(string text) => desktop.SetClipboardText(text);

@@ -31,11 +31,15 @@ public sealed class FrameSchedule
     /// <summary>Something changes by itself at engine time <paramref name="seconds"/>: a frame is needed then.</summary>
     public void RequestFrameAt(double seconds) => requestedAt = requestedAt is { } earlier ? Math.Min(earlier, seconds) : seconds;
 
+    /// <summary>The last frame drawn differed from the one before it.</summary>
+    internal bool LastFrameChanged { get; private set; }
+
     internal void NoteActivity() => activity = true;
 
     /// <summary>Ends the frame: what was asked during it, and whether the frame drawn differed from the one before.</summary>
     internal void Conclude(bool frameChanged, bool workPending, (bool Now, double? At) sequences)
     {
+        LastFrameChanged = frameChanged;
         settleLeft = frameChanged || activity ? SettleFrames : Math.Max(0, settleLeft - 1);
         NextFrameNeeded = settleLeft > 0 || requested || workPending || sequences.Now;
         NextChangeAt = (requestedAt, sequences.At) switch

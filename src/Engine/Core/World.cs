@@ -27,7 +27,7 @@ public sealed class World
         Log = new Log(services.LogSink);
         Random = services.Random;
         Storage = new Storage(services.PersistentDataPath, services.AssetsPath);
-        Device = new Device(services.Language, services.Screen, services.Desktop, services.LocalNow);
+        Device = new Device(services.Language, services.Screen, services.Desktop, services.LocalNow, MainThread);
         Jobs = new JobRunner(services.Workers, MainThread);
         Coroutines = new CoroutineScheduler(this);
         lifecycle = new Lifecycle(Coroutines, Guard);
@@ -36,6 +36,9 @@ public sealed class World
         Audio = services.Audio ?? new SilentAudio(services.Clock);
         renderer = services.Renderer;
         Pointer = new PointerRouter(this);
+        Hover = new HoverTracker(this, services.Cursor);
+        Focus = new FocusNavigator(this);
+        Window = services.Window ?? new NoWindow();
         Physics = new PhysicsWorld(this);
         frameBuilder = new FrameBuilder(this);
     }
@@ -107,7 +110,18 @@ public sealed class World
 
     internal CoroutineScheduler Coroutines { get; }
 
+    /// <summary>The desktop window: its place on the desktop and its sound in the background.</summary>
+    public IGameWindow Window { get; }
+
+    /// <summary>Window strips kept out of the scenes' layout (a banner's).</summary>
+    public ScreenInsets Insets { get; } = new();
+
+    /// <summary>The keyboard's focus among the controls shown.</summary>
+    public FocusNavigator Focus { get; }
+
     internal PointerRouter Pointer { get; }
+
+    internal HoverTracker Hover { get; }
 
     /// <summary>Creates a live object, a scene root or a child of <paramref name="parent"/>.</summary>
     public GameObject CreateObject(string name, GameObject? parent = null)
@@ -183,7 +197,7 @@ public sealed class World
     public void Quit() => QuitRequested = true;
 
     /// <summary>
-    /// Runs one frame: queued main-thread work, the pointer's UI clicks, start-up calls, per-frame calls in tree order, timed sequences,
+    /// Runs one frame: queued main-thread work, the pointer's UI clicks, what it hovers, the focus keys, start-up calls, per-frame calls in tree order, timed sequences,
     /// collision notices, end-of-frame sequences, removals and a pending scene change. A failing call is logged and the frame goes on.
     /// </summary>
     public void Step()
@@ -194,7 +208,10 @@ public sealed class World
             Frames.NoteActivity();
         }
 
+        var pointerPressed = Input.PointerDown;
         Pointer.Route();
+        Hover.Update();
+        Focus.Route(pointerPressed);
 
         // The components live as the frame begins; one added during the frame starts in the next.
         var live = frameComponents;

@@ -20,6 +20,9 @@ public sealed class HeadlessHost
     private bool pointerUpPending;
     private bool pointerHeld;
     private Vector2 pointer;
+    private readonly List<Key> keysPending = [];
+    private bool shiftPending;
+    private bool controlPending;
 
     /// <summary>A host whose data folder, assets folder, language, local time and random seed a test may choose.</summary>
     public HeadlessHost(
@@ -43,6 +46,8 @@ public sealed class HeadlessHost
             Desktop = Desktop,
             Workers = workers ?? new InlineWorkerPool(),
             Renderer = Renderer,
+            Window = Window,
+            Cursor = Cursor,
         });
         Audio = (SilentAudio)World.Audio;
     }
@@ -62,6 +67,12 @@ public sealed class HeadlessHost
     /// <summary>What the game asked of the desktop.</summary>
     public RecordingDesktop Desktop { get; } = new();
 
+    /// <summary>The mouse pointer's shape.</summary>
+    public RecordingCursor Cursor { get; } = new();
+
+    /// <summary>The desktop window the game sees.</summary>
+    public RecordingWindow Window { get; } = new();
+
     /// <summary>The last frame drawn.</summary>
     public HeadlessRenderer Renderer { get; } = new();
 
@@ -73,7 +84,9 @@ public sealed class HeadlessHost
     {
         Clock.Advance(seconds);
         World.Input.SetFrame(backKeyPending, pointerDownPending, pointerUpPending, pointerHeld, pointer);
-        backKeyPending = pointerDownPending = pointerUpPending = false;
+        World.Input.SetKeys(keysPending, shiftPending, controlPending);
+        keysPending.Clear();
+        backKeyPending = pointerDownPending = pointerUpPending = shiftPending = controlPending = false;
         World.Step();
         World.Render();
     }
@@ -106,6 +119,24 @@ public sealed class HeadlessHost
 
     /// <summary>Presses the back key in the next frame.</summary>
     public void PressBack() => backKeyPending = true;
+
+    /// <summary>Presses <paramref name="key"/> in the next frame, with Shift or Ctrl held when asked.</summary>
+    public void PressKey(Key key, bool shift = false, bool control = false)
+    {
+        keysPending.Add(key);
+        shiftPending |= shift;
+        controlPending |= control;
+    }
+
+    /// <summary>Presses each key in its own frame and steps past it.</summary>
+    public void PressKeys(params Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            PressKey(key);
+            Step();
+        }
+    }
 
     /// <summary>Puts the pointer down at <paramref name="position"/> (window pixels) in the next frame.</summary>
     public void PointerDown(Vector2 position)

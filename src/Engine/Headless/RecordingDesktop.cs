@@ -9,8 +9,18 @@ public sealed class RecordingDesktop : IDesktop
     /// <summary>The last text put on the clipboard.</summary>
     public string? Clipboard { get; private set; }
 
+    /// <summary>Addresses that open nothing, as on a desktop without a program for them.</summary>
+    public bool NothingOpens { get; set; }
+
     /// <inheritdoc />
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    public void OpenUrl(string url, Action onFailed)
+    {
+        OpenedUrls.Add(url);
+        if (NothingOpens)
+        {
+            onFailed();
+        }
+    }
 
     /// <inheritdoc />
     public void SetClipboardText(string text) => Clipboard = text;

@@ -48,6 +48,12 @@ public sealed class PlatformServices
     /// <summary>Browser and clipboard.</summary>
     public required IDesktop Desktop { get; init; }
 
+    /// <summary>The desktop window; null for a game without one.</summary>
+    public IGameWindow? Window { get; init; }
+
+    /// <summary>The mouse pointer's shape; null leaves it alone.</summary>
+    public IPointerCursor? Cursor { get; init; }
+
     /// <summary>Where background jobs run.</summary>
     public IWorkerPool Workers { get; init; } = new ThreadWorkerPool();
 

@@ -35,7 +35,8 @@ internal sealed class FrameBuilder
         foreach (var node in layout.Walk(world))
         {
             var fade = Color.White.WithAlpha(node.Alpha);
-            var buttonTint = node.Object.GetComponent<Button>() is { IsLive: true } button ? button.CurrentTint : Color.White;
+            var button = node.Object.GetComponent<Button>() is { IsLive: true } live ? live : null;
+            var buttonTint = button?.CurrentTint ?? Color.White;
             graphics.Clear();
             foreach (var component in node.Object.ComponentList)
             {
@@ -57,8 +58,14 @@ internal sealed class FrameBuilder
                     world.Log.Exception(exception);
                 }
             }
+
+            if (button is { ShowsHover: true })
+            {
+                scratch.Add(button.HoverCommand(node, fade));
+            }
         }
 
+        world.Focus.DrawRing(scratch);
         var width = world.Device.ScreenWidth;
         var height = world.Device.ScreenHeight;
         var clear = camera?.BackgroundColor ?? Color.Black;

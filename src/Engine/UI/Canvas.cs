@@ -27,7 +27,11 @@ public sealed class Canvas : Component
     /// <summary>The canvas's size in its own units for a window of the given size.</summary>
     public Vector2 SizeFor(Vector2 window) => Mode == CanvasMode.WindowPixels ? window : ReferenceSize;
 
-    /// <summary>The canvas's rectangle in window pixels for a window of the given size.</summary>
+    /// <summary>The part of the window the canvas fits into: the whole window in window pixels, else the area between the insets.</summary>
+    public Rect AreaFor(Vector2 window, ScreenInsets insets) =>
+        Mode == CanvasMode.WindowPixels ? new Rect(0, 0, window.X, window.Y) : insets.AreaOf(window);
+
+    /// <summary>The canvas's rectangle in window pixels for a window (or area) of the given size.</summary>
     public Rect WindowRectFor(Vector2 window)
     {
         var scale = ScaleFor(window);

@@ -8,4 +8,7 @@ public interface IPointerClickHandler
 {
     /// <summary>The object was clicked.</summary>
     void OnPointerClick();
+
+    /// <summary>A click would do something now: the pointer shows a hand over it.</summary>
+    bool AcceptsClick => true;
 }

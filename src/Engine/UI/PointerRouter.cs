@@ -65,7 +65,7 @@ internal sealed class PointerRouter
         GameObject? top = null;
         foreach (var node in layout.Walk(world))
         {
-            if (node.BlocksRaycasts && node.WindowRect.Contains(point) && node.Object.GetComponents<Graphic>().Any(g => g.IsLive && g.RaycastTarget))
+            if (node.BlocksRaycasts && node.WindowRect.Contains(point) && IsClickTarget(node.Object))
             {
                 top = node.Object;
             }
@@ -74,20 +74,37 @@ internal sealed class PointerRouter
         return top;
     }
 
-    private static GameObject? Receiver(GameObject hit)
+    internal static GameObject? Receiver(GameObject hit)
     {
         for (var node = hit; node is not null; node = node.Parent)
         {
-            if (node.GetComponents<IPointerClickHandler>().Any(h => h is Component { IsLive: true }))
+            foreach (var component in node.ComponentList)
             {
-                return node;
+                if (component is IPointerClickHandler && component.IsLive)
+                {
+                    return node;
+                }
             }
         }
 
         return null;
     }
 
-    private void Click(GameObject receiver)
+    // Looked at for the hover every few frames, so without a query's garbage.
+    private static bool IsClickTarget(GameObject node)
+    {
+        foreach (var component in node.ComponentList)
+        {
+            if (component is Graphic { IsLive: true, RaycastTarget: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void Click(GameObject receiver)
     {
         foreach (var handler in receiver.GetComponents<IPointerClickHandler>().ToArray())
         {

@@ -6,7 +6,9 @@ namespace Engine.UI;
 /// <summary>
 /// Breaks a text into lines no wider than a limit: at explicit line breaks, then between words, and inside a word
 /// (or a run of text without spaces, as Japanese is written) when it alone is too wide. Inside a run, closing
-/// punctuation never begins a line and an opening bracket never ends one.
+/// punctuation never begins a line and an opening bracket never ends one, and a break between two kanji (inside a
+/// word such as 短冊) gives way to a nearby break elsewhere. A paragraph never ends with one word alone on its line
+/// when the word before it can come down too.
 /// </summary>
 internal static class TextLayout
 {
@@ -54,10 +56,42 @@ internal static class TextLayout
             }
 
             lines.Add(line);
+            KeepLastWordCompany(lines, maxWidth, measure);
         }
 
         return lines;
     }
+
+    // "…then to 5 / flowers." becomes "…then to / 5 flowers.": the last word of the line before joins a lone last word.
+    private static void KeepLastWordCompany(List<string> lines, float maxWidth, Func<string, float> measure)
+    {
+        if (lines.Count < 2 || lines[^1].Contains(' ') || lines[^1].Length == 0)
+        {
+            return;
+        }
+
+        var before = lines[^2];
+        var cut = before.LastIndexOf(' ');
+        if (cut <= 0)
+        {
+            return;
+        }
+
+        var joined = before[(cut + 1)..] + " " + lines[^1];
+        if (measure(joined) <= maxWidth)
+        {
+            lines[^2] = before[..cut];
+            lines[^1] = joined;
+        }
+    }
+
+    // How many characters a line may give up so as not to split a kanji word.
+    private const int KanjiLookBack = 3;
+
+    private static bool Allowed(string word, List<int> starts, int cut) =>
+        !LineBreakRules.NeverStartsLine(word[starts[cut]]) && !LineBreakRules.NeverEndsLine(word[starts[cut - 1]]);
+
+    private static bool IsKanji(char character) => character is (>= '\u4E00' and <= '\u9FFF') or (>= '\u3400' and <= '\u4DBF');
 
     /// <summary>Adds full-width pieces of <paramref name="word"/> to the lines and returns what is left.</summary>
     private static string BreakLongWord(string word, float maxWidth, Func<string, float> measure, List<string> lines)
@@ -97,9 +131,17 @@ internal static class TextLayout
     // keeps the plain one.
     private static int BreakBefore(string word, List<int> starts, int first, int end)
     {
+        for (var cut = end; cut > first && cut >= end - KanjiLookBack; cut--)
+        {
+            if (Allowed(word, starts, cut) && !(IsKanji(word[starts[cut]]) && IsKanji(word[starts[cut - 1]])))
+            {
+                return cut;
+            }
+        }
+
         for (var cut = end; cut > first; cut--)
         {
-            if (!LineBreakRules.NeverStartsLine(word[starts[cut]]) && !LineBreakRules.NeverEndsLine(word[starts[cut - 1]]))
+            if (Allowed(word, starts, cut))
             {
                 return cut;
             }

@@ -86,12 +86,14 @@ internal sealed class UiLayout
 
     private static Frame CanvasFrame(Canvas canvas, Vector2 window, out UiNode node)
     {
-        var rect = canvas.WindowRectFor(window);
-        var scale = canvas.ScaleFor(window);
+        var area = canvas.AreaFor(window, canvas.World.Insets);
+        var inArea = canvas.WindowRectFor(area.Size);
+        var rect = inArea with { X = inArea.X + area.X, Y = inArea.Y + area.Y };
+        var scale = canvas.ScaleFor(area.Size);
         var toWindow = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(rect.X, rect.Y);
         var (alpha, blocks) = Group(canvas.GameObject, 1f, true);
         node = new UiNode(canvas.GameObject, rect, new Vector2(scale), alpha, blocks);
-        return new Frame(toWindow, canvas.SizeFor(window), Vector2.Zero, alpha, blocks);
+        return new Frame(toWindow, canvas.SizeFor(area.Size), Vector2.Zero, alpha, blocks);
     }
 
     private static Frame Place(GameObject child, Frame parent, GridLayout? grid, int index, out UiNode node)

@@ -60,8 +60,9 @@ public sealed class LocalizationManager : Component, ITextSource
         {
             return;
         }
-        Log.Info(TAG + LanguageFiles.LanguageName(World.Device.Language));
-        LoadLocalizedText(LanguageFiles.For(World.Device.Language));
+        var language = LanguageChoice.Culture(Preferences.Of(World)?.Data.Language ?? LanguageChoice.System, World.Device.Language);
+        Log.Info(TAG + LanguageFiles.LanguageName(language));
+        LoadLocalizedText(LanguageFiles.For(language));
         World.Scenes.Load(MenuSceneIndex);
     }
 

@@ -27,6 +27,9 @@ public sealed class GameModeRouter : Component
 
     public void GoToGameScreenTwoPlayers() => StartGame(GameMode.TWO_PLAYERS, GameDifficulty.EASY);
 
+    // In the menu scene this router sits on the difficulty panel, below the MenuRouter on the canvas, which
+    // updates first and takes every press: back on the difficulty panel returns to the main menu with the
+    // "menu_button" report, not through a reload. This rule acts only where no router above it took the press.
     protected override void Update()
     {
         if (BackKey.Take(Input))

@@ -99,6 +99,9 @@ public sealed class MenuRouter : Component
 
     public void Exit() => World.Quit();
 
+    // The main menu's Quit button asks first, with the same prompt as the back key.
+    public void AskToExit() => ShowExitPrompt();
+
     // Taken here first: the difficulty panel's own rule, which reopens the menu scene, never sees a
     // press in the menu.
     protected override void Update()

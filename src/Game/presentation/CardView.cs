@@ -19,7 +19,13 @@ public sealed class CardView : Component, IPointerClickHandler
     private Color activeColor;
     private Color inactiveColor;
 
+    // Lifted under the pointer, in canvas units.
+    private const float HoverLift = 7;
+
     public void OnPointerClick() => GameView2D.Instance?.OnCardClicked(X, Y);
+
+    // With the highlight off every card left on the board looks takeable, as the player is not told otherwise.
+    public bool AcceptsClick => isAvailable || !Settings.Instance.IsAvailableStepsEnabled();
 
     protected override void Start()
     {
@@ -45,6 +51,18 @@ public sealed class CardView : Component, IPointerClickHandler
         if (image is not null)
         {
             image.Color = isAvailable ? activeColor : inactiveColor;
+        }
+
+        var lift = new System.Numerics.Vector3(0, Input.Hovered == GameObject && !Input.PointerHeld && AcceptsClick ? -HoverLift : 0, 0);
+        Lift(image, lift);
+        Lift(imageBorder, lift);
+    }
+
+    private static void Lift(Image? part, System.Numerics.Vector3 lift)
+    {
+        if (part is not null)
+        {
+            part.GameObject.LocalPosition = lift;
         }
     }
 }

@@ -44,14 +44,20 @@ public sealed class GameView2D : Component, IGameView
     public void OnCardClicked(int x, int y)
     {
         Log.Info("OnCardClicked X = " + x + "; Y = " + y);
+        var game = CurrentGame;
+        var taken = TakenCards(game);
         Interactor.MakeMove(x, y, false);
+        if (ReferenceEquals(game, CurrentGame) && TakenCards(game) == taken)
+        {
+            Feedback?.OnRefusedCard(game, x, y, Cell(x, y));
+        }
     }
 
     // Redraws the marks at once, for the control that switches the option during a game.
     public void RefreshAvailability()
     {
         ResetAvailability();
-        if (Settings.Instance.IsAvailableStepsEnabled())
+        if (Settings.Instance.IsAvailableStepsEnabled() && !IsGameOver)
         {
             MarkAvailable(Interactor.GetGame().GetAvailableSteps());
         }
@@ -83,6 +89,12 @@ public sealed class GameView2D : Component, IGameView
         var board = game.GetBoard();
         Players.SetupLastPlayedCards(board.GetRightCards().LastOrDefault(), board.GetLeftCards().LastOrDefault());
         TrackProgress(game);
+
+        // A position drawn again (a move taken back, a game resumed) keeps the mark on its last token.
+        if (Interactor.GetRecord().Steps is [.., var last])
+        {
+            Feedback?.OnTokenPlaced(Cell(last.X, last.Y));
+        }
     }
 
     public void GameOver(GameResult gameResult)
@@ -102,6 +114,8 @@ public sealed class GameView2D : Component, IGameView
                 geishaView.Highlighted = true;
             }
         }
+
+        Feedback?.OnGameOver(Interactor.GetGame(), gameResult);
     }
 
     public void HideGameOverMessage() => Presenter.HideGameOverMessage();
@@ -112,7 +126,15 @@ public sealed class GameView2D : Component, IGameView
 
     public void PlayCongratSound() => PlayOnce(CongratSound);
 
-    public void RefreshActivePlayer(bool isLeftPlayerActive) => Players.RefreshActivePlayer(isLeftPlayerActive);
+    // After the winning move nobody is to move, so the feedback takes both markers away again.
+    public void RefreshActivePlayer(bool isLeftPlayerActive)
+    {
+        Players.RefreshActivePlayer(isLeftPlayerActive);
+        if (IsGameOver)
+        {
+            Feedback?.ClearTurnMarkers();
+        }
+    }
 
     public void StartSounds()
     {
@@ -140,6 +162,7 @@ public sealed class GameView2D : Component, IGameView
         }
 
         cell.StartClickAnimation();
+        Feedback?.OnTokenPlaced(cell);
     }
 
     public void RefreshLastPlayedCard(Domain.Entities.Game game)
@@ -158,10 +181,14 @@ public sealed class GameView2D : Component, IGameView
         }
     }
 
+    // A finished game shows no cells to take, not even the loser's.
     public void RefreshAvailability(StepSet availableSteps)
     {
         ResetAvailability();
-        MarkAvailable(availableSteps);
+        if (!IsGameOver)
+        {
+            MarkAvailable(availableSteps);
+        }
     }
 
     public void HideAvailability() => ResetAvailability();
@@ -181,7 +208,11 @@ public sealed class GameView2D : Component, IGameView
 
     public void SendGameEndAnalytics() => AnalyticsEngineWrapper.Instance.GameOver();
 
-    public void SetupPlayers(Player left, Player right) => Players.SetupPlayers(right, left, true);
+    public void SetupPlayers(Player left, Player right)
+    {
+        Players.SetupPlayers(right, left, true);
+        Feedback?.OnGameStarted(left, right);
+    }
 
     public void ShowRateUs() => SceneWiring.Required(RateUsController, nameof(GameView2D)).ShowRateUs();
 
@@ -243,6 +274,16 @@ public sealed class GameView2D : Component, IGameView
 
     private GameInteractor Interactor =>
         gameInteractor ?? throw new InvalidOperationException("The game screen has not started its game yet.");
+
+    // The game now played, for reading.
+    internal Domain.Entities.Game CurrentGame => Interactor.GetGame();
+
+    private bool IsGameOver => gameInteractor?.GetGame().IsFinished() ?? false;
+
+    private GameFeedback? Feedback => GetComponent<GameFeedback>();
+
+    private static int TakenCards(Domain.Entities.Game game) =>
+        game.GetBoard().GetLeftCards().Count + game.GetBoard().GetRightCards().Count;
 
     private PlayersController Players => SceneWiring.Required(GetComponent<PlayersController>(), nameof(GameView2D));
 
@@ -376,11 +417,19 @@ public sealed class GameView2D : Component, IGameView
         gameDelays.Clear();
     }
 
+    // An opening move waits for the rate-us prompt shown at the restart to close, so the player sees it made.
     private IEnumerator MakeMoveByBotEnumerator(int x, int y)
     {
+        if (RateUsIsOpen)
+        {
+            yield return new WaitUntil(() => !RateUsIsOpen);
+        }
+
         yield return new WaitForSeconds(BotMoveDelay);
         Interactor.MakeMove(x, y, true);
     }
+
+    private bool RateUsIsOpen => RateUsController is { } prompt && prompt.GameObject.ActiveInHierarchy;
 
     private IEnumerator ShowSecondTipPanelWithDelay(Card rightLastPlayedCard)
     {

@@ -15,9 +15,13 @@ public sealed class UserProfile : Component
     public Sprite? RedGeishaSprite;
     public Sprite? BlackGeishaSprite;
 
+    // The panel shows the computer: its turn marker reads as thinking, not as the player's turn.
+    public bool ShowsComputer { get; private set; }
+
     public void ShowPlayer(Player player, bool isActive)
     {
         SceneWiring.Required(UserNameObject, nameof(UserProfile)).Value = player.GetName() ?? "";
+        ShowsComputer = player.IsBot();
         SetActivePlayer(isActive);
         SetDefaultAvatar(player);
     }

@@ -17,6 +17,7 @@ public static class GameScene
 {
     private static readonly Vector2 CellSize = new(100, 140);
     private const float BoardTop = 78;
+    private const float BoardMargin = 20;
 
     // The screen picks the game's own bot, seeded from the engine's random source.
     public static void Build(World world) => Build(world, null);
@@ -52,19 +53,23 @@ public static class GameScene
         var players = screen.AddComponent<PlayersController>();
         var presenter = screen.AddComponent<GameOverPresenter>();
         var router = screen.AddComponent<GameRouter>();
+        var feedback = screen.AddComponent<GameFeedback>();
 
         // Drawn in this order: the top bar and the board under every panel, the exit prompt over all.
         var canvas = UiKit.Canvas(world, "GameCanvas");
         var topBar = world.CreateObject("TopBarSlot", canvas);
         view.BoardContainerPrefab = BoardCellTemplate.Create(world);
         view.canvas = Board(canvas);
+        screen.AddComponent<BoardKeyboard>().Board = view.canvas;
+        BoardCoordinates.Create(canvas, (CellSize * 4) + new Vector2(20, 20), BoardTop, CellSize);
         PlayerPanels.Create(canvas, players);
+        feedback.Notice = FeedbackParts.BoardEdgeNotice(canvas, BoardTop + (CellSize.Y * 4) + BoardMargin);
 
         var tutorial = screen.AddComponent<TutorialController>();
         TutorialPanels.Create(canvas, tutorial);
         view.TutorialController = tutorial;
 
-        GameOverPanel.Create(canvas, presenter, view.OnRestartClicked, router.Exit);
+        GameOverPanel.Create(canvas, presenter, feedback, view.OnRestartClicked, router.Exit);
         view.RateUsController = GamePrompts.RateUs(canvas);
         router.RulePanelObject = GamePrompts.Rules(canvas, router);
         router.ExitPanelObject = GamePrompts.Exit(canvas, router);
@@ -74,7 +79,7 @@ public static class GameScene
     // The board panel: a shaded backdrop whose grid lays the sixteen cells out four to a line.
     private static GameObject Board(GameObject canvas)
     {
-        var board = UiKit.Node(canvas, "Board", Alignment.Top, (CellSize * 4) + new Vector2(20, 20), new Vector2(0, BoardTop));
+        var board = UiKit.Node(canvas, "Board", Alignment.Top, (CellSize * 4) + new Vector2(BoardMargin, BoardMargin), new Vector2(0, BoardTop));
         GameSceneLook.ShadedPlate(board);
         var grid = board.AddComponent<GridLayout>();
         grid.CellSize = CellSize;

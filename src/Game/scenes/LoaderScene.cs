@@ -16,6 +16,7 @@ public static class LoaderScene
     {
         var standIns = DesktopStandIns.Create(world, LocalGamesService.DesktopUserName());
 
+        world.CreateObject("Preferences").AddComponent<Preferences>();
         world.CreateObject("Settings").AddComponent<Settings>();
         Progress.Create(world);
         world.CreateObject("GamesService").AddComponent<PlayGamesClient>().GamesService = standIns.GamesService;

@@ -28,7 +28,9 @@ public static class MenuScene
         var rulesText = TextStyle.Body(27).Aligned(Alignment.TopLeft);
         router.RulePanelObject = TextPanel.Build(canvas, "RulesPanel", "rules_title", "rules_text", new Vector2(1160, 660), rulesText, router.GoToMainMenuScreen);
         router.RulePanelObject.AddComponent<RuleScreen>();
-        router.AuthorsPanelObject = TextPanel.Build(canvas, "AboutPanel", "about_title", "about_text", new Vector2(760, 480), TextStyle.Body(26), router.GoToMainMenuScreen);
+        router.AuthorsPanelObject = TextPanel.Build(canvas, "AboutPanel", "about_title", "about_text", new Vector2(760, 540), TextStyle.Body(26), router.GoToMainMenuScreen);
+        var version = UiKit.Plain(router.AuthorsPanelObject.Find("AboutPanelCard")!, "AboutVersion", "", TextStyle.Body(22), Alignment.Bottom, new Vector2(680, 34), new Vector2(0, -104));
+        version.GameObject.AddComponent<VersionText>();
         router.AuthorsPanelObject.AddComponent<AboutScreen>();
         router.StatisticsPanelObject = StatisticsPanel.Build(canvas, router);
         router.DailyBonusPanelObject = DailyBonusPanel.Build(canvas, router, counter);

@@ -14,6 +14,8 @@ public sealed class FlowerCounter : Component
     public Text Counter = null!;
     public Animator FlowerAnimatorController = null!;
 
+    // The counter object's own controller, found at start-up; the count-up itself plays only the icon's.
+    private Animator? counterAnimator;
     private volatile bool animationInProgress;
 
     // Always called with the settings' current Score. A call during a count-up is dropped: the next
@@ -32,6 +34,7 @@ public sealed class FlowerCounter : Component
 
     protected override void Start()
     {
+        counterAnimator = GetComponent<Animator>();
         Counter.Value = Decimal(Settings.Instance.VisibleScore);
         SetCounter(Settings.Instance.Score);
     }

@@ -22,12 +22,17 @@ public sealed class DesktopStandIns : Component
 
     public DesktopShareSheet ShareSheet { get; private set; } = null!;
 
+    public DesktopNotice Notice { get; private set; } = null!;
+
     // Makes the overlay and the stand-ins; `localUserName` is who the games service's sign-in offers.
     public static DesktopStandIns Create(World world, string localUserName)
     {
         var overlay = StandInOverlay.Create(world);
         var standIns = overlay.GameObject.AddComponent<DesktopStandIns>();
         standIns.Overlay = overlay;
+        var notice = overlay.GameObject.AddComponent<DesktopNotice>();
+        notice.Overlay = overlay;
+        standIns.Notice = notice;
         standIns.GamesService = new LocalGamesService(
             new GamesServiceStore(world.Storage.PersistentDataPath, world.Log), new GamesServiceScreens(overlay), localUserName, world.Log);
         standIns.PlatformAnalytics = new PlatformAnalyticsStandIn(world.Log);
@@ -36,7 +41,7 @@ public sealed class DesktopStandIns : Component
         standIns.FirebaseApp = new FirebaseAppStandIn();
         standIns.Ads = new LocalAdsService(overlay, new AdScreens(overlay));
         standIns.SystemSettings = new DesktopSystemSettings();
-        standIns.ShareSheet = new DesktopShareSheet(overlay);
+        standIns.ShareSheet = new DesktopShareSheet(overlay, notice);
         return standIns;
     }
 

@@ -51,6 +51,49 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void APauseHoldsAPendingDelayedStartUntilUnPauseAndPlayOrStopClearIt()
+    {
+        var source = Source();
+        source.PlayDelayed(6);
+        host.Advance(2);
+        source.Pause();
+        Assert.False(source.IsPlaying);
+        host.Advance(10);
+        Assert.Empty(host.Audio.Played);
+
+        // The held start waits out the 4 seconds it still had.
+        source.UnPause();
+        Assert.True(source.IsPlaying);
+        host.Advance(3.9f);
+        Assert.Empty(host.Audio.Played);
+        host.Advance(0.2f);
+        Assert.Single(host.Audio.Played);
+
+    }
+
+    // After each of these, the start held by a pause is gone: UnPause starts nothing of it.
+    [Theory]
+    [InlineData("Stop", 0)]
+    [InlineData("PlayDelayed", 0)]
+    [InlineData("Play", 1)]
+    public void PlayStopAndPlayDelayedClearAHeldStart(string call, int startsWithinTenSeconds)
+    {
+        var source = Source();
+        source.PlayDelayed(1);
+        source.Pause();
+        Action clear = call switch
+        {
+            "Stop" => source.Stop,
+            "PlayDelayed" => () => source.PlayDelayed(60),
+            _ => source.Play,
+        };
+        clear();
+        source.UnPause();
+        host.Advance(10);
+        Assert.Equal(startsWithinTenSeconds, host.Audio.Played.Count);
+    }
+
+    [Fact]
     public void OneShotsPlayAtTheirVolumeNotWhenMutedAndHidingTheObjectStopsItsLoop()
     {
         var source = Source();

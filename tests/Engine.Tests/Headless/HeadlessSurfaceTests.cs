@@ -33,7 +33,7 @@ public class HeadlessSurfaceTests
     }
 
     [Fact]
-    public void AButtonIsDrawnDarkerWhileHeldAndFadedWhenItTakesNoClicks()
+    public void AButtonIsDrawnDarkerWhileHeldLighterUnderThePointerAndFadedWhenItTakesNoClicks()
     {
         var ui = new UiFixture();
         var play = ui.Panel("Play", null, Alignment.Center, new Vector2(200, 100));
@@ -44,12 +44,18 @@ public class HeadlessSurfaceTests
         ui.Host.PointerUp();
         ui.Host.Step();
         var released = Tint();
+        var hovered = Fills().Select(fill => fill.Color).ToList();
         button.Interactable = false;
         ui.Host.Step();
 
         Assert.Equal((button.PressedTint, Color.White, button.DisabledTint), (held, released, Tint()));
+        Assert.Equal([Color.White, button.HoverHighlight], hovered);
+        Assert.Single(Fills());
 
-        Color Tint() => ui.Host.Renderer.LastFrame!.Ui.OfType<RectCommand>().Single().Color;
+        // The button's own picture comes first; a lighter face lies over it while the pointer rests on it.
+        List<RectCommand> Fills() => ui.Host.Renderer.LastFrame!.Ui.OfType<RectCommand>().ToList();
+
+        Color Tint() => Fills()[0].Color;
     }
 
     [Fact]

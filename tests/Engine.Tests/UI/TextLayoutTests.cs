@@ -21,6 +21,12 @@ public class TextLayoutTests
     [InlineData("、、、、", 2, "、、|、、")]
     [InlineData("「「「「", 2, "「「|「「")]
     [InlineData("花：10 です。", 4, "花：10|です。")]
+    [InlineData("grows to 5 flowers.", 12, "grows to|5 flowers.")]
+    [InlineData("a b c dddddd", 8, "a b|c dddddd")]
+    [InlineData("aa bbbbbbbb", 8, "aa|bbbbbbbb")]
+    [InlineData("鳥・雨・短冊・日の出", 6, "鳥・雨・|短冊・日の出")]
+    [InlineData("あいう短冊", 4, "あいう|短冊")]
+    [InlineData("一二三四五六", 4, "一二三四|五六")]
     public void LinesBreakAtTheWidthKeepingPunctuationWithItsNeighbour(string text, float width, string expected)
     {
         var lines = TextLayout.Lines(text, width, wrap: true, line => line.EnumerateRunes().Count());

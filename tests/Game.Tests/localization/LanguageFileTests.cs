@@ -7,7 +7,15 @@ public sealed class LanguageFileTests
     [
         "red_house", "black_house", "red_house_win", "black_house_win", "tutorial_2", "tutorial_3",
         "iris", "maple", "pine", "sakura", "bird", "rain", "tanzaku", "rising_sun", "share_title", "share_body",
+        "game_thinking", "notice_you_black", "notice_you_red", "hint_outer_ring", "hint_same_as_last",
+        "outcome_you_win", "outcome_you_lose", "reason_row", "reason_column", "reason_diagonal", "reason_square",
+        "reason_no_steps", "notice_link_failed", "notice_mail_failed", "share_copied", "house_tip_1", "house_tip_2",
+        "house_tip_3", "house_tip_4", "house_season_title", "house_season_spring", "house_season_summer",
+        "house_season_autumn", "house_season_winter",
     ];
+
+    // Words that tell a phone player to touch the screen; on the desktop the player clicks.
+    private static readonly string[] TouchWords = ["tap", "нажмите", "коснитесь", "タップ"];
 
     public static TheoryData<string> Languages() => new(LanguageFile.Names);
 
@@ -22,6 +30,16 @@ public sealed class LanguageFileTests
         Assert.Empty(file.Entries.GroupBy(e => e.Key).Where(g => g.Count() > 1).Select(g => g.Key));
         Assert.Empty(file.Entries.Where(e => string.IsNullOrWhiteSpace(e.Value)).Select(e => e.Key));
         Assert.Empty(KeysAskedByCode.Except(file.ByKey.Keys));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void NoTextAsksThePlayerToTap(string name)
+    {
+        var file = LanguageFile.Load(name);
+
+        Assert.Empty(file.Entries.Where(e => TouchWords.Any(word =>
+            System.Text.RegularExpressions.Regex.IsMatch(e.Value, @"(?<!\p{L})" + word, System.Text.RegularExpressions.RegexOptions.IgnoreCase))).Select(e => e.Key));
     }
 
     [Theory]

@@ -42,6 +42,26 @@ public sealed class SoundToggleTests
         Assert.True(Music(menu).IsPlaying);
     }
 
+    // The game's music waits 6 seconds after the start; sound switched off meanwhile keeps it from starting,
+    // and sound switched on again lets it start when the rest of the wait has passed.
+    [Fact]
+    public void SoundOffDuringTheGamesMusicDelayKeepsTheMusicFromStarting()
+    {
+        using var run = Game.Tests.PresentationTests.GameSceneHarness.Start();
+        Assert.True(Settings.Instance.IsMusicEnabled());
+        run.Host.Advance(2);
+
+        Settings.Instance.ToggleMusicSetting();
+        run.Host.Advance(10);
+        Assert.DoesNotContain(run.Host.Audio.Played, played => played.Clip.Name == "music");
+
+        Settings.Instance.ToggleMusicSetting();
+        run.Host.Advance(3.8f);
+        Assert.DoesNotContain(run.Host.Audio.Played, played => played.Clip.Name == "music");
+        run.Host.Advance(0.4f);
+        Assert.Contains(run.Host.Audio.Played, played => played.Clip.Name == "music");
+    }
+
     [Fact]
     public void PausedMusicResumesAndMusicThatWasNeverStartedStarts()
     {

@@ -38,7 +38,11 @@ internal sealed class LocalGamesServiceHarness
         bool? outcome = null;
         Service.Authenticate(success => outcome = success);
         Host.Step();
-        Host.ClickObject("SignInButton");
+        if (outcome is null)
+        {
+            Host.ClickObject("SignInButton");
+        }
+
         return outcome ?? throw new InvalidOperationException("The sign-in prompt gave no answer.");
     }
 

@@ -37,6 +37,57 @@ public sealed class LocalGamesServiceTests
     }
 
     [Fact]
+    public void APlayerWhoSignedInIsSignedInSilentlyOnTheNextRun()
+    {
+        Assert.True(games.SignIn());
+
+        var next = games.Restart();
+        next.Service.Authenticate(next.Record);
+        next.Host.Step();
+
+        Assert.Equal([true], next.Answers);
+        Assert.False(next.Host.IsShown("GamesSignIn"));
+        Assert.Equal(LocalGamesServiceHarness.UserName, next.Service.UserName);
+    }
+
+    [Fact]
+    public void NotNowIsRememberedUntilThePlayerAsksToSignIn()
+    {
+        games.Service.Authenticate(games.Record);
+        games.Host.Step();
+        games.Host.ClickObject("CancelSignInButton");
+
+        var next = games.Restart();
+        next.Service.Authenticate(next.Record);
+        next.Host.Step();
+        Assert.Equal([false], next.Answers);
+        Assert.False(next.Host.IsShown("GamesSignIn"));
+
+        next.Service.OfferSignIn();
+        next.Service.Authenticate(next.Record);
+        next.Host.Step();
+        Assert.True(next.Host.IsShown("GamesSignIn"));
+        next.Host.ClickObject("SignInButton");
+        Assert.Equal([false, true], next.Answers);
+        Assert.True(next.Restart().SignIn());
+    }
+
+    [Fact]
+    public void AnotherDesktopUserIsAskedAlthoughSomeoneSignedInBefore()
+    {
+        Assert.True(games.SignIn());
+        var state = File.ReadAllText(games.StateFile).Replace("\"" + LocalGamesServiceHarness.UserName + "\"", "\"someone else\"", StringComparison.Ordinal);
+        File.WriteAllText(games.StateFile, state);
+
+        var next = games.Restart();
+        next.Service.Authenticate(next.Record);
+        next.Host.Step();
+
+        Assert.True(next.Host.IsShown("GamesSignIn"));
+        Assert.Empty(next.Answers);
+    }
+
+    [Fact]
     public void BackKeyCancelsThePromptAndNeverReachesTheScene()
     {
         var scene = games.Host.World.CreateObject("Scene").AddComponent<BackKeyWatcher>();

@@ -51,6 +51,19 @@ public sealed class RestartTests
     }
 
     [Fact]
+    public void RatingFromThePromptOpensTheStorePage()
+    {
+        using var run = GameSceneHarness.Start();
+        run.Click("RestartButton");
+
+        run.Click("RateButton");
+
+        Assert.Equal([SocialAddresses.StoreAppRating], run.Host.Desktop.OpenedUrls);
+        Assert.True(Settings.Instance.RatedUs);
+        Assert.False(run.IsShown("RateUsPanel"));
+    }
+
+    [Fact]
     public void ARestartDuringTheGameOverWaitKeepsThePanelAway()
     {
         using var run = GameSceneHarness.Start();

@@ -31,6 +31,34 @@ public sealed class UndoThroughTheSceneTests
         Assert.Equal(3, run.TokenCount);
     }
 
+    [Fact]
+    public void CtrlZUndoesAndCtrlShiftZOrCtrlYRedoesButAPlainZDoesNothing()
+    {
+        using var run = GameSceneHarness.Start(GameMode.TWO_PLAYERS);
+        for (var move = 0; move < 2; move++)
+        {
+            var (x, y) = run.MarkedCells()[0];
+            run.Tap(x, y);
+        }
+
+        run.Host.Advance(0.5f);
+        run.Host.PressKey(Engine.Key.Z);
+        run.Host.Advance(0.5f);
+        Assert.Equal(2, run.TokenCount);
+
+        run.Host.PressKey(Engine.Key.Z, control: true);
+        run.Host.Advance(0.5f);
+        run.Host.PressKey(Engine.Key.Z, control: true);
+        run.Host.Advance(0.5f);
+        Assert.Equal(0, run.TokenCount);
+
+        run.Host.PressKey(Engine.Key.Z, shift: true, control: true);
+        run.Host.Advance(0.5f);
+        run.Host.PressKey(Engine.Key.Y, control: true);
+        run.Host.Advance(0.5f);
+        Assert.Equal(2, run.TokenCount);
+    }
+
     [Theory]
     [InlineData(0.2f)]
     [InlineData(0.9f)]

@@ -12,7 +12,7 @@ internal sealed class MenuHarness : IDisposable
 {
     public static readonly DateTime DefaultNow = new(2026, 3, 14, 12, 0, 0);
 
-    private MenuHarness(SettingsData? stored, IGamesService? gamesService, DateTime now, string language)
+    private MenuHarness(SettingsData? stored, IGamesService? gamesService, DateTime now, string language, string? preferences)
     {
         Now = now;
         DataFolder = Path.Combine(Path.GetTempPath(), "kisetsu-menu-" + Guid.NewGuid().ToString("N"));
@@ -21,6 +21,11 @@ internal sealed class MenuHarness : IDisposable
         {
             using var file = File.Create(Path.Combine(DataFolder, Settings.FileName));
             new SettingsFile().Write(file, stored);
+        }
+
+        if (preferences is not null)
+        {
+            File.WriteAllText(Path.Combine(DataFolder, Preferences.FileName), preferences);
         }
 
         Host = new HeadlessHost(DataFolder, Path.Combine(AppContext.BaseDirectory, "assets"), CultureInfo.GetCultureInfo(language), () => Now);
@@ -69,8 +74,8 @@ internal sealed class MenuHarness : IDisposable
         playServicesTutorialPassed = true,
     };
 
-    public static MenuHarness Start(SettingsData? stored = null, IGamesService? gamesService = null, DateTime? now = null, string language = "en-US") =>
-        new(stored, gamesService, now ?? DefaultNow, language);
+    public static MenuHarness Start(SettingsData? stored = null, IGamesService? gamesService = null, DateTime? now = null, string language = "en-US", string? preferences = null) =>
+        new(stored, gamesService, now ?? DefaultNow, language, preferences);
 
     // What the menu told analytics, as "button x" and "screen y", in order.
     public List<string> Reports() =>

@@ -12,8 +12,8 @@ namespace Game.Tests.Scenes;
 public sealed class StandInScreensTests
 {
     [Theory]
-    [InlineData("ja-JP", "sign-in", new[] { "ゲームサービス", "aiko としてログインしますか？", "ログイン", "キャンセル" })]
-    [InlineData("ru-RU", "sign-in", new[] { "Игровой сервис", "Войти как aiko?", "Войти", "Отмена" })]
+    [InlineData("ja-JP", "sign-in", new[] { "ゲームサービス", "aiko としてログインしますか？", "ログイン", "今はしない" })]
+    [InlineData("ru-RU", "sign-in", new[] { "Игровой сервис", "Войти как aiko?", "Войти", "Не сейчас" })]
     [InlineData("ja-JP", "leaderboard", new[] { "ランキング", "花：55", "1.", "mio", "90", "2.", "aiko", "55", "閉じる" })]
     [InlineData("ru-RU", "leaderboard-outside", new[] { "Цветы: 55", "1.", "mio", "90", "12.", "aiko", "55" })]
     [InlineData("ru-RU", "leaderboard-empty", new[] { "Рейтинг", "Пока нет результатов.", "Закрыть" })]
@@ -21,10 +21,9 @@ public sealed class StandInScreensTests
     [InlineData("ru-RU", "achievements", new[] { "Достижения", "Бронза", "3 из 10", "Без выхода", "Получено", "Талант", "Не получено" })]
     [InlineData("ja-JP", "share", new[] { "Share Via", "クリップボードにコピー", "メール", "閉じる" })]
     [InlineData("ru-RU", "share", new[] { "Share Via", "Скопировать в буфер обмена", "Эл. почта", "Закрыть" })]
-    [InlineData("ja-JP", "interstitial", new[] { "広告", "ここに広告が表示されます。", "閉じる" })]
+    [InlineData("ja-JP", "interstitial", new[] { "Kisetsuの四季", "閉じる" })]
     [InlineData("ru-RU", "rewarded", new[] { "Видео с наградой", "Награда через 5 с", "Закрыть" })]
     [InlineData("ja-JP", "rewarded", new[] { "報酬つき動画", "あと5秒で報酬", "閉じる" })]
-    [InlineData("ru-RU", "banner", new[] { "Реклама" })]
     public void EveryScreenSpeaksTheDeviceLanguageInTheGameFont(string language, string screen, string[] expected)
     {
         using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(), language: language);
@@ -38,6 +37,34 @@ public sealed class StandInScreensTests
         Assert.Equal(expected, texts.Where(expected.Contains));
         Assert.All(drawn, command => Assert.Contains(command.Font.Name, new[] { TextStyle.RegularFont, TextStyle.BoldFont }));
     }
+
+    // The adverts are the game's own: a rules tip, a season of the cards, cards turning during the video; never
+    // the word "advertisement" in any language.
+    [Theory]
+    [InlineData("en-US", "Tip: ", "Advertisement")]
+    [InlineData("ru-RU", "Совет: ", "Реклама")]
+    [InlineData("ja-JP", "ヒント：", "広告")]
+    public void TheAdvertsShowTheGamesOwnHouseContent(string language, string tipStart, string advertWord)
+    {
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(), language: language);
+        var ads = new AdScreens(menu.Platform.Overlay);
+        ads.ShowBanner(AdUnitIds.TestBanner, AdSize.Banner, AdPosition.Bottom);
+        ads.ShowInterstitial(AdUnitIds.TestInterstitial, () => { });
+        menu.Host.Step();
+
+        Assert.StartsWith(tipStart, Value(menu, "AdBannerText"), StringComparison.Ordinal);
+        Assert.Equal(4, menu.Host.World.Find("AdSeasonCards")!.Children.Count);
+        Assert.NotEmpty(Value(menu, "AdSeasonText"));
+        Assert.DoesNotContain(menu.Host.VisibleTexts(), text => text.Contains(advertWord, StringComparison.OrdinalIgnoreCase));
+
+        ads.ShowRewarded(AdUnitIds.TestRewarded, LocalRewardedAd.VideoSeconds, () => { }, () => { });
+        menu.Host.Advance(1.3f);
+        var cards = menu.Host.World.Find("AdVideoCards")!;
+        Assert.True(cards.GetComponent<Engine.Animation.Animator>()!.IsPlaying);
+        Assert.Contains(cards.Children, card => card.LocalScale.X < 0.9f);
+    }
+
+    private static string Value(MenuHarness menu, string name) => menu.Host.World.Find(name)!.GetComponent<Text>()!.Value;
 
     // The prompt's dim and the advert's cover reach the window's edges beside the screen's own reference shape.
     [Theory]

@@ -60,6 +60,40 @@ public sealed class SocialUrlsTests
     }
 
     [Fact]
+    public void ACopyIsConfirmedByANoticeThatGoesByItself()
+    {
+        OpenChooser();
+        social.Host.ClickObject("ShareCopyButton");
+        social.Host.Step();
+
+        Assert.Contains("Copied to the clipboard", social.Host.VisibleTexts());
+        social.Host.Advance(DesktopNotice.Seconds + 0.1f);
+        Assert.False(social.Host.IsShown(DesktopNotice.ObjectName));
+    }
+
+    // A desktop without a browser or a mail program says so instead of doing nothing.
+    [Theory]
+    [InlineData("link", "No program on this computer could open the link.")]
+    [InlineData("mail", "No program on this computer could open an e-mail.")]
+    public void WhenNothingOpensAnAddressANoticeSaysSo(string what, string notice)
+    {
+        social.Host.Desktop.NothingOpens = true;
+        if (what == "mail")
+        {
+            OpenChooser();
+            social.Host.ClickObject("ShareMailButton");
+        }
+        else
+        {
+            social.Links.OpenVk();
+        }
+
+        social.Host.Step();
+        Assert.Contains(notice, social.Host.VisibleTexts());
+        Assert.Single(social.Host.Desktop.OpenedUrls);
+    }
+
+    [Fact]
     public void TheBackKeyDismissesTheChooserWithoutSharing()
     {
         OpenChooser();

@@ -15,7 +15,7 @@ internal sealed class WindowRun : IDisposable
 
     private static readonly TimeSpan ShownWithin = TimeSpan.FromSeconds(10);
 
-    // A hand's press lasts longer than a frame; raylib misses a press and release that fall inside one.
+    // A hand's press, longer than a frame; QuickClick sends one that falls inside a frame.
     private const int PressMilliseconds = 100;
 
     private WindowRun(string assembly, string[] arguments, params (string Name, string? Value)[] extra)
@@ -116,6 +116,13 @@ internal sealed class WindowRun : IDisposable
         Xdotool("mousedown", "1");
         Thread.Sleep(PressMilliseconds);
         Xdotool("mouseup", "1");
+    }
+
+    /// <summary>Clicks at <paramref name="point"/> (window pixels) as a touchpad tap does: press and release at once, inside one frame.</summary>
+    public void QuickClick(Vector2 point)
+    {
+        Xdotool("mousemove", "--window", Id, Pixels(point.X), Pixels(point.Y));
+        Xdotool("click", "1");
     }
 
     /// <summary>Gives the window the keyboard (no window manager does) and presses <paramref name="key"/> for a moment.</summary>

@@ -19,10 +19,12 @@ internal static class BoardCellTemplate
     {
         var cell = world.CreateTemplate("BoardCell");
         var container = cell.AddComponent<BoardContainerView>();
-        cell.AddComponent<Animator>().AddState(Clicked());
+        cell.AddComponent<Animator>().AddState(Clicked()).AddState(FeedbackParts.CardShake());
 
         var card = world.CreateObject("Card", cell);
         card.AddComponent<CardView>();
+        // The arrow keys and the board's letters and digits reach the cards; Tab stays with the buttons.
+        card.AddComponent<Focusable>().InTabOrder = false;
         GameSceneArt.FillCardSprites(card.AddComponent<CardSprites>(), world);
         // Clear until the card view's first frame gives it its picture, so no blank card flashes up.
         GameSceneLook.Picture(world.CreateObject("Picture", card), null, Color.Clear, clickable: true);
@@ -37,6 +39,7 @@ internal static class BoardCellTemplate
         var ring = GameSceneLook.Picture(UiKit.Node(geisha, "Ring", Alignment.Center, new Vector2(104, 104)), GameSceneLook.Load(world, "token_highlight"));
         ring.PreserveAspect = true;
         ring.Enabled = false;
+        FeedbackParts.LastMoveMark(geisha);
         geisha.SetActive(false);
 
         container.CardObject = card;

@@ -3,14 +3,16 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using Game.Scenes;
+using Presentation;
 
-// The game-over prompt: the winner's token and house, the flowers earned, play again or back to the menu.
+// The game-over prompt: the winner's token and house, the flowers earned, against the computer whether
+// the player won, and how the game ended; play again or back to the menu. It folds away to show the board.
 internal static class GameOverPanel
 {
-    public static void Create(GameObject canvas, GameOverPresenter presenter, Action restart, Action toMenu)
+    public static void Create(GameObject canvas, GameOverPresenter presenter, GameFeedback feedback, Action restart, Action toMenu)
     {
         var world = canvas.World;
-        var card = UiKit.ModalCard(canvas, "GameOverPanel", new Vector2(560, 400));
+        var card = UiKit.ModalCard(canvas, "GameOverPanel", new Vector2(560, 490));
         var cover = card.Parent!;
         cover.AddComponent<Animator>().AddState(
             new AnimationClip("Appear", 0.3f).Fade("", 0, 1).Scale(card.Name, 0.7f, 1));
@@ -27,7 +29,7 @@ internal static class GameOverPanel
         var noFlowers = UiKit.Label(card, "NoFlowersText", "game_over_no_flowers_undo", TextStyle.Body(22), Alignment.Top, new Vector2(520, 60), new Vector2(0, 204));
         noFlowers.GameObject.SetActive(false);
 
-        UiKit.Button(card, "PlayAgainButton", "game_over_play_again", Alignment.BottomLeft, new Vector2(240, 64), new Vector2(28, -28), restart);
+        UiKit.Button(card, "PlayAgainButton", "game_over_play_again", Alignment.BottomLeft, new Vector2(240, 64), new Vector2(28, -28), restart).MainAction();
         UiKit.Button(card, "GameOverMenuButton", "button_menu", Alignment.BottomRight, new Vector2(240, 64), new Vector2(-28, -28), toMenu);
 
         presenter.GameOverPanel = cover;
@@ -37,6 +39,7 @@ internal static class GameOverPanel
         presenter.BlackGeishaSprite = GameSceneLook.Load(world, "token_black");
         presenter.FlowerIncrement = increment;
         presenter.NoFlowersNote = noFlowers.GameObject;
+        GameOverExtras.Create(cover, card, feedback);
         cover.SetActive(false);
     }
 }

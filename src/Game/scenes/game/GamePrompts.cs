@@ -25,7 +25,13 @@ internal static class GamePrompts
         var controller = card.Parent!.AddComponent<RateUsController>();
         UiKit.Label(card, "RateUsTitle", "rate_us_title", TextStyle.Title(36), Alignment.Top, new Vector2(560, 56), new Vector2(0, 24));
         UiKit.Label(card, "RateUsText", "rate_us_text", TextStyle.Body(24), Alignment.Top, new Vector2(540, 120), new Vector2(0, 90));
-        UiKit.Button(card, "RateButton", "rate_us_rate", Alignment.BottomLeft, new Vector2(240, 62), new Vector2(40, -26), controller.RateUs);
+        // Rating records the answer and opens the game's store page.
+        var store = controller.GameObject.AddComponent<SocialUrls>();
+        UiKit.Button(card, "RateButton", "rate_us_rate", Alignment.BottomLeft, new Vector2(240, 62), new Vector2(40, -26), () =>
+        {
+            controller.RateUs();
+            store.RateUs();
+        });
         UiKit.Button(card, "RateLaterButton", "rate_us_cancel", Alignment.BottomRight, new Vector2(240, 62), new Vector2(-40, -26), controller.CancelRateUs);
         controller.GameObject.SetActive(false);
         return controller;
@@ -37,7 +43,7 @@ internal static class GamePrompts
         var controller = card.Parent!.AddComponent<ExitPanelController>();
         UiKit.Label(card, "ExitText", "exit_game_text", TextStyle.Body(30) with { Bold = true }, Alignment.Top, new Vector2(540, 120), new Vector2(0, 30));
         UiKit.Button(card, "ExitConfirmButton", "exit_game_confirm", Alignment.BottomLeft, new Vector2(250, 62), new Vector2(36, -28), router.Exit);
-        UiKit.Button(card, "ExitCancelButton", "exit_game_cancel", Alignment.BottomRight, new Vector2(250, 62), new Vector2(-36, -28), controller.OnCancelButtonClick);
+        UiKit.Button(card, "ExitCancelButton", "exit_game_cancel", Alignment.BottomRight, new Vector2(250, 62), new Vector2(-36, -28), controller.OnCancelButtonClick).MainAction();
         controller.GameObject.SetActive(false);
         return controller.GameObject;
     }

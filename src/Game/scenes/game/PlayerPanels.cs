@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.UI;
 using Game.Scenes;
 using Presentation;
@@ -29,10 +30,15 @@ internal static class PlayerPanels
         avatar.PreserveAspect = true;
         profile.UserAvatarObject = avatar;
         profile.UserNameObject = UiKit.Plain(panel, name + "Name", "", TextStyle.Body(26) with { Bold = true }, Alignment.Top, new Vector2(Size.X - 24, 64), new Vector2(0, 128));
-        profile.YourTurnObject = UiKit.Label(panel, name + "YourTurn", "game_your_turn", TextStyle.Title(24), Alignment.Top, new Vector2(Size.X - 24, 34), new Vector2(0, 196));
+        var marker = profile.YourTurnObject = UiKit.Label(panel, name + "YourTurn", "game_your_turn", TextStyle.Title(24), Alignment.Top, new Vector2(Size.X - 24, 34), new Vector2(0, 196));
+
+        var computerMarker = panel.AddComponent<ComputerTurnMarker>();
+        computerMarker.Profile = profile;
+        computerMarker.Marker = marker;
 
         var holder = UiKit.Node(panel, name + "LastCard", Alignment.Bottom, LastCardSize, new Vector2(0, -26));
         GameSceneLook.ShadedPlate(holder);
+        holder.AddComponent<Animator>().AddState(FeedbackParts.CardPulse());
         var lastCard = holder.AddComponent<LastPlayedCardView>();
         GameSceneArt.FillCardSprites(holder.AddComponent<CardSprites>(), world);
         lastCard.LastPlayedCardObject = GameSceneLook.Picture(UiKit.Fill(holder, name + "LastCardPicture"), null, Color.Clear);

@@ -66,7 +66,7 @@ internal static class TutorialPanels
         var text = UiKit.Plain(panel, name + "Text", "", TextStyle.Body(26).Aligned(Alignment.TopLeft), Alignment.Top, new Vector2(TipSize.X - 56, 110), new Vector2(0, 22));
         text.GameObject.AddComponent<TextTyper>().TextComponent = text;
         var closeName = name + "Close";
-        UiKit.Button(panel, closeName, "tutorial_next", Alignment.Bottom, new Vector2(200, 56), new Vector2(0, -20), close).GameObject.SetActive(false);
+        UiKit.Button(panel, closeName, "tutorial_next", Alignment.Bottom, new Vector2(200, 56), new Vector2(0, -20), close).MainAction().GameObject.SetActive(false);
         panel.AddComponent<Animator>().AddState(new AnimationClip("Appear", 0.25f)
             .SetActive(0, closeName, true)
             .Scale(closeName, 0.6f, 1));

@@ -21,7 +21,7 @@ internal static class ExitPrompt
         {
             prompt.OnCancelButtonClick();
             router.CancelExit();
-        });
+        }).MainAction();
         return panel;
     }
 }

@@ -20,6 +20,7 @@ internal static class ExplanationPanel
         {
             explanation.ConnectToGooglePlay();
             router.HideExplanataionPanelObject();
+            DesktopStandIns.Of(canvas.World).GamesService.OfferSignIn();
             online.LogIn();
         });
         UiKit.Button(card, "NotNowButton", "games_service_cancel", Alignment.Bottom, Choice, new Vector2(160, -36), () =>

@@ -7,7 +7,8 @@ using Router;
 
 namespace Game.Scenes;
 
-// The main menu: play, rules and about, the games service, the game's pages, sound and the +10 video.
+// The main menu: play, rules and about, the games service, quitting, the game's pages, sound, the +10 video and
+// the desktop options.
 internal static class MainMenuPanel
 {
     private static readonly Vector2 ColumnButton = new(400, 64);
@@ -22,19 +23,20 @@ internal static class MainMenuPanel
         // A game left in the middle shows Continue above Play, and the column moves down to make room.
         var progress = Progress.Of(panel.World);
         var saved = progress.SavedGames.Load();
-        var top = 150f;
+        var top = 140f;
         if (saved is not null)
         {
             UiKit.Button(panel, "ContinueButton", "menu_continue", Alignment.Top, ColumnButton, new Vector2(0, top), () => ContinueGame(panel.World, progress, saved));
-            top += 80;
+            top += 72;
         }
 
-        UiKit.Button(panel, "PlayButton", "menu_play", Alignment.Top, new Vector2(400, 84), new Vector2(0, top), router.GoToTheGameModesScreen);
-        UiKit.Button(panel, "RulesButton", "menu_rules", Alignment.Top, ColumnButton, new Vector2(0, top + 104), router.GoToTheTutorialScreen);
-        UiKit.Button(panel, "AboutButton", "menu_about", Alignment.Top, ColumnButton, new Vector2(0, top + 180), router.GoToTheAuthorsScreen);
-        UiKit.Button(panel, "LeaderboardButton", "menu_leaderboard", Alignment.Top, ServiceButton, new Vector2(-290, top + 256), parts.Online.ShowLeaderBoard);
-        UiKit.Button(panel, "AchievementsButton", "menu_achievements", Alignment.Top, ServiceButton, new Vector2(0, top + 256), parts.Online.ShowAchievements);
-        UiKit.Button(panel, "StatisticsButton", "menu_statistics", Alignment.Top, ServiceButton, new Vector2(290, top + 256), router.GoToStatisticsScreen);
+        UiKit.Button(panel, "PlayButton", "menu_play", Alignment.Top, new Vector2(400, 84), new Vector2(0, top), router.GoToTheGameModesScreen).MainAction();
+        UiKit.Button(panel, "RulesButton", "menu_rules", Alignment.Top, ColumnButton, new Vector2(0, top + 96), router.GoToTheTutorialScreen);
+        UiKit.Button(panel, "AboutButton", "menu_about", Alignment.Top, ColumnButton, new Vector2(0, top + 168), router.GoToTheAuthorsScreen);
+        UiKit.Button(panel, "LeaderboardButton", "menu_leaderboard", Alignment.Top, ServiceButton, new Vector2(-290, top + 240), parts.Online.ShowLeaderBoard);
+        UiKit.Button(panel, "AchievementsButton", "menu_achievements", Alignment.Top, ServiceButton, new Vector2(0, top + 240), parts.Online.ShowAchievements);
+        UiKit.Button(panel, "StatisticsButton", "menu_statistics", Alignment.Top, ServiceButton, new Vector2(290, top + 240), router.GoToStatisticsScreen);
+        UiKit.Button(panel, "QuitButton", "menu_quit", Alignment.Top, ColumnButton, new Vector2(0, top + 312), router.AskToExit);
 
         var social = parts.Social;
         UiKit.Button(panel, "ShareButton", "menu_share", Alignment.Bottom, RowButton, new Vector2(-375, -40), social.OnAndroidTextSharingClick);
@@ -45,6 +47,7 @@ internal static class MainMenuPanel
 
         SoundButton(panel);
         PlusTenButton(panel, parts);
+        DesktopOptions.Build(panel);
         return panel;
     }
 

@@ -20,6 +20,7 @@ internal static class MenuTopBar
         appear.AddState(new AnimationClip("Appear", 0.4f).Scale("", (0, Vector3.One), (0.15f, new Vector3(1.35f, 1.35f, 1)), (0.4f, Vector3.One)));
         var number = UiKit.Plain(group, "FlowerCount", "", TextStyle.Title(40).Aligned(Alignment.Left), Alignment.Left, new Vector2(160, 64), new Vector2(80, 0));
 
+        group.AddComponent<Animator>();
         var counter = group.AddComponent<FlowerCounter>();
         counter.Counter = number;
         counter.FlowerAnimatorController = appear;

@@ -18,6 +18,9 @@ public static class UiKit
     // (a squeezed piece is drawn from a blurred smaller copy and shows a grey seam).
     private const float SliceBorder = 32;
 
+    // The rounding of button.png's corners, in canvas units, which a hover highlight follows.
+    private const float ButtonCornerRadius = 14;
+
     public static GameObject Canvas(World world, string name, int sortOrder = 0)
     {
         var root = world.CreateObject(name);
@@ -131,6 +134,14 @@ public static class UiKit
         var button = Control(parent, name, spot, size, offset, onClick);
         button.Image!.Sprite = parent.World.Resources.Load<Sprite>(sprite);
         button.Image.PreserveAspect = true;
+        button.HoverCornerRadius = Math.Min(size.X, size.Y) / 2;
+        return button;
+    }
+
+    // The action the keyboard's focus starts on when the button's panel appears.
+    public static Button MainAction(this Button button)
+    {
+        button.GameObject.AddComponent<Focusable>().First = true;
         return button;
     }
 
@@ -141,6 +152,7 @@ public static class UiKit
     {
         var button = Control(parent, name, spot, size, offset, onClick);
         button.Image!.Sprite = Sliced(parent.World, "button");
+        button.HoverCornerRadius = ButtonCornerRadius;
         return button;
     }
 

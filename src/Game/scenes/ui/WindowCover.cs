@@ -43,7 +43,7 @@ public sealed class WindowCover : Component
     // Window pixels per unit of the parent's space: the canvas scale times the scales of the objects between.
     private Vector2 UnitScale(Canvas canvas, Vector2 window)
     {
-        var scale = new Vector2(canvas.ScaleFor(window));
+        var scale = new Vector2(canvas.ScaleFor(canvas.AreaFor(window, World.Insets).Size));
         for (var node = GameObject.Parent; node is not null && node != canvas.GameObject; node = node.Parent)
         {
             scale *= new Vector2(node.LocalScale.X, node.LocalScale.Y);

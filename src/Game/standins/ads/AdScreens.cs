@@ -5,34 +5,44 @@ using Engine;
 using Engine.UI;
 using Game.Scenes;
 
-// The local ads service's placeholders: a strip for a banner, sized in density-independent pixels, and
-// full-window screens for the interstitial and the rewarded video, each with a card and a close control.
+// The local ads service's screens, with the game's own house content: a strip for a banner, sized in
+// density-independent pixels, and full-window screens for the interstitial and the rewarded video, each with
+// a card and a close control.
 public sealed class AdScreens(StandInOverlay overlay) : IAdScreens
 {
     private static readonly Color advertColor = new(0.16f, 0.18f, 0.22f);
     private static readonly Color advertInk = new(0.92f, 0.92f, 0.92f);
-    private static readonly Vector2 cardSize = new(620, 300);
+    private static readonly Vector2 cardSize = new(720, 420);
+
+    public IDisposable ReserveBanner(AdSize size, AdPosition position)
+    {
+        var (width, height) = size.InPixels(overlay.World.Device.Dpi);
+        var space = UiKit.Node(overlay.BannerLayer, "AdBannerSpace", position == AdPosition.Top ? Alignment.Top : Alignment.Bottom, new Vector2(width, height));
+        space.AddComponent<BannerInset>().AtTop = position == AdPosition.Top;
+        return new ObjectRemoval(space);
+    }
 
     public IDisposable ShowBanner(string adUnitId, AdSize size, AdPosition position)
     {
         var (width, height) = size.InPixels(overlay.World.Device.Dpi);
-        var banner = UiKit.Node(overlay.Layer, "AdBanner", position == AdPosition.Top ? Alignment.Top : Alignment.Bottom, new Vector2(width, height));
+        var banner = UiKit.Node(overlay.BannerLayer, "AdBanner", position == AdPosition.Top ? Alignment.Top : Alignment.Bottom, new Vector2(width, height));
+        banner.AddComponent<BannerInset>().AtTop = position == AdPosition.Top;
         banner.AddComponent<Image>().Color = advertColor;
-        var style = new TextStyle(MathF.Round(height * 0.4f), true, advertInk, Alignment.Center);
-        UiKit.Plain(banner, "AdBannerText", Text("ad_banner", "Advertisement"), style, Alignment.Center, new Vector2(width, height)).Wrap = false;
+        HouseAdverts.BannerTip(banner, new Vector2(width, height), overlay.World, advertInk);
         return new ObjectRemoval(banner);
     }
 
     public void ShowInterstitial(string adUnitId, Action onClosed)
     {
-        var (screen, card) = OverlayWidgets.Prompt(overlay.Layer, "AdInterstitial", cardSize, Text("ad_title", "Advertisement"), advertColor);
-        Caption(card, "AdInterstitialText", Text("ad_text", "An advert would be shown here."));
+        var (screen, card) = OverlayWidgets.Prompt(overlay.Layer, "AdInterstitial", cardSize, Text("house_season_title", "The seasons of Kisetsu"), advertColor);
+        HouseAdverts.Season(card, overlay.World);
         AddClose(screen, card, () => { }, onClosed);
     }
 
     public void ShowRewarded(string adUnitId, float seconds, Action onEarned, Action onClosed)
     {
         var (screen, card) = OverlayWidgets.Prompt(overlay.Layer, "AdRewarded", cardSize, Text("ad_rewarded_title", "Video for a reward"), advertColor);
+        HouseAdverts.TurningCards(card, overlay.World);
         var caption = Caption(card, "AdRewardedText", Remaining(seconds));
         var countdown = overlay.StartCoroutine(Countdown(seconds, caption, onEarned));
         AddClose(screen, card, () => overlay.StopCoroutine(countdown), onClosed);
@@ -54,7 +64,7 @@ public sealed class AdScreens(StandInOverlay overlay) : IAdScreens
         StandInTexts.Format(overlay.World, "ad_rewarded_countdown", "Reward in {0} s", MathF.Ceiling(seconds).ToString(CultureInfo.InvariantCulture));
 
     private static Text Caption(GameObject card, string name, string value) =>
-        UiKit.Plain(card, name, value, TextStyle.Body(30), Alignment.Top, new Vector2(540, 96), new Vector2(0, 88));
+        UiKit.Plain(card, name, value, TextStyle.Body(30), Alignment.Top, new Vector2(620, 60), new Vector2(0, 232));
 
     private void AddClose(GameObject screen, GameObject card, Action beforeClose, Action onClosed)
     {

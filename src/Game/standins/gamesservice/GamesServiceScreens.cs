@@ -24,7 +24,7 @@ public sealed class GamesServiceScreens(StandInOverlay overlay) : IGamesServiceS
             onAnswer(accepted);
         }
 
-        OverlayWidgets.Button(card, "SignInButton", Text("sign_in_confirm", "Sign in"), Alignment.Bottom, new Vector2(-140, -40), () => Answer(true));
+        OverlayWidgets.Button(card, "SignInButton", Text("sign_in_confirm", "Sign in"), Alignment.Bottom, new Vector2(-140, -40), () => Answer(true)).MainAction();
         OverlayWidgets.Button(card, "CancelSignInButton", Text("sign_in_cancel", "Cancel"), Alignment.Bottom, new Vector2(140, -40), () => Answer(false));
         overlay.Open(screen, () => Answer(false));
     }

@@ -3,7 +3,8 @@ using static System.FormattableString;
 
 // The games service on this machine: the local user signs in through a prompt in the window, and the
 // leaderboard and achievements live in the service's own file in the data folder, as the online
-// service keeps them on its side. Sign-in lasts for the run.
+// service keeps them on its side. A player who signed in is signed in again silently on later runs; one
+// who said "Not now" is not asked again until they ask to sign in (OfferSignIn).
 public sealed class LocalGamesService : IGamesService
 {
     private readonly GamesServiceStore store;
@@ -15,6 +16,7 @@ public sealed class LocalGamesService : IGamesService
     private GamesServiceLedger? ledger;
     private bool debugLog;
     private string? signedInAs;
+    private bool askedByPlayer;
 
     public LocalGamesService(GamesServiceStore store, IGamesServiceScreens screens, string localUserName, Log log)
     {
@@ -49,12 +51,30 @@ public sealed class LocalGamesService : IGamesService
             return;
         }
 
+        if (state!.SignedInPlayer == localUserName)
+        {
+            signedInAs = localUserName;
+            Debug("signed in silently as " + localUserName);
+            onDone(true);
+            return;
+        }
+
+        if (state.SignInDeclined && !askedByPlayer)
+        {
+            Debug("sign-in not asked: the player said not now");
+            onDone(false);
+            return;
+        }
+
         waitingForSignIn.Add(onDone);
         if (waitingForSignIn.Count == 1)
         {
             screens.ShowSignIn(localUserName, OnSignInAnswer);
         }
     }
+
+    // The player asked to sign in (the explanation's Sign in): the next sign-in shows the prompt again.
+    public void OfferSignIn() => askedByPlayer = true;
 
     public void ShowLeaderboardUI(string leaderboardId)
     {
@@ -93,7 +113,11 @@ public sealed class LocalGamesService : IGamesService
     private void OnSignInAnswer(bool accepted)
     {
         signedInAs = accepted ? localUserName : null;
+        askedByPlayer = false;
         Debug("sign-in " + (accepted ? "as " + localUserName : "cancelled"));
+        state!.SignedInPlayer = signedInAs;
+        state.SignInDeclined = !accepted;
+        TrySave();
         var waiting = waitingForSignIn.ToArray();
         waitingForSignIn.Clear();
         foreach (var onDone in waiting)
@@ -110,22 +134,24 @@ public sealed class LocalGamesService : IGamesService
             return;
         }
 
-        var accepted = change(player, rules);
-        if (accepted)
-        {
-            try
-            {
-                store.Save(state!);
-            }
-            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-            {
-                log.Error("Could not write games service file: " + failure.Message);
-                accepted = false;
-            }
-        }
+        var accepted = change(player, rules) && TrySave();
 
         Debug(what + (accepted ? " accepted" : " refused"));
         onDone(accepted);
+    }
+
+    private bool TrySave()
+    {
+        try
+        {
+            store.Save(state!);
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            log.Error("Could not write games service file: " + failure.Message);
+            return false;
+        }
     }
 
     // Requests from a signed-out player are dropped, as the online service drops them.

@@ -9,10 +9,17 @@ public sealed class StandInOverlay : Component
     // Over every scene canvas.
     public const int SortOrder = 10_000;
 
+    // Under every scene canvas, over the window's backdrop: the scenes lay out beside a banner, and a prompt's
+    // dim, which reaches the window's edges, covers it as it covers the rest of the game.
+    public const int BannerSortOrder = -10_000;
+
     private readonly List<(GameObject Screen, Action OnBack)> open = [];
 
     // The canvas of every stand-in screen, in window pixels; a later screen draws over an earlier one.
     public GameObject Layer { get; private set; } = null!;
+
+    // The canvas of the banner strip, in window pixels.
+    public GameObject BannerLayer { get; private set; } = null!;
 
     public bool HasOpenScreen => open.Count > 0;
 
@@ -24,6 +31,10 @@ public sealed class StandInOverlay : Component
         var canvas = overlay.Layer.AddComponent<Canvas>();
         canvas.Mode = CanvasMode.WindowPixels;
         canvas.SortOrder = SortOrder;
+        overlay.BannerLayer = world.CreateObject("BannerCanvas", root);
+        var bannerCanvas = overlay.BannerLayer.AddComponent<Canvas>();
+        bannerCanvas.Mode = CanvasMode.WindowPixels;
+        bannerCanvas.SortOrder = BannerSortOrder;
         root.DontDestroyOnLoad();
         return overlay;
     }

@@ -5,8 +5,8 @@ using Game.Scenes;
 
 // The desktop's share sheet: a chooser over the game that copies the text to the clipboard or opens an
 // e-mail draft with the subject and the text. It takes plain-text sends only, as the phone's sheet would
-// find no other target for them.
-public sealed class DesktopShareSheet(StandInOverlay overlay) : IShareSheet
+// find no other target for them. A copy is confirmed by a notice.
+public sealed class DesktopShareSheet(StandInOverlay overlay, DesktopNotice notice) : IShareSheet
 {
     private static readonly Vector2 optionSize = new(440, 64);
 
@@ -29,7 +29,11 @@ public sealed class DesktopShareSheet(StandInOverlay overlay) : IShareSheet
         }
 
         var copy = StandInTexts.Get(world, "share_copy", "Copy to clipboard");
-        UiKit.PlainButton(card, "ShareCopyButton", copy, Alignment.Top, optionSize, new Vector2(0, 100), () => Choose(() => device.SetClipboardText(text)));
+        UiKit.PlainButton(card, "ShareCopyButton", copy, Alignment.Top, optionSize, new Vector2(0, 100), () => Choose(() =>
+        {
+            device.SetClipboardText(text);
+            notice.Show(StandInTexts.Get(world, "share_copied", "Copied to the clipboard"));
+        }));
         var mail = StandInTexts.Get(world, "share_email", "E-mail");
         UiKit.PlainButton(card, "ShareMailButton", mail, Alignment.Top, optionSize, new Vector2(0, 184), () => Choose(() => device.OpenUrl(MailtoAddress.For(subject, text))));
         var close = StandInTexts.Get(world, "button_close", "Close");

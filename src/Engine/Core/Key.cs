@@ -1,0 +1,56 @@
+namespace Engine;
+
+/// <summary>The keys the game reads besides the back key: moving the focus, pressing, addressing by letter and digit, and the Ctrl shortcuts.</summary>
+public enum Key
+{
+    /// <summary>Moves the focus on (with Shift, back).</summary>
+    Tab,
+
+    /// <summary>Presses what has the focus.</summary>
+    Enter,
+
+    /// <summary>Presses what has the focus.</summary>
+    Space,
+
+    /// <summary>Arrow left.</summary>
+    Left,
+
+    /// <summary>Arrow right.</summary>
+    Right,
+
+    /// <summary>Arrow up.</summary>
+    Up,
+
+    /// <summary>Arrow down.</summary>
+    Down,
+
+    /// <summary>Letter A.</summary>
+    A,
+
+    /// <summary>Letter B.</summary>
+    B,
+
+    /// <summary>Letter C.</summary>
+    C,
+
+    /// <summary>Letter D.</summary>
+    D,
+
+    /// <summary>Digit 1, on the main keys or the keypad.</summary>
+    Digit1,
+
+    /// <summary>Digit 2.</summary>
+    Digit2,
+
+    /// <summary>Digit 3.</summary>
+    Digit3,
+
+    /// <summary>Digit 4.</summary>
+    Digit4,
+
+    /// <summary>Letter Y (Ctrl+Y redoes).</summary>
+    Y,
+
+    /// <summary>Letter Z (Ctrl+Z undoes, Ctrl+Shift+Z redoes).</summary>
+    Z,
+}

@@ -1,0 +1,13 @@
+// The desktop's own options, kept in preferences.json beside the settings file (whose format is fixed). New
+// options are added as properties with their defaults; a file without them reads as those defaults.
+public sealed class PreferencesData
+{
+    // A code of LanguageChoice: the language the texts are shown in.
+    public string Language { get; set; } = LanguageChoice.System;
+
+    // Silence the game while another window has the keyboard.
+    public bool MuteInBackground { get; set; } = true;
+
+    // Where the window was when the game last ran; null before the first run.
+    public WindowPreference? Window { get; set; }
+}

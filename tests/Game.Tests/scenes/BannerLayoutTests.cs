@@ -1,0 +1,78 @@
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Tests.PresentationTests;
+
+namespace Game.Tests.Scenes;
+
+[Collection("Singletons")]
+public class BannerLayoutTests
+{
+    [Theory]
+    [InlineData(800, 450)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheGameLiesAboveTheBannerAndTheExitPromptsDimCoversTheBannerToo(int width, int height)
+    {
+        using var game = GameSceneHarness.Start();
+        game.Host.Screen.Width = width;
+        game.Host.Screen.Height = height;
+        Assert.True(game.Host.StepUntil(() => game.IsShown("AdBanner")), "No banner was shown.");
+        var banner = Rect(game, "AdBanner");
+
+        var lowest = new[] { "LeftPlayer", "RightPlayer", "Board" }.Max(name => DrawnBottom(game, name));
+        game.Host.PressBack();
+        game.Host.Step();
+        var drawn = game.Host.Renderer.LastFrame!.Ui.Select(command => command.Owner?.Name).ToList();
+        var dim = Rect(game, "ExitPanelDim");
+
+        Assert.True(lowest <= banner.Top + 0.5f, $"Something of the game reaches {lowest}, below the banner's top at {banner.Top}.");
+        Assert.True(drawn.LastIndexOf("AdBanner") < drawn.IndexOf("ExitPanelDim"), "The banner is drawn over the exit prompt's dim.");
+        Assert.True(dim.Left <= 0.5f && dim.Top <= 0.5f && dim.Right >= width - 0.5f && dim.Bottom >= height - 0.5f, $"The dim covers only {dim}.");
+    }
+
+    [Fact]
+    public void TheBannersStripIsKeptFromItsRequestSoTheBoardDoesNotMoveWhenTheBannerComes()
+    {
+        using var game = GameSceneHarness.Start();
+        game.Host.Step();
+        var before = (game.IsShown("AdBanner"), DrawnBottom(game, "Board"));
+
+        Assert.True(game.Host.StepUntil(() => game.IsShown("AdBanner")), "No banner was shown.");
+
+        Assert.Equal((false, before.Item2), before);
+        Assert.Equal(before.Item2, DrawnBottom(game, "Board"));
+    }
+
+    // The lowest edge of what the object and everything under it drew in the last frame.
+    private static float DrawnBottom(GameSceneHarness game, string name)
+    {
+        var target = game.World.Find(name)!;
+        return game.Host.Renderer.LastFrame!.Ui
+            .Where(command => command.Owner is { } owner && IsWithin(owner, target))
+            .Select(command => command switch
+            {
+                SpriteCommand sprite => sprite.Destination.Bottom,
+                RectCommand fill => fill.Rect.Bottom,
+                TextCommand text => text.Position.Y + text.Size,
+                _ => 0,
+            })
+            .Max();
+    }
+
+    private static bool IsWithin(GameObject node, GameObject ancestor)
+    {
+        for (var current = node; current is not null; current = current.Parent)
+        {
+            if (current == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static Rect Rect(GameSceneHarness game, string name) =>
+        game.World.Find(name)?.GetComponent<RectTransform>()?.WindowRect ?? throw new InvalidOperationException("No " + name + ".");
+}
