@@ -67,7 +67,9 @@ public sealed class RaylibHost
         }
 
         // raylib's own close would free GPU objects that were never made, so a failed open is not closed.
-        if (!WindowSetup.Open(FramesPerSecond, Antialiasing.Wanted(Environment.GetEnvironmentVariable, display)))
+        var antialias = Antialiasing.Wanted(Environment.GetEnvironmentVariable, display);
+        renderer.FeatherRoundedFills = !antialias;
+        if (!WindowSetup.Open(FramesPerSecond, antialias))
         {
             return StartupFailure.Report("Kisetsu: the window could not be opened: the display offers no OpenGL 3.3 context.");
         }

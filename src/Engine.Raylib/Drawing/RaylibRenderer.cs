@@ -22,6 +22,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         table = new TablePainter(textures);
     }
 
+    /// <summary>The window is not multisampled, so the UI softens the edges of its rounded fills itself.</summary>
+    public bool FeatherRoundedFills
+    {
+        set => ui.FeatherRoundedFills = value;
+    }
+
     public bool IsPreloading => textures.IsPreloading;
 
     public void Preload(Resources.Texture picture, bool drawnSmaller) => textures.Queue(picture, drawnSmaller);

@@ -80,7 +80,13 @@ internal sealed class UiPainter
 
     private static Raylib_cs.Rectangle ToRaylib(Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
 
-    private static void DrawRect(RectCommand command)
+    /// <summary>
+    /// The window is not multisampled: solid rounded fills get a soft edge of their own, a half-strength copy one
+    /// pixel larger beneath them, so their curves do not show stair steps.
+    /// </summary>
+    public bool FeatherRoundedFills { get; set; }
+
+    private void DrawRect(RectCommand command)
     {
         var area = ToRaylib(command.Rect);
         var color = command.Color.ToRaylib();
@@ -94,6 +100,12 @@ internal sealed class UiPainter
                 DrawRectangleRec(area, color);
                 break;
             case (false, true):
+                // A see-through fill would show the copy through itself, so only solid ones get it.
+                if (FeatherRoundedFills && command.Color.A >= 1)
+                {
+                    DrawFeather(command);
+                }
+
                 DrawRectangleRounded(area, roundness, 0, color);
                 break;
             case (true, false):
@@ -103,6 +115,15 @@ internal sealed class UiPainter
                 DrawRectangleRoundedLinesEx(area, roundness, 0, command.OutlineWidth, color);
                 break;
         }
+    }
+
+    private static void DrawFeather(RectCommand command)
+    {
+        const float Spread = 1;
+        var grown = new Rect(command.Rect.X - Spread, command.Rect.Y - Spread, command.Rect.Width + (2 * Spread), command.Rect.Height + (2 * Spread));
+        var shorterSide = Math.Min(grown.Width, grown.Height);
+        var roundness = Math.Min(1f, (command.CornerRadius + Spread) * 2 / shorterSide);
+        DrawRectangleRounded(ToRaylib(grown), roundness, 0, command.Color.WithAlpha(command.Color.A * 0.45f).ToRaylib());
     }
 
     private void DrawSprite(SpriteCommand command)
