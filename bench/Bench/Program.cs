@@ -45,4 +45,5 @@ foreach (var depth in new[] { 5, 7 })
 }
 
 Console.WriteLine(disagreements == 0 ? "choices agree on every position" : $"choices differ on {disagreements} positions");
+SolverBench.Run();
 return disagreements == 0 ? 0 : 1;

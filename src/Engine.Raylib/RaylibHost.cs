@@ -52,8 +52,8 @@ public sealed class RaylibHost
     /// <summary>Opens the window and runs scene <paramref name="firstScene"/>; 0 after a normal close, non-zero when no window could be opened.</summary>
     public int Run(int firstScene = 0)
     {
-        using var display = X11Connection.Open();
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        using var display = DisplayCheck.Hold(Environment.GetEnvironmentVariable);
+        if (display.Problem is { } problem)
         {
             return StartupFailure.Report(problem);
         }
@@ -67,15 +67,18 @@ public sealed class RaylibHost
         }
 
         // raylib's own close would free GPU objects that were never made, so a failed open is not closed.
-        var antialias = Antialiasing.Wanted(Environment.GetEnvironmentVariable, display);
+        // The game's own connection: it asks the renderer question and later wakes the event wait.
+        using var x11 = X11Connection.Open();
+        var antialias = Antialiasing.Wanted(Environment.GetEnvironmentVariable, x11);
         renderer.FeatherRoundedFills = !antialias;
         if (!WindowSetup.Open(FramesPerSecond, antialias))
         {
             return StartupFailure.Report("Kisetsu: the window could not be opened: the display offers no OpenGL 3.3 context.");
         }
 
+        WindowLoss.Watch(World.Log.Info, World.Storage.Saves.RetryPending);
         WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "assets", "icon"), World.Log);
-        var idle = new IdleWait(World, clock, display);
+        var idle = new IdleWait(World, clock, x11);
         using var trace = new FrameTrace(Environment.GetEnvironmentVariable);
         try
         {
@@ -111,6 +114,9 @@ public sealed class RaylibHost
         finally
         {
             idle.Dispose();
+
+            // A save that failed during the run gets one more try, in case the disk has room again.
+            World.Storage.Saves.RetryPending();
             renderer.Dispose();
             fonts.Dispose();
             audio.Dispose();

@@ -43,6 +43,32 @@ public sealed class WindowLifecycleTests
         Assert.True(File.Exists(Path.Combine(run.DataFolder, "settings.dat")), "The game wrote no settings into the data folder it was given.");
     }
 
+    [XvfbFact]
+    public void AWindowDestroyedByAnotherProgramEndsTheGameWithOneLineAndExitCodeZero()
+    {
+        using var run = WindowRun.OfGame();
+        run.Game.WaitForOutput("screen_visit {screen_name: MainMenu}");
+
+        run.Xdotool("windowclose", run.Window.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.Equal(0, run.Game.WaitForExit());
+        Assert.Single(run.Game.Output, line => line == "Kisetsu: the window was destroyed; closing.");
+        Assert.Empty(run.Game.Errors);
+    }
+
+    [XvfbFact]
+    public void ADisplayThatGoesAwayEndsTheGameWithOneLineAndExitCodeZero()
+    {
+        using var run = WindowRun.OfGame();
+        run.Game.WaitForOutput("screen_visit {screen_name: MainMenu}");
+
+        run.StopDisplay();
+
+        Assert.Equal(0, run.Game.WaitForExit());
+        Assert.Single(run.Game.Output, line => line == "Kisetsu: the display went away; closing.");
+        Assert.Empty(run.Game.Errors);
+    }
+
     [Fact]
     public void WithoutADisplayTheProgramSaysSoOnceAndExitsWithAFailureCode() =>
         AssertRefusedWith(display: null, "no display");

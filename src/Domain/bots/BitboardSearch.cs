@@ -20,7 +20,7 @@ internal static class BitboardSearch
     public const int Win = 10;
     public const int Loss = -10;
     private const int Infinity = 100;
-    private const int CellsPerColour = 16;
+    private const int CellsPerColour = CellMaskReader.Cells;
 
     // Searches an undecided position whose player to move has legal steps; depth must not be 0.
     public static SearchOutcome Run(Game game, int depth)
@@ -125,26 +125,12 @@ internal static class BitboardSearch
     {
         var board = game.GetBoard();
         var context = default(SearchContext);
-        free = 0;
-        tokens = 0;
-        for (var cell = 0; cell < CellsPerColour; cell++)
-        {
-            var card = board.GetCard(cell / Board.BoardSize, cell % Board.BoardSize);
-            if (card.GetGeishaColor() is { } color)
-            {
-                tokens |= 1UL << (cell + Shift(color));
-            }
-            else
-            {
-                free |= 1 << cell;
-            }
-        }
-
+        free = CellMaskReader.ReadCells(board, out tokens);
         for (var cell = 0; cell < CellsPerColour; cell++)
         {
             if ((free & (1 << cell)) != 0)
             {
-                context.Related[cell] = RelatedCells(board, cell, free);
+                context.Related[cell] = CellMaskReader.RelatedCells(board, cell, free);
             }
         }
 
@@ -153,30 +139,10 @@ internal static class BitboardSearch
         return context;
     }
 
-    private static int RelatedCells(Board board, int cell, int free)
-    {
-        var card = board.GetCard(cell / Board.BoardSize, cell % Board.BoardSize);
-        var related = 0;
-        for (var other = 0; other < CellsPerColour; other++)
-        {
-            var candidate = board.GetCard(other / Board.BoardSize, other % Board.BoardSize);
-            if (other != cell && (free & (1 << other)) != 0
-                && (candidate.GetPlant() == card.GetPlant() || candidate.GetFeature() == card.GetFeature()))
-            {
-                related |= 1 << other;
-            }
-        }
-
-        return related;
-    }
-
-    // A side places the first token of its stock, all of one colour since the deal.
     private static void SetSide(ref SearchContext context, int side, Player player, List<Card> stock)
     {
         context.IsBot[side] = player.IsBot() ? 1 : 0;
-        context.CheckShift[side] = Shift(player.GetGeishaColor());
-        context.PlaceShift[side] = Shift(stock.Count > 0 ? stock[0].GetGeishaColor() ?? player.GetGeishaColor() : player.GetGeishaColor());
+        context.CheckShift[side] = CellMaskReader.Shift(player.GetGeishaColor());
+        context.PlaceShift[side] = CellMaskReader.PlaceShift(player, stock);
     }
-
-    private static int Shift(GeishaColor color) => (int)color * CellsPerColour;
 }

@@ -13,4 +13,7 @@ public interface IGameInteractor
     void Restart();
 
     Game GetGame();
+
+    // The current game's deal and moves so far.
+    GameRecord GetRecord();
 }

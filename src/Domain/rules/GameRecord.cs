@@ -29,6 +29,9 @@ public sealed class GameRecord
     // Whether a move of this game was ever taken back; such a game earns no flowers.
     public bool TookBack { get; set; }
 
+    // Whether the player asked for a hint in this game; such a game earns no flowers either.
+    public bool AskedForHint { get; set; }
+
     // The record of a game that has not had a move yet.
     public static GameRecord Of(Game game)
     {

@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>The keys the game reads besides the back key: moving the focus, pressing, addressing by letter and digit, and the Ctrl shortcuts.</summary>
+/// <summary>
+/// The keys the game reads besides the back key: moving the focus, pressing, addressing by letter and digit, the
+/// Ctrl shortcuts, and the hint and the review's first and last move.
+/// </summary>
 public enum Key
 {
     /// <summary>Moves the focus on (with Shift, back).</summary>
@@ -53,4 +56,13 @@ public enum Key
 
     /// <summary>Letter Z (Ctrl+Z undoes, Ctrl+Shift+Z redoes).</summary>
     Z,
+
+    /// <summary>Letter H.</summary>
+    H,
+
+    /// <summary>Home.</summary>
+    Home,
+
+    /// <summary>End.</summary>
+    End,
 }

@@ -1,3 +1,5 @@
+using Engine.Files;
+
 namespace Engine;
 
 /// <summary>The two folders the game knows: writable per-user data and read-only packaged assets.</summary>
@@ -14,6 +16,9 @@ public sealed class Storage
 
     /// <summary>The packaged assets folder next to the program.</summary>
     public string AssetsPath { get; }
+
+    /// <summary>Which data files could not be saved in this run.</summary>
+    public SaveHealth Saves { get; } = new();
 
     /// <summary>Reads a whole packaged text file by its full path, as made by <see cref="AssetPath"/>.</summary>
     public string ReadAssetText(string path) => File.ReadAllText(path);

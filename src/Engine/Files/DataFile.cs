@@ -9,6 +9,11 @@ namespace Engine.Files;
 /// </summary>
 public static class DataFile
 {
+    // errno values as .NET passes them on in an IOException's HResult (the quota one is Linux's).
+    private const int noSpace = 28;
+    private const int readOnlyFileSystem = 30;
+    private const int quotaExceeded = 122;
+
     /// <summary>What stands at <paramref name="path"/>, without opening it.</summary>
     public static FileKind KindOf(string path)
     {
@@ -37,9 +42,9 @@ public static class DataFile
             case FileKind.Missing:
                 return null;
             case FileKind.Folder:
-                throw new DataFileException("it is a folder, not a file");
+                throw new DataFileException("it is a folder, not a file", DataFileProblem.NotAFile);
             case FileKind.Other:
-                throw new DataFileException("it is not a regular file");
+                throw new DataFileException("it is not a regular file", DataFileProblem.NotAFile);
         }
 
         try
@@ -49,11 +54,11 @@ public static class DataFile
         }
         catch (UnauthorizedAccessException failure)
         {
-            throw new DataFileException("no permission to read it", failure);
+            throw new DataFileException("no permission to read it", DataFileProblem.ReadOnly, failure);
         }
         catch (IOException failure) when (failure is not DataFileException)
         {
-            throw new DataFileException(failure.Message, failure);
+            throw new DataFileException(OneLine(failure.Message), failure);
         }
     }
 
@@ -66,6 +71,17 @@ public static class DataFile
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         string temporary = Path.Combine(folder, "." + Path.GetFileName(path) + "." + RandomNumberGenerator.GetHexString(16, lowercase: true) + ".tmp");
+        if (KindOf(folder) is FileKind.Regular or FileKind.Other)
+        {
+            throw new DataFileException("the data folder " + folder + " is a file, not a folder", DataFileProblem.NotAFile);
+        }
+
+        if (KindOf(path) is FileKind.Folder)
+        {
+            throw new DataFileException("a folder stands where " + Path.GetFileName(path) + " belongs", DataFileProblem.NotAFile);
+        }
+
+        bool keptOld = false;
         try
         {
             Directory.CreateDirectory(folder);
@@ -77,9 +93,11 @@ public static class DataFile
                 stream.Flush(flushToDisk: true);
             }
 
-            if (backupPath is not null && KindOf(path) == FileKind.Regular)
+            // A folder under the backup's name only costs the backup, never the save.
+            if (backupPath is not null && KindOf(path) == FileKind.Regular && KindOf(backupPath) != FileKind.Folder)
             {
                 File.Move(path, backupPath, overwrite: true);
+                keptOld = true;
             }
 
             File.Move(temporary, path, overwrite: true);
@@ -91,7 +109,13 @@ public static class DataFile
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
-            throw new DataFileException(Reason(failure), failure);
+            if (keptOld && KindOf(path) == FileKind.Missing)
+            {
+                // The new file did not arrive: the old one goes back under its name.
+                MoveAside(backupPath!, path);
+            }
+
+            throw Classified(failure);
         }
     }
 
@@ -169,13 +193,16 @@ public static class DataFile
         return buffer;
     }
 
-    private static string Reason(Exception failure) => failure switch
+    private static DataFileException Classified(Exception failure) => failure switch
     {
-        UnauthorizedAccessException => "no permission to write in the data folder",
-        DataFileException => failure.Message,
-        _ when failure.HResult == 28 || failure.Message.Contains("space", StringComparison.OrdinalIgnoreCase) => "the disk is full",
-        _ => failure.Message,
+        DataFileException known => known,
+        UnauthorizedAccessException => new("no permission to write in the data folder", DataFileProblem.ReadOnly, failure),
+        _ when failure.HResult == readOnlyFileSystem => new("the data folder is on a read-only disk", DataFileProblem.ReadOnly, failure),
+        _ when failure.HResult is noSpace or quotaExceeded => new("the disk is full", DataFileProblem.DiskFull, failure),
+        _ => new(OneLine(failure.Message), DataFileProblem.Other, failure),
     };
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
 
     private static void TryDelete(string path)
     {

@@ -5,7 +5,8 @@ namespace Engine.Files;
 /// <summary>
 /// One JSON file in the data folder holding a <typeparamref name="T"/>. A damaged file is logged once,
 /// moved aside as "name.damaged" (never overwritten) and read as nothing; a failed save is logged once
-/// per cause and leaves the caller's state as it was, to be saved again at the caller's next save.
+/// per cause and run and leaves the caller's state as it was, to be saved again at the caller's next save. A value
+/// too large for the reader is never written.
 /// </summary>
 public sealed class JsonDataFile<T>
     where T : class
@@ -14,15 +15,27 @@ public sealed class JsonDataFile<T>
     private readonly int maxBytes;
     private readonly JsonSerializerOptions options;
     private readonly Log log;
+    private readonly SaveHealth? health;
+    private readonly HashSet<string> loggedSaveProblems = [];
     private string? lastSaveProblem;
 
-    /// <summary>A file named <paramref name="fileName"/> in <paramref name="folder"/>, read up to <paramref name="maxBytes"/>.</summary>
-    public JsonDataFile(string folder, string fileName, int maxBytes, JsonSerializerOptions options, Log log)
+    /// <summary>
+    /// A file named <paramref name="fileName"/> in <paramref name="folder"/>, read up to <paramref name="maxBytes"/>;
+    /// each save is reported to <paramref name="health"/> when one is given.
+    /// </summary>
+    public JsonDataFile(string folder, string fileName, int maxBytes, JsonSerializerOptions options, Log log, SaveHealth? health = null)
     {
         path = Path.Combine(folder, fileName);
         this.maxBytes = maxBytes;
         this.options = options;
         this.log = log;
+        this.health = health;
+    }
+
+    /// <summary>A file named <paramref name="fileName"/> in the data folder of <paramref name="storage"/>, whose saves it follows.</summary>
+    public JsonDataFile(Storage storage, string fileName, int maxBytes, JsonSerializerOptions options, Log log)
+        : this(storage.PersistentDataPath, fileName, maxBytes, options, log, storage.Saves)
+    {
     }
 
     /// <summary>The file's full path.</summary>
@@ -73,18 +86,26 @@ public sealed class JsonDataFile<T>
     {
         try
         {
-            DataFile.Write(path, stream => JsonSerializer.Serialize(stream, value, options));
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(value, options);
+            if (bytes.Length > maxBytes)
+            {
+                throw new DataFileException($"it would be larger than the {maxBytes} bytes it may hold");
+            }
+
+            DataFile.Write(path, stream => stream.Write(bytes));
             lastSaveProblem = null;
+            health?.Saved(Path.GetFileName(path));
             return true;
         }
         catch (DataFileException failure)
         {
-            if (failure.Message != lastSaveProblem)
+            if (loggedSaveProblems.Add(failure.Message))
             {
                 log.Error("Could not save " + Path.GetFileName(path) + ": " + failure.Message);
             }
 
             lastSaveProblem = failure.Message;
+            health?.Failed(Path.GetFileName(path), failure, () => Save(value));
             return false;
         }
     }

@@ -14,6 +14,7 @@ public sealed class FocusNavigator
     private const int RecheckFrames = 4;
 
     private readonly World world;
+    private readonly HashSet<Key> leftToScreens = [];
     private GameObject? focused;
 
     // The focus was put on the main action, not moved by the player: it follows the main action as panels change.
@@ -32,6 +33,15 @@ public sealed class FocusNavigator
 
     /// <summary>The thin edge around the ring that keeps it visible on a light or a dark ground.</summary>
     public Color RingEdgeColor { get; set; } = Color.FromHex("#2A1A10");
+
+    /// <summary>
+    /// Leaves <paramref name="keys"/> to the screen's own components, which read them from the input, until they are
+    /// given back: a screen that steps through something with the arrows.
+    /// </summary>
+    public void LeaveToScreen(params Key[] keys) => leftToScreens.UnionWith(keys);
+
+    /// <summary>Takes <paramref name="keys"/> back for moving the focus.</summary>
+    public void TakeBack(params Key[] keys) => leftToScreens.ExceptWith(keys);
 
     /// <summary>Gives <paramref name="target"/> the focus and shows the ring.</summary>
     public void Focus(GameObject target)
@@ -120,7 +130,7 @@ public sealed class FocusNavigator
 
     private (RectCommand Edge, RectCommand Ring)? ringDrawn;
 
-    private static bool AnyFocusKey(IReadOnlyList<Key> keys)
+    private bool AnyFocusKey(IReadOnlyList<Key> keys)
     {
         for (var i = 0; i < keys.Count; i++)
         {
@@ -133,7 +143,8 @@ public sealed class FocusNavigator
         return false;
     }
 
-    private static bool IsFocusKey(Key key) => key is Key.Tab or Key.Enter or Key.Space or Key.Left or Key.Right or Key.Up or Key.Down;
+    private bool IsFocusKey(Key key) =>
+        !leftToScreens.Contains(key) && key is Key.Tab or Key.Enter or Key.Space or Key.Left or Key.Right or Key.Up or Key.Down;
 
     private static Rect Grow(Rect rect, float by) => new(rect.X - by, rect.Y - by, rect.Width + (2 * by), rect.Height + (2 * by));
 }

@@ -8,10 +8,13 @@ namespace Engine.UI;
 /// (or a run of text without spaces, as Japanese is written) when it alone is too wide. Inside a run, closing
 /// punctuation never begins a line and an opening bracket never ends one, and a break between two kanji (inside a
 /// word such as 短冊) gives way to a nearby break elsewhere. A paragraph never ends with one word alone on its line
-/// when the word before it can come down too.
+/// when the word before it can come down too. A no-break space holds on to both its neighbours and is laid out and
+/// drawn as a space.
 /// </summary>
 internal static class TextLayout
 {
+    private const char NoBreakSpace = '\u00A0';
+
     /// <summary>A text laid out into lines with the widths the backend measured.</summary>
     internal static Laid Lay(string text, Font font, float size, float maxWidth, bool wrap, IFontMetrics metrics)
     {
@@ -26,7 +29,12 @@ internal static class TextLayout
         return new Laid(text, font, font.Revision, size, maxWidth, wrap, metrics.Revision, lines, widths);
     }
 
-    internal static List<string> Lines(string text, float maxWidth, bool wrap, Func<string, float> measure)
+    internal static List<string> Lines(string text, float maxWidth, bool wrap, Func<string, float> measure) =>
+        BrokenLines(text, maxWidth, wrap, line => measure(line.Replace(NoBreakSpace, ' ')))
+            .Select(line => line.Replace(NoBreakSpace, ' '))
+            .ToList();
+
+    private static List<string> BrokenLines(string text, float maxWidth, bool wrap, Func<string, float> measure)
     {
         var lines = new List<string>();
         foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
@@ -89,7 +97,8 @@ internal static class TextLayout
     private const int KanjiLookBack = 3;
 
     private static bool Allowed(string word, List<int> starts, int cut) =>
-        !LineBreakRules.NeverStartsLine(word[starts[cut]]) && !LineBreakRules.NeverEndsLine(word[starts[cut - 1]]);
+        !LineBreakRules.NeverStartsLine(word[starts[cut]]) && !LineBreakRules.NeverEndsLine(word[starts[cut - 1]])
+        && word[starts[cut]] != NoBreakSpace && word[starts[cut - 1]] != NoBreakSpace;
 
     private static bool IsKanji(char character) => character is (>= '\u4E00' and <= '\u9FFF') or (>= '\u3400' and <= '\u4DBF');
 

@@ -25,6 +25,12 @@ public sealed class GameModeRouter : Component
         StartGame(GameMode.SINGLE_PLAYER, GameDifficulty.HARD);
     }
 
+    public void GoToGameScreenMaster()
+    {
+        AnalyticsEngineWrapper.Instance.ButtonClick("master_button");
+        StartGame(GameMode.SINGLE_PLAYER, GameDifficulty.MASTER);
+    }
+
     public void GoToGameScreenTwoPlayers() => StartGame(GameMode.TWO_PLAYERS, GameDifficulty.EASY);
 
     // In the menu scene this router sits on the difficulty panel, below the MenuRouter on the canvas, which

@@ -41,6 +41,12 @@ public sealed class GameView2D : Component, IGameView
 
     public static GameView2D? Instance { get; private set; }
 
+    // The game flow of this screen once it has started, for the hint and the review, which read its game and record.
+    public IGameInteractor? Flow => gameInteractor;
+
+    // The live cell (x, y) of the board now drawn; a redrawn board's old cells linger until the frame ends.
+    public GameObject? CellAt(int x, int y) => boardContainerObjects?[x][y];
+
     public void OnCardClicked(int x, int y)
     {
         Log.Info("OnCardClicked X = " + x + "; Y = " + y);

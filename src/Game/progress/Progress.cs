@@ -19,8 +19,8 @@ public sealed class Progress : Component
         holder.DontDestroyOnLoad();
         var progress = holder.AddComponent<Progress>();
         var folder = world.Storage.PersistentDataPath;
-        progress.SavedGames = new SavedGameStore(folder, world.Log);
-        progress.Statistics = new StatisticsStore(folder, world.Log);
+        progress.SavedGames = new SavedGameStore(folder, world.Log, world.Storage.Saves);
+        progress.Statistics = new StatisticsStore(folder, world.Log, world.Storage.Saves);
         return progress;
     }
 

@@ -20,4 +20,6 @@ public sealed class SavedGameJson
     public List<int[]> Moves { get; set; } = [];
 
     public bool TookBack { get; set; }
+
+    public bool AskedForHint { get; set; }
 }

@@ -16,8 +16,8 @@ public sealed class SavedGameStore
 
     private readonly JsonDataFile<SavedGameJson> file;
 
-    public SavedGameStore(string dataFolder, Log log) =>
-        file = new JsonDataFile<SavedGameJson>(dataFolder, FileName, maxFileBytes, json, log);
+    public SavedGameStore(string dataFolder, Log log, SaveHealth? health = null) =>
+        file = new JsonDataFile<SavedGameJson>(dataFolder, FileName, maxFileBytes, json, log, health);
 
     // The stored game, or null when there is none; a damaged or foreign file is logged and kept aside.
     public SavedGame? Load()
@@ -42,6 +42,7 @@ public sealed class SavedGameStore
         Deal = [.. record.Deal.Select(card => card.GetFeature() + "/" + card.GetPlant())],
         Moves = [.. record.Steps.Select(step => new[] { step.X, step.Y })],
         TookBack = record.TookBack,
+        AskedForHint = record.AskedForHint,
     });
 
     public void Remove() => file.Delete();
@@ -77,7 +78,7 @@ public sealed class SavedGameStore
             deal.Add(new Card(feature, plant));
         }
 
-        var record = new GameRecord(deal, stored.LeftIsBot, stored.RightIsBot) { TookBack = stored.TookBack };
+        var record = new GameRecord(deal, stored.LeftIsBot, stored.RightIsBot) { TookBack = stored.TookBack, AskedForHint = stored.AskedForHint };
         foreach (var move in stored.Moves)
         {
             if (move is not [var x and >= 0 and < Board.BoardSize, var y and >= 0 and < Board.BoardSize])

@@ -22,9 +22,9 @@ public sealed class StatisticsStore
     private readonly JsonDataFile<StatisticsJson> file;
     private StatisticsJson table;
 
-    public StatisticsStore(string dataFolder, Log log)
+    public StatisticsStore(string dataFolder, Log log, SaveHealth? health = null)
     {
-        file = new JsonDataFile<StatisticsJson>(dataFolder, FileName, maxFileBytes, json, log);
+        file = new JsonDataFile<StatisticsJson>(dataFolder, FileName, maxFileBytes, json, log, health);
         table = file.Load(ProblemOf) ?? new StatisticsJson();
     }
 

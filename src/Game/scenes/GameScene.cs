@@ -7,6 +7,7 @@ using Engine.Audio;
 using Engine.Resources;
 using Engine.UI;
 using Game.Scenes;
+using GameAnalysis;
 using Presentation;
 using Router;
 
@@ -54,6 +55,14 @@ public static class GameScene
         var presenter = screen.AddComponent<GameOverPresenter>();
         var router = screen.AddComponent<GameRouter>();
         var feedback = screen.AddComponent<GameFeedback>();
+        var solver = new SolverJobs(new EngineJobRunner(world.Jobs));
+        var hint = screen.AddComponent<HintController>();
+        hint.View = view;
+        hint.Solver = solver;
+        presenter.Hints = hint;
+        var review = screen.AddComponent<ReviewController>();
+        review.View = view;
+        review.Solver = solver;
 
         // Drawn in this order: the top bar and the board under every panel, the exit prompt over all.
         var canvas = UiKit.Canvas(world, "GameCanvas");
@@ -64,16 +73,19 @@ public static class GameScene
         BoardCoordinates.Create(canvas, (CellSize * 4) + new Vector2(20, 20), BoardTop, CellSize);
         PlayerPanels.Create(canvas, players);
         feedback.Notice = FeedbackParts.BoardEdgeNotice(canvas, BoardTop + (CellSize.Y * 4) + BoardMargin);
+        AnalysisPanels.HintLine(canvas, hint);
+        AnalysisPanels.Review(canvas, review);
 
         var tutorial = screen.AddComponent<TutorialController>();
         TutorialPanels.Create(canvas, tutorial);
         view.TutorialController = tutorial;
 
-        GameOverPanel.Create(canvas, presenter, feedback, view.OnRestartClicked, router.Exit);
+        GameOverPanel.Create(canvas, presenter, feedback, view.OnRestartClicked, router.Exit, review.Open);
+        review.GameOverPanel = presenter.GameOverPanel;
         view.RateUsController = GamePrompts.RateUs(canvas);
         router.RulePanelObject = GamePrompts.Rules(canvas, router);
         router.ExitPanelObject = GamePrompts.Exit(canvas, router);
-        TopBar.Create(topBar, router, view, click);
+        TopBar.Create(topBar, router, view, click, hint.ShowHint);
     }
 
     // The board panel: a shaded backdrop whose grid lays the sixteen cells out four to a line.

@@ -18,6 +18,7 @@ public static class LoaderScene
 
         world.CreateObject("Preferences").AddComponent<Preferences>();
         world.CreateObject("Settings").AddComponent<Settings>();
+        SaveNotice.Create(world);
         Progress.Create(world);
         world.CreateObject("GamesService").AddComponent<PlayGamesClient>().GamesService = standIns.GamesService;
         world.CreateObject("Ads").AddComponent<LoadAd>().Ads = standIns.Ads;

@@ -47,7 +47,7 @@ public sealed class DailyBonusPanelController : Component
     private void IncrementCounter()
     {
         var settings = Settings.Instance;
-        settings.Score += flowerIncrement;
+        settings.Score = FlowerSum.Add(settings.Score, flowerIncrement);
         FlowerCounter.SetCounter(settings.Score);
         settings.LastDailyBonusTime = World.Device.LocalNow;
     }

@@ -6,6 +6,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Resources;
 using Engine.UI;
+using GameAnalysis;
 using Localization;
 
 // Ends a game on the player's side: the winner's house on the game-over panel, flowers for a win over
@@ -27,6 +28,10 @@ public sealed class GameOverPresenter : Component
     // Set for each game by the game screen: a move of it was taken back, so a win earns no flowers.
     public bool TookBack;
 
+    // A game in which the player asked for a hint earns no flowers either; this line says so.
+    public HintController? Hints;
+    public Text? HintNote;
+
     private Animator? animator;
     private Coroutine? panelSequence;
 
@@ -40,8 +45,10 @@ public sealed class GameOverPresenter : Component
         var settings = Settings.Instance;
         var difficulty = new Dictionary<string, object> { [Event.DIFFICULTY] = settings.GameDifficulty.ToString() };
         var humanBeatTheComputer = !winner.IsBot() && settings.GameMode == GameMode.SINGLE_PLAYER;
+        var hinted = Hints?.UsedInCurrentGame == true;
         NoFlowersNote?.SetActive(humanBeatTheComputer && TookBack);
-        if (humanBeatTheComputer && TookBack)
+        HintNote?.GameObject.SetActive(humanBeatTheComputer && hinted && !TookBack);
+        if (humanBeatTheComputer && (TookBack || hinted))
         {
             Required(FlowerIncrement).HideIncrement();
             AnalyticsEngineWrapper.Instance.SendEvent(Event.USER_WIN, difficulty);
@@ -97,14 +104,18 @@ public sealed class GameOverPresenter : Component
                 client.UnlockAchievement(GPGSIds.achievement_pro, Ignore);
                 increment = 5;
                 break;
+            case GameDifficulty.MASTER:
+                increment = 8;
+                break;
         }
 
         client.IncrementAchievement(GPGSIds.achievement_bronze, Ignore);
         client.IncrementAchievement(GPGSIds.achievement_silver, Ignore);
         client.IncrementAchievement(GPGSIds.achievement_gold, Ignore);
         Required(FlowerIncrement).SetAndShowIncrement(increment);
-        settings.Score = score + increment;
-        client.PublishScore(score + increment, Ignore);
+        var total = FlowerSum.Add(score, increment);
+        settings.Score = total;
+        client.PublishScore(total, Ignore);
     }
 
     private static string? WinTypeAchievement(WinType winType) => winType switch

@@ -34,7 +34,7 @@ public sealed class PlusTenButtonController : Component, ISettingsCallback
     {
         Log.Info("onRewardedVideoClosed");
         var settings = Settings.Instance;
-        settings.Score += RewardFlowers;
+        settings.Score = FlowerSum.Add(settings.Score, RewardFlowers);
         FlowerCounter.SetCounter(settings.Score);
         PlayGamesClient.Instance.PublishScore(settings.Score, _ => { });
     }

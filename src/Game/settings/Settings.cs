@@ -13,10 +13,10 @@ public sealed class Settings : Component, IGameSettings
 
     private static Settings? instance;
 
-    private readonly SettingsFile settingsFile = new();
     private readonly List<ISettingsCallback> listeners = [];
 
     private string fullPath = "";
+    private SettingsFileKeeper? keeper;
     private bool musicIsEnabled = true;
     private bool availableStepsIsEnabled = true;
     private bool adsEnabled = true;
@@ -153,6 +153,7 @@ public sealed class Settings : Component, IGameSettings
             return;
         }
         fullPath = World.Storage.PersistentDataPath + "/" + FileName;
+        keeper = new SettingsFileKeeper(fullPath, Log, World.Storage.Saves, Save);
         Load();
     }
 
@@ -160,26 +161,19 @@ public sealed class Settings : Component, IGameSettings
 
     private void Load()
     {
-        if (!File.Exists(fullPath))
+        var data = keeper!.Load();
+        if (data is null)
         {
-            musicIsEnabled = true;
-            availableStepsIsEnabled = true;
-            adsEnabled = true;
-            NotifyListeners();
-            return;
-        }
+            // No file, or none that could be read (which is logged and kept for the next save to set aside):
+            // the initial values hold, and only a first run tells the listeners.
+            if (!keeper.LastLoadFailed)
+            {
+                musicIsEnabled = true;
+                availableStepsIsEnabled = true;
+                adsEnabled = true;
+                NotifyListeners();
+            }
 
-        Log.Info("Settings file " + fullPath + " exists");
-        SettingsData data;
-        try
-        {
-            using var stream = new FileStream(fullPath, FileMode.Open, FileAccess.Read, FileShare.Read);
-            data = settingsFile.Read(stream);
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            // The initial values stay and the next save replaces the unreadable file.
-            Log.Error("Could not read settings file " + fullPath + ": " + failure.Message);
             return;
         }
 
@@ -189,6 +183,12 @@ public sealed class Settings : Component, IGameSettings
         adsEnabled = data.isAdsEnabled;
         tutorialPassed = data.isTutorialPassed;
         score = data.score;
+        if (score < 0)
+        {
+            Log.Error("Settings: the stored score " + score.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is negative; it counts as 0");
+            score = 0;
+        }
+
         lastDailyBonusTime = data.lastDailyBonusTime;
         lastRateUsTime = data.lastRateUsTime;
         playServicesTutorialPassed = data.playServicesTutorialPassed;
@@ -216,8 +216,11 @@ public sealed class Settings : Component, IGameSettings
             ratedUs = ratedUs,
             dailyBonusOrder = dailyBonusOrder,
         };
-        Log.Info("Wrote to settings: " + data.ToString(World.Device.Language));
-        ReplacingFileWriter.Write(fullPath, stream => settingsFile.Write(stream, data));
+        // A failed save is logged and kept in memory; the next save writes every value again.
+        if (keeper!.Save(data))
+        {
+            Log.Info("Wrote to settings: " + data.ToString(World.Device.Language));
+        }
     }
 
     // Walks the live list: a listener that adds or removes listeners while it is called makes

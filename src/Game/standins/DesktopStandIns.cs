@@ -34,7 +34,7 @@ public sealed class DesktopStandIns : Component
         notice.Overlay = overlay;
         standIns.Notice = notice;
         standIns.GamesService = new LocalGamesService(
-            new GamesServiceStore(world.Storage.PersistentDataPath, world.Log), new GamesServiceScreens(overlay), localUserName, world.Log);
+            new GamesServiceStore(world.Storage.PersistentDataPath, world.Log, world.Storage.Saves), new GamesServiceScreens(overlay), localUserName, world.Log);
         standIns.PlatformAnalytics = new PlatformAnalyticsStandIn(world.Log);
         standIns.AppMetrica = new AppMetricaStandIn(world.Log);
         standIns.FirebaseAnalytics = new FirebaseAnalyticsStandIn(world.Log);

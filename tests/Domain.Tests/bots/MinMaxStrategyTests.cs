@@ -83,6 +83,7 @@ public class MinMaxStrategyTests
     [InlineData(GameDifficulty.EASY, "RandomStrategy")]
     [InlineData(GameDifficulty.MEDIUM, "MinMaxStrategy(5)")]
     [InlineData(GameDifficulty.HARD, "MinMaxStrategy(7)")]
+    [InlineData(GameDifficulty.MASTER, "PerfectStrategy")]
     public void Each_difficulty_has_its_strategy(GameDifficulty difficulty, string expected)
     {
         Assert.Equal(expected, StrategyFactory.ForDifficulty(difficulty).ToString());

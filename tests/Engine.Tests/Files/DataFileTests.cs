@@ -73,6 +73,11 @@ public sealed class DataFileTests : IDisposable
         Assert.Equal("newer", File.ReadAllText(path));
         Assert.Equal("new", File.ReadAllText(path + ".bak"));
         Assert.Equal(["data", "data.bak", "victim"], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order());
+
+        File.Delete(path + ".bak");
+        Directory.CreateDirectory(path + ".bak");
+        DataFile.Write(path, stream => stream.Write("newest"u8), backupPath: path + ".bak");
+        Assert.Equal("newest", File.ReadAllText(path));
     }
 
     [Fact]
@@ -121,6 +126,54 @@ public sealed class DataFileTests : IDisposable
 
         Assert.Null(file.Load(sample => sample.Count < 0 ? "a negative count" : null));
         Assert.Equal(["Could not read sample.json: a negative count; kept it as sample.json.damaged"], sink.Errors);
+    }
+
+    [Fact]
+    public void AWriteWhereAFolderStandsOrIntoAFileForAFolderIsRefusedBeforeAnythingIsMade()
+    {
+        string path = Path.Combine(folder, "data");
+        Directory.CreateDirectory(path);
+        var inTheWay = Assert.Throws<DataFileException>(() => DataFile.Write(path, stream => stream.Write("new"u8)));
+
+        string notAFolder = Path.Combine(folder, "plain");
+        File.WriteAllText(notAFolder, "file");
+        var fileForFolder = Assert.Throws<DataFileException>(() => DataFile.Write(Path.Combine(notAFolder, "data"), stream => stream.Write("new"u8)));
+
+        Assert.Equal(("a folder stands where data belongs", DataFileProblem.NotAFile), (inTheWay.Message, inTheWay.Problem));
+        Assert.Equal(("the data folder " + notAFolder + " is a file, not a folder", DataFileProblem.NotAFile), (fileForFolder.Message, fileForFolder.Problem));
+        Assert.Equal(["data", "plain"], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void AJsonValueLargerThanTheReaderTakesIsNeverWritten_AndSavesAreReportedToTheRunsHealth()
+    {
+        var health = new SaveHealth();
+        var file = new JsonDataFile<Sample>(folder, "sample.json", 12, new JsonSerializerOptions(), new Log(new MemoryLogSink()), health);
+
+        Assert.True(file.Save(new Sample(1)));
+        Assert.False(file.Save(new Sample(123_456_789)));
+
+        Assert.Equal("it would be larger than the 12 bytes it may hold", health.Problem?.Message);
+        Assert.Equal(new Sample(1), file.Load());
+        Assert.True(file.Save(new Sample(2)));
+        Assert.Null(health.Problem);
+    }
+
+    [Fact]
+    public void AFailedJsonSaveIsMadeWhenThePendingSavesAreRetried()
+    {
+        var health = new SaveHealth();
+        var file = new JsonDataFile<Sample>(folder, "sample.json", 1024, new JsonSerializerOptions(), new Log(new MemoryLogSink()), health);
+        Directory.CreateDirectory(file.FullPath);
+        Assert.False(file.Save(new Sample(7)));
+
+        health.RetryPending();
+        Assert.NotNull(health.Problem);
+
+        Directory.Delete(file.FullPath);
+        health.RetryPending();
+        Assert.Null(health.Problem);
+        Assert.Equal(new Sample(7), file.Load());
     }
 
     private sealed record Sample(int Count);

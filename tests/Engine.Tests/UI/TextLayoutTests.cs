@@ -21,6 +21,8 @@ public class TextLayoutTests
     [InlineData("、、、、", 2, "、、|、、")]
     [InlineData("「「「「", 2, "「「|「「")]
     [InlineData("花：10 です。", 4, "花：10|です。")]
+    [InlineData("黒の家が(2,\u00A00)を取りました", 8, "黒の家が|(2, 0)を取|りました")]
+    [InlineData("took (2,\u00A00) at last", 10, "took|(2, 0)|at last")]
     [InlineData("grows to 5 flowers.", 12, "grows to|5 flowers.")]
     [InlineData("a b c dddddd", 8, "a b|c dddddd")]
     [InlineData("aa bbbbbbbb", 8, "aa|bbbbbbbb")]

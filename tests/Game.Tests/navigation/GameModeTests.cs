@@ -11,6 +11,7 @@ public sealed class GameModeTests
     [InlineData("EasyButton", GameMode.SINGLE_PLAYER, GameDifficulty.EASY, "easy_button")]
     [InlineData("MediumButton", GameMode.SINGLE_PLAYER, GameDifficulty.MEDIUM, "medium_button")]
     [InlineData("HardButton", GameMode.SINGLE_PLAYER, GameDifficulty.HARD, "hard_button")]
+    [InlineData("MasterButton", GameMode.SINGLE_PLAYER, GameDifficulty.MASTER, "master_button")]
     [InlineData("TwoPlayersButton", GameMode.TWO_PLAYERS, GameDifficulty.EASY, null)]
     public void AChoiceStoresModeAndDifficultyAndOpensTheGame(string button, GameMode mode, GameDifficulty difficulty, string? report)
     {

@@ -24,6 +24,34 @@ public sealed class GamesServiceLedgerTests
     }
 
     [Fact]
+    public void TheOrderKeptInStepWithEachNewScoreIsTheSimpleSortsOrder()
+    {
+        var random = new Random(20261223);
+        var state = new GamesServiceState();
+        var kept = new GamesServiceLedger(state);
+        for (var report = 0; report < 600; report++)
+        {
+            // Few names and few values, so that players return, ties are common and scores only sometimes improve.
+            var name = "p" + random.Next(40);
+            var value = random.Next(-3, 30) * (random.Next(10) == 0 ? long.MaxValue / 30 : 1);
+            kept.ReportScore(name, GPGSIds.leaderboard_leaderboard, value);
+
+            Assert.Equal(SimpleTable(state), kept.Table(GPGSIds.leaderboard_leaderboard));
+        }
+    }
+
+    // Best first, equal scores by name; a rank is one more than the number of better scores.
+    private static List<LeaderboardScore> SimpleTable(GamesServiceState state)
+    {
+        var scores = state.Players.Select(p => (Name: p.Key, Value: p.Value.Scores[GPGSIds.leaderboard_leaderboard])).ToList();
+        return scores
+            .OrderByDescending(s => s.Value)
+            .ThenBy(s => s.Name, StringComparer.Ordinal)
+            .Select(s => new LeaderboardScore(s.Name, s.Value, 1 + scores.Count(other => other.Value > s.Value)))
+            .ToList();
+    }
+
+    [Fact]
     public void FullProgressOnAnIncrementalAchievementCompletesIt()
     {
         ledger.Increment(player, GPGSIds.achievement_silver, 3);

@@ -14,7 +14,7 @@ internal sealed class LocalGamesServiceHarness
         DataFolder = dataFolder;
         Host = StandInDriver.NewHost(dataFolder);
         Overlay = StandInOverlay.Create(Host.World);
-        Service = new LocalGamesService(new GamesServiceStore(dataFolder, Host.World.Log), new GamesServiceScreens(Overlay), UserName, Host.World.Log);
+        Service = new LocalGamesService(new GamesServiceStore(dataFolder, Host.World.Log, Host.World.Storage.Saves), new GamesServiceScreens(Overlay), UserName, Host.World.Log);
         Service.Activate(new GamesServiceOptions());
         Host.Step();
     }

@@ -190,7 +190,7 @@ public sealed class LocalGamesServiceTests
     public void AnOversizedFileIsNotRead()
     {
         var folder = StandInDriver.NewFolder();
-        File.WriteAllText(Path.Combine(folder, GamesServiceStore.FileName), "{\"players\": {}" + new string(' ', 2 << 20) + "}");
+        File.WriteAllText(Path.Combine(folder, GamesServiceStore.FileName), "{\"players\": {}" + new string(' ', 5 << 20) + "}");
 
         var games = new LocalGamesServiceHarness(folder);
 

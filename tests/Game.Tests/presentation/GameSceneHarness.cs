@@ -130,6 +130,7 @@ internal sealed class GameSceneHarness : IDisposable
     {
         Platform = DesktopStandIns.Create(world, "Tester");
         world.CreateObject("Settings").AddComponent<Settings>();
+        SaveNotice.Create(world);
         Progress.Create(world);
         var client = world.CreateObject("PlayGames").AddComponent<PlayGamesClient>();
         client.GamesService = Games;

@@ -7,7 +7,7 @@ namespace Game.Tests.Scenes;
 [Collection(SingletonsCollection.Name)]
 public sealed class LoaderSceneTests
 {
-    private static readonly string[] KeptRoots = ["StandInOverlay", "Preferences", "Settings", "Progress", "GamesService", "Localization"];
+    private static readonly string[] KeptRoots = ["StandInOverlay", "Preferences", "Settings", "SaveNoticeCanvas", "Progress", "GamesService", "Localization"];
 
     [Fact]
     public void TheLoaderOpensTheMenuAndItsServicesOutliveEveryLaterScene()

@@ -12,11 +12,12 @@ internal sealed class MenuHarness : IDisposable
 {
     public static readonly DateTime DefaultNow = new(2026, 3, 14, 12, 0, 0);
 
-    private MenuHarness(SettingsData? stored, IGamesService? gamesService, DateTime now, string language, string? preferences)
+    private MenuHarness(SettingsData? stored, IGamesService? gamesService, DateTime now, string language, string? preferences, Action<string>? prepare = null)
     {
         Now = now;
         DataFolder = Path.Combine(Path.GetTempPath(), "kisetsu-menu-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
+        prepare?.Invoke(DataFolder);
         if (stored is not null)
         {
             using var file = File.Create(Path.Combine(DataFolder, Settings.FileName));
@@ -76,6 +77,9 @@ internal sealed class MenuHarness : IDisposable
 
     public static MenuHarness Start(SettingsData? stored = null, IGamesService? gamesService = null, DateTime? now = null, string language = "en-US", string? preferences = null) =>
         new(stored, gamesService, now ?? DefaultNow, language, preferences);
+
+    // A first start in a data folder that `prepare` fills (it gets the folder's path).
+    public static MenuHarness StartIn(Action<string> prepare) => new(null, null, DefaultNow, "en-US", preferences: null, prepare);
 
     // What the menu told analytics, as "button x" and "screen y", in order.
     public List<string> Reports() =>

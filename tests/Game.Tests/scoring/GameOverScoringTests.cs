@@ -27,6 +27,11 @@ public sealed class GameOverScoringTests
             "USER_WIN {difficulty: HARD}"
         },
         {
+            "human beats the master, which unlocks no level achievement", GameMode.SINGLE_PLAYER, GameDifficulty.MASTER, false, WinType.DIAGONAL, 8,
+            ["increment achievement_bronze", "increment achievement_silver", "increment achievement_gold", "score 8", "unlock achievement_diagonal"],
+            "USER_WIN {difficulty: MASTER}"
+        },
+        {
             "bot left without a card", GameMode.SINGLE_PLAYER, GameDifficulty.EASY, false, WinType.NO_STEPS, 1,
             ["increment achievement_bronze", "increment achievement_silver", "increment achievement_gold", "score 1", "unlock achievement_no_way"],
             "USER_WIN {difficulty: EASY}"
@@ -57,6 +62,23 @@ public sealed class GameOverScoringTests
         {
             Assert.Contains("+" + flowers, run.Host.VisibleTexts());
         }
+    }
+
+    [Theory]
+    [InlineData(long.MaxValue, long.MaxValue)]
+    [InlineData(long.MaxValue - 2, long.MaxValue)]
+    [InlineData(long.MaxValue - 5, long.MaxValue)]
+    public void FlowersAtTheLimitStayThereInsteadOfWrapping(long stored, long expected)
+    {
+        using var run = GameSceneHarness.Start(difficulty: GameDifficulty.HARD);
+        Settings.Instance.Score = stored;
+        run.Games.Calls.Clear();
+
+        Presenter(run).GameOver(new GameResult { Winner = new Player(false, GeishaColor.RED), WinType = WinType.ROW });
+
+        Assert.Equal(expected, Settings.Instance.Score);
+        Assert.Equal(expected, run.StoredSettings().score);
+        Assert.Contains("score " + expected, run.Games.Calls);
     }
 
     [Fact]

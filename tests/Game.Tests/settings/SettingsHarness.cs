@@ -41,6 +41,9 @@ internal sealed class SettingsHarness : IDisposable
     // A run in a folder the caller owns and removes; the file given replaces any there.
     public static SettingsHarness StartIn(string dataFolder, byte[] file) => new(dataFolder, file);
 
+    // A run in a folder the caller has prepared (and removes), with whatever stands there.
+    public static SettingsHarness StartInPrepared(string dataFolder) => new(dataFolder, file: null);
+
     // A second run on the same data folder.
     public SettingsHarness Restart()
     {

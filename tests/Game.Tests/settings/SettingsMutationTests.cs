@@ -4,7 +4,7 @@ namespace Game.Tests.SettingsTests;
 
 // Seeded random damage to a valid settings file, each copy loaded by a fresh store: a copy the
 // reader rejects must leave the initial values with one error line and no notification; a copy
-// it accepts must load exactly what the reader returned.
+// it accepts must load exactly what the reader returned (a negative score as none).
 [Collection(SingletonsCollection.Name)]
 public sealed class SettingsMutationTests(ITestOutputHelper output)
 {
@@ -47,10 +47,13 @@ public sealed class SettingsMutationTests(ITestOutputHelper output)
                 }
                 else
                 {
+                    // A negative score is no count of flowers: it loads as none, with its one line.
+                    bool negativeScore = expected.score < 0;
                     expected.version = 8;
+                    expected.score = Math.Max(0, expected.score);
                     Assert.Equal(1, run.Listener.Calls);
                     SettingsSamples.AssertSameValues(expected, run.Snapshot());
-                    Assert.Empty(run.Host.LogSink.Errors);
+                    Assert.Equal(negativeScore ? 1 : 0, run.Host.LogSink.Errors.Count);
                 }
                 run.Stop();
             }

@@ -229,17 +229,57 @@ public sealed class SettingsStoreTests
     }
 
     [Fact]
-    public void FailedSaveKeepsTheChangeInMemoryAndThePreviousFileWhole()
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void FailedSaveIsOneLineKeepsTheChangeAndThePreviousFileAndIsMadeByTheNextSave()
     {
-        using var run = SettingsHarness.Start(SettingsSamples.Write(SettingsSamples.Distinct()));
-        byte[] before = File.ReadAllBytes(run.FilePath);
-        Directory.CreateDirectory(run.FilePath + ".tmp");
+        DataFolderTrouble.AsTheWriter(() =>
+        {
+            using var run = SettingsHarness.Start(SettingsSamples.Write(SettingsSamples.Distinct()));
+            byte[] before = File.ReadAllBytes(run.FilePath);
 
-        var failure = Record.Exception(() => run.Store.ToggleMusicSetting());
+            using (DataFolderTrouble.ReadOnly(run.DataFolder))
+            {
+                run.Store.ToggleMusicSetting();
+                run.Store.ToggleAvailableStepsSetting();
 
-        Assert.True(failure is IOException or UnauthorizedAccessException, failure?.ToString() ?? "no failure");
-        Assert.True(run.Store.IsMusicEnabled());
-        Assert.Equal(2, run.Listener.Calls);
-        Assert.Equal(before, File.ReadAllBytes(run.FilePath));
+                Assert.True(run.Store.IsMusicEnabled());
+                Assert.Equal(3, run.Listener.Calls);
+                Assert.Equal(before, File.ReadAllBytes(run.FilePath));
+                Assert.Equal(0, run.SaveCount);
+                Assert.Single(run.Host.LogSink.Errors);
+                Assert.StartsWith("Could not save settings file " + run.FilePath + ": ", run.Host.LogSink.Errors[0]);
+                Assert.NotNull(run.Host.World.Storage.Saves.Problem);
+            }
+
+            run.Store.RatedUs = false;
+
+            Assert.True(run.StoredFile.isMusicEnabled);
+            Assert.False(run.StoredFile.isAvailableStepsEnabled);
+            Assert.Equal(1, run.SaveCount);
+            Assert.Null(run.Host.World.Storage.Saves.Problem);
+            Assert.Equal(before, File.ReadAllBytes(run.FilePath + ".bak"));
+        });
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void AFailedSaveIsMadeWhenTheGameEndsAndTheFolderTakesWritesAgain()
+    {
+        DataFolderTrouble.AsTheWriter(() =>
+        {
+            using var run = SettingsHarness.Start(SettingsSamples.Write(SettingsSamples.Distinct()));
+            using (DataFolderTrouble.ReadOnly(run.DataFolder))
+            {
+                run.Store.Score = 99;
+                run.Host.World.Storage.Saves.RetryPending();
+                Assert.Equal(0, run.SaveCount);
+            }
+
+            run.Host.World.Storage.Saves.RetryPending();
+
+            Assert.Equal(99, run.StoredFile.score);
+            Assert.Equal(1, run.SaveCount);
+            Assert.Single(run.Host.LogSink.Errors);
+        });
     }
 }

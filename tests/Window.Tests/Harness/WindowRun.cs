@@ -36,30 +36,17 @@ internal sealed class WindowRun : IDisposable
         (Game, Window) = StartShown(assembly, environment, arguments);
     }
 
-    // Raylib crashes (SIGSEGV, exit code 139) when GLFW cannot open its window, which a loaded machine with
-    // software OpenGL occasionally makes happen on a display that answered a moment before. Such a crash
-    // before any window exists is retried once, and said on the test's output; any other end fails at once.
-    private const int CrashedBeforeWindow = 139;
-
     private static (GameProcess Game, ulong Window) StartShown(string assembly, Dictionary<string, string?> environment, string[] arguments)
     {
-        for (var attempt = 1; ; attempt++)
+        var game = GameProcess.Start(assembly, environment, arguments);
+        try
         {
-            var game = GameProcess.Start(assembly, environment, arguments);
-            try
-            {
-                return (game, game.WaitForWindow(environment["DISPLAY"]!));
-            }
-            catch (InvalidOperationException) when (attempt == 1 && game.HasExited && game.ExitCode == CrashedBeforeWindow)
-            {
-                Console.WriteLine("Window test: the program crashed before its window opened; starting it once more.");
-                game.Dispose();
-            }
-            catch
-            {
-                game.Dispose();
-                throw;
-            }
+            return (game, game.WaitForWindow(environment["DISPLAY"]!));
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
         }
     }
 
@@ -133,6 +120,9 @@ internal sealed class WindowRun : IDisposable
         Thread.Sleep(PressMilliseconds);
         Xdotool("keyup", key);
     }
+
+    /// <summary>Ends the X server under the running program, as a display that goes away.</summary>
+    public void StopDisplay() => xvfb.Dispose();
 
     /// <summary>Runs xdotool on this run's display.</summary>
     public void Xdotool(params string[] arguments) => Tools.RunText(Display, "xdotool", arguments);

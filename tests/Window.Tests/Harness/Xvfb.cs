@@ -11,6 +11,7 @@ public sealed class Xvfb : IDisposable
 
     private readonly Process server;
     private readonly ConcurrentQueue<string> messages = new();
+    private bool disposed;
 
     /// <summary>A server with the usual extensions; <paramref name="options"/> go to Xvfb as they are (e.g. "-extension", "GLX" to go without OpenGL).</summary>
     public Xvfb(params string[] options)
@@ -47,6 +48,12 @@ public sealed class Xvfb : IDisposable
 
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
         if (!server.HasExited)
         {
             server.Kill();

@@ -6,13 +6,14 @@ using Game.Scenes;
 using Presentation;
 
 // The game-over prompt: the winner's token and house, the flowers earned, against the computer whether
-// the player won, and how the game ended; play again or back to the menu. It folds away to show the board.
+// the player won, and how the game ended; a review of the game, play again or back to the menu. It folds
+// away to show the board.
 internal static class GameOverPanel
 {
-    public static void Create(GameObject canvas, GameOverPresenter presenter, GameFeedback feedback, Action restart, Action toMenu)
+    public static void Create(GameObject canvas, GameOverPresenter presenter, GameFeedback feedback, Action restart, Action toMenu, Action review)
     {
         var world = canvas.World;
-        var card = UiKit.ModalCard(canvas, "GameOverPanel", new Vector2(560, 490));
+        var card = UiKit.ModalCard(canvas, "GameOverPanel", new Vector2(560, 560));
         var cover = card.Parent!;
         cover.AddComponent<Animator>().AddState(
             new AnimationClip("Appear", 0.3f).Fade("", 0, 1).Scale(card.Name, 0.7f, 1));
@@ -29,6 +30,11 @@ internal static class GameOverPanel
         var noFlowers = UiKit.Label(card, "NoFlowersText", "game_over_no_flowers_undo", TextStyle.Body(22), Alignment.Top, new Vector2(520, 60), new Vector2(0, 204));
         noFlowers.GameObject.SetActive(false);
 
+        // In the same place when a hint cost the flowers.
+        presenter.HintNote = UiKit.Label(card, "HintNoteText", "game_over_hint_no_flowers", TextStyle.Body(22), Alignment.Top, new Vector2(520, 60), new Vector2(0, 204));
+        presenter.HintNote.GameObject.SetActive(false);
+
+        UiKit.Button(card, "ReviewButton", "game_over_review", Alignment.Bottom, new Vector2(240, 56), new Vector2(0, -104), review);
         UiKit.Button(card, "PlayAgainButton", "game_over_play_again", Alignment.BottomLeft, new Vector2(240, 64), new Vector2(28, -28), restart).MainAction();
         UiKit.Button(card, "GameOverMenuButton", "button_menu", Alignment.BottomRight, new Vector2(240, 64), new Vector2(-28, -28), toMenu);
 

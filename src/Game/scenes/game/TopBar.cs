@@ -7,21 +7,25 @@ using Game.Scenes;
 using Presentation;
 using Router;
 
-// The strip above the board: back to the menu (through the exit prompt) on the left; rules, a new game,
-// the sound and the highlight controls on the right.
+// The strip above the board: back to the menu (through the exit prompt), undo, redo and a hint on the left;
+// rules, a new game, the sound and the highlight controls on the right.
 internal static class TopBar
 {
     private const float Height = 52;
     private const float Top = 10;
     private const float Gap = 12;
+    private const float SideButton = 130;
 
-    public static GameObject Create(GameObject canvas, GameRouter router, GameView2D view, AudioClip click)
+    public static GameObject Create(GameObject canvas, GameRouter router, GameView2D view, AudioClip click, Action hint)
     {
         var world = canvas.World;
         var strip = UiKit.Node(canvas, "TopBar", Alignment.Top, new Vector2(UiKit.ReferenceSize.X, Height + (2 * Top)));
         GameSceneLook.Picture(strip, null, GameSceneLook.Shade);
 
-        UiKit.Button(strip, "MenuButton", "button_menu", Alignment.TopLeft, new Vector2(150, Height), new Vector2(24, Top), () => router.ExitPanelObject.SetActive(true));
+        // Left: the way out, then the helpers of the player to move.
+        var left = 24f;
+        UiKit.Button(strip, "MenuButton", "button_menu", Alignment.TopLeft, new Vector2(SideButton, Height), new Vector2(left, Top), () => router.ExitPanelObject.SetActive(true));
+        left += SideButton + Gap;
 
         var right = -24f;
         // The option changes first, then the board redraws its marks at once.
@@ -48,13 +52,16 @@ internal static class TopBar
         mute.ClickSound = click;
         right -= Height + Gap;
 
-        UiKit.Button(strip, "RestartButton", "game_restart", Alignment.TopRight, new Vector2(180, Height), new Vector2(right, Top), view.OnRestartClicked);
-        right -= 180 + Gap;
-        UiKit.Button(strip, "RulesButton", "game_rules", Alignment.TopRight, new Vector2(140, Height), new Vector2(right, Top), router.ShowRulePanel);
+        UiKit.Button(strip, "RestartButton", "game_restart", Alignment.TopRight, new Vector2(160, Height), new Vector2(right, Top), view.OnRestartClicked);
+        right -= 160 + Gap;
+        UiKit.Button(strip, "RulesButton", "game_rules", Alignment.TopRight, new Vector2(120, Height), new Vector2(right, Top), router.ShowRulePanel);
 
         // Taking moves back sits beside the way out, away from the controls of a running game.
-        var undo = UiKit.Button(strip, "UndoButton", "game_undo", Alignment.TopLeft, new Vector2(150, Height), new Vector2(24 + 150 + Gap, Top), view.OnUndoClicked);
-        var redo = UiKit.Button(strip, "RedoButton", "game_redo", Alignment.TopLeft, new Vector2(150, Height), new Vector2(24 + (2 * (150 + Gap)), Top), view.OnRedoClicked);
+        var undo = UiKit.Button(strip, "UndoButton", "game_undo", Alignment.TopLeft, new Vector2(SideButton, Height), new Vector2(left, Top), view.OnUndoClicked);
+        left += SideButton + Gap;
+        var redo = UiKit.Button(strip, "RedoButton", "game_redo", Alignment.TopLeft, new Vector2(SideButton, Height), new Vector2(left, Top), view.OnRedoClicked);
+        left += SideButton + Gap;
+        UiKit.Button(strip, "HintButton", "game_hint", Alignment.TopLeft, new Vector2(SideButton, Height), new Vector2(left, Top), hint);
         var buttons = strip.AddComponent<UndoButtons>();
         buttons.View = view;
         buttons.Undo = undo;

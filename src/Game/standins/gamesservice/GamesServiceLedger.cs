@@ -3,6 +3,9 @@
 // id the service does not know answer false, as the online service refuses them.
 public sealed class GamesServiceLedger(GamesServiceState state)
 {
+    // The one leaderboard in its order, made with the ledger and kept in step with every score it takes.
+    private readonly LeaderboardOrder order = new(state, GPGSIds.leaderboard_leaderboard);
+
     public bool ReportScore(string player, string leaderboardId, long score)
     {
         if (leaderboardId != GPGSIds.leaderboard_leaderboard)
@@ -14,6 +17,7 @@ public sealed class GamesServiceLedger(GamesServiceState state)
         if (!scores.TryGetValue(leaderboardId, out var best) || score > best)
         {
             scores[leaderboardId] = score;
+            order.Set(player, score);
         }
 
         return true;
@@ -21,26 +25,24 @@ public sealed class GamesServiceLedger(GamesServiceState state)
 
     public LeaderboardScoreData LoadScores(string player, string leaderboardId, LeaderboardStart start, int rowCount)
     {
-        var table = Table(leaderboardId);
-        var playerIndex = table.FindIndex(row => row.PlayerName == player);
+        var order = Order(leaderboardId);
+        var playerIndex = order.IndexOf(player);
         var first = start == LeaderboardStart.PlayerCentered && playerIndex >= 0
-            ? Math.Clamp(playerIndex - ((rowCount - 1) / 2), 0, Math.Max(0, table.Count - rowCount))
+            ? Math.Clamp(playerIndex - ((rowCount - 1) / 2), 0, Math.Max(0, order.Count - rowCount))
             : 0;
-        var window = table.Skip(first).Take(Math.Max(0, rowCount)).ToList();
-        return new LeaderboardScoreData(leaderboardId, playerIndex >= 0 ? table[playerIndex] : null, window);
+        var mine = playerIndex >= 0 ? order.Rows(playerIndex, 1)[0] : null;
+        return new LeaderboardScoreData(leaderboardId, mine, order.Rows(first, rowCount));
     }
 
-    // Every row of a leaderboard, best first; equal scores share a rank.
+    // Every row of a leaderboard, best first; equal scores share a rank (one more than the rows above them).
     public List<LeaderboardScore> Table(string leaderboardId)
     {
-        var entries = state.Players
-            .Where(p => p.Value.Scores.ContainsKey(leaderboardId))
-            .Select(p => (Name: p.Key, Value: p.Value.Scores[leaderboardId]))
-            .OrderByDescending(e => e.Value)
-            .ThenBy(e => e.Name, StringComparer.Ordinal)
-            .ToList();
-        return entries.Select(e => new LeaderboardScore(e.Name, e.Value, 1 + entries.Count(other => other.Value > e.Value))).ToList();
+        var order = Order(leaderboardId);
+        return order.Rows(0, order.Count);
     }
+
+    private LeaderboardOrder Order(string leaderboardId) =>
+        leaderboardId == GPGSIds.leaderboard_leaderboard ? order : new LeaderboardOrder(state, leaderboardId);
 
     public bool ReportProgress(string player, string achievementId, double percent)
     {

@@ -9,4 +9,8 @@ public sealed class GamesServiceState
 
     // The user answered "Not now": a sign-in at menu start no longer asks until the player asks for one.
     public bool SignInDeclined { get; set; }
+
+    // The same state with only these players, for a file that keeps the best of a crowd.
+    public GamesServiceState WithPlayers(Dictionary<string, GamesServicePlayer> players) =>
+        new() { Players = players, SignedInPlayer = SignedInPlayer, SignInDeclined = SignInDeclined };
 }

@@ -1,62 +1,73 @@
 using System.Text.Json;
 using Engine;
+using Engine.Files;
 
-// Reads and writes the local games service's state file. A damaged or oversized file gives an
-// empty state and one error line; the next write replaces it.
+// Reads and writes the local games service's state file. A damaged or unreadable file gives an empty state
+// and one error line and is kept aside; a save that fails is logged once per cause and answered false. What
+// it writes always fits what it reads: the best players of the leaderboard, compact, under the write cap.
 public sealed class GamesServiceStore
 {
     public const string FileName = "games_service.json";
 
-    private const int maxFileBytes = 1 << 20;
+    // The most players a saved file keeps, the best of the leaderboard first.
+    public const int KeptPlayers = 1000;
+
+    // What a save may write; reading accepts more, so that a file an earlier version wrote still loads.
+    public const int MaxWrittenBytes = 1 << 20;
+
+    private const int maxReadBytes = 4 << 20;
 
     private static readonly JsonSerializerOptions json = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        WriteIndented = true,
     };
 
-    private readonly string path;
-    private readonly Log log;
+    private readonly JsonDataFile<GamesServiceState> file;
 
-    public GamesServiceStore(string dataFolder, Log log)
+    public GamesServiceStore(string dataFolder, Log log, SaveHealth? health = null) =>
+        file = new JsonDataFile<GamesServiceState>(dataFolder, FileName, maxReadBytes, json, log, health);
+
+    public GamesServiceState Load() => file.Load(ProblemOf) ?? new GamesServiceState();
+
+    // Writes the state, trimmed to the players worth keeping; `player` is always kept. False when it cannot.
+    public bool Save(GamesServiceState state, string player)
     {
-        path = Path.Combine(dataFolder, FileName);
-        this.log = log;
+        var kept = Kept(state, player, KeptPlayers);
+        for (var count = KeptPlayers; count > 1 && JsonSerializer.SerializeToUtf8Bytes(kept, json).Length > MaxWrittenBytes; count /= 2)
+        {
+            kept = Kept(state, player, count / 2);
+        }
+
+        return file.Save(kept);
     }
 
-    public GamesServiceState Load()
+    private static GamesServiceState Kept(GamesServiceState state, string player, int count)
     {
-        if (!File.Exists(path))
+        if (state.Players.Count <= count)
         {
-            return new GamesServiceState();
+            return state;
         }
 
-        try
+        var best = state.Players
+            .Where(entry => entry.Key != player)
+            .OrderByDescending(entry => entry.Value.Scores.TryGetValue(GPGSIds.leaderboard_leaderboard, out var score) ? score : long.MinValue)
+            .ThenBy(entry => entry.Key, StringComparer.Ordinal)
+            .Take(count - 1);
+        var kept = best.ToDictionary(entry => entry.Key, entry => entry.Value);
+        if (state.Players.TryGetValue(player, out var own))
         {
-            if (new FileInfo(path).Length > maxFileBytes)
-            {
-                throw new InvalidDataException($"the file is larger than {maxFileBytes} bytes");
-            }
+            kept[player] = own;
+        }
 
-            var state = JsonSerializer.Deserialize<GamesServiceState>(File.ReadAllText(path), json);
-            return Checked(state);
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
-        {
-            log.Error("Could not read games service file " + path + ": " + failure.Message);
-            return new GamesServiceState();
-        }
+        return state.WithPlayers(kept);
     }
-
-    public void Save(GamesServiceState state) =>
-        ReplacingFileWriter.Write(path, stream => JsonSerializer.Serialize(stream, state, json));
 
     // JSON "null" in place of a table or a record, or negative steps, is damage too.
-    private static GamesServiceState Checked(GamesServiceState? state)
+    private static string? ProblemOf(GamesServiceState state)
     {
-        if (state?.Players is null)
+        if (state.Players is null)
         {
-            throw new InvalidDataException("no players table");
+            return "no players table";
         }
 
         foreach (var (name, player) in state.Players)
@@ -64,10 +75,10 @@ public sealed class GamesServiceStore
             if (player?.Scores is null || player.Achievements is null
                 || player.Achievements.Values.Any(a => a is null || a.Steps < 0))
             {
-                throw new InvalidDataException("a damaged record for player " + name);
+                return "a damaged record for player " + name;
             }
         }
 
-        return state;
+        return null;
     }
 }

@@ -117,7 +117,7 @@ public sealed class LocalGamesService : IGamesService
         Debug("sign-in " + (accepted ? "as " + localUserName : "cancelled"));
         state!.SignedInPlayer = signedInAs;
         state.SignInDeclined = !accepted;
-        TrySave();
+        TrySave(localUserName);
         var waiting = waitingForSignIn.ToArray();
         waitingForSignIn.Clear();
         foreach (var onDone in waiting)
@@ -134,25 +134,13 @@ public sealed class LocalGamesService : IGamesService
             return;
         }
 
-        var accepted = change(player, rules) && TrySave();
-
+        var accepted = change(player, rules) && TrySave(player);
         Debug(what + (accepted ? " accepted" : " refused"));
         onDone(accepted);
     }
 
-    private bool TrySave()
-    {
-        try
-        {
-            store.Save(state!);
-            return true;
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            log.Error("Could not write games service file: " + failure.Message);
-            return false;
-        }
-    }
+    // The store logs a save it could not make; the change stays in memory and goes out with the next save.
+    private bool TrySave(string player) => store.Save(state!, player);
 
     // Requests from a signed-out player are dropped, as the online service drops them.
     private bool SignedIn(out string player, out GamesServiceLedger rules)

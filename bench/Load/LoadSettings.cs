@@ -1,0 +1,30 @@
+namespace Load;
+
+// Bounded on purpose: the bench always stops by itself, whatever it is given.
+public sealed record LoadSettings(int Matches, TimeSpan Duration, TimeSpan Pace)
+{
+    private const int MaxMatches = 5000;
+    private static readonly TimeSpan MaxDuration = TimeSpan.FromMinutes(10);
+
+    public static LoadSettings Parse(string[] args)
+    {
+        var matches = 1000;
+        var seconds = 30.0;
+        var paceMs = 1000.0;
+        for (var i = 0; i + 1 < args.Length; i += 2)
+        {
+            switch (args[i])
+            {
+                case "--matches": matches = int.Parse(args[i + 1]); break;
+                case "--seconds": seconds = double.Parse(args[i + 1]); break;
+                case "--pace-ms": paceMs = double.Parse(args[i + 1]); break;
+                default: throw new ArgumentException("Unknown option " + args[i] + "; use --matches, --seconds, --pace-ms.");
+            }
+        }
+
+        return new LoadSettings(
+            Math.Clamp(matches, 1, MaxMatches),
+            TimeSpan.FromSeconds(Math.Clamp(seconds, 1, MaxDuration.TotalSeconds)),
+            TimeSpan.FromMilliseconds(Math.Clamp(paceMs, 10, 60_000)));
+    }
+}

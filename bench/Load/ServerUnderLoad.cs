@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using System.Diagnostics.Tracing;
+using Microsoft.Diagnostics.NETCore.Client;
+using Microsoft.Diagnostics.Tracing;
+using System.Net;
+using System.Net.Sockets;
+using System.Reflection;
+
+namespace Load;
+
+// The real server as its own process, so its CPU time and resident memory are its own.
+public sealed class ServerUnderLoad : IDisposable
+{
+    private const long GcKeyword = 0x1;
+    private const long GcHeapCollectKeyword = 0x800000;
+
+    private readonly Process process;
+
+    private ServerUnderLoad(Process process, string url)
+    {
+        this.process = process;
+        Url = url;
+    }
+
+    public string Url { get; }
+
+    public TimeSpan CpuTime
+    {
+        get
+        {
+            process.Refresh();
+            return process.TotalProcessorTime;
+        }
+    }
+
+    // The managed heap after a full collection, read the way a counters tool reads it: what the server keeps,
+    // without the garbage and the reserve that resident memory also counts.
+    public async Task<long> HeapBytesAfterCollection()
+    {
+        var client = new DiagnosticsClient(process.Id);
+        EventPipeProvider[] providers =
+        [
+            new("Microsoft-Windows-DotNETRuntime", EventLevel.Informational, GcKeyword | GcHeapCollectKeyword),
+            new("System.Runtime", EventLevel.Informational, 0, new Dictionary<string, string> { ["EventCounterIntervalSec"] = "1" }),
+        ];
+        using var session = client.StartEventPipeSession(providers, requestRundown: false);
+        var heap = new TaskCompletionSource<long>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var seen = 0;
+        var source = new EventPipeEventSource(session.EventStream);
+        source.Dynamic.All += e =>
+        {
+            if (e.EventName == "EventCounters" && e.PayloadValue(0) is IDictionary<string, object> outer
+                && outer["Payload"] is IDictionary<string, object> counter && (string)counter["Name"] == "gc-heap-size"
+                && ++seen == 2)
+            {
+                // The second reading comes after the collection the session asked for.
+                heap.TrySetResult((long)(Convert.ToDouble(counter["Mean"]) * 1_000_000));
+            }
+        };
+        var reading = Task.Run(source.Process);
+        var bytes = await heap.Task.WaitAsync(TimeSpan.FromSeconds(30));
+        session.Stop();
+        await reading;
+        return bytes;
+    }
+
+    // VmRSS, as the kernel counts it.
+    public long ResidentBytes
+    {
+        get
+        {
+            var line = File.ReadLines($"/proc/{process.Id}/status").First(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
+            return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) * 1024;
+        }
+    }
+
+    public static async Task<ServerUnderLoad> Start(int connections)
+    {
+        var dll = typeof(ServerUnderLoad).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .First(a => a.Key == "ServerAssembly").Value!;
+        var url = $"http://127.0.0.1:{FreePort()}";
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { Path.GetFullPath(dll), "--urls", url, "--max-connections-per-address", connections.ToString() },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        var server = new ServerUnderLoad(Process.Start(start)!, url);
+        server.process.OutputDataReceived += (_, line) => Echo(line.Data);
+        server.process.ErrorDataReceived += (_, line) => Echo(line.Data);
+        server.process.BeginOutputReadLine();
+        server.process.BeginErrorReadLine();
+
+        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
+        for (var attempt = 0; attempt < 600; attempt++)
+        {
+            try
+            {
+                if ((await http.GetAsync(url + "/health")).IsSuccessStatusCode)
+                {
+                    return server;
+                }
+            }
+            catch (Exception failure) when (failure is HttpRequestException or TaskCanceledException)
+            {
+            }
+
+            await Task.Delay(100);
+        }
+
+        server.Dispose();
+        throw new InvalidOperationException("The server did not start; build it first (dotnet build -c Release src/Server).");
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit(10_000);
+        }
+
+        process.Dispose();
+    }
+
+    // The server's own lines, less the routine ones.
+    private static void Echo(string? line)
+    {
+        if (line is not null && !line.Contains("Match ", StringComparison.Ordinal) && !line.StartsWith("info:", StringComparison.Ordinal))
+        {
+            Console.WriteLine("  server: " + line.Trim());
+        }
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+}

@@ -1,0 +1,182 @@
+using Domain;
+using Domain.Analysis;
+using Domain.Entities;
+using Domain.Entities.Card;
+using Engine;
+using Engine.UI;
+using Localization;
+using Presentation;
+
+namespace GameAnalysis;
+
+// The review of a finished game, opened from the game-over panel: the board as it stood after each move
+// (arrows, Home and End, or the panel's buttons), the move's verdict, the better card framed when there was
+// one, and when the game was decided. Closing it brings back the final board and the game-over panel.
+public sealed class ReviewController : Component
+{
+    public GameView2D? View;
+    public GameObject? ReviewPanel;
+    public GameObject? GameOverPanel;
+    public Text? MoveText;
+    public Text? DecidedText;
+    public SolverJobs? Solver;
+
+    private static readonly Key[] SteppingKeys = [Key.Left, Key.Right];
+
+    private GameRecord? record;
+    private GameReview? review;
+    private int shownMoves;
+
+    public bool IsOpen => Required(ReviewPanel).ActiveSelf;
+
+    // The number of moves the board now shows.
+    public int ShownMoves => shownMoves;
+
+    public void Open()
+    {
+        if (Required(View).Flow is not { } flow || !flow.GetGame().IsFinished())
+        {
+            return;
+        }
+
+        var reviewed = flow.GetRecord();
+        record = reviewed;
+        review = null;
+        Required(GameOverPanel).SetActive(false);
+        Required(ReviewPanel).SetActive(true);
+        World.Focus.LeaveToScreen(SteppingKeys);
+        Required(MoveText).Value = LocalizationManager.Instance.GetLocalizedValue("review_wait");
+        Required(DecidedText).Value = "";
+        Required(Solver).Run(solver => GameReview.Of(reviewed, solver), done => Reviewed(reviewed, done));
+    }
+
+    public void Close()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        if (record is { } reviewed)
+        {
+            ShowBoard(reviewed.Steps.Count);
+        }
+
+        Hide();
+        Required(GameOverPanel).SetActive(true);
+    }
+
+    public void Previous() => Show(shownMoves - 1);
+
+    public void Next() => Show(shownMoves + 1);
+
+    public void First() => Show(0);
+
+    public void Last() => Show(review?.Moves.Count ?? 0);
+
+    protected override void Start() => Required(ReviewPanel).SetActive(false);
+
+    protected override void Update()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        // A new game (or a continued one) replaced the reviewed game: its review goes with it.
+        if (!ReferenceEquals(record, Required(View).Flow?.GetRecord()))
+        {
+            Hide();
+            return;
+        }
+
+        if (Input.WasPressed(Key.Left))
+        {
+            Previous();
+        }
+        else if (Input.WasPressed(Key.Right))
+        {
+            Next();
+        }
+        else if (Input.WasPressed(Key.Home))
+        {
+            First();
+        }
+        else if (Input.WasPressed(Key.End))
+        {
+            Last();
+        }
+    }
+
+    // The arrows step through the game while the review is open, instead of moving the focus.
+    protected override void OnDestroy() => World.Focus.TakeBack(SteppingKeys);
+
+    private void Hide()
+    {
+        review = null;
+        Required(ReviewPanel).SetActive(false);
+        World.Focus.TakeBack(SteppingKeys);
+    }
+
+    private void Reviewed(GameRecord reviewed, GameReview done)
+    {
+        if (IsDestroyed || !IsOpen || !ReferenceEquals(reviewed, record))
+        {
+            return;
+        }
+
+        review = done;
+        Log.Info($"Review: {done.Moves.Count} moves, decided by move {done.DecidedBy}");
+        Show(Math.Min(1, done.Moves.Count));
+    }
+
+    private void Show(int moves)
+    {
+        if (review is not { } shown || moves < 0 || moves > shown.Moves.Count)
+        {
+            return;
+        }
+
+        shownMoves = moves;
+        ShowBoard(moves);
+        var texts = LocalizationManager.Instance;
+        if (moves == 0)
+        {
+            Required(MoveText).Value = texts.GetLocalizedValue("review_deal");
+        }
+        else
+        {
+            var move = shown.Moves[moves - 1];
+            BoardMarks.RingToken(Required(View), move.Played.Step.X, move.Played.Step.Y);
+            if (move.Verdict != MoveVerdict.Best)
+            {
+                BoardMarks.MarkCard(Required(View), move.Best.Step.X, move.Best.Step.Y);
+            }
+
+            Required(MoveText).Value = AnalysisLines.Move(texts, move, shown.Moves.Count);
+        }
+
+        Required(DecidedText).Value = AnalysisLines.Decided(texts, shown, moves);
+    }
+
+    // The board after the first `moves` moves, the winning line ringed at the end.
+    private void ShowBoard(int moves)
+    {
+        var reviewed = record!;
+        var position = reviewed.Replay(moves, new Player(reviewed.LeftIsBot, GeishaColor.BLACK), new Player(reviewed.RightIsBot, GeishaColor.RED));
+        var view = Required(View);
+        view.RefreshBoard(position);
+        view.HideAvailability();
+        BoardMarks.ClearCardMarks(Required(View));
+        if (position.IsFinished())
+        {
+            foreach (var step in WinnerDetector.GetInstance().GetWinner(position).WinnerSteps)
+            {
+                BoardMarks.RingToken(Required(View), step.X, step.Y);
+            }
+        }
+    }
+
+    private static T Required<T>(T? part)
+        where T : class => SceneWiring.Required(part, nameof(ReviewController));
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Engine;
+using Engine.Files;
+using Engine.UI;
+using Game.Scenes;
+
+// A small strip at the foot of the window that tells the player, once per run, that their progress could not be
+// saved and why. It takes no clicks; it goes after a few seconds, or sooner when a later save works.
+public sealed class SaveNotice : Component
+{
+    // Over every scene canvas, under the stand-ins' screens.
+    public const int SortOrder = StandInOverlay.SortOrder - 1;
+
+    private const float ShownFor = 8f;
+
+    private static readonly Vector2 StripSize = new(720, 38);
+
+    private GameObject? strip;
+    private Text? message;
+    private bool shownThisRun;
+    private float hideAt;
+
+    // Makes the notice, kept across scenes and hidden until a save fails.
+    public static SaveNotice Create(World world)
+    {
+        var root = UiKit.Canvas(world, "SaveNoticeCanvas", SortOrder);
+        root.DontDestroyOnLoad();
+        var strip = UiKit.Node(root, "SaveNotice", Alignment.Bottom, StripSize, new Vector2(0, -6));
+        var backing = strip.AddComponent<Image>();
+        backing.Color = new Color(0.23f, 0.16f, 0.12f, 0.92f);
+        backing.CornerRadius = 10;
+        backing.RaycastTarget = false;
+        var text = UiKit.Plain(strip, "SaveNoticeText", "", TextStyle.Body(18) with { Color = UiPalette.OnButton }, Alignment.Center, StripSize - new Vector2(20, 2));
+        var notice = root.AddComponent<SaveNotice>();
+        notice.strip = strip;
+        notice.message = text;
+        strip.SetActive(false);
+        return notice;
+    }
+
+    public bool IsShown => strip?.ActiveSelf ?? false;
+
+    public string Message => message?.Value ?? "";
+
+    protected override void Update()
+    {
+        var problem = World.Storage.Saves.Problem;
+        if (problem is not null && !shownThisRun)
+        {
+            shownThisRun = true;
+            message!.Value = StandInTexts.Format(World, "save_failed", "Your progress could not be saved: {0}", Reason(problem));
+            strip!.SetActive(true);
+            hideAt = World.Time.SinceStart + ShownFor;
+        }
+        else if (IsShown && (problem is null || World.Time.SinceStart >= hideAt))
+        {
+            strip!.SetActive(false);
+        }
+    }
+
+    private string Reason(DataFileException problem) => problem.Problem switch
+    {
+        DataFileProblem.ReadOnly => StandInTexts.Get(World, "save_failed_read_only", "the data folder is read-only"),
+        DataFileProblem.DiskFull => StandInTexts.Get(World, "save_failed_disk_full", "the disk is full"),
+        _ => StandInTexts.Get(World, "save_failed_other", "the data folder cannot be used"),
+    };
+}

@@ -1,0 +1,3 @@
+using Kisetsu.Server.Hosting;
+
+ServerApp.Build(args).Run();

@@ -1,0 +1,31 @@
+namespace Kisetsu.Server.Grains;
+
+public sealed class LobbyGrain(
+    [PersistentState("lobby", StorageName.Grains)] IPersistentState<LobbyRecord> store) : Grain, ILobbyGrain
+{
+    private List<SeatEntry> Waiting => store.State.Waiting;
+
+    public async Task<SeatEntry?> Enter(SeatEntry player)
+    {
+        var partner = Waiting.FirstOrDefault(waiting => waiting.PlayerId != player.PlayerId);
+        if (partner is not null)
+        {
+            Waiting.Remove(partner);
+        }
+        else if (Waiting.Count == 0)
+        {
+            Waiting.Add(player);
+        }
+
+        await store.WriteStateAsync();
+        return partner;
+    }
+
+    public async Task Leave(string playerId)
+    {
+        if (Waiting.RemoveAll(waiting => waiting.PlayerId == playerId) > 0)
+        {
+            await store.WriteStateAsync();
+        }
+    }
+}

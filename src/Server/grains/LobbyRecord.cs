@@ -1,0 +1,7 @@
+namespace Kisetsu.Server.Grains;
+
+[GenerateSerializer, Alias("kisetsu.lobby")]
+public sealed class LobbyRecord
+{
+    [Id(0)] public List<SeatEntry> Waiting { get; set; } = [];
+}

@@ -1,0 +1,20 @@
+namespace Kisetsu.Server.Grains;
+
+// What a match keeps in storage: enough to rebuild the game on any server.
+[GenerateSerializer, Alias("kisetsu.match")]
+public sealed class MatchRecord
+{
+    [Id(0)] public bool Exists { get; set; }
+    [Id(1)] public List<int> Deal { get; set; } = [];
+    [Id(2)] public SeatRecord Left { get; set; } = new();
+    [Id(3)] public SeatRecord Right { get; set; } = new();
+    [Id(4)] public List<int> Moves { get; set; } = [];
+    [Id(5)] public int Revision { get; set; }
+    [Id(6)] public DateTimeOffset StartedAt { get; set; }
+    [Id(7)] public int? Winner { get; set; }
+    [Id(8)] public int? Reason { get; set; }
+    [Id(9)] public List<int> WinnerCells { get; set; } = [];
+    [Id(10)] public DateTimeOffset? EndedAt { get; set; }
+
+    public bool IsFinished => EndedAt is not null;
+}

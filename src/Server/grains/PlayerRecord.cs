@@ -1,0 +1,12 @@
+namespace Kisetsu.Server.Grains;
+
+[GenerateSerializer, Alias("kisetsu.player")]
+public sealed class PlayerRecord
+{
+    [Id(0)] public bool Issued { get; set; }
+    [Id(1)] public string Name { get; set; } = "";
+    [Id(2)] public string? MatchId { get; set; }
+    [Id(3)] public string? WaitingCode { get; set; }
+    [Id(4)] public DateTimeOffset? CodeExpiresAt { get; set; }
+    [Id(5)] public bool Queued { get; set; }
+}

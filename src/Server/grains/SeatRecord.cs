@@ -1,0 +1,10 @@
+namespace Kisetsu.Server.Grains;
+
+[GenerateSerializer, Alias("kisetsu.seat")]
+public sealed class SeatRecord
+{
+    [Id(0)] public string PlayerId { get; set; } = "";
+    [Id(1)] public string Name { get; set; } = "";
+    [Id(2)] public bool Connected { get; set; } = true;
+    [Id(3)] public DateTimeOffset? AwaySince { get; set; }
+}

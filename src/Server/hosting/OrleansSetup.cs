@@ -1,0 +1,61 @@
+using System.Net;
+using Kisetsu.Server.Grains;
+using Orleans.Configuration;
+using Orleans.Serialization;
+using Orleans.Storage;
+using StackExchange.Redis;
+
+namespace Kisetsu.Server.Hosting;
+
+// One silo beside the web server: localhost clustering and memory storage, or Redis for both.
+public static class OrleansSetup
+{
+    private const string ClusterName = "kisetsu";
+
+    public static void Configure(ISiloBuilder silo, ServerOptions options, IConfiguration configuration)
+    {
+        var siloPort = options.SiloPort != 0 ? options.SiloPort : FreePort.Pick();
+        if (options.IsCluster)
+        {
+            var redis = ConfigurationOptions.Parse(options.Redis!);
+            silo.UseRedisClustering(o => o.ConfigurationOptions = redis);
+            silo.AddRedisGrainStorage(StorageName.Grains, o =>
+            {
+                o.ConfigurationOptions = redis;
+
+                // A removed match or code leaves no key behind.
+                o.DeleteStateOnClear = true;
+            });
+            silo.Configure<ClusterOptions>(o =>
+            {
+                o.ClusterId = ClusterName;
+                o.ServiceId = ClusterName;
+            });
+            if (options.AdvertisedAddress is { Length: > 0 } advertised)
+            {
+                silo.ConfigureEndpoints(IPAddress.Parse(advertised), siloPort, 0);
+            }
+            else
+            {
+                silo.ConfigureEndpoints(siloPort, 0);
+            }
+        }
+        else
+        {
+            silo.UseLocalhostClustering(siloPort, 0, null, ClusterName, ClusterName);
+            silo.AddMemoryGrainStorage(StorageName.Grains);
+        }
+
+        // How fast a dead server is noticed and a call to it given up can be tuned, e.g.
+        // Orleans:Membership:ProbeTimeout or Orleans:Messaging:ResponseTimeout.
+        silo.Configure<ClusterMembershipOptions>(configuration.GetSection("Orleans:Membership"));
+        silo.Configure<SiloMessagingOptions>(configuration.GetSection("Orleans:Messaging"));
+
+        // Stored records in Orleans' own binary form: every move writes one, and the JSON default costs more.
+        silo.Services.AddSingleton<IGrainStorageSerializer, OrleansGrainStorageSerializer>();
+
+        // The protocol's records cross grain calls as JSON: they carry no serializer attributes of their own.
+        silo.Services.AddSerializer(serializer => serializer.AddJsonSerializer(
+            isSupported: type => type.Namespace == typeof(Kisetsu.Protocol.MatchState).Namespace));
+    }
+}

@@ -1,0 +1,40 @@
+using Kisetsu.Protocol;
+using Kisetsu.Server.Grains;
+
+namespace Kisetsu.Server.Play;
+
+// The stored match as both seats see it.
+public static class MatchView
+{
+    public static MatchState Of(string matchId, MatchRecord record, MatchRules rules, DateTimeOffset now)
+    {
+        var finished = record.IsFinished;
+        var outcome = finished
+            ? new MatchOutcome(
+                (Side)record.Winner!.Value,
+                (EndReason)record.Reason!.Value,
+                record.WinnerCells.Select(DealCodec.CellOf).ToList(),
+                record.EndedAt!.Value)
+            : null;
+        return new MatchState(
+            matchId,
+            record.Revision,
+            finished ? MatchPhase.FINISHED : MatchPhase.PLAYING,
+            record.Deal.Select(DealCodec.FaceOf).ToList(),
+            record.Moves.Select(DealCodec.CellOf).ToList(),
+            SeatOf(record.Left, now),
+            SeatOf(record.Right, now),
+            rules.LeftToMove,
+            finished ? [] : rules.LegalMoves(),
+            outcome,
+            record.StartedAt);
+    }
+
+    private static SeatState SeatOf(SeatRecord seat, DateTimeOffset now)
+    {
+        int? left = seat.AwaySince is { } since
+            ? (int)Math.Max(0, Math.Ceiling((since + Timeouts.Reconnect - now).TotalSeconds))
+            : null;
+        return new SeatState(seat.PlayerId, seat.Name, seat.Connected, seat.Connected ? null : left);
+    }
+}

@@ -1,0 +1,27 @@
+using System.Buffers.Text;
+using System.Diagnostics.CodeAnalysis;
+using System.Security.Cryptography;
+using System.Text;
+using Kisetsu.Protocol;
+
+namespace Kisetsu.Server.Play;
+
+// Tokens, match ids and invite codes, all from the cryptographic source.
+public static class Secrets
+{
+    private const int MatchIdBytes = 16;
+
+    public static string NewToken() => Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32));
+
+    // The player's public name for the server: a hash, so neither logs nor opponents ever see the token.
+    public static string PlayerIdOf(string token) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.ASCII.GetBytes(token)).AsSpan(0, 16));
+
+    public static string NewMatchId() => Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(MatchIdBytes));
+
+    public static bool IsMatchId([NotNullWhen(true)] string? id) =>
+        id is { Length: 22 } && id.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
+
+    public static string NewInviteCode() =>
+        RandomNumberGenerator.GetString(InviteCode.Alphabet, InviteCode.Length);
+}

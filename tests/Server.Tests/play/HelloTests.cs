@@ -1,0 +1,71 @@
+using Kisetsu.Protocol;
+using Microsoft.AspNetCore.SignalR.Client;
+using Server.Tests.Support;
+
+namespace Server.Tests.Play;
+
+public sealed class HelloTests
+{
+    [Fact]
+    public async Task Another_protocol_version_is_told_which_one_this_server_speaks()
+    {
+        await using var server = await TestServer.Start();
+        await using var client = await server.Connect();
+
+        var reply = await client.Hello("Aki", version: ProtocolVersion.Current + 1);
+
+        Assert.Equal(ErrorCodes.VersionMismatch, reply.Error?.Code);
+        Assert.Equal($"This server speaks version {ProtocolVersion.Current}; update the game.", reply.Error!.Message);
+        Assert.Null(reply.Token);
+        var shapeless = await client.Connection.InvokeAsync<WelcomeReply>(HubRoute.Hello, new { name = "Aki" });
+        Assert.Equal(ErrorCodes.Malformed, shapeless.Error?.Code);
+        Assert.Null((await client.Hello("Aki")).Error);
+    }
+
+    public static TheoryData<string?, string?, string?> Greetings => new()
+    {
+        { "Aki", null, "Aki" },
+        { "  Ki\u0000se\u001btsu <b>!</b>  ", null, "Kisetsu b!/b" },
+        { "Сакура-Тян", null, "Сакура-Тян" },
+        { "さくら・はな", null, "さくら・はな" },
+        { "", null, null },
+        { "\u0007\u200b", null, null },
+        { new string('a', DisplayName.MaxLength + 1), null, null },
+        { "Aki", "not-a-token", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Greetings))]
+    public async Task A_name_is_cleaned_and_a_bad_one_or_a_bad_token_is_refused(string? name, string? token, string? shown)
+    {
+        await using var server = await TestServer.Start();
+        await using var client = await server.Connect();
+
+        var reply = await client.Hello(name!, token);
+
+        Assert.Equal(shown, reply.Name);
+        Assert.Equal(shown is null ? token is null ? ErrorCodes.BadName : ErrorCodes.BadToken : null, reply.Error?.Code);
+        if (shown is not null)
+        {
+            Assert.True(PlayerToken.IsWellFormed(reply.Token));
+        }
+    }
+
+    [Fact]
+    public async Task A_token_the_server_never_issued_gets_a_fresh_one_and_no_token_ever_reaches_the_log()
+    {
+        await using var server = await TestServer.Start();
+        await using var client = await server.Connect();
+        var madeUp = new string('x', PlayerToken.Length);
+
+        var reply = await client.Hello("Aki", madeUp);
+
+        Assert.NotEqual(madeUp, reply.Token);
+        Assert.True(PlayerToken.IsWellFormed(reply.Token));
+        Assert.Equal(ErrorCodes.AlreadyGreeted, (await client.Hello("Aki", reply.Token)).Error?.Code);
+        await using var pair = await MatchPair.ByCode(server);
+        await pair.Play(pair.Start.LegalMoves.Take(1));
+        Assert.DoesNotContain(server.Log.Lines, line =>
+            line.Text.Contains(reply.Token!) || line.Text.Contains(pair.Left.Token) || line.Text.Contains(pair.Right.Token));
+    }
+}

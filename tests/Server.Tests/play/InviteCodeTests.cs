@@ -1,0 +1,71 @@
+using Kisetsu.Protocol;
+using Server.Tests.Support;
+
+namespace Server.Tests.Play;
+
+public sealed class InviteCodeTests
+{
+    [Fact]
+    public async Task A_code_is_six_characters_without_look_alikes_and_pairs_exactly_one_friend()
+    {
+        await using var server = await TestServer.Start();
+        await using var creator = await server.Greeted("Aki");
+        await using var friend = await server.Greeted("Haru");
+        await using var late = await server.Greeted("Fuyu");
+
+        var code = (await creator.CreateCode()).Code!;
+        Assert.Equal(InviteCode.Length, code.Length);
+        Assert.All(code, c => Assert.DoesNotContain(c, "0O1IL"));
+        Assert.Equal(ErrorCodes.Busy, (await creator.QuickMatch()).Error?.Code);
+        Assert.Equal(ErrorCodes.OwnCode, (await creator.Join(code)).Error?.Code);
+
+        // Typed by hand: lower case and a space are forgiven.
+        var joined = await friend.Join(code.ToLowerInvariant().Insert(3, " "));
+        Assert.Null(joined.Error);
+        await creator.WaitFor(s => s.MatchId == joined.Match!.MatchId, "the friend's match");
+
+        Assert.Equal(ErrorCodes.UsedCode, (await late.Join(code)).Error?.Code);
+        Assert.Equal(ErrorCodes.Busy, (await friend.CreateCode()).Error?.Code);
+    }
+
+    public static TheoryData<string?, string> WrongCodes => new()
+    {
+        { null, ErrorCodes.BadCode },
+        { "", ErrorCodes.BadCode },
+        { "ABC", ErrorCodes.BadCode },
+        { "ABCDEFG", ErrorCodes.BadCode },
+        { "ABC0EF", ErrorCodes.BadCode },
+        { "ABC%0A", ErrorCodes.BadCode },
+        { "ZZZZZZ", ErrorCodes.UnknownCode },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongCodes))]
+    public async Task A_wrong_code_gets_a_clear_error_and_leaves_the_player_free(string? code, string error)
+    {
+        await using var server = await TestServer.Start();
+        await using var player = await server.Greeted("Haru");
+
+        Assert.Equal(error, (await player.Join(code)).Error?.Code);
+        Assert.Null((await player.CreateCode()).Error);
+        Assert.Empty(server.Troubles());
+    }
+
+    [Fact]
+    public async Task A_code_expires_after_ten_minutes_and_a_cancelled_code_is_gone()
+    {
+        await using var server = await TestServer.Start();
+        await using var creator = await server.Greeted("Aki");
+        await using var friend = await server.Greeted("Haru");
+
+        var stale = (await creator.CreateCode()).Code!;
+        server.Clock.Advance(InviteCode.Lifetime);
+        Assert.Equal(ErrorCodes.ExpiredCode, (await friend.Join(stale)).Error?.Code);
+
+        // The creator is free again: a new code, then cancelled.
+        var cancelled = (await creator.CreateCode()).Code!;
+        Assert.Null((await creator.Cancel()).Error);
+        Assert.Equal(ErrorCodes.UnknownCode, (await friend.Join(cancelled)).Error?.Code);
+        Assert.Equal(ErrorCodes.NothingToCancel, (await creator.Cancel()).Error?.Code);
+    }
+}

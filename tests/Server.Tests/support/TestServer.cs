@@ -1,0 +1,70 @@
+using Kisetsu.Server.Hosting;
+using Kisetsu.Server.Play;
+using Kisetsu.Server.Time;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace Server.Tests.Support;
+
+// The real server in this process on a free loopback port, with a clock the test moves and a known deal.
+public sealed class TestServer : IAsyncDisposable
+{
+    private readonly WebApplication app;
+
+    private TestServer(WebApplication app, ManualClock clock, LogSink log)
+    {
+        this.app = app;
+        Clock = clock;
+        Log = log;
+    }
+
+    public ManualClock Clock { get; }
+
+    public LogSink Log { get; }
+
+    public string Url { get; private set; } = "";
+
+    public static async Task<TestServer> Start(int seed = 7, params string[] extra)
+    {
+        var clock = new ManualClock();
+        var log = new LogSink();
+        string[] args =
+        [
+            "--urls", "http://127.0.0.1:0", "--Kisetsu:DeadlineCheck=00:00:00.020", "--Kisetsu:CleanupCheck=00:00:00.020", .. extra,
+        ];
+        var app = ServerApp.Build(args, services =>
+        {
+            services.AddSingleton<IServerClock>(clock);
+            services.AddSingleton<IDealer>(new SeededDealer(seed));
+            services.AddSingleton<ILoggerProvider>(log);
+        });
+        var server = new TestServer(app, clock, log);
+        await app.StartAsync();
+        server.Url = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        return server;
+    }
+
+    public Task<PlayerClient> Connect() => PlayerClient.Connect(Url);
+
+    public async Task<PlayerClient> Greeted(string name)
+    {
+        var client = await Connect();
+        var welcome = await client.Hello(name);
+        Assert.Null(welcome.Error);
+        return client;
+    }
+
+    // Lines that carry an exception, or that rose above a warning.
+    public IEnumerable<string> Troubles() =>
+        Log.Lines.Where(line => line.Error is not null || line.Level >= LogLevel.Error)
+            .Select(line => $"{line.Level} {line.Category}: {line.Text} {line.Error}");
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+    }
+}
