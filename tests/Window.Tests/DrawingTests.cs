@@ -66,6 +66,26 @@ public sealed class DrawingTests
     }
 
     [XvfbFact]
+    public void AStillSceneDrawsFewFramesAndWakesWithoutInputForATimedWaitAndForAWorkersJob()
+    {
+        using var run = WindowRun.OfScene(TestScenes.Still);
+        run.Game.WaitForOutput(InputReporter.Ready);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        run.Game.WaitForOutput(WakeReporter.Waited);
+        var waited = clock.Elapsed.TotalSeconds;
+        run.Game.WaitForOutput(WakeReporter.JobDone);
+        var done = clock.Elapsed.TotalSeconds;
+
+        int FrameOf(string line) => int.Parse(run.Game.Output.First(l => l.Contains(line, StringComparison.Ordinal)).Split(' ')[^1], System.Globalization.CultureInfo.InvariantCulture);
+
+        // At 60 frames a second the wait alone would take 120 frames; a waiting window draws a handful.
+        Assert.True(FrameOf(WakeReporter.Waited) < 30, $"{FrameOf(WakeReporter.Waited)} frames drawn during a still wait of {WakeReporter.WaitSeconds} s.");
+        Assert.InRange(waited, WakeReporter.WaitSeconds - 0.5, WakeReporter.WaitSeconds + 1.5);
+        Assert.InRange(done - waited, WakeReporter.JobMilliseconds / 1000.0, (WakeReporter.JobMilliseconds / 1000.0) + 1.5);
+        Assert.Empty(run.Game.Errors);
+    }
+
+    [XvfbFact]
     public void AThreeHundredObjectUiSceneIsDrawnWholeAndReportsItsFrameTime()
     {
         using var run = WindowRun.OfScene(TestScenes.Crowd);

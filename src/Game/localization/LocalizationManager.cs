@@ -14,8 +14,6 @@ public sealed class LocalizationManager : Component, ITextSource
 
     private const int MenuSceneIndex = 1;
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
-
     private static LocalizationManager? instance;
 
     private Dictionary<string, string> localizedText = [];
@@ -27,6 +25,9 @@ public sealed class LocalizationManager : Component, ITextSource
         localizedText.TryGetValue(key, out string? value) ? value : MissingTextString;
 
     public bool GetIsReady() => isReady;
+
+    // Every text of the loaded language file.
+    public IEnumerable<string> Texts => localizedText.Values;
 
     public void LoadLocalizedText(string fileName)
     {
@@ -89,7 +90,7 @@ public sealed class LocalizationManager : Component, ITextSource
         }
         try
         {
-            LocalizationData? data = JsonSerializer.Deserialize<LocalizationData>(text, JsonOptions);
+            LocalizationData? data = JsonSerializer.Deserialize(text, LanguageFileJson.Default.LocalizationData);
             if (data is null)
             {
                 Log.Error(TAG + path + " holds no language data");

@@ -3,7 +3,10 @@ using Engine;
 
 namespace Window.Tests;
 
-/// <summary>After a warm-up, records frame lengths and reports their median and slowest tenth, once.</summary>
+/// <summary>
+/// After a warm-up, records frame lengths and reports their median and slowest tenth, once. It asks for every
+/// frame until then, since a still scene is otherwise drawn only when something changes.
+/// </summary>
 internal sealed class FrameTimer : Component
 {
     public const string Report = "TestScene: frame time";
@@ -14,7 +17,13 @@ internal sealed class FrameTimer : Component
 
     protected override void Update()
     {
-        if (Time.FrameCount < WarmUpFrames || lengths.Count >= MeasuredFrames)
+        if (lengths.Count >= MeasuredFrames)
+        {
+            return;
+        }
+
+        World.Frames.RequestNextFrame();
+        if (Time.FrameCount < WarmUpFrames)
         {
             return;
         }
