@@ -15,18 +15,7 @@ var sets = new (string Name, List<Game> Games)[]
 };
 var detector = WinnerDetector.GetInstance();
 
-// Let the JIT settle both searches before anything is timed.
-foreach (var (_, games) in sets)
-{
-    foreach (var game in games)
-    {
-        new LiteralMinimax(detector, 4).GetNextStep(game);
-        for (var k = 0; k < 20; k++)
-        {
-            new MinMaxStrategy(detector, 7).GetNextStep(game);
-        }
-    }
-}
+BotWarmup.Run(sets.Select(set => set.Games), detector, depth: 5);
 
 Console.WriteLine("set       depth  n | literal median    max    nodes   Mnode/s | fast median    max    nodes  Mnode/s | ratio");
 var disagreements = 0;

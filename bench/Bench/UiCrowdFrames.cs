@@ -105,13 +105,15 @@ internal static class UiCrowdFrames
         }
     }
 
-    // Records the window's frame lengths after a warm-up, then closes the window.
+    // Records the window's frame lengths after a warm-up, then closes the window. It asks for every frame, as a
+    // screen where nothing changes is otherwise drawn only now and then.
     private sealed class FrameRecorder : Component
     {
         public List<double> Lengths = null!;
 
         protected override void Update()
         {
+            World.Frames.RequestNextFrame();
             if (Time.FrameCount < WarmUpFrames)
             {
                 return;

@@ -14,6 +14,7 @@ public sealed class RaylibHost
     private readonly FontCache fonts;
     private readonly RaylibRenderer renderer;
     private readonly RaylibAudio audio;
+    private readonly StopwatchClock clock = new();
     private readonly RaylibWindow window;
 
     /// <summary>A host whose world uses the real clock, the console log and this machine's folders and language.</summary>
@@ -22,7 +23,6 @@ public sealed class RaylibHost
         dataFolder = DataFolder.ForThisMachine();
         CreateDataFolder();
         var log = new Log(logSink);
-        var clock = new StopwatchClock();
         fonts = new FontCache(log);
         renderer = new RaylibRenderer(log, fonts);
         audio = new RaylibAudio(clock, log);
@@ -67,13 +67,19 @@ public sealed class RaylibHost
         }
 
         // raylib's own close would free GPU objects that were never made, so a failed open is not closed.
-        if (!WindowSetup.Open(FramesPerSecond))
+        // The game's own connection: it asks the renderer question and later wakes the event wait.
+        using var x11 = X11Connection.Open();
+        var antialias = Antialiasing.Wanted(Environment.GetEnvironmentVariable, x11);
+        renderer.FeatherRoundedFills = !antialias;
+        if (!WindowSetup.Open(FramesPerSecond, antialias))
         {
             return StartupFailure.Report("Kisetsu: the window could not be opened: the display offers no OpenGL 3.3 context.");
         }
 
         WindowLoss.Watch(World.Log.Info, World.Storage.Saves.RetryPending);
         WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "assets", "icon"), World.Log);
+        var idle = new IdleWait(World, clock, x11);
+        using var trace = new FrameTrace(Environment.GetEnvironmentVariable);
         try
         {
             audio.Open();
@@ -81,18 +87,34 @@ public sealed class RaylibHost
             World.Scenes.Load(firstScene);
             while (!WindowShouldClose() && !World.QuitRequested)
             {
+                var sceneBefore = World.Scenes.ActiveIndex;
+                trace.FrameBegins(sceneBefore);
                 input.Poll(World.Input);
                 Guarded(World.Step);
                 audio.Update(IsWindowMinimized());
                 window.Update();
+
+                // A scene that replaced another is shown once its start-up has run, in the next frame: the old
+                // one stays on screen a frame longer rather than the new one appearing half made.
+                if (sceneBefore >= 0 && World.Scenes.OpenedThisFrame && !screenshots.IsDue(World.Time.FrameCount))
+                {
+                    idle.BeforeEndDrawing(World.Frames, keepDrawing: true);
+                    PollInputEvents();
+                    continue;
+                }
+
                 BeginDrawing();
                 Guarded(() => World.Render());
                 screenshots.TakeDue(World.Time.FrameCount);
+                trace.FrameDrawn(World.Time.FrameCount);
+                idle.BeforeEndDrawing(World.Frames, keepDrawing: screenshots.IsAhead(World.Time.FrameCount) || audio.IsStreaming || renderer.IsPreloading || input.HasPending);
                 EndDrawing();
             }
         }
         finally
         {
+            idle.Dispose();
+
             // A save that failed during the run gets one more try, in case the disk has room again.
             World.Storage.Saves.RetryPending();
             renderer.Dispose();

@@ -65,6 +65,26 @@ public sealed class DrawingTests
         Assert.True(Brightness(besideGlowing) > Brightness(besidePlain) + 20, $"No halo: {besideGlowing} beside the glowing card, {besidePlain} beside the plain one.");
     }
 
+    [XvfbFact]
+    public void AStillSceneDrawsFewFramesAndWakesWithoutInputForATimedWaitAndForAWorkersJob()
+    {
+        using var run = WindowRun.OfScene(TestScenes.Still);
+        run.Game.WaitForOutput(InputReporter.Ready);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        run.Game.WaitForOutput(WakeReporter.Waited);
+        var waited = clock.Elapsed.TotalSeconds;
+        run.Game.WaitForOutput(WakeReporter.JobDone);
+        var done = clock.Elapsed.TotalSeconds;
+
+        int FrameOf(string line) => int.Parse(run.Game.Output.First(l => l.Contains(line, StringComparison.Ordinal)).Split(' ')[^1], System.Globalization.CultureInfo.InvariantCulture);
+
+        // At 60 frames a second the wait alone would take 120 frames; a waiting window draws a handful.
+        Assert.True(FrameOf(WakeReporter.Waited) < 30, $"{FrameOf(WakeReporter.Waited)} frames drawn during a still wait of {WakeReporter.WaitSeconds} s.");
+        Assert.InRange(waited, WakeReporter.WaitSeconds - 0.5, WakeReporter.WaitSeconds + 1.5);
+        Assert.InRange(done - waited, WakeReporter.JobMilliseconds / 1000.0, (WakeReporter.JobMilliseconds / 1000.0) + 1.5);
+        Assert.Empty(run.Game.Errors);
+    }
+
     // What such a frame costs is measured by the bench; here only that all of it reaches the window.
     [XvfbFact]
     public void AThreeHundredObjectUiSceneIsDrawnWhole()

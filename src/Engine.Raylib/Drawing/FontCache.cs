@@ -8,8 +8,9 @@ namespace Engine.Raylib;
 /// <summary>
 /// Fonts on the GPU, each loaded from its file with exactly the characters the game registered, at a size no
 /// smaller than the largest it is drawn at, so text is scaled down (sharp) and never up (blurred). A font is
-/// loaded again when new characters are registered or a larger size is asked for. A file raylib cannot read is
-/// reported once and drawn with raylib's default font.
+/// loaded again when new characters are registered or a larger size is asked for (the game registers all of a
+/// language's characters before its first screen, so that happens only at start-up or after a resize to a larger
+/// window). A file raylib cannot read is reported once and drawn with raylib's default font.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -21,6 +22,9 @@ internal sealed class FontCache : IDisposable
     private readonly Log log;
 
     public FontCache(Log log) => this.log = log;
+
+    /// <summary>Changes each time an atlas is loaded, so that text measured with the old one is measured again.</summary>
+    public int Revision { get; private set; }
 
     /// <summary>
     /// Makes sure <paramref name="font"/> has its current characters and can draw <paramref name="size"/> sharply.
@@ -41,6 +45,7 @@ internal sealed class FontCache : IDisposable
         }
 
         loaded[font] = Load(font, wanted);
+        Revision++;
     }
 
     /// <summary>The raylib font to draw or measure <paramref name="font"/> with, and the spacing between its characters at <paramref name="size"/>.</summary>
@@ -92,9 +97,26 @@ internal sealed class FontCache : IDisposable
             return new LoadedFont(GetFontDefault(), font.Revision, size, IsFallback: true);
         }
 
-        GenTextureMipmaps(ref result.Texture);
+        result.Texture = WithMipmaps(result.Texture);
         SetTextureFilter(result.Texture, TextureFilter.Trilinear);
         return new LoadedFont(result, font.Revision, size, IsFallback: false);
+    }
+
+    // Text is drawn smaller than the atlas, so the atlas gets its smaller copies; made on the CPU, since the
+    // software renderer's own mipmaps cost a long first call for each picture format.
+    private static Texture2D WithMipmaps(Texture2D atlas)
+    {
+        var image = LoadImageFromTexture(atlas);
+        ImageMipmaps(ref image);
+        var mipmapped = LoadTextureFromImage(image);
+        UnloadImage(image);
+        if (!IsTextureValid(mipmapped))
+        {
+            return atlas;
+        }
+
+        UnloadTexture(atlas);
+        return mipmapped;
     }
 
     private sealed record LoadedFont(RaylibFont Font, int Revision, int LoadSize, bool IsFallback);

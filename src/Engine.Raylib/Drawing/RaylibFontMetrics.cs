@@ -13,6 +13,8 @@ internal sealed class RaylibFontMetrics : IFontMetrics
 
     public RaylibFontMetrics(FontCache fonts) => this.fonts = fonts;
 
+    public int Revision => fonts.Revision;
+
     public Vector2 Measure(GameFont font, string text, float size)
     {
         // Fonts live on the GPU; until the window is open there is nothing to measure with.

@@ -22,8 +22,20 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         table = new TablePainter(textures);
     }
 
+    /// <summary>The window is not multisampled, so the UI softens the edges of its rounded fills itself.</summary>
+    public bool FeatherRoundedFills
+    {
+        set => ui.FeatherRoundedFills = value;
+    }
+
+    public bool IsPreloading => textures.IsPreloading;
+
+    public void Preload(Resources.Texture picture, bool drawnSmaller) => textures.Queue(picture, drawnSmaller);
+
     public void Render(DrawList frame)
     {
+        // Before anything is drawn, so no batch holds a texture while another is loaded.
+        textures.LoadQueued();
         ui.PrepareFonts(frame.Ui);
         ClearBackground((frame.Table?.Camera.ClearColor ?? frame.ClearColor).ToRaylib());
         if (frame.Table is { } pass)

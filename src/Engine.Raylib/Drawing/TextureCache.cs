@@ -1,34 +1,68 @@
+using System.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
 /// <summary>
-/// Pictures on the GPU, loaded the first time they are drawn, once per file, and unloaded when the window
-/// closes. A file raylib cannot read is reported once and drawn as a plain fill from then on.
+/// Pictures on the GPU, once per file, unloaded when the window closes: loaded ahead when the game preloads them
+/// (a few a frame) or else the first time they are drawn. A picture gets its smaller copies (mipmaps, made on the
+/// CPU: the software renderer's own are slow to start) only where it is drawn at less than half its size, since
+/// only there would it shimmer. A file raylib cannot read is reported once and drawn as a plain fill from then on.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<string, Texture2D?> loaded = [];
+    private const float SmallestScaleWithoutMipmaps = 0.5f;
+    private static readonly TimeSpan PreloadBudget = TimeSpan.FromMilliseconds(4);
+
+    private readonly Dictionary<string, Loaded?> loaded = [];
+    private readonly Queue<(string Path, bool Mipmaps)> queued = new();
     private readonly Log log;
 
     public TextureCache(Log log) => this.log = log;
 
+    public bool IsPreloading => queued.Count > 0;
+
     /// <summary>The GPU texture, or null when the picture is a placeholder or could not be read.</summary>
-    public Texture2D? Get(Resources.Texture texture)
+    /// <param name="texture">The picture.</param>
+    /// <param name="drawnScale">How large it is drawn against its size; 1 when not known.</param>
+    public Texture2D? Get(Resources.Texture texture, float drawnScale = 1)
     {
         if (texture.Path is not { } path)
         {
             return null;
         }
 
-        if (!loaded.TryGetValue(path, out var gpu))
+        var mipmaps = drawnScale < SmallestScaleWithoutMipmaps;
+        if (!loaded.TryGetValue(path, out var gpu) || (gpu is { Mipmaps: false } plain && mipmaps && Unload(plain)))
         {
-            gpu = Load(path);
+            gpu = Load(path, mipmaps);
             loaded[path] = gpu;
         }
 
-        return gpu;
+        return gpu?.Texture;
+    }
+
+    public void Queue(Resources.Texture texture, bool mipmaps)
+    {
+        if (texture.Path is { } path && !loaded.ContainsKey(path))
+        {
+            queued.Enqueue((path, mipmaps));
+        }
+    }
+
+    /// <summary>Loads queued pictures for a few milliseconds at most.</summary>
+    public void LoadQueued()
+    {
+        var started = Stopwatch.GetTimestamp();
+        while (queued.Count > 0 && Stopwatch.GetElapsedTime(started) < PreloadBudget)
+        {
+            var (path, mipmaps) = queued.Dequeue();
+            if (!loaded.ContainsKey(path))
+            {
+                loaded[path] = Load(path, mipmaps);
+            }
+        }
     }
 
     public void Dispose()
@@ -37,26 +71,47 @@ internal sealed class TextureCache : IDisposable
         {
             if (gpu is { } texture)
             {
-                UnloadTexture(texture);
+                Unload(texture);
             }
         }
 
         loaded.Clear();
     }
 
-    private Texture2D? Load(string path)
+    private static bool Unload(Loaded gpu)
     {
-        var texture = LoadTexture(path);
+        // What is drawn so far this frame may use it.
+        Rlgl.DrawRenderBatchActive();
+        UnloadTexture(gpu.Texture);
+        return true;
+    }
+
+    private Loaded? Load(string path, bool mipmaps)
+    {
+        var image = LoadImage(path);
+        if (!IsImageValid(image))
+        {
+            log.Error("Texture: cannot read " + path + "; drawing a plain fill instead.");
+            return null;
+        }
+
+        if (mipmaps)
+        {
+            ImageMipmaps(ref image);
+        }
+
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
         if (!IsTextureValid(texture))
         {
             log.Error("Texture: cannot read " + path + "; drawing a plain fill instead.");
             return null;
         }
 
-        // Mipmaps keep pictures drawn much smaller than their file (cards on a small window) free of shimmer.
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
+        SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+        return new Loaded(texture, mipmaps);
     }
+
+    private sealed record Loaded(Texture2D Texture, bool Mipmaps);
 }

@@ -50,7 +50,7 @@ internal sealed class UiPainter
     // Plain shapes draw with raylib's white texture; 0 stands for it, as no loaded texture has that id.
     private uint TextureOf(UiCommand command) => command switch
     {
-        SpriteCommand sprite => textures.Get(sprite.Texture)?.Id ?? 0,
+        SpriteCommand sprite => textures.Get(sprite.Texture, DrawnScale(sprite))?.Id ?? 0,
         TextCommand text => fonts.Get(text.Font, text.Size).Font.Texture.Id,
         _ => 0,
     };
@@ -72,9 +72,21 @@ internal sealed class UiPainter
         }
     }
 
+    // A sliced picture's corners are drawn at its border scale; a plain one at its rectangle's.
+    private static float DrawnScale(SpriteCommand sprite) =>
+        sprite.Border.IsSet || sprite.Source.Width <= 0 || sprite.Source.Height <= 0
+            ? sprite.BorderScale
+            : MathF.Min(sprite.Destination.Width / sprite.Source.Width, sprite.Destination.Height / sprite.Source.Height);
+
     private static Raylib_cs.Rectangle ToRaylib(Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
 
-    private static void DrawRect(RectCommand command)
+    /// <summary>
+    /// The window is not multisampled: solid rounded fills get a soft edge of their own, a half-strength copy one
+    /// pixel larger beneath them, so their curves do not show stair steps.
+    /// </summary>
+    public bool FeatherRoundedFills { get; set; }
+
+    private void DrawRect(RectCommand command)
     {
         var area = ToRaylib(command.Rect);
         var color = command.Color.ToRaylib();
@@ -88,6 +100,12 @@ internal sealed class UiPainter
                 DrawRectangleRec(area, color);
                 break;
             case (false, true):
+                // A see-through fill would show the copy through itself, so only solid ones get it.
+                if (FeatherRoundedFills && command.Color.A >= 1)
+                {
+                    DrawFeather(command);
+                }
+
                 DrawRectangleRounded(area, roundness, 0, color);
                 break;
             case (true, false):
@@ -99,10 +117,19 @@ internal sealed class UiPainter
         }
     }
 
+    private static void DrawFeather(RectCommand command)
+    {
+        const float spread = 1;
+        var grown = new Rect(command.Rect.X - spread, command.Rect.Y - spread, command.Rect.Width + (2 * spread), command.Rect.Height + (2 * spread));
+        var shorterSide = Math.Min(grown.Width, grown.Height);
+        var roundness = Math.Min(1f, (command.CornerRadius + spread) * 2 / shorterSide);
+        DrawRectangleRounded(ToRaylib(grown), roundness, 0, command.Color.WithAlpha(command.Color.A * 0.45f).ToRaylib());
+    }
+
     private void DrawSprite(SpriteCommand command)
     {
         var tint = command.Tint.ToRaylib();
-        if (textures.Get(command.Texture) is not { } texture)
+        if (textures.Get(command.Texture, DrawnScale(command)) is not { } texture)
         {
             DrawRectangleRec(ToRaylib(command.Destination), (Resources.Texture.PlaceholderColor * command.Tint).ToRaylib());
             return;

@@ -12,6 +12,9 @@ internal sealed class PointerFrames
     private readonly Queue<PointerEvent> pending = new();
     private bool held;
 
+    /// <summary>Events wait for a later frame.</summary>
+    public bool HasPending => pending.Count > 0;
+
     public void Add(IEnumerable<PointerEvent> events)
     {
         foreach (var pointerEvent in events)

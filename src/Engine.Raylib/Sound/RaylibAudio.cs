@@ -43,6 +43,28 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>A stream is playing: it must be fed every frame, so the window keeps drawing.</summary>
+    public bool IsStreaming
+    {
+        get
+        {
+            if (!deviceReady)
+            {
+                return false;
+            }
+
+            foreach (var stream in streams.Values)
+            {
+                if (stream.IsPlaying)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Keeps the streams fed, and holds all sound while the window is minimised.</summary>
     public void Update(bool windowMinimised)
     {

@@ -11,6 +11,9 @@ internal sealed class FrameInput(MouseButtonHook? buttons)
 
     private readonly PointerFrames pointerFrames = new();
 
+    /// <summary>Button events wait for the next frame, so it must come without further input.</summary>
+    public bool HasPending => pointerFrames.HasPending;
+
     public void Poll(InputState input)
     {
         var keys = PressedKeys();

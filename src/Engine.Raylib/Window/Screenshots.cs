@@ -27,10 +27,16 @@ internal sealed class Screenshots
         }
     }
 
+    /// <summary>The requested screenshot is of this frame.</summary>
+    public bool IsDue(int frameCount) => requestedPath is not null && frameCount == requestedFrame;
+
+    /// <summary>A requested screenshot is still to come, so every frame up to it must be drawn.</summary>
+    public bool IsAhead(int frameCount) => requestedPath is not null && frameCount <= requestedFrame;
+
     /// <summary>Called after the frame is drawn and before it is shown, while the picture is still in the back buffer.</summary>
     public void TakeDue(int frameCount)
     {
-        if (requestedPath is not null && frameCount == requestedFrame)
+        if (requestedPath is not null && IsDue(frameCount))
         {
             Save(requestedPath);
         }

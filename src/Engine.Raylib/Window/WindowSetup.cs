@@ -12,12 +12,12 @@ internal static class WindowSetup
     public const int MinimumWidth = 800;
     public const int MinimumHeight = 450;
 
-    /// <summary>Opens the window; false when no window or GL context could be had.</summary>
-    public static bool Open(int framesPerSecond)
+    /// <summary>Opens the window, multisampled when <paramref name="antialias"/>; false when no window or GL context could be had.</summary>
+    public static bool Open(int framesPerSecond, bool antialias)
     {
         // The game logs its own failures (a file it cannot read, no sound, no window) in one line each.
         SetTraceLogLevel(TraceLogLevel.Error);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (antialias ? ConfigFlags.Msaa4xHint : 0));
         InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!IsWindowReady())
         {

@@ -71,6 +71,7 @@ public sealed class Animator : Component
         }
 
         elapsed = Time.SinceStart - startedAt;
+        World.Frames.RequestNextFrame();
         Evaluate();
     }
 

@@ -121,6 +121,10 @@ public sealed class AudioSource : Component
         {
             Play();
         }
+        else if (startAt is { } later)
+        {
+            World.Frames.RequestFrameAt(later);
+        }
     }
 
     /// <inheritdoc />

@@ -33,6 +33,11 @@ public sealed class GameObject
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    // The lists themselves, for the engine's own walks that run no game code while they read them.
+    internal List<GameObject> ChildList => children;
+
+    internal List<Component> ComponentList => components;
+
     /// <summary>True for a template object, which has no lifecycle of its own.</summary>
     public bool IsTemplate { get; }
 
@@ -41,6 +46,9 @@ public sealed class GameObject
 
     /// <summary>Active itself and every parent active: its components run and it is drawn.</summary>
     public bool ActiveInHierarchy => !IsTemplate && !IsDestroyed && ActiveSelf && (Parent?.ActiveInHierarchy ?? true);
+
+    // Active by itself; a walk from the roots downwards has already checked the parents.
+    internal bool ActiveHere => !IsTemplate && !IsDestroyed && ActiveSelf;
 
     /// <summary>The object has been removed at the end of a frame.</summary>
     public bool IsDestroyed { get; internal set; }

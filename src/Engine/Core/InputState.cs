@@ -6,6 +6,7 @@ namespace Engine;
 public sealed class InputState
 {
     private readonly List<Key> keysPressed = [];
+    private bool pointerActive;
 
     /// <summary>The back key (Escape) went down in this frame.</summary>
     public bool BackKeyDown { get; private set; }
@@ -58,9 +59,13 @@ public sealed class InputState
     /// <summary>Set by the backend at the start of each frame, after <see cref="SetFrame"/>.</summary>
     public void SetText(string typed) => TextTyped = typed;
 
+    // Anything the player did this frame, a pointer that moved included: what is shown may change.
+    internal bool HasActivity => pointerActive || keysPressed.Count > 0 || TextTyped.Length > 0;
+
     /// <summary>Set by the backend at the start of each frame.</summary>
     public void SetFrame(bool backKeyDown, bool pointerDown, bool pointerUp, bool pointerHeld, Vector2 pointerPosition)
     {
+        pointerActive = backKeyDown || pointerDown || pointerUp || pointerHeld || pointerPosition != PointerPosition;
         keysPressed.Clear();
         ShiftHeld = false;
         TextTyped = "";

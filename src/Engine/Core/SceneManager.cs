@@ -24,8 +24,14 @@ public sealed class SceneManager
         pending = index;
     }
 
+    internal bool HasPending => pending is not null;
+
+    /// <summary>The last frame ended by opening a scene, which has not yet had its start-up calls.</summary>
+    public bool OpenedThisFrame { get; private set; }
+
     internal void OpenPending(World world)
     {
+        OpenedThisFrame = pending is not null;
         if (pending is not { } index)
         {
             return;

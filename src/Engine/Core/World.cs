@@ -17,6 +17,8 @@ public sealed class World
     private readonly IClock clock;
     private readonly IRenderer? renderer;
     private readonly Lifecycle lifecycle;
+    private readonly List<Component> frameComponents = [];
+    private readonly FrameBuilder frameBuilder;
 
     /// <summary>A world on the given backend services; open the first scene with <see cref="Scenes"/>.</summary>
     public World(PlatformServices services)
@@ -38,6 +40,7 @@ public sealed class World
         Focus = new FocusNavigator(this);
         Window = services.Window ?? new NoWindow();
         Physics = new PhysicsWorld(this);
+        frameBuilder = new FrameBuilder(this);
     }
 
     /// <summary>The frame clock.</summary>
@@ -61,6 +64,9 @@ public sealed class World
     /// <summary>Work handed to the main thread, run at the start of each frame.</summary>
     public MainThreadQueue MainThread { get; } = new();
 
+    /// <summary>Whether the next frame can look different; a window backend waits for input while it cannot.</summary>
+    public FrameSchedule Frames { get; } = new();
+
     /// <summary>Background jobs whose results come back through <see cref="MainThread"/>.</summary>
     public JobRunner Jobs { get; }
 
@@ -77,7 +83,21 @@ public sealed class World
     public PhysicsWorld Physics { get; }
 
     /// <summary>The first live, enabled camera marked <see cref="Camera.IsMain"/>, or null.</summary>
-    public Camera? MainCamera => FindAll<Camera>().FirstOrDefault(c => c.IsLive && c.IsMain);
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var root in roots)
+            {
+                if (FirstMainCamera(root) is { } camera)
+                {
+                    return camera;
+                }
+            }
+
+            return null;
+        }
+    }
 
     /// <summary>The registered scenes.</summary>
     public SceneManager Scenes { get; } = new();
@@ -136,6 +156,7 @@ public sealed class World
 
         target.DestroyPending = true;
         lifecycle.QueueDestroy(target);
+        Frames.NoteActivity();
     }
 
     /// <summary>The first live object with this name, searching every scene root depth first.</summary>
@@ -160,6 +181,18 @@ public sealed class World
         where T : class =>
         LiveObjects().SelectMany(o => o.GetComponents<T>());
 
+    /// <summary>
+    /// Hands pictures to the backend to load ahead of their first draw, a few each frame, so no frame that shows
+    /// them waits for them; <paramref name="drawnSmaller"/> when they are drawn much smaller than their size.
+    /// </summary>
+    public void Preload(IEnumerable<Texture> pictures, bool drawnSmaller)
+    {
+        foreach (var picture in pictures)
+        {
+            renderer?.Preload(picture, drawnSmaller);
+        }
+    }
+
     /// <summary>Asks the backend to end the game after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
@@ -170,18 +203,37 @@ public sealed class World
     public void Step()
     {
         Time.BeginFrame(clock.Seconds);
-        MainThread.Drain(Log);
+        if (MainThread.Drain(Log) > 0 || Input.HasActivity)
+        {
+            Frames.NoteActivity();
+        }
+
         var pointerPressed = Input.PointerDown;
         Pointer.Route();
         Hover.Update();
         Focus.Route(pointerPressed);
-        var live = LiveObjects().SelectMany(o => o.Components).ToList();
+
+        // The components live as the frame begins; one added during the frame starts in the next.
+        var live = frameComponents;
+        live.Clear();
+        foreach (var root in roots)
+        {
+            CollectLiveComponents(root, live);
+        }
+
         foreach (var component in live)
         {
             if (!component.Started && component.IsLive)
             {
                 component.Started = true;
-                Guard(component.InvokeStart);
+                try
+                {
+                    component.InvokeStart();
+                }
+                catch (Exception exception)
+                {
+                    Log.Exception(exception);
+                }
             }
         }
 
@@ -189,9 +241,18 @@ public sealed class World
         {
             if (component.Started && component.IsLive)
             {
-                Guard(component.InvokeUpdate);
+                try
+                {
+                    component.InvokeUpdate();
+                }
+                catch (Exception exception)
+                {
+                    Log.Exception(exception);
+                }
             }
         }
+
+        live.Clear();
 
         Coroutines.ResumeAll(endOfFrame: false);
         Physics.Step();
@@ -207,7 +268,8 @@ public sealed class World
     /// </summary>
     public DrawList Render()
     {
-        var frame = FrameBuilder.Build(this);
+        var frame = frameBuilder.Build();
+        Frames.Conclude(frameBuilder.Changed, MainThread.HasWork || Scenes.HasPending, Coroutines.Demand());
         renderer?.Render(frame);
         return frame;
     }
@@ -230,6 +292,7 @@ public sealed class World
 
     internal void ReplaceScene(Action<World> build)
     {
+        Frames.NoteActivity();
         foreach (var root in roots.ToArray())
         {
             if (!root.KeptAcrossScenes)
@@ -258,11 +321,95 @@ public sealed class World
         }
     }
 
-    internal void ComponentAdded(Component component) => lifecycle.ComponentAdded(component);
+    internal void ComponentAdded(Component component)
+    {
+        Frames.NoteActivity();
+        lifecycle.ComponentAdded(component);
+    }
 
-    internal void ActiveChanged(GameObject changed, bool wasActive) => lifecycle.ActiveChanged(changed, wasActive);
+    internal void ActiveChanged(GameObject changed, bool wasActive)
+    {
+        Frames.NoteActivity();
+        lifecycle.ActiveChanged(changed, wasActive);
+    }
 
-    internal void EnabledChanged(Component component) => lifecycle.EnabledChanged(component);
+    internal void EnabledChanged(Component component)
+    {
+        Frames.NoteActivity();
+        lifecycle.EnabledChanged(component);
+    }
+
+    /// <summary>Every live component of type <typeparamref name="T"/> in tree order, into <paramref name="found"/>; runs no game code.</summary>
+    internal void CollectLive<T>(List<T> found)
+        where T : Component
+    {
+        foreach (var root in roots)
+        {
+            CollectLive(root, found);
+        }
+    }
+
+    private static void CollectLive<T>(GameObject node, List<T> found)
+        where T : Component
+    {
+        if (!node.ActiveHere)
+        {
+            return;
+        }
+
+        foreach (var component in node.ComponentList)
+        {
+            if (component is T match && match.IsLive)
+            {
+                found.Add(match);
+            }
+        }
+
+        foreach (var child in node.ChildList)
+        {
+            CollectLive(child, found);
+        }
+    }
+
+    private static void CollectLiveComponents(GameObject node, List<Component> found)
+    {
+        if (!node.ActiveHere)
+        {
+            return;
+        }
+
+        found.AddRange(node.ComponentList);
+        foreach (var child in node.ChildList)
+        {
+            CollectLiveComponents(child, found);
+        }
+    }
+
+    private static Camera? FirstMainCamera(GameObject node)
+    {
+        if (!node.ActiveHere)
+        {
+            return null;
+        }
+
+        foreach (var component in node.ComponentList)
+        {
+            if (component is Camera { IsLive: true, IsMain: true } camera)
+            {
+                return camera;
+            }
+        }
+
+        foreach (var child in node.ChildList)
+        {
+            if (FirstMainCamera(child) is { } camera)
+            {
+                return camera;
+            }
+        }
+
+        return null;
+    }
 
     private static IEnumerable<GameObject> Walk(GameObject node)
     {

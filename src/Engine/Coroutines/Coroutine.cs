@@ -54,6 +54,30 @@ public sealed class Coroutine
         Advance(time);
     }
 
+    /// <summary>
+    /// When the sequence next wants to run: now (it waits for the next frame, a condition it must poll, or a
+    /// sequence that ended), at a time (it waits for seconds), or never by itself (it waits for another sequence).
+    /// </summary>
+    internal (bool Now, double? At) Demand(EngineTime time)
+    {
+        if (IsDone)
+        {
+            return (false, null);
+        }
+
+        if (WaitsForEndOfFrame || condition is not null)
+        {
+            return (true, null);
+        }
+
+        if (awaited is not null)
+        {
+            return (awaited.IsDone, null);
+        }
+
+        return resumeAt > time.SinceStart ? (false, resumeAt) : (true, null);
+    }
+
     private bool WaitIsOver(EngineTime time) =>
         time.SinceStart >= resumeAt
         && (condition is null || condition())

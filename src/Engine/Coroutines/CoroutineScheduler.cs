@@ -20,6 +20,27 @@ internal sealed class CoroutineScheduler
         return coroutine;
     }
 
+    /// <summary>Whether any sequence wants the next frame, and else the earliest time one wants to run.</summary>
+    internal (bool Now, double? At) Demand()
+    {
+        double? earliest = null;
+        foreach (var coroutine in running)
+        {
+            var (now, at) = coroutine.Demand(world.Time);
+            if (now)
+            {
+                return (true, null);
+            }
+
+            if (at is { } due && (earliest is null || due < earliest))
+            {
+                earliest = due;
+            }
+        }
+
+        return (false, earliest);
+    }
+
     internal void StopOwnedBy(Component owner)
     {
         foreach (var coroutine in running)
@@ -33,9 +54,20 @@ internal sealed class CoroutineScheduler
 
     internal void ResumeAll(bool endOfFrame)
     {
-        foreach (var coroutine in running.ToArray())
+        // A sequence started during the pass is appended and waits for the next one; none is removed until the end.
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
         {
-            Guard(coroutine, () => coroutine.Resume(world.Time, endOfFrame));
+            var coroutine = running[i];
+            try
+            {
+                coroutine.Resume(world.Time, endOfFrame);
+            }
+            catch (Exception exception)
+            {
+                coroutine.Stop();
+                world.Log.Exception(exception);
+            }
         }
 
         running.RemoveAll(c => c.IsDone);

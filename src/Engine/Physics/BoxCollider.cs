@@ -20,9 +20,9 @@ public sealed class BoxCollider : Collider
             var toWorld = GameObject.LocalToWorld;
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
-            foreach (var corner in Corners())
+            for (var i = 0; i < 8; i++)
             {
-                var point = Vector3.Transform(corner, toWorld);
+                var point = Vector3.Transform(Corner(i), toWorld);
                 min = Vector3.Min(min, point);
                 max = Vector3.Max(max, point);
             }
@@ -74,12 +74,9 @@ public sealed class BoxCollider : Collider
         return Vector3.Distance(ray.Origin, Vector3.Transform(local, toWorld));
     }
 
-    private IEnumerable<Vector3> Corners()
+    private Vector3 Corner(int i)
     {
         var half = Size / 2;
-        for (var i = 0; i < 8; i++)
-        {
-            yield return Center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
-        }
+        return Center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
     }
 }

@@ -9,7 +9,11 @@ namespace Engine.Physics;
 public sealed class PhysicsWorld
 {
     private readonly World world;
+    private readonly List<Collider> colliders = [];
+    private readonly List<(System.Numerics.Vector3 Min, System.Numerics.Vector3 Max)> bounds = [];
+    private readonly List<Rigidbody?> bodies = [];
     private HashSet<(Collider, Collider)> touching = [];
+    private HashSet<(Collider, Collider)> touchingNow = [];
 
     internal PhysicsWorld(World world) => this.world = world;
 
@@ -32,18 +36,26 @@ public sealed class PhysicsWorld
 
     internal void Step()
     {
-        var colliders = world.FindAll<Collider>().Where(c => c.IsLive).ToArray();
-        if (colliders.Length < 2 && touching.Count == 0)
+        colliders.Clear();
+        world.CollectLive(colliders);
+        if (colliders.Count < 2 && touching.Count == 0)
         {
             return;
         }
 
-        var bounds = colliders.Select(c => c.Bounds).ToArray();
-        var bodies = colliders.Select(c => c.AttachedRigidbody).ToArray();
-        var now = new HashSet<(Collider, Collider)>();
-        for (var i = 0; i < colliders.Length; i++)
+        bounds.Clear();
+        bodies.Clear();
+        foreach (var collider in colliders)
         {
-            for (var j = i + 1; j < colliders.Length; j++)
+            bounds.Add(collider.Bounds);
+            bodies.Add(collider.AttachedRigidbody);
+        }
+
+        var now = touchingNow;
+        now.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            for (var j = i + 1; j < colliders.Count; j++)
             {
                 if (Reported(bodies[i], bodies[j]) && Overlap(bounds[i], bounds[j]))
                 {
@@ -58,7 +70,7 @@ public sealed class PhysicsWorld
             }
         }
 
-        touching = now;
+        (touching, touchingNow) = (now, touching);
     }
 
     private static bool Reported(Rigidbody? a, Rigidbody? b) =>

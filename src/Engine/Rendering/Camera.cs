@@ -50,6 +50,29 @@ public sealed class Camera : Component
         ? Matrix4x4.CreateOrthographic(2 * OrthographicSize * Aspect, 2 * OrthographicSize, NearClipPlane, FarClipPlane)
         : Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180, Aspect, NearClipPlane, FarClipPlane);
 
+    private CameraView? drawnView;
+
+    /// <summary>What the camera shows now, as a draw list holds it: the same object while nothing changed.</summary>
+    internal CameraView ViewForDrawing(Vector3 position)
+    {
+        var target = position + Forward;
+        var up = Up;
+        var aspect = Aspect;
+        var view = View;
+        var projection = Projection;
+        if (drawnView is { } drawn && drawn.Position == position && drawn.Target == target && drawn.Up == up
+            && drawn.Orthographic == Orthographic && drawn.OrthographicHalfHeight == OrthographicSize
+            && drawn.FieldOfView == FieldOfView && drawn.Aspect == aspect && drawn.Near == NearClipPlane
+            && drawn.Far == FarClipPlane && drawn.View == view && drawn.Projection == projection
+            && drawn.ClearColor == BackgroundColor)
+        {
+            return drawn;
+        }
+
+        drawnView = new CameraView(position, target, up, Orthographic, OrthographicSize, FieldOfView, aspect, NearClipPlane, FarClipPlane, view, projection, BackgroundColor);
+        return drawnView;
+    }
+
     private Matrix4x4 Orientation => Matrix4x4.CreateFromQuaternion(WorldRotation);
 
     private Quaternion WorldRotation =>

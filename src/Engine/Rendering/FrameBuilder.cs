@@ -6,80 +6,133 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Turns the live tree into a frame's draw list: the main camera's table, then every canvas. A picture or text that
-/// fails to lay out is logged and left out; the rest of the frame is drawn.
+/// fails to lay out is logged and left out; the rest of the frame is drawn. Each drawable keeps the command it drew
+/// last and draws it again while nothing about it changed, so a frame equal to the one before it is that same draw
+/// list, and building it allocates nothing.
 /// </summary>
-internal static class FrameBuilder
+internal sealed class FrameBuilder
 {
-    internal static DrawList Build(World world)
+    private readonly World world;
+    private readonly UiLayout layout = new();
+    private readonly List<Graphic> graphics = [];
+    private readonly List<MeshRenderer> meshRenderers = [];
+    private readonly List<SpriteRenderer> spriteRenderers = [];
+    private readonly List<(SpriteRenderer Renderer, float Depth)> sprites = [];
+    private readonly DrawList scratch = new(0, 0, Color.Black);
+    private readonly TablePass scratchTable = new();
+    private DrawList? last;
+
+    internal FrameBuilder(World world) => this.world = world;
+
+    /// <summary>The last <see cref="Build"/> gave a new draw list: the frame differs from the one before it.</summary>
+    internal bool Changed { get; private set; } = true;
+
+    internal DrawList Build()
     {
         var camera = world.MainCamera;
-        var frame = new DrawList(world.Device.ScreenWidth, world.Device.ScreenHeight, camera?.BackgroundColor ?? Color.Black);
-        if (camera is not null)
-        {
-            frame.Table = BuildTable(world, camera);
-        }
-
-        foreach (var node in UiLayout.Walk(world))
+        scratch.Clear();
+        var table = camera is null ? null : BuildTable(camera);
+        foreach (var node in layout.Walk(world))
         {
             var fade = Color.White.WithAlpha(node.Alpha);
             var button = node.Object.GetComponent<Button>() is { IsLive: true } live ? live : null;
             var buttonTint = button?.CurrentTint ?? Color.White;
-            foreach (var graphic in node.Object.GetComponents<Graphic>())
+            graphics.Clear();
+            foreach (var component in node.Object.ComponentList)
             {
-                if (graphic.IsLive)
+                if (component is Graphic { IsLive: true } graphic)
                 {
-                    var tint = graphic is Image ? fade * buttonTint : fade;
-                    world.Guard(() => graphic.Draw(frame, node, tint));
+                    graphics.Add(graphic);
+                }
+            }
+
+            foreach (var graphic in graphics)
+            {
+                var tint = graphic is Image ? fade * buttonTint : fade;
+                try
+                {
+                    graphic.Draw(scratch, node, tint);
+                }
+                catch (Exception exception)
+                {
+                    world.Log.Exception(exception);
                 }
             }
 
             if (button is { ShowsHover: true })
             {
-                frame.Add(new RectCommand(node.WindowRect, button.HoverHighlight * fade, button.HoverCornerRadius * node.Scale.Y, 0, node.Object));
+                scratch.Add(button.HoverCommand(node, fade));
             }
         }
 
-        world.Focus.DrawRing(frame);
+        world.Focus.DrawRing(scratch);
+        var width = world.Device.ScreenWidth;
+        var height = world.Device.ScreenHeight;
+        var clear = camera?.BackgroundColor ?? Color.Black;
+        Changed = last is null || last.Width != width || last.Height != height || last.ClearColor != clear
+            || !SameTable(last.Table, table) || !last.SameUi(scratch);
+        if (Changed)
+        {
+            var tableBefore = last?.Table;
+            last = DrawList.Finished(width, height, clear, scratch, last);
+            last.Table = table?.Finished(tableBefore);
+        }
 
-        return frame;
+        return last!;
     }
 
-    private static TablePass BuildTable(World world, Camera camera)
+    private static bool SameTable(TablePass? drawn, TablePass? now) =>
+        drawn is null ? now is null : now is not null && drawn.SameAs(now);
+
+    private TablePass BuildTable(Camera camera)
     {
         var position = camera.GameObject.Position;
-        var view = new CameraView(
-            position,
-            position + camera.Forward,
-            camera.Up,
-            camera.Orthographic,
-            camera.OrthographicSize,
-            camera.FieldOfView,
-            camera.Aspect,
-            camera.NearClipPlane,
-            camera.FarClipPlane,
-            camera.View,
-            camera.Projection,
-            camera.BackgroundColor);
-        var pass = new TablePass(view);
-        foreach (var renderer in world.FindAll<MeshRenderer>())
+        scratchTable.Clear(camera.ViewForDrawing(position));
+        meshRenderers.Clear();
+        world.CollectLive(meshRenderers);
+        foreach (var renderer in meshRenderers)
         {
-            if (renderer.IsLive && renderer.Material is { } material)
+            if (renderer.Material is { } material)
             {
-                pass.Add(new MeshCommand(renderer.Mesh, material.Snapshot(), renderer.GameObject.LocalToWorld, renderer.GameObject));
+                scratchTable.Add(renderer.Command(material.Snapshot(), renderer.GameObject.LocalToWorld));
             }
         }
 
-        var sprites = world.FindAll<SpriteRenderer>()
-            .Where(s => s.IsLive && s.Sprite is not null)
-            .OrderBy(s => s.SortingOrder)
-            .ThenByDescending(s => Vector3.Dot(s.GameObject.Position - position, camera.Forward));
-        foreach (var renderer in sprites)
+        spriteRenderers.Clear();
+        world.CollectLive(spriteRenderers);
+        sprites.Clear();
+        foreach (var renderer in spriteRenderers)
+        {
+            if (renderer.Sprite is not null)
+            {
+                sprites.Add((renderer, Vector3.Dot(renderer.GameObject.Position - position, camera.Forward)));
+            }
+        }
+
+        // Lower sorting orders first, then farther first; a stable sort keeps tree order among equals.
+        for (var i = 1; i < sprites.Count; i++)
+        {
+            var moving = sprites[i];
+            var j = i - 1;
+            while (j >= 0 && DrawsAfter(sprites[j], moving))
+            {
+                sprites[j + 1] = sprites[j];
+                j--;
+            }
+
+            sprites[j + 1] = moving;
+        }
+
+        foreach (var (renderer, _) in sprites)
         {
             var sprite = renderer.Sprite!;
             var border = renderer.DrawMode == SpriteDrawMode.Sliced ? sprite.Border : SpriteBorder.None;
-            pass.Add(new WorldSpriteCommand(sprite.Texture, sprite.Rect, renderer.Size, renderer.Color, border, sprite.PixelsPerUnit, renderer.GameObject.LocalToWorld, renderer.GameObject));
+            scratchTable.Add(renderer.Command(sprite, border, renderer.GameObject.LocalToWorld));
         }
 
-        return pass;
+        return scratchTable;
     }
+
+    private static bool DrawsAfter((SpriteRenderer Renderer, float Depth) a, (SpriteRenderer Renderer, float Depth) b) =>
+        a.Renderer.SortingOrder != b.Renderer.SortingOrder ? a.Renderer.SortingOrder > b.Renderer.SortingOrder : a.Depth < b.Depth;
 }

@@ -8,4 +8,7 @@ public interface IFontMetrics
 {
     /// <summary>Width and height in pixels of <paramref name="text"/> (one line) drawn <paramref name="size"/> pixels high.</summary>
     Vector2 Measure(Font font, string text, float size);
+
+    /// <summary>Changes whenever a measure could come out differently than before (a font was loaded again).</summary>
+    int Revision => 0;
 }

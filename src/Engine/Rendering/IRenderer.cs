@@ -1,3 +1,5 @@
+using Engine.Resources;
+
 namespace Engine.Rendering;
 
 /// <summary>
@@ -8,4 +10,15 @@ public interface IRenderer
 {
     /// <summary>Draws <paramref name="frame"/>: its 3D pass (if any), then its UI pass in order.</summary>
     void Render(DrawList frame);
+
+    /// <summary>
+    /// Loads <paramref name="picture"/> ahead of its first draw, a few a frame; <paramref name="drawnSmaller"/> says it
+    /// is drawn much smaller than its size, so it needs its smaller copies (mipmaps) too.
+    /// </summary>
+    void Preload(Texture picture, bool drawnSmaller)
+    {
+    }
+
+    /// <summary>Pictures handed to <see cref="Preload"/> are still waiting to be loaded.</summary>
+    bool IsPreloading => false;
 }

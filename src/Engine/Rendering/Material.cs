@@ -61,6 +61,11 @@ public sealed class Material
     /// <summary>Sets a colour property.</summary>
     public void SetColor(string name, Color color)
     {
+        if (colors.TryGetValue(name, out var current) && current == color)
+        {
+            return;
+        }
+
         colors[name] = color;
         state = null;
     }
@@ -71,5 +76,5 @@ public sealed class Material
 
     /// <summary>The material as it is now, shared until it changes.</summary>
     internal MaterialState Snapshot() =>
-        state ??= new MaterialState(Shader, mainTexture, keywords.ToHashSet(StringComparer.Ordinal), new Dictionary<string, Color>(colors, StringComparer.Ordinal));
+        state ??= new MaterialState(Shader, mainTexture, GetColor("_Color"), IsKeywordEnabled("_EMISSION") ? GetColor("_EmissionColor") : Color.Black);
 }

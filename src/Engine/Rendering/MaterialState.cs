@@ -8,14 +8,6 @@ namespace Engine.Rendering;
 /// </summary>
 /// <param name="Shader">The shader name the material was made with, e.g. "Standard".</param>
 /// <param name="MainTexture">The main texture, or null.</param>
-/// <param name="Keywords">Enabled shader keywords, e.g. "_EMISSION".</param>
-/// <param name="Colors">Colour properties by name, e.g. "_Color" and "_EmissionColor".</param>
-public sealed record MaterialState(string Shader, Texture? MainTexture, IReadOnlySet<string> Keywords, IReadOnlyDictionary<string, Color> Colors)
-{
-    /// <summary>The "_Color" property, white when unset.</summary>
-    public Color BaseColor => Colors.TryGetValue("_Color", out var color) ? color : Color.White;
-
-    /// <summary>The added colour: "_EmissionColor" while "_EMISSION" is enabled, black otherwise.</summary>
-    public Color Glow =>
-        Keywords.Contains("_EMISSION") && Colors.TryGetValue("_EmissionColor", out var glow) ? glow : Color.Black;
-}
+/// <param name="BaseColor">The "_Color" property, white when unset.</param>
+/// <param name="Glow">The added colour: "_EmissionColor" while "_EMISSION" is enabled, black otherwise.</param>
+public sealed record MaterialState(string Shader, Texture? MainTexture, Color BaseColor, Color Glow);

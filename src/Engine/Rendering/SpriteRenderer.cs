@@ -33,4 +33,19 @@ public sealed class SpriteRenderer : Component
             DrawMode = SpriteDrawMode.Sliced;
         }
     }
+
+    private WorldSpriteCommand? drawn;
+
+    // The command drawn last frame while the picture, its size, tint and placement are the same.
+    internal WorldSpriteCommand Command(Sprite sprite, SpriteBorder border, Matrix4x4 world)
+    {
+        var drawnSize = Size;
+        if (drawn is null || drawn.Owner != GameObject || drawn.Texture != sprite.Texture || drawn.Source != sprite.Rect || drawn.Size != drawnSize
+            || drawn.Tint != Color || drawn.Border != border || drawn.PixelsPerUnit != sprite.PixelsPerUnit || drawn.World != world)
+        {
+            drawn = new WorldSpriteCommand(sprite.Texture, sprite.Rect, drawnSize, Color, border, sprite.PixelsPerUnit, world, GameObject);
+        }
+
+        return drawn;
+    }
 }

@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Engine.UI;
 
 /// <summary>
@@ -41,6 +43,21 @@ public sealed class Button : Component, IPointerClickHandler
     public bool AcceptsClick => Interactable;
 
     /// <summary>The pointer is over the button, which takes clicks, and no press of another control is under way.</summary>
+    private RectCommand? hoverDrawn;
+
+    // The highlight drawn over the hovered button: the same command while nothing about it changed.
+    internal RectCommand HoverCommand(UiNode node, Color fade)
+    {
+        var color = HoverHighlight * fade;
+        var radius = HoverCornerRadius * node.Scale.Y;
+        if (hoverDrawn is not { } drawn || drawn.Owner != node.Object || drawn.Rect != node.WindowRect || drawn.Color != color || drawn.CornerRadius != radius)
+        {
+            hoverDrawn = new RectCommand(node.WindowRect, color, radius, 0, node.Object);
+        }
+
+        return hoverDrawn;
+    }
+
     internal bool ShowsHover => Interactable && Input.Hovered == GameObject && !Input.PointerHeld;
 
     /// <summary>The tint its picture is drawn with now.</summary>

@@ -60,12 +60,14 @@ public sealed class FocusNavigator
             RingVisible = false;
         }
 
-        // Without a key, the shown focus is looked at again every few frames, soon enough for a panel that opens.
-        var keys = input.KeysPressed.Where(IsFocusKey).ToList();
-        if (keys.Count == 0 && (!RingVisible || world.Time.FrameCount % RecheckFrames != 0))
+        // Without a key, the shown focus is looked at again every few frames, soon enough for a panel that opens,
+        // and at once after a frame that changed (a window that waits while nothing changes draws no others).
+        if (!AnyFocusKey(input.KeysPressed) && (!RingVisible || (!world.Frames.LastFrameChanged && world.Time.FrameCount % RecheckFrames != 0)))
         {
             return;
         }
+
+        var keys = input.KeysPressed.Where(IsFocusKey).ToList();
 
         var targets = FocusTargets.Find(world);
         if (targets.Count == 0)
@@ -111,8 +113,34 @@ public sealed class FocusNavigator
         var scale = node.Scale.Y;
         var radius = ((target.GetComponent<Button>()?.HoverCornerRadius ?? 8) + 6) * scale;
         var rect = node.WindowRect;
-        frame.Add(new RectCommand(Grow(rect, 7 * scale), RingEdgeColor, radius + (2 * scale), 2 * scale, target));
-        frame.Add(new RectCommand(Grow(rect, 5 * scale), RingColor, radius, 4 * scale, target));
+        var edge = Grow(rect, 7 * scale);
+
+        // The same two commands while the ring stays where it is, so a still screen stays the same frame.
+        if (ringDrawn is not { } drawn || drawn.Edge.Owner != target || drawn.Edge.Rect != edge || drawn.Edge.Color != RingEdgeColor
+            || drawn.Edge.CornerRadius != radius + (2 * scale) || drawn.Ring.Color != RingColor)
+        {
+            ringDrawn = (
+                new RectCommand(edge, RingEdgeColor, radius + (2 * scale), 2 * scale, target),
+                new RectCommand(Grow(rect, 5 * scale), RingColor, radius, 4 * scale, target));
+        }
+
+        frame.Add(ringDrawn.Value.Edge);
+        frame.Add(ringDrawn.Value.Ring);
+    }
+
+    private (RectCommand Edge, RectCommand Ring)? ringDrawn;
+
+    private bool AnyFocusKey(IReadOnlyList<Key> keys)
+    {
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (IsFocusKey(keys[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool IsFocusKey(Key key) =>

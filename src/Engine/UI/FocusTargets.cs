@@ -11,7 +11,7 @@ internal static class FocusTargets
     /// </summary>
     internal static List<GameObject> Find(World world)
     {
-        var nodes = UiLayout.Walk(world);
+        var nodes = new UiLayout().Walk(world);
         var targets = new List<GameObject>();
         foreach (var node in nodes)
         {

@@ -17,7 +17,8 @@ internal sealed class HoverTracker(World world, IPointerCursor? cursor)
         var input = world.Input;
         var moved = lastPosition != input.PointerPosition || input.PointerDown || input.PointerUp;
         lastPosition = input.PointerPosition;
-        if (!moved && world.Time.FrameCount % RestingFrames != 0)
+        // A window that waits while nothing changes draws no resting frames, so a change is looked at at once.
+        if (!moved && !world.Frames.LastFrameChanged && world.Time.FrameCount % RestingFrames != 0)
         {
             return;
         }

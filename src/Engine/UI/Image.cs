@@ -9,6 +9,8 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Image : Graphic
 {
+    private UiCommand? drawn;
+
     /// <summary>The picture, or null for a plain fill.</summary>
     public Sprite? Sprite { get; set; }
 
@@ -30,14 +32,32 @@ public sealed class Image : Graphic
             return;
         }
 
+        frame.Add(Command(node, color));
+    }
+
+    // The command drawn last frame while nothing about the picture changed.
+    private UiCommand Command(UiNode node, Color color)
+    {
         if (Sprite is null)
         {
-            frame.Add(new RectCommand(node.WindowRect, color, CornerRadius * node.Scale.Y, OutlineWidth * node.Scale.Y, GameObject));
-            return;
+            var radius = CornerRadius * node.Scale.Y;
+            var outline = OutlineWidth * node.Scale.Y;
+            if (drawn is not RectCommand rect || rect.Owner != GameObject || rect.Rect != node.WindowRect || rect.Color != color || rect.CornerRadius != radius || rect.OutlineWidth != outline)
+            {
+                drawn = new RectCommand(node.WindowRect, color, radius, outline, GameObject);
+            }
+
+            return drawn;
         }
 
         var destination = PreserveAspect ? Fit(node.WindowRect, Sprite.Rect.Width, Sprite.Rect.Height) : node.WindowRect;
-        frame.Add(new SpriteCommand(Sprite.Texture, Sprite.Rect, destination, color, Sprite.Border, node.Scale.Y, GameObject));
+        if (drawn is not SpriteCommand picture || picture.Owner != GameObject || picture.Texture != Sprite.Texture || picture.Source != Sprite.Rect || picture.Destination != destination
+            || picture.Tint != color || picture.Border != Sprite.Border || picture.BorderScale != node.Scale.Y)
+        {
+            drawn = new SpriteCommand(Sprite.Texture, Sprite.Rect, destination, color, Sprite.Border, node.Scale.Y, GameObject);
+        }
+
+        return drawn;
     }
 
     private static Rect Fit(Rect area, float width, float height)

@@ -12,6 +12,7 @@ namespace Engine.UI;
 internal sealed class PointerRouter
 {
     private readonly World world;
+    private readonly UiLayout layout = new();
     private GameObject? pressed;
     private bool pressTaken;
 
@@ -62,9 +63,9 @@ internal sealed class PointerRouter
     internal GameObject? HitTest(Vector2 point)
     {
         GameObject? top = null;
-        foreach (var node in UiLayout.Walk(world))
+        foreach (var node in layout.Walk(world))
         {
-            if (node.BlocksRaycasts && node.WindowRect.Contains(point) && node.Object.GetComponents<Graphic>().Any(g => g.IsLive && g.RaycastTarget))
+            if (node.BlocksRaycasts && node.WindowRect.Contains(point) && IsClickTarget(node.Object))
             {
                 top = node.Object;
             }
@@ -77,13 +78,30 @@ internal sealed class PointerRouter
     {
         for (var node = hit; node is not null; node = node.Parent)
         {
-            if (node.GetComponents<IPointerClickHandler>().Any(h => h is Component { IsLive: true }))
+            foreach (var component in node.ComponentList)
             {
-                return node;
+                if (component is IPointerClickHandler && component.IsLive)
+                {
+                    return node;
+                }
             }
         }
 
         return null;
+    }
+
+    // Looked at for the hover every few frames, so without a query's garbage.
+    private static bool IsClickTarget(GameObject node)
+    {
+        foreach (var component in node.ComponentList)
+        {
+            if (component is Graphic { IsLive: true, RaycastTarget: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     internal void Click(GameObject receiver)

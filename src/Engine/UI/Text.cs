@@ -13,6 +13,8 @@ public sealed class Text : Graphic
 {
     private string value = "";
     private Font? font;
+    private TextLayout.Laid? laidOut;
+    private Drawn? drawn;
 
     /// <summary>A text starts black and lets clicks through to the control beneath.</summary>
     public Text()
@@ -66,26 +68,57 @@ public sealed class Text : Graphic
             return;
         }
 
-        var drawFont = DrawFont;
         var size = MathF.Round(FontSize * node.Scale.Y);
         if (size < 1)
         {
             return;
         }
 
-        var metrics = World.FontMetrics;
-        var area = node.WindowRect;
-        var lines = TextLayout.Lines(value, area.Width, Wrap, line => metrics.Measure(drawFont, line, size).X);
-        var lineHeight = size * LineSpacing;
-        var blockHeight = ((lines.Count - 1) * lineHeight) + size;
-        var factor = Alignment.Factor();
-        var top = area.Y + ((area.Height - blockHeight) * factor.Y);
-        foreach (var line in lines)
+        var layout = Layout(DrawFont, size, node.WindowRect.Width);
+        if (drawn is not { } last || last.Layout != layout || last.Area != node.WindowRect || last.Color != color
+            || last.Alignment != Alignment || last.LineSpacing != LineSpacing || last.Owner != GameObject)
         {
-            var width = metrics.Measure(drawFont, line, size).X;
-            var left = area.X + ((area.Width - width) * factor.X);
-            frame.Add(new TextCommand(drawFont, line, new Vector2(MathF.Round(left), MathF.Round(top)), size, color, GameObject));
-            top += lineHeight;
+            drawn = Place(layout, node.WindowRect, color);
+        }
+
+        foreach (var line in drawn.Commands)
+        {
+            frame.Add(line);
         }
     }
+
+    // The lines for this text, font, size and width; laid out again only when one of them (or the font's
+    // characters, or the backend's measure) changed.
+    private TextLayout.Laid Layout(Font drawFont, float size, float width)
+    {
+        var metrics = World.FontMetrics;
+        if (laidOut is { } kept && kept.Matches(value, drawFont, size, width, Wrap, metrics.Revision))
+        {
+            return kept;
+        }
+
+        laidOut = TextLayout.Lay(value, drawFont, size, width, Wrap, metrics);
+        return laidOut;
+    }
+
+    private Drawn Place(TextLayout.Laid layout, Rect area, Color color)
+    {
+        var size = layout.Size;
+        var lineHeight = size * LineSpacing;
+        var blockHeight = ((layout.Lines.Length - 1) * lineHeight) + size;
+        var factor = Alignment.Factor();
+        var top = area.Y + ((area.Height - blockHeight) * factor.Y);
+        var commands = new TextCommand[layout.Lines.Length];
+        for (var i = 0; i < commands.Length; i++)
+        {
+            var left = area.X + ((area.Width - layout.Widths[i]) * factor.X);
+            commands[i] = new TextCommand(layout.Font, layout.Lines[i], new Vector2(MathF.Round(left), MathF.Round(top)), size, color, GameObject);
+            top += lineHeight;
+        }
+
+        return new Drawn(layout, area, color, Alignment, LineSpacing, GameObject, commands);
+    }
+
+    // What was drawn last: kept whole, never changed, so a copied text may share it.
+    private sealed record Drawn(TextLayout.Laid Layout, Rect Area, Color Color, Alignment Alignment, float LineSpacing, GameObject Owner, TextCommand[] Commands);
 }

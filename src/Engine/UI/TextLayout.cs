@@ -1,3 +1,6 @@
+using Engine.Rendering;
+using Engine.Resources;
+
 namespace Engine.UI;
 
 /// <summary>
@@ -11,6 +14,20 @@ namespace Engine.UI;
 internal static class TextLayout
 {
     private const char NoBreakSpace = '\u00A0';
+
+    /// <summary>A text laid out into lines with the widths the backend measured.</summary>
+    internal static Laid Lay(string text, Font font, float size, float maxWidth, bool wrap, IFontMetrics metrics)
+    {
+        float Measure(string line) => metrics.Measure(font, line, size).X;
+        var lines = Lines(text, maxWidth, wrap, Measure).ToArray();
+        var widths = new float[lines.Length];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            widths[i] = Measure(lines[i]);
+        }
+
+        return new Laid(text, font, font.Revision, size, maxWidth, wrap, metrics.Revision, lines, widths);
+    }
 
     internal static List<string> Lines(string text, float maxWidth, bool wrap, Func<string, float> measure) =>
         BrokenLines(text, maxWidth, wrap, line => measure(line.Replace(NoBreakSpace, ' ')))
@@ -140,5 +157,13 @@ internal static class TextLayout
         }
 
         return end;
+    }
+
+    /// <summary>Lines laid out once, kept as long as what they were laid out for is unchanged.</summary>
+    internal sealed record Laid(string Text, Font Font, int FontRevision, float Size, float MaxWidth, bool Wrap, int MetricsRevision, string[] Lines, float[] Widths)
+    {
+        internal bool Matches(string text, Font font, float size, float maxWidth, bool wrap, int metricsRevision) =>
+            string.Equals(text, Text, StringComparison.Ordinal) && font == Font && font.Revision == FontRevision && size == Size
+            && maxWidth == MaxWidth && wrap == Wrap && metricsRevision == MetricsRevision;
     }
 }

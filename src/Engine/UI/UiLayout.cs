@@ -4,15 +4,18 @@ namespace Engine.UI;
 
 /// <summary>
 /// Lays out the live UI for the current window: canvases in sort order, each tree parents first, so a later node
-/// draws over an earlier one. Nothing is stored; every call reads the tree as it is.
+/// draws over an earlier one. Every call reads the tree as it is; only the lists are kept, to be filled again.
 /// </summary>
-internal static class UiLayout
+internal sealed class UiLayout
 {
-    /// <summary>Every live UI object in draw order.</summary>
-    internal static List<UiNode> Walk(World world)
+    private readonly List<UiNode> nodes = [];
+    private readonly List<Canvas> canvases = [];
+
+    /// <summary>Every live UI object in draw order; the list is filled again by the next call.</summary>
+    internal List<UiNode> Walk(World world)
     {
         var window = WindowSize(world);
-        var nodes = new List<UiNode>();
+        nodes.Clear();
         foreach (var canvas in RootCanvases(world))
         {
             var frame = CanvasFrame(canvas, window, out var node);
@@ -45,31 +48,30 @@ internal static class UiLayout
             return null;
         }
 
-        var path = new Stack<GameObject>();
-        for (var node = target; node != canvas.GameObject; node = node.Parent!)
-        {
-            path.Push(node);
-        }
-
-        var frame = CanvasFrame(canvas, WindowSize(target.World), out var result);
-        var parent = canvas.GameObject;
-        while (path.Count > 0)
-        {
-            var child = path.Pop();
-            var grid = parent.GetComponent<GridLayout>() is { IsLive: true } g ? g : null;
-            var index = grid is null ? 0 : ActiveIndex(parent, child);
-            frame = Place(child, frame, grid, index, out result);
-            parent = child;
-        }
-
+        FrameOf(target, canvas, WindowSize(target.World), out var result);
         return result;
+    }
+
+    // The frame of a node under the canvas, its parents' frames first.
+    private static Frame FrameOf(GameObject node, Canvas canvas, Vector2 window, out UiNode result)
+    {
+        if (node == canvas.GameObject)
+        {
+            return CanvasFrame(canvas, window, out result);
+        }
+
+        var parent = node.Parent!;
+        var parentFrame = FrameOf(parent, canvas, window, out _);
+        var grid = parent.GetComponent<GridLayout>() is { IsLive: true } g ? g : null;
+        var index = grid is null ? 0 : ActiveIndex(parent, node);
+        return Place(node, parentFrame, grid, index, out result);
     }
 
     private static void AddChildren(GameObject parent, Frame frame, List<UiNode> nodes)
     {
         var grid = parent.GetComponent<GridLayout>() is { IsLive: true } g ? g : null;
         var index = 0;
-        foreach (var child in parent.Children)
+        foreach (var child in parent.ChildList)
         {
             if (!child.ActiveSelf)
             {
@@ -156,10 +158,27 @@ internal static class UiLayout
         return index;
     }
 
-    private static IEnumerable<Canvas> RootCanvases(World world) =>
-        world.FindAll<Canvas>()
-            .Where(c => c.IsLive && c.GameObject.Parent?.GetComponentInParent<Canvas>() is not { IsLive: true })
-            .OrderBy(c => c.SortOrder);
+    // The outermost live canvases, by sort order (tree order among equals).
+    private List<Canvas> RootCanvases(World world)
+    {
+        canvases.Clear();
+        world.CollectLive(canvases);
+        canvases.RemoveAll(c => c.GameObject.Parent?.GetComponentInParent<Canvas>() is { IsLive: true });
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var moving = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && canvases[j].SortOrder > moving.SortOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = moving;
+        }
+
+        return canvases;
+    }
 
     private static Vector2 WindowSize(World world) => new(world.Device.ScreenWidth, world.Device.ScreenHeight);
 

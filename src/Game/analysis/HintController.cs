@@ -18,6 +18,9 @@ public sealed class HintController : Component
     public Text? HintText;
     public SolverJobs? Solver;
 
+    // The top bar's button, usable only while a hint can be shown.
+    public Button? Button;
+
     // Puts the line under the left (true) or the right player's panel.
     public Action<bool>? PlaceLine;
 
@@ -29,14 +32,18 @@ public sealed class HintController : Component
     // continued later still knows).
     public bool UsedInCurrentGame => Flow?.GetRecord().AskedForHint == true;
 
+    // Only for a player to move in a running game, one search at a time.
+    public bool CanShowHint =>
+        Flow is { } flow && !searching && !flow.GetGame().IsFinished() && !flow.GetGame().GetActivePlayer().IsBot();
+
     public void ShowHint()
     {
-        if (Flow is not { } flow || searching || flow.GetGame().IsFinished() || flow.GetGame().GetActivePlayer().IsBot())
+        if (!CanShowHint)
         {
             return;
         }
 
-        var record = flow.GetRecord();
+        var record = Flow!.GetRecord();
         var moves = record.Steps.Count;
 
         // The worker reads a copy: the live game may move on while it searches.
@@ -49,6 +56,11 @@ public sealed class HintController : Component
 
     protected override void Update()
     {
+        if (Button is not null)
+        {
+            Button.Interactable = CanShowHint;
+        }
+
         if (Input.WasPressed(Key.H))
         {
             ShowHint();

@@ -28,6 +28,9 @@ public sealed class LocalizationManager : Component, ITextSource
 
     public bool GetIsReady() => isReady;
 
+    // Every text of the loaded language file.
+    public IEnumerable<string> Texts => localizedText.Values;
+
     public void LoadLocalizedText(string fileName)
     {
         localizedText = [];
@@ -90,7 +93,7 @@ public sealed class LocalizationManager : Component, ITextSource
         }
         try
         {
-            LocalizationData? data = JsonSerializer.Deserialize<LocalizationData>(text, JsonOptions);
+            LocalizationData? data = JsonSerializer.Deserialize(text, LanguageFileJson.Default.LocalizationData);
             if (data is null)
             {
                 Log.Error(TAG + path + " holds no language data");

@@ -4,7 +4,7 @@ using Engine.Files;
 
 // The desktop preferences: read from preferences.json when created in the loader scene, so the window is put
 // back where it was and the texts' language is known before the language file is read; kept for the whole run.
-// The window's place is looked at once a second and saved when it has changed; a failed save is tried again then.
+// The window's place is kept at most once a second when it has changed; a failed save is tried again then.
 public sealed class Preferences : Component
 {
     public const string FileName = "preferences.json";
@@ -12,10 +12,15 @@ public sealed class Preferences : Component
     private const int MaxBytes = 64 * 1024;
     private const float WindowCheckSeconds = 1;
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };
+    private static readonly JsonSerializerOptions JsonOptions = PreferencesJson.Default.Options;
 
     private JsonDataFile<PreferencesData>? file;
-    private float nextWindowCheck;
+
+    // The first look waits a second too, so that the first start writes its file after its first screen.
+    private float nextWindowCheck = WindowCheckSeconds;
+
+    // The window's place when it differs from the one kept, until the next look keeps it.
+    private WindowPreference? movedTo;
 
     // The last save failed: it is tried again at the next check.
     private bool unsaved;
@@ -68,15 +73,28 @@ public sealed class Preferences : Component
 
     protected override void Update()
     {
-        if (Time.SinceStart < nextWindowCheck)
+        if (World.Window.Placement is { } placement && WindowPreference.From(placement) is var now && now != Data.Window)
+        {
+            movedTo = now;
+        }
+
+        if (movedTo is null && !unsaved)
         {
             return;
         }
 
-        nextWindowCheck = Time.SinceStart + WindowCheckSeconds;
-        if (World.Window.Placement is { } placement && WindowPreference.From(placement) is var now && now != Data.Window)
+        // A window that waits while nothing changes draws no frame by itself: ask for the one the look is due in.
+        if (Time.SinceStart < nextWindowCheck)
         {
-            Data.Window = now;
+            World.Frames.RequestFrameAt(nextWindowCheck);
+            return;
+        }
+
+        nextWindowCheck = Time.SinceStart + WindowCheckSeconds;
+        if (movedTo is not null)
+        {
+            Data.Window = movedTo;
+            movedTo = null;
             unsaved = true;
         }
 

@@ -12,6 +12,7 @@ public sealed class BoardKeyboard : Component
     public GameObject? Board;
 
     private readonly CardAddress address = new();
+    private readonly List<GameObject> cards = [];
 
     protected override void Update()
     {
@@ -25,17 +26,46 @@ public sealed class BoardKeyboard : Component
             }
         }
 
-        foreach (var key in Input.KeysPressed)
+        for (var i = 0; i < Input.KeysPressed.Count; i++)
         {
-            if (address.Read(key) is { } cell
-                && Cards().FirstOrDefault(card => card.GetComponent<CardView>() is { } view && view.X == cell.X && view.Y == cell.Y) is { ActiveInHierarchy: true } card)
+            if (address.Read(Input.KeysPressed[i]) is { } cell && CardAt(cell.X, cell.Y) is { ActiveInHierarchy: true } card)
             {
                 World.Focus.Focus(card);
             }
         }
     }
 
-    // The card part of each cell, in the board's reading order.
-    private IEnumerable<GameObject> Cards() =>
-        (Board?.Children ?? []).Where(cell => cell.Children.Count > 0).Select(cell => cell.GetChild(0)).Where(card => card.GetComponent<CardView>() is not null);
+    // The card part of each cell, in the board's reading order; read every frame, so without a query's garbage.
+    private List<GameObject> Cards()
+    {
+        cards.Clear();
+        if (Board is null)
+        {
+            return cards;
+        }
+
+        for (var i = 0; i < Board.Children.Count; i++)
+        {
+            var cell = Board.Children[i];
+            if (cell.Children.Count > 0 && cell.GetChild(0) is var card && card.GetComponent<CardView>() is not null)
+            {
+                cards.Add(card);
+            }
+        }
+
+        return cards;
+    }
+
+    private GameObject? CardAt(int x, int y)
+    {
+        foreach (var card in Cards())
+        {
+            if (card.GetComponent<CardView>() is { } view && view.X == x && view.Y == y)
+            {
+                return card;
+            }
+        }
+
+        return null;
+    }
 }

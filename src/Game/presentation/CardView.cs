@@ -61,13 +61,16 @@ public sealed class CardView : Component, IPointerClickHandler
             image.Color = IsPending ? PendingColor() : isAvailable ? activeColor : inactiveColor;
         }
 
-        var lift = Input.Hovered == GameObject && !Input.PointerHeld && AcceptsClick ? -HoverLift : 0;
-        foreach (var part in new[] { image, imageBorder })
+        var lift = new System.Numerics.Vector3(0, Input.Hovered == GameObject && !Input.PointerHeld && AcceptsClick ? -HoverLift : 0, 0);
+        Lift(image, lift);
+        Lift(imageBorder, lift);
+    }
+
+    private static void Lift(Image? part, System.Numerics.Vector3 lift)
+    {
+        if (part is not null)
         {
-            if (part is not null)
-            {
-                part.GameObject.LocalPosition = new System.Numerics.Vector3(0, lift, 0);
-            }
+            part.GameObject.LocalPosition = lift;
         }
     }
 }

@@ -351,9 +351,10 @@ public sealed class GameView2D : Component, IGameView
     private Progress Progress => progress ?? throw new InvalidOperationException("The game screen has not started its game yet.");
 
     // The game as it now stands goes to game.json (or leaves it, when new or over) after every change.
+    // Only the live game is kept: a position the review draws is not, nor is a game that is over.
     private void TrackProgress(Domain.Entities.Game game)
     {
-        if (!game.IsFinished() && online is null)
+        if (ReferenceEquals(game, Interactor.GetGame()) && !game.IsFinished() && online is null)
         {
             Progress.Track(Interactor.GetRecord(), game, Settings.Instance);
         }

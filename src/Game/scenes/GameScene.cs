@@ -83,9 +83,11 @@ public static class GameScene
         GameOverPanel.Create(canvas, presenter, feedback, view.OnRestartClicked, router.Exit, review.Open);
         review.GameOverPanel = presenter.GameOverPanel;
         view.RateUsController = GamePrompts.RateUs(canvas);
+        var rateUs = view.RateUsController.GameObject;
+        feedback.Notice.HeldWhile = () => rateUs.ActiveInHierarchy;
         router.RulePanelObject = GamePrompts.Rules(canvas, router);
         router.ExitPanelObject = GamePrompts.Exit(canvas, router);
-        TopBar.Create(topBar, router, view, click, hint.ShowHint);
+        TopBar.Create(topBar, router, view, click, hint);
         if (Netplay.OnlinePlay.Of(world) is { Phase: Netplay.OnlinePhase.Playing, Match: not null } play)
         {
             OnlineGame(screen, canvas, players, play);

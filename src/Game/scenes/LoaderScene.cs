@@ -8,7 +8,8 @@ namespace Game.Scenes;
 
 // Scene 0, the loader: the run-long services and the desktop stand-ins, under a splash. The settings
 // store reads its file on the first frame, before anyone reads a value; the localization manager then
-// loads the language file and opens the menu at the end of that frame.
+// loads the language file and opens the menu at the end of that frame, and the art preloader readies the
+// fonts and pictures of the menu and the game for the frames that follow.
 public static class LoaderScene
 {
     public static void Build(World world)
@@ -24,6 +25,7 @@ public static class LoaderScene
         world.CreateObject("Ads").AddComponent<LoadAd>().Ads = standIns.Ads;
         world.CreateObject("Firebase").AddComponent<FBInit>().FirebaseApp = standIns.FirebaseApp;
         world.CreateObject("Localization").AddComponent<LocalizationManager>();
+        world.CreateObject("ArtPreloader").AddComponent<ArtPreloader>();
 
         // The language file is not read yet: the game's name is the one text shown.
         var splash = UiKit.Canvas(world, "SplashCanvas");

@@ -25,7 +25,7 @@ public static class MenuScene
         var modes = DifficultyPanel.Build(canvas, router);
         router.GameModePanelObject = modes.GameObject;
         router.OnlinePanelObject = OnlinePanel.Build(canvas, modes.GameObject);
-        var rulesText = TextStyle.Body(27).Aligned(Alignment.TopLeft);
+        var rulesText = TextStyle.Body(25).Aligned(Alignment.TopLeft);
         router.RulePanelObject = TextPanel.Build(canvas, "RulesPanel", "rules_title", "rules_text", new Vector2(1160, 660), rulesText, router.GoToMainMenuScreen);
         router.RulePanelObject.AddComponent<RuleScreen>();
         router.AuthorsPanelObject = TextPanel.Build(canvas, "AboutPanel", "about_title", "about_text", new Vector2(760, 540), TextStyle.Body(26), router.GoToMainMenuScreen);

@@ -66,6 +66,7 @@ public sealed class NewCardConfig : Component
         }
 
         CardMaterial.EnableKeyword(Emission);
+        World.Frames.RequestNextFrame();
         var level = PingPong(Time.SinceStart * HighlightedCardSpeed, HighlightedCardTopEmission);
         Renderer().Material?.SetColor("_EmissionColor", GlowColor * Color.LinearToGammaSpace(level));
     }

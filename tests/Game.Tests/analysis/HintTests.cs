@@ -49,8 +49,11 @@ public sealed class HintTests
         run.Host.PressKey(Key.H);
         run.Host.Advance(0.5f);
         Assert.False(run.IsShown("HintLine"), "a hint was shown while the computer was to move");
+        Assert.False(HintButtonUsable(run), "the hint button looked usable while the computer was to move");
 
         GameDriver.WaitForHumanTurn(run);
+        run.Host.Step();
+        Assert.True(HintButtonUsable(run));
         run.Click("HintButton");
         Assert.True(run.Host.StepUntil(() => run.IsShown("HintLine")));
 
@@ -59,6 +62,7 @@ public sealed class HintTests
         run.Host.Advance(1.1f);
 
         Assert.True(run.IsShown("GameOverPanel"));
+        Assert.False(HintButtonUsable(run), "the hint button looked usable after the game");
         Assert.False(run.IsShown("FlowerIncrementText"));
         Assert.True(run.IsShown("HintNoteText"));
         Assert.Contains("You asked for a hint: this game earns no flowers.", run.Host.VisibleTexts());
@@ -83,4 +87,7 @@ public sealed class HintTests
         Assert.False(run.IsShown("HintNoteText"));
         Assert.Equal(won, run.IsShown("FlowerIncrementText"));
     }
+
+    private static bool HintButtonUsable(GameSceneHarness run) =>
+        run.World.Find("HintButton")!.GetComponent<Engine.UI.Button>()!.Interactable;
 }

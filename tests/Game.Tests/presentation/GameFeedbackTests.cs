@@ -191,6 +191,12 @@ public sealed class GameFeedbackTests
             Assert.Equal(0, run.TokenCount);
             run.Host.Advance(0.2f);
             Assert.Equal(1, run.TokenCount);
+
+            // The player's house was told under the prompt; it stays to be read once the prompt is gone.
+            Assert.True(run.IsShown("BoardNotice"), "the house notice ran out under the rate-us prompt");
+            Assert.Equal("You are Red · the computer starts", Notice(run).Shown);
+            run.Host.Advance(GameFeedback.HouseNoticeSeconds);
+            Assert.False(run.IsShown("BoardNotice"));
             return;
         }
 

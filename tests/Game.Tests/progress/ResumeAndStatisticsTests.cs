@@ -49,6 +49,29 @@ public sealed class ResumeAndStatisticsTests : IDisposable
         Assert.False(second.IsShown("ContinueButton"));
     }
 
+    [Fact]
+    public void ReviewingAFinishedGameLeavesNothingToContinue()
+    {
+        using (var first = new FullRun(folder))
+        {
+            first.OpenGame("TwoPlayersButton");
+            while (first.WaitForTheHumansTurn())
+            {
+                first.Tap(first.MarkedCells()[0]);
+            }
+
+            Assert.True(first.Host.StepUntil(() => first.IsShown("ReviewButton")));
+            first.Click("ReviewButton");
+            first.Click("ReviewNextButton");
+            first.Click("ReviewCloseButton");
+            Assert.False(first.FileExists(SavedGameStore.FileName));
+        }
+
+        using var second = new FullRun(folder);
+        Assert.False(second.IsShown("ContinueButton"));
+        Assert.Empty(second.Host.LogSink.Errors);
+    }
+
     public static TheoryData<string> DamagedFiles => [SavedGameStore.FileName, StatisticsStore.FileName];
 
     [Theory]

@@ -12,6 +12,7 @@ internal static class TestScenes
     public const string Panel = "panel";
     public const string Table = "table";
     public const string Crowd = "crowd";
+    public const string Still = "still";
 
     /// <summary>The panel's colour, a warm orange that nothing else on screen has.</summary>
     public static readonly Color PanelColor = Color.FromHex("#E08030");
@@ -46,6 +47,7 @@ internal static class TestScenes
             Panel => BuildPanel,
             Table => BuildTable,
             Crowd => BuildCrowd,
+            Still => BuildStill,
             _ => throw new ArgumentException("No test scene is called " + name + ".", nameof(name)),
         };
         world.Scenes.Register(0, build);
@@ -101,6 +103,13 @@ internal static class TestScenes
             cell.GetComponent<Image>()!.Sprite = sprite;
             Label(world, cell, "Tile " + tile, 28).GetComponent<RectTransform>()!.Stretch();
         }
+    }
+
+    // The panel scene, left alone: nothing moves except a timed wait and a worker's job.
+    private static void BuildStill(World world)
+    {
+        BuildPanel(world);
+        world.CreateObject("Waker").AddComponent<WakeReporter>();
     }
 
     private static GameObject Canvas(World world)

@@ -13,6 +13,9 @@ public sealed class BoardNotice : Component
     // Set by the scene set-up.
     public Text? Line;
 
+    // While this holds (a prompt covers the board), a shown line waits instead of counting its time down.
+    public Func<bool>? HeldWhile;
+
     private Coroutine? showing;
 
     public string Shown => Line?.Value ?? "";
@@ -40,7 +43,11 @@ public sealed class BoardNotice : Component
     private IEnumerator HoldThenFade(float seconds)
     {
         SetAlpha(1);
-        yield return new WaitForSeconds(seconds);
+        for (var held = 0f; held < seconds; held += HeldWhile?.Invoke() == true ? 0 : Time.Delta)
+        {
+            yield return null;
+        }
+
         for (var faded = 0f; faded < FadeTime; faded += Time.Delta)
         {
             SetAlpha(1 - (faded / FadeTime));

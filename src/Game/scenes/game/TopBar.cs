@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Resources;
 using Engine.UI;
 using Game.Scenes;
+using GameAnalysis;
 using Presentation;
 using Router;
 
@@ -16,7 +17,7 @@ internal static class TopBar
     private const float Gap = 12;
     private const float SideButton = 130;
 
-    public static GameObject Create(GameObject canvas, GameRouter router, GameView2D view, AudioClip click, Action hint)
+    public static GameObject Create(GameObject canvas, GameRouter router, GameView2D view, AudioClip click, HintController hint)
     {
         var world = canvas.World;
         var strip = UiKit.Node(canvas, "TopBar", Alignment.Top, new Vector2(UiKit.ReferenceSize.X, Height + (2 * Top)));
@@ -61,7 +62,7 @@ internal static class TopBar
         left += SideButton + Gap;
         var redo = UiKit.Button(strip, "RedoButton", "game_redo", Alignment.TopLeft, new Vector2(SideButton, Height), new Vector2(left, Top), view.OnRedoClicked);
         left += SideButton + Gap;
-        UiKit.Button(strip, "HintButton", "game_hint", Alignment.TopLeft, new Vector2(SideButton, Height), new Vector2(left, Top), hint);
+        hint.Button = UiKit.Button(strip, "HintButton", "game_hint", Alignment.TopLeft, new Vector2(SideButton, Height), new Vector2(left, Top), hint.ShowHint);
         var buttons = strip.AddComponent<UndoButtons>();
         buttons.View = view;
         buttons.Undo = undo;

@@ -1,0 +1,117 @@
+#!/usr/bin/env bash
+# Starts the real game under Xvfb (software OpenGL) and reports, beside the anchor (bench/Anchor, a plain raylib
+# program with a similar window and drawing) in the same run: the time from launch to the first complete screen,
+# the longest frame while entering the board, and the process's CPU per second on the idle menu and on the
+# board, with the board's frame rate. Usage: bench/startup.sh; RUNS (3), SECONDS_MEASURED (20) and CORES (0-3,
+# the processors both programs may use) change the run.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+runs=${RUNS:-3}
+seconds=${SECONDS_MEASURED:-20}
+cores=${CORES:-0-3}
+tick=$(getconf CLK_TCK)
+out=$(mktemp -d)
+
+# Both programs as a release is published: framework-dependent, compiled ahead (ReadyToRun).
+publish() { dotnet publish "$1" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -v q -o "$2" >/dev/null; }
+publish src/Kisetsu "$out/game"
+publish bench/Anchor "$out/anchor"
+dotnet build -c Release -v q bench/Frames >/dev/null
+game=$out/game/Kisetsu.dll
+anchor=$out/anchor/Anchor.dll
+assets=$out/game/assets
+
+display=90
+while [ -e /tmp/.X11-unix/X$display ] || [ -e /tmp/.X$display-lock ]; do display=$((display + 1)); done
+Xvfb :$display -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb=$!
+trap 'kill $xvfb 2>/dev/null; rm -rf "$out"' EXIT
+export DISPLAY=:$display
+sleep 1
+
+pin=()
+if command -v taskset >/dev/null; then pin=(taskset -c "$cores"); fi
+now_ms() { date +%s%3N; }
+cpu_ticks() { awk '{print $14 + $15}' "/proc/$1/stat"; }
+# Percent of one core used by process $1 over the measured seconds.
+cpu_percent() {
+  local before after
+  before=$(cpu_ticks "$1"); sleep "$seconds"; after=$(cpu_ticks "$1")
+  awk -v t="$((after - before))" -v hz="$tick" -v s="$seconds" 'BEGIN { printf "%.1f", t * 100 / hz / s }'
+}
+# Waits until the trace has a frame that began with scene $2 open; prints that frame's finish time.
+frame_with_scene() {
+  for _ in $(seq 600); do
+    if [ -f "$1" ] && awk -v s="$2" '$2 == s { print $3; found = 1; exit } END { exit !found }' "$1"; then return 0; fi
+    sleep 0.05
+  done
+  echo "no frame of scene $2 in $1" >&2; return 1
+}
+click() {
+  xdotool mousemove "$1" "$2"; sleep 0.15
+  xdotool mousedown 1; sleep 0.08; xdotool mouseup 1
+}
+frames_drawn() { wc -l < "$1"; }
+longest_after() { awk -v from="$2" 'NR > from && $4 > max { max = $4 } END { printf "%.0f", max }' "$1"; }
+
+read -r _ not_now_x not_now_y < <(dotnet bench/Frames/bin/Release/net10.0/Frames.dll --route 1280 720 NotNowButton PlayButton TwoPlayersButton | sed -n 1p)
+read -r _ play_x play_y < <(dotnet bench/Frames/bin/Release/net10.0/Frames.dll --route 1280 720 NotNowButton PlayButton TwoPlayersButton | sed -n 2p)
+read -r _ two_x two_y < <(dotnet bench/Frames/bin/Release/net10.0/Frames.dll --route 1280 720 NotNowButton PlayButton TwoPlayersButton | sed -n 3p)
+
+measure_game() {
+  local data trace started first pid mark entered fps menu_cpu board_cpu before
+  data=$(mktemp -d -p "$out"); trace=$data/frames.txt
+  started=$(now_ms)
+  KISETSU_DATA_DIR=$data KISETSU_FRAME_TRACE=$trace "${pin[@]}" dotnet "$game" >"$data/log.txt" 2>&1 &
+  pid=$!
+  first=$(frame_with_scene "$trace" 1)
+  sleep 2
+  click "$not_now_x" "$not_now_y"; sleep 2
+  menu_cpu=$(cpu_percent $pid)
+  click "$play_x" "$play_y"; sleep 1
+  mark=$(frames_drawn "$trace")
+  click "$two_x" "$two_y"
+  frame_with_scene "$trace" 2 >/dev/null; sleep 3
+  entered=$(longest_after "$trace" "$mark")
+  before=$(frames_drawn "$trace")
+  board_cpu=$(cpu_percent $pid)
+  fps=$(awk -v n="$(( $(frames_drawn "$trace") - before ))" -v s="$seconds" 'BEGIN { printf "%.0f", n / s }')
+  kill $pid; wait $pid 2>/dev/null || true
+  echo "$((first - started)) $entered $menu_cpu $board_cpu $fps"
+}
+
+measure_anchor() {
+  local data trace started first pid menu_cpu board_cpu fps entered before
+  data=$(mktemp -d -p "$out"); trace=$data/menu.txt
+  started=$(now_ms)
+  KISETSU_FRAME_TRACE=$trace "${pin[@]}" dotnet "$anchor" menu "$assets" >/dev/null 2>&1 &
+  pid=$!
+  first=$(frame_with_scene "$trace" 1)
+  sleep 2
+  menu_cpu=$(cpu_percent $pid)
+  kill $pid; wait $pid 2>/dev/null || true
+  trace=$data/board.txt
+  KISETSU_FRAME_TRACE=$trace "${pin[@]}" dotnet "$anchor" board "$assets" >/dev/null 2>&1 &
+  pid=$!
+  frame_with_scene "$trace" 2 >/dev/null; sleep 3
+  entered=$(longest_after "$trace" 0)
+  before=$(frames_drawn "$trace")
+  board_cpu=$(cpu_percent $pid)
+  fps=$(awk -v n="$(( $(frames_drawn "$trace") - before ))" -v s="$seconds" 'BEGIN { printf "%.0f", n / s }')
+  kill $pid; wait $pid 2>/dev/null || true
+  echo "$((first - started)) $entered $menu_cpu $board_cpu $fps"
+}
+
+echo "start-up under Xvfb, cores $cores, $seconds s per CPU figure"
+printf '%-7s %3s | %17s %20s %13s %14s %9s\n' program run "first screen ms" "longest frame ms" "menu CPU %" "board CPU %" "board fps"
+for run in $(seq "$runs"); do
+  read -r first entered menu board fps < <(measure_game)
+  printf '%-7s %3s | %17s %20s %13s %14s %9s\n' game "$run" "$first" "$entered" "$menu" "$board" "$fps"
+  echo "$first" >>"$out/game-first"
+  read -r first entered menu board fps < <(measure_anchor)
+  printf '%-7s %3s | %17s %20s %13s %14s %9s\n' anchor "$run" "$first" "$entered" "$menu" "$board" "$fps"
+  echo "$first" >>"$out/anchor-first"
+done
+median() { sort -n "$1" | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+awk -v g="$(median "$out/game-first")" -v a="$(median "$out/anchor-first")" \
+  'BEGIN { printf "median first screen: game %d ms, anchor %d ms, ratio %.2f\n", g, a, g / a }'

@@ -1,0 +1,194 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The game's own connection to the X server, open from before the window until after it closes. It answers
+/// which extensions the server offers, and later wakes the window's event wait from any thread. Held for the
+/// whole run, it also keeps a server without other clients (as Xvfb) from resetting itself each time the
+/// game's short-lived connections close, which delays the next one.
+/// </summary>
+internal sealed partial class X11Connection : IDisposable
+{
+    private const string X11 = "libX11.so.6";
+    private const int ClientMessage = 33;
+    private const int SearchDepth = 3;
+
+    private readonly Lock gate = new();
+    private IntPtr display;
+    private nuint window;
+
+    private X11Connection(IntPtr display) => this.display = display;
+
+    /// <summary>A connection to the display in DISPLAY on Linux; null elsewhere or when it cannot be had.</summary>
+    public static X11Connection? Open()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
+        try
+        {
+            // Wakes are sent from other threads; this is the process's first Xlib call, as threads require.
+            XInitThreads();
+            var display = XOpenDisplay(null);
+            return display == IntPtr.Zero ? null : new X11Connection(display);
+        }
+        catch (DllNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    public bool HasExtension(string name)
+    {
+        lock (gate)
+        {
+            return display != IntPtr.Zero && XQueryExtension(display, name, out _, out _, out _);
+        }
+    }
+
+    /// <summary>Finds this process's window (by the process id the window library puts on it); false when there is none.</summary>
+    public bool FindWindowOfThisProcess()
+    {
+        lock (gate)
+        {
+            if (display == IntPtr.Zero)
+            {
+                return false;
+            }
+
+            var pidProperty = XInternAtom(display, "_NET_WM_PID", onlyIfExists: true);
+            window = pidProperty == 0 ? 0 : Find(XDefaultRootWindow(display), pidProperty, (nuint)Environment.ProcessId, SearchDepth);
+            return window != 0;
+        }
+    }
+
+    /// <summary>
+    /// Sends an empty client message to the window found: its event loop ignores it but wakes from its wait.
+    /// Safe from any thread, and harmless when nothing waits.
+    /// </summary>
+    public unsafe void Wake()
+    {
+        var message = stackalloc long[24];
+        lock (gate)
+        {
+            if (display == IntPtr.Zero || window == 0)
+            {
+                return;
+            }
+
+            message[0] = ClientMessage;
+            message[2] = 1;
+            message[3] = display;
+            message[4] = (long)window;
+            message[6] = 32;
+            XSendEvent(display, window, propagate: false, eventMask: 0, message);
+            XFlush(display);
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            if (display != IntPtr.Zero)
+            {
+                XCloseDisplay(display);
+                display = IntPtr.Zero;
+            }
+        }
+    }
+
+    // The first window at most `depth` levels under `parent` whose _NET_WM_PID is `pid` (a window manager puts the
+    // game's window inside a frame of its own).
+    private unsafe nuint Find(nuint parent, nuint pidProperty, nuint pid, int depth)
+    {
+        if (HasPid(parent, pidProperty, pid))
+        {
+            return parent;
+        }
+
+        if (depth == 0 || XQueryTree(display, parent, out _, out _, out var children, out var count) == 0)
+        {
+            return 0;
+        }
+
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (Find(children[i], pidProperty, pid, depth - 1) is var found and not 0)
+                {
+                    return found;
+                }
+            }
+
+            return 0;
+        }
+        finally
+        {
+            if (children != null)
+            {
+                XFree((IntPtr)children);
+            }
+        }
+    }
+
+    private unsafe bool HasPid(nuint candidate, nuint pidProperty, nuint pid)
+    {
+        const nuint cardinal = 6;
+        if (XGetWindowProperty(display, candidate, pidProperty, 0, 1, deleteProperty: false, cardinal, out _, out var format, out var items, out _, out var value) != 0
+            || value == IntPtr.Zero)
+        {
+            return false;
+        }
+
+        try
+        {
+            // Format-32 properties come back as one C long per item.
+            return format == 32 && items == 1 && *(nuint*)value == pid;
+        }
+        finally
+        {
+            XFree(value);
+        }
+    }
+
+    [LibraryImport(X11)]
+    private static partial int XInitThreads();
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string? name);
+
+    [LibraryImport(X11)]
+    private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
+
+    [LibraryImport(X11)]
+    private static partial nuint XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nuint XInternAtom(IntPtr display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
+
+    [LibraryImport(X11)]
+    private static unsafe partial int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint count);
+
+    [LibraryImport(X11)]
+    private static partial int XGetWindowProperty(
+        IntPtr display, nuint window, nuint property, nint offset, nint length, [MarshalAs(UnmanagedType.Bool)] bool deleteProperty,
+        nuint type, out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out IntPtr value);
+
+    [LibraryImport(X11)]
+    private static unsafe partial int XSendEvent(IntPtr display, nuint window, [MarshalAs(UnmanagedType.Bool)] bool propagate, nint eventMask, long* message);
+
+    [LibraryImport(X11)]
+    private static partial int XFlush(IntPtr display);
+
+    [LibraryImport(X11)]
+    private static partial int XFree(IntPtr data);
+}
