@@ -220,6 +220,13 @@ public sealed class OnlineMatch : Component
 
         var (mineSeat, theirs) = mine == Side.LEFT ? (LeftProfile, RightProfile) : (RightProfile, LeftProfile);
         var opponent = mine == Side.LEFT ? match.Right : match.Left;
+
+        // A countdown on either panel ticks once a second, also in a window that waits for events.
+        if (match.Phase != MatchPhase.FINISHED && (!opponent.Connected || Play.AwayFor is not null))
+        {
+            World.Frames.RequestFrameAt(Time.SinceStart + 0.25);
+        }
+
         theirs?.SetStatus(match.Phase == MatchPhase.FINISHED ? "" : SeatLine(opponent));
         mineSeat?.SetStatus(Play.AwayFor is { } away && !Play.MatchLost
             ? Reconnecting(Timeouts.Reconnect.TotalSeconds - away)

@@ -207,6 +207,8 @@ public sealed class OnlinePlay : Component
             return;
         }
 
+        // Nothing else wakes a waiting window for the next try or for the end of the wait.
+        World.Frames.RequestFrameAt(Math.Min(nextAttempt, since + Timeouts.Reconnect.TotalSeconds));
         if (Time.SinceStart - since > (float)Timeouts.Reconnect.TotalSeconds)
         {
             Log.Info("OnlinePlay: the connection did not come back in time; the match is lost");

@@ -61,6 +61,12 @@ public sealed class CardView : Component, IPointerClickHandler
             image.Color = IsPending ? PendingColor() : isAvailable ? activeColor : inactiveColor;
         }
 
+        // The pending mark pulses until the server answers; a window that waits for events would freeze it.
+        if (IsPending)
+        {
+            World.Frames.RequestNextFrame();
+        }
+
         var lift = new System.Numerics.Vector3(0, Input.Hovered == GameObject && !Input.PointerHeld && AcceptsClick ? -HoverLift : 0, 0);
         Lift(image, lift);
         Lift(imageBorder, lift);

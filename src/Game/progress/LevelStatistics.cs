@@ -13,21 +13,27 @@ public sealed class LevelStatistics
 
     public long TotalMoves { get; set; }
 
-    // The wins by how they were won: "ROW", "COLUMN", "DIAGONAL", "SQUARE", "NO_STEPS".
+    // The games counted by how they were won: "ROW", "COLUMN", "DIAGONAL", "SQUARE", "NO_STEPS" (the player's
+    // wins against the computer; every game's win between two players at this computer).
     public Dictionary<string, int> WinTypes { get; set; } = [];
 
     public double AverageMoves => Games == 0 ? 0 : (double)TotalMoves / Games;
 
-    public void Add(bool won, string winType, int moves)
+    // `winType` is null for a game whose way of ending is not counted.
+    public void Add(bool won, string? winType, int moves)
     {
         Games++;
         TotalMoves += moves;
+        if (winType is not null)
+        {
+            WinTypes[winType] = WinTypes.GetValueOrDefault(winType) + 1;
+        }
+
         if (won)
         {
             Wins++;
             CurrentStreak++;
             BestStreak = Math.Max(BestStreak, CurrentStreak);
-            WinTypes[winType] = WinTypes.GetValueOrDefault(winType) + 1;
         }
         else
         {

@@ -49,6 +49,7 @@ public sealed class Progress : Component
         var winner = result.Winner ?? throw new ArgumentException("A finished game has a winner.", nameof(result));
         var level = settings.GameMode == GameMode.TWO_PLAYERS ? StatisticsStore.TwoPlayers : settings.GameDifficulty.ToString();
         var won = settings.GameMode == GameMode.TWO_PLAYERS ? winner.GetGeishaColor() == GeishaColor.BLACK : !winner.IsBot();
-        Statistics.Add(level, won, result.WinType.ToString(), record.Steps.Count);
+        var twoPlayers = settings.GameMode == GameMode.TWO_PLAYERS;
+        Statistics.Add(level, won, won || twoPlayers ? result.WinType.ToString() : null, record.Steps.Count);
     }
 }

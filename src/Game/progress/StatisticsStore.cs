@@ -30,7 +30,7 @@ public sealed class StatisticsStore
 
     public LevelStatistics Of(string level) => table.Levels.GetValueOrDefault(level) ?? new LevelStatistics();
 
-    public void Add(string level, bool won, string winType, int moves)
+    public void Add(string level, bool won, string? winType, int moves)
     {
         if (!table.Levels.TryGetValue(level, out var statistics))
         {

@@ -56,6 +56,12 @@ public sealed class SaveNotice : Component
         {
             strip!.SetActive(false);
         }
+
+        // A window that waits for events draws no frame by itself when the strip's time is up.
+        if (IsShown)
+        {
+            World.Frames.RequestFrameAt(hideAt);
+        }
     }
 
     private string Reason(DataFileException problem) => problem.Problem switch
