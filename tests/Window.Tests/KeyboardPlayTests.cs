@@ -6,6 +6,7 @@ namespace Window.Tests;
 public sealed class KeyboardPlayTests
 {
     private static readonly TimeSpan MoveAnswered = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan CardAnswered = TimeSpan.FromSeconds(3);
 
     private readonly ITestOutputHelper output;
 
@@ -57,8 +58,12 @@ public sealed class KeyboardPlayTests
             var taken = false;
             foreach (var cell in BoardCell.All.OrderBy(c => c.X).ThenBy(c => c.Y))
             {
+                // The game logs every card it is asked for, taken or not, so the answer is awaited, not guessed at;
+                // a press a tutorial panel took instead leaves no such line and costs the short wait.
+                var asked = Count(run, "OnCardClicked ");
                 Press(run, ((char)('a' + cell.Y)).ToString(), (cell.X + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "Return");
-                if (WaitFor(run, () => Count(run, "Left Cards Count") > before || Said(run, "game_over", 0), TimeSpan.FromMilliseconds(400)))
+                WaitFor(run, () => Count(run, "OnCardClicked ") > asked || Said(run, "game_over", 0), CardAnswered);
+                if (WaitFor(run, () => Count(run, "Left Cards Count") > before || Said(run, "game_over", 0), TimeSpan.FromMilliseconds(100)))
                 {
                     taken = true;
                     break;
