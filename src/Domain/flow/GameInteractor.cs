@@ -163,16 +163,7 @@ public sealed class GameInteractor : IGameInteractor
         var left = new Player(stored.LeftIsBot, GeishaColor.BLACK);
         var right = new Player(stored.RightIsBot, GeishaColor.RED);
         NamePlayers(mode, left, right);
-        record = stored;
-        undone.Clear();
-        game = stored.Replay(stored.Steps.Count, left, right);
-        pendingBotStep = null;
-
-        gameView.RefreshBoard(game);
-        gameView.SetupPlayers(left, right);
-        gameView.StartSounds();
-        gameView.StartAnimation();
-        ShowPosition(game);
+        OpenRecorded(stored, left, right, isNewGame: false);
     }
 
     // Starts a game dealt and seated elsewhere (an online match): the record's bot side is the opponent, whose
@@ -183,17 +174,29 @@ public sealed class GameInteractor : IGameInteractor
         var right = new Player(dealt.RightIsBot, GeishaColor.RED);
         left.SetName(leftName);
         right.SetName(rightName);
-        record = dealt;
+        OpenRecorded(dealt, left, right, isNewGame: true);
+    }
+
+    // Makes the record's position the current game and shows it as a start of a game shows one; only a new
+    // game is reported to analytics, a continued one was when it began.
+    private void OpenRecorded(GameRecord recorded, Player left, Player right, bool isNewGame)
+    {
+        record = recorded;
         undone.Clear();
-        game = dealt.Replay(dealt.Steps.Count, left, right);
+        var current = recorded.Replay(recorded.Steps.Count, left, right);
+        game = current;
         pendingBotStep = null;
 
-        gameView.RefreshBoard(game);
+        gameView.RefreshBoard(current);
         gameView.SetupPlayers(left, right);
         gameView.StartSounds();
         gameView.StartAnimation();
-        gameView.SendGameStartAnalytics();
-        ShowPosition(game);
+        if (isNewGame)
+        {
+            gameView.SendGameStartAnalytics();
+        }
+
+        ShowPosition(current);
     }
 
     // Ends the current game for a reason outside the rules (the other side left): the winner is told as after a win.
