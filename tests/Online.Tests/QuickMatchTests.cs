@@ -17,11 +17,8 @@ public sealed class QuickMatchTests : IAsyncLifetime
     {
         using var first = new GameWindow("first");
         using var second = new GameWindow("second");
-        first.OpenOnlinePanel(server.Address);
-        second.OpenOnlinePanel(server.Address);
-
-        first.Host.ClickObject("QuickMatchButton");
-        Both.StepUntil(() => first.Play.Phase == OnlinePhase.Searching && first.Shows("Looking for an opponent…"), first, second);
+        QueueFirst(first, second);
+        Assert.True(first.Shows("Looking for an opponent…"));
         second.Host.ClickObject("QuickMatchButton");
         Both.StepUntil(() => first.InGame && second.InGame, first, second);
 
@@ -43,10 +40,7 @@ public sealed class QuickMatchTests : IAsyncLifetime
     {
         using var first = new GameWindow("first");
         using var second = new GameWindow("second");
-        first.OpenOnlinePanel(server.Address);
-        second.OpenOnlinePanel(server.Address);
-        first.Host.ClickObject("QuickMatchButton");
-        Both.StepUntil(() => first.Play.Phase == OnlinePhase.Searching, first, second);
+        QueueFirst(first, second);
         second.Host.ClickObject("QuickMatchButton");
         Both.StepUntil(() => first.InGame && second.InGame, first, second);
         Duel.Play(first, second, moves: 2);
@@ -71,10 +65,7 @@ public sealed class QuickMatchTests : IAsyncLifetime
     {
         using var first = new GameWindow("first");
         using var second = new GameWindow("second");
-        first.OpenOnlinePanel(server.Address);
-        second.OpenOnlinePanel(server.Address);
-        first.Host.ClickObject("QuickMatchButton");
-        Both.StepUntil(() => first.Play.Phase == OnlinePhase.Searching, first, second);
+        QueueFirst(first, second);
         Both.Settle(first, second);
 
         first.Host.ClickObject("OnlineCancelButton");
@@ -92,5 +83,14 @@ public sealed class QuickMatchTests : IAsyncLifetime
 
         Assert.Equal(OnlinePhase.Searching, second.Play.Phase);
         Assert.False(first.InGame || second.InGame);
+    }
+
+    // Both players open the online panel on the test's server; the first is waiting in the queue.
+    private void QueueFirst(GameWindow first, GameWindow second)
+    {
+        first.OpenOnlinePanel(server.Address);
+        second.OpenOnlinePanel(server.Address);
+        first.Host.ClickObject("QuickMatchButton");
+        Both.StepUntil(() => first.Play.Phase == OnlinePhase.Searching, first, second);
     }
 }
