@@ -1,5 +1,5 @@
 using Kisetsu.Protocol;
-using Netplay;
+using Online;
 using Online.Tests.Support;
 
 namespace Online.Tests;

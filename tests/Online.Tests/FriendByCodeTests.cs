@@ -65,11 +65,11 @@ public sealed class FriendByCodeTests : IAsyncLifetime
         guest.Host.PressKey(Engine.Key.Space);
         guest.Host.TypeText("  ");
         guest.Host.Step();
-        Assert.Equal(Netplay.OnlinePhase.Idle, guest.Play.Phase);
+        Assert.Equal(Online.OnlinePhase.Idle, guest.Play.Phase);
         Assert.True(field.HasFocus);
         guest.Host.PressKey(Engine.Key.Enter);
         guest.Host.Step();
-        Both.StepUntil(() => guest.Play.Phase == Netplay.OnlinePhase.Idle && guest.Play.Problem is not null, guest);
+        Both.StepUntil(() => guest.Play.Phase == Online.OnlinePhase.Idle && guest.Play.Problem is not null, guest);
         Both.Settle(guest);
 
         Assert.True(guest.Shows("No game waits under this code"));
@@ -90,7 +90,7 @@ public sealed class FriendByCodeTests : IAsyncLifetime
 
         host.Host.PressBack();
         host.Host.Step();
-        Assert.Equal(Netplay.OnlinePhase.Idle, host.Play.Phase);
+        Assert.Equal(Online.OnlinePhase.Idle, host.Play.Phase);
         Assert.True(host.PanelShown("OnlinePanel"), "the first press cancels; the panel stays");
 
         guest.OpenOnlinePanel(server.Address);
@@ -98,7 +98,7 @@ public sealed class FriendByCodeTests : IAsyncLifetime
         guest.Host.TypeText(code);
         guest.Host.Step();
         guest.Host.ClickObject("JoinCodeButton");
-        Both.StepUntil(() => guest.Play.Phase == Netplay.OnlinePhase.Idle && guest.Play.Problem is not null, host, guest);
+        Both.StepUntil(() => guest.Play.Phase == Online.OnlinePhase.Idle && guest.Play.Problem is not null, host, guest);
         Assert.False(host.InGame);
 
         host.Host.PressBack();

@@ -38,7 +38,7 @@ public sealed class Preferences : Component
 
     public void SetServer(string address)
     {
-        Data.Server = address.Length <= Netplay.ServerAddress.MaxLength ? address : null;
+        Data.Server = address.Length <= Online.ServerAddress.MaxLength ? address : null;
         Save();
     }
 

@@ -44,7 +44,7 @@ public sealed class GameView2D : Component, IGameView
     private Progress? progress;
 
     // The online match this screen shows, when it shows one.
-    private Netplay.OnlineMatch? online;
+    private Online.OnlineMatch? online;
 
     public static GameView2D? Instance { get; private set; }
 
@@ -295,7 +295,7 @@ public sealed class GameView2D : Component, IGameView
         var detector = WinnerDetector.GetInstance();
         IRandomSource random = new EngineRandomSource(World.Random);
         var difficulty = Settings.Instance.GameDifficulty;
-        online = GetComponent<Netplay.OnlineMatch>();
+        online = GetComponent<Online.OnlineMatch>();
         var strategy = online?.Opponent ?? StrategyForDifficulty?.Invoke(difficulty) ?? StrategyFactory.ForDifficulty(difficulty, random.NextSeed);
         Log.Info(strategy.ToString() ?? "");
         var services = new GameServices(

@@ -88,7 +88,7 @@ public static class GameScene
         router.RulePanelObject = GamePrompts.Rules(canvas, router);
         router.ExitPanelObject = GamePrompts.Exit(canvas, router);
         TopBar.Create(topBar, router, view, click, hint);
-        if (Netplay.OnlinePlay.Of(world) is { Phase: Netplay.OnlinePhase.Playing, Match: not null } play)
+        if (Online.OnlinePlay.Of(world) is { Phase: Online.OnlinePhase.Playing, Match: not null } play)
         {
             OnlineGame(screen, canvas, players, play);
         }
@@ -96,9 +96,9 @@ public static class GameScene
 
     // An online match: the opponent's connection on the panels, the server's reason on the game-over panel,
     // and no restart, take-back or hint, which a match between two people cannot offer.
-    private static void OnlineGame(GameObject screen, GameObject canvas, PlayersController players, Netplay.OnlinePlay play)
+    private static void OnlineGame(GameObject screen, GameObject canvas, PlayersController players, Online.OnlinePlay play)
     {
-        var match = screen.AddComponent<Netplay.OnlineMatch>();
+        var match = screen.AddComponent<Online.OnlineMatch>();
         match.Play = play;
         match.LeftProfile = players.LeftUserProfile;
         match.RightProfile = players.RightUserProfile;

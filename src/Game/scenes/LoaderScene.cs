@@ -20,7 +20,7 @@ public static class LoaderScene
         world.CreateObject("Settings").AddComponent<Settings>();
         SaveNotice.Create(world);
         Progress.Create(world);
-        Netplay.OnlinePlay.Create(world);
+        Online.OnlinePlay.Create(world);
         world.CreateObject("GamesService").AddComponent<PlayGamesClient>().GamesService = standIns.GamesService;
         world.CreateObject("Ads").AddComponent<LoadAd>().Ads = standIns.Ads;
         world.CreateObject("Firebase").AddComponent<FBInit>().FirebaseApp = standIns.FirebaseApp;

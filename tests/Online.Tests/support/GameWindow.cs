@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Headless;
 using Game.Scenes;
-using Netplay;
+using Online;
 using Presentation;
 
 namespace Online.Tests.Support;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Netplay;
+using Online;
 using Router;
 
 namespace Game.Scenes;

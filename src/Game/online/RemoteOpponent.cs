@@ -1,7 +1,7 @@
 using Domain.Entities;
 using Domain.Strategy;
 
-namespace Netplay;
+namespace Online;
 
 // The opponent's seat of an online match, as the game flow's bot: its step is the one the server reported,
 // handed over once; a search asked before the server spoke finds nothing and the flow waits.

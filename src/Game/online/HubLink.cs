@@ -3,7 +3,7 @@ using Kisetsu.Protocol;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.SignalR.Client;
 
-namespace Netplay;
+namespace Online;
 
 // One SignalR connection to the server's hub. Calls run on the client's own threads; every reply, event and
 // failure is handed to the engine's main-thread queue, so the game only ever sees them between frames.

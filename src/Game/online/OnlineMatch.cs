@@ -8,7 +8,7 @@ using Kisetsu.Protocol;
 using Localization;
 using Presentation;
 
-namespace Netplay;
+namespace Online;
 
 // The game screen's side of an online match: it opens the game with the server's deal and sides, plays the
 // server's moves through the game flow (the player's own when confirmed, the opponent's as the bot's step),

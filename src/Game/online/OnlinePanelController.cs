@@ -5,7 +5,7 @@ using Kisetsu.Protocol;
 using Localization;
 using Router;
 
-namespace Netplay;
+namespace Online;
 
 // The Online panel: play a friend by code, a stranger by quick match, and the server's address. While it is
 // open it takes the back key: a press cancels what it started, or else closes the panel.

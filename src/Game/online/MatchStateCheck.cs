@@ -1,6 +1,6 @@
 using Kisetsu.Protocol;
 
-namespace Netplay;
+namespace Online;
 
 // Whether a match state from the network can be shown at all: every part present, sixteen cards of the rules'
 // kinds, cells on the board. The rules of play are checked again as the moves are played.

@@ -1,6 +1,6 @@
 using Kisetsu.Protocol;
 
-namespace Netplay;
+namespace Online;
 
 // What went wrong, in the player's words: each value is the key of its text in the language files.
 public static class OnlineProblem

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Kisetsu.Protocol;
 
-namespace Netplay;
+namespace Online;
 
 // Where the Kisetsu server listens, written as the player types it: "host:port" (an http:// or https:// address
 // is taken too). The environment's KISETSU_SERVER wins over the stored preference, which wins over the default.

@@ -1,6 +1,6 @@
-using Netplay;
+using Online;
 
-namespace Game.Tests.Netplay;
+namespace Game.Tests.Online;
 
 public sealed class ServerAddressTests
 {

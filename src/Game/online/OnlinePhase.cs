@@ -1,4 +1,4 @@
-namespace Netplay;
+namespace Online;
 
 // Where the player stands with the server, as the Online panel shows it.
 public enum OnlinePhase

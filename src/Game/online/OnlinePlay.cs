@@ -4,7 +4,7 @@ using Engine.Files;
 using Kisetsu.Protocol;
 using Localization;
 
-namespace Netplay;
+namespace Online;
 
 // The player's side of online play for the whole run: the connection to the server, the code or queue the
 // player waits in, and the match once it starts, kept across the menu and the game scene. Everything here

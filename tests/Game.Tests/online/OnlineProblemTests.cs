@@ -1,7 +1,7 @@
 using Kisetsu.Protocol;
-using Netplay;
+using Online;
 
-namespace Game.Tests.Netplay;
+namespace Game.Tests.Online;
 
 public sealed class OnlineProblemTests
 {
