@@ -15,12 +15,13 @@ public sealed class ConnectionTests : IAsyncLifetime
     [Fact]
     public void AnOpponentWhoDropsOutIsShownReconnectingAndTheMatchGoesOnWhenTheyComeBack()
     {
+        using var route = new CuttableRoute(server.Address);
         using var host = new GameWindow("host");
         using var guest = new GameWindow("guest");
-        Duel.ByCode(host, guest, server.Address);
+        Duel.ByCode(host, guest, server.Address, guestAddress: route.Address);
         Duel.Play(host, guest, moves: 1);
 
-        guest.Play.BreakConnection();
+        route.Cut();
         Both.StepUntil(() => host.Shows("Reconnecting…"), host);
         Assert.Contains(host.Host.VisibleTexts(), text => text.StartsWith("Reconnecting… ", StringComparison.Ordinal) && text.EndsWith(" s", StringComparison.Ordinal));
 

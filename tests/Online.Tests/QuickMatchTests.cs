@@ -54,7 +54,7 @@ public sealed class QuickMatchTests : IAsyncLifetime
 
         Assert.Equal(EndReason.RESIGNED, first.Play.Match!.Outcome!.Reason);
         Assert.Equal("You won!", first.Text("WinnerText"));
-        Assert.True(first.Shows("Your opponent left the match."));
+        Assert.True(first.Shows("Second resigned."));
         Assert.True(first.Host.IsShown("GameOverPanel"));
         Assert.Equal(OnlinePhase.Idle, second.Play.Phase);
         Assert.True(second.PanelShown("MainMenu"));

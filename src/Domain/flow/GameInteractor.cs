@@ -26,6 +26,10 @@ public sealed class GameInteractor : IGameInteractor
     // from one computed for a game that Restart has since replaced.
     private Step? pendingBotStep;
 
+    // Whether the side that is not played here is played by a player elsewhere rather than by the bot: decided
+    // once per game. A remote player's steps come in through TryMove as they arrive, with no search.
+    private bool opponentIsRemote;
+
     public GameInteractor(IGameView gameView, IWinnerDetector winnerDetector, IGameStrategy gameStrategy, GameServices services)
     {
         this.gameView = gameView;
@@ -52,6 +56,7 @@ public sealed class GameInteractor : IGameInteractor
         record = GameRecord.Of(current);
         undone.Clear();
         pendingBotStep = null;
+        opponentIsRemote = false;
 
         gameView.RefreshBoard(current);
         gameView.SetupPlayers(left, right);
@@ -64,11 +69,14 @@ public sealed class GameInteractor : IGameInteractor
         }
     }
 
-    public void MakeMove(int x, int y, bool byBot)
+    public void MakeMove(int x, int y, bool byBot) => TryMove(x, y, byBot);
+
+    // MakeMove that says whether the move was accepted and played.
+    public bool TryMove(int x, int y, bool byBot)
     {
         if (game is not { } current || !IsAcceptable(current, new Step(x, y), byBot))
         {
-            return;
+            return false;
         }
 
         gameView.PlayClickSound();
@@ -95,6 +103,8 @@ public sealed class GameInteractor : IGameInteractor
         {
             gameView.RefreshAvailability(current.GetAvailableSteps());
         }
+
+        return true;
     }
 
     public void Restart()
@@ -163,29 +173,30 @@ public sealed class GameInteractor : IGameInteractor
         var left = new Player(stored.LeftIsBot, GeishaColor.BLACK);
         var right = new Player(stored.RightIsBot, GeishaColor.RED);
         NamePlayers(mode, left, right);
-        OpenRecorded(stored, left, right, isNewGame: false);
+        OpenRecorded(stored, left, right, isNewGame: false, remoteOpponent: false);
     }
 
-    // Starts a game dealt and seated elsewhere (an online match): the record's bot side is the opponent, whose
-    // steps come through the strategy; both players carry the names given.
+    // Starts a game dealt and seated elsewhere (an online match): the record's bot side is the remote player,
+    // whose steps are played through TryMove(x, y, true) as they arrive; both players carry the names given.
     public void StartMatch(GameRecord dealt, string leftName, string rightName)
     {
         var left = new Player(dealt.LeftIsBot, GeishaColor.BLACK);
         var right = new Player(dealt.RightIsBot, GeishaColor.RED);
         left.SetName(leftName);
         right.SetName(rightName);
-        OpenRecorded(dealt, left, right, isNewGame: true);
+        OpenRecorded(dealt, left, right, isNewGame: true, remoteOpponent: true);
     }
 
     // Makes the record's position the current game and shows it as a start of a game shows one; only a new
     // game is reported to analytics, a continued one was when it began.
-    private void OpenRecorded(GameRecord recorded, Player left, Player right, bool isNewGame)
+    private void OpenRecorded(GameRecord recorded, Player left, Player right, bool isNewGame, bool remoteOpponent)
     {
         record = recorded;
         undone.Clear();
         var current = recorded.Replay(recorded.Steps.Count, left, right);
         game = current;
         pendingBotStep = null;
+        opponentIsRemote = remoteOpponent;
 
         gameView.RefreshBoard(current);
         gameView.SetupPlayers(left, right);
@@ -216,6 +227,21 @@ public sealed class GameInteractor : IGameInteractor
         gameView.HideAvailability();
     }
 
+    // Ends the current game with nobody's win: it was called off elsewhere (a match the server could not finish).
+    public void Abort()
+    {
+        if (game is not { } current || current.IsFinished())
+        {
+            return;
+        }
+
+        current.SetFinished(true);
+        pendingBotStep = null;
+        gameView.SendGameEndAnalytics();
+        gameView.GameOver(new GameResult { Winner = null, WinType = WinType.NO_WIN });
+        gameView.HideAvailability();
+    }
+
     // The current game's deal and moves so far.
     public GameRecord GetRecord() => record ?? throw new InvalidOperationException("No game has been started.");
 
@@ -234,6 +260,7 @@ public sealed class GameInteractor : IGameInteractor
     }
 
     // Starts the bot's search for the current game on a worker; its step reaches the view on the main thread.
+    // A remote player's step needs no search: the flow only waits for it.
     public void MakeMoveByBot()
     {
         if (game is not { } searched)
@@ -242,6 +269,11 @@ public sealed class GameInteractor : IGameInteractor
         }
 
         gameView.HideAvailability();
+        if (opponentIsRemote)
+        {
+            return;
+        }
+
         services.Jobs.Run(() => gameStrategy.GetNextStep(searched), step => HandOverBotStep(searched, step));
     }
 
@@ -291,6 +323,11 @@ public sealed class GameInteractor : IGameInteractor
         if (!byBot)
         {
             return !current.GetActivePlayer().IsBot();
+        }
+
+        if (opponentIsRemote)
+        {
+            return current.GetActivePlayer().IsBot();
         }
 
         if (!step.Equals(pendingBotStep))

@@ -1,42 +1,41 @@
-using System.Globalization;
 using Domain;
 using Domain.Entities;
 using Domain.Entities.Card;
 using Engine;
-using Engine.UI;
 using Kisetsu.Protocol;
 using Localization;
 using Presentation;
 
 namespace Online;
 
-// The game screen's side of an online match: it opens the game with the server's deal and sides, plays the
-// server's moves through the game flow (the player's own when confirmed, the opponent's as the bot's step),
-// sends the player's taps, and shows both connections and the server's result.
-public sealed class OnlineMatch : Component
+// The seats of an online match on the game screen: the person here and a player elsewhere. It opens the game
+// with the server's deal and sides, plays the server's moves through the game flow as they arrive (the player's
+// own once confirmed), sends the player's taps, and ends the game as the server ended the match.
+public sealed class OnlineMatch : Component, ISeats
 {
     // Set by the scene set-up.
     public OnlinePlay Play = null!;
-    public UserProfile? LeftProfile;
-    public UserProfile? RightProfile;
+    public OnlinePanels Panels = null!;
+    public OnlineEndCard? EndCard;
 
     private GameInteractor? interactor;
     private Side mine;
+    private string? matchId;
     private Step? pending;
-    private int offeredAt = -1;
-    private float stateSeenAt;
-    private MatchState? seen;
     private bool broken;
-    private int loggedMoves;
+    private bool openingNext;
 
-    public RemoteOpponent Opponent { get; } = new();
+    public bool AllHere => false;
 
-    // The match was begun before the scene opened; a game screen without one plays an ordinary game.
-    public void Begin(GameInteractor flow)
+    public Side MySide => mine;
+
+    // The match was begun before the scene opened.
+    public void Open(GameInteractor flow)
     {
         interactor = flow;
         var match = Play.Match ?? throw new InvalidOperationException("No online match to show.");
         mine = Play.MySide ?? Side.LEFT;
+        matchId = match.MatchId;
         var deal = match.Deal.Select(face => new Card((Feature)face.Feature, (Plant)face.Plant)).ToList();
         var record = new GameRecord(deal, leftIsBot: mine != Side.LEFT, rightIsBot: mine != Side.RIGHT);
         if (deal.Count != Board.BoardSize * Board.BoardSize || record.ProblemOf() is not null)
@@ -47,7 +46,8 @@ public sealed class OnlineMatch : Component
         }
 
         Log.Info("OnlineMatch: seated " + mine + "; deal " + string.Join(",", match.Deal.Select(face => (face.Feature * 4) + face.Plant)));
-        flow.StartMatch(record, match.Left.Name, match.Right.Name);
+        var you = Text("online_you_house", Text(mine == Side.LEFT ? "black_house" : "red_house"));
+        flow.StartMatch(record, mine == Side.LEFT ? you : match.Left.Name, mine == Side.RIGHT ? you : match.Right.Name);
 
         // Said over the flow's own opening notice, which would name the computer as the other side.
         GetComponent<GameFeedback>()?.Notice?.Show(Text(mine == Side.LEFT ? "online_you_black" : "online_you_red"), GameFeedback.HouseNoticeSeconds);
@@ -56,19 +56,23 @@ public sealed class OnlineMatch : Component
 
     // A tap on a card: sent to the server when it is the player's turn and a legal card; the token follows the
     // server's confirmation, and the card shows it was taken meanwhile.
-    public void OnCardClicked(int x, int y)
+    public bool Tap(GameInteractor flow, int x, int y)
     {
-        if (interactor is not { } flow || pending is not null || Play.Match is not { Phase: MatchPhase.PLAYING } || Play.MatchLost)
-        {
-            return;
-        }
-
         var game = flow.GetGame();
         var step = new Step(x, y);
-        if (game.IsFinished() || game.GetActivePlayer().IsBot() || !game.GetAvailableSteps().Contains(step)
-            || flow.GetRecord().Steps.Count != Play.Match.Moves.Count)
+        if (game.IsFinished() || game.GetActivePlayer().IsBot() || Play.MatchLost || Play.Match is not { Phase: MatchPhase.PLAYING } match)
         {
-            return;
+            return true;
+        }
+
+        if (!game.GetAvailableSteps().Contains(step))
+        {
+            return false;
+        }
+
+        if (pending is not null || flow.GetRecord().Steps.Count != match.Moves.Count)
+        {
+            return true;
         }
 
         pending = step;
@@ -81,43 +85,64 @@ public sealed class OnlineMatch : Component
                 pending = null;
             }
         });
+        return true;
     }
 
-    // The game-over panel says who won and why, from the server's outcome; the lines about the computer stay empty.
-    public void ShowResult(GameResult result, GameOverPresenter presenter, GameFeedback? feedback)
+    // Online games earn nothing; they are counted under their own level by the way they ended, an aborted one
+    // not at all. The game-over panel says who won and why in the server's words.
+    public void Ended(GameResult result, GameRecord record, GameOverPresenter presenter, GameFeedback? feedback)
     {
-        var iWon = result.Winner is { } winner && !winner.IsBot();
-        if (presenter.WinnerText is { } headline)
+        var outcome = OnlineOutcome.Of(Play.Match, mine, Play.MatchLost ? Play.Problem ?? OnlineProblem.Lost : null, result.WinType, result.Winner is { } winner && !winner.IsBot());
+        if (outcome.CountsAs is { } how)
         {
-            headline.Value = Text(iWon ? "online_you_won" : "online_you_lost");
+            Progress.Of(World).Statistics.Add(StatisticsStore.Online, outcome.IWon, how, record.Steps.Count);
         }
 
-        if (feedback?.OutcomeText is { } outcome)
+        feedback?.ClearTurnMarkers();
+        if (presenter.WinnerText is { } headline)
         {
-            outcome.Value = "";
+            headline.Value = Text(outcome.HeadlineKey);
+        }
+
+        if (feedback?.OutcomeText is { } outcomeText)
+        {
+            outcomeText.Value = "";
         }
 
         if (feedback?.ReasonText is { } reason)
         {
-            reason.Value = Text(ReasonKey(iWon));
+            reason.Value = Text(outcome.ReasonKey, OpponentName);
         }
-    }
-
-    // Online games earn nothing; they are counted under their own level, by the way they ended.
-    public void Count(GameResult result, int moves)
-    {
-        var iWon = result.Winner is { } winner && !winner.IsBot();
-        var how = Play.Match?.Outcome?.Reason.ToString() ?? (Play.MatchLost ? "LOST_CONNECTION" : result.WinType.ToString());
-        Progress.Of(World).Statistics.Add(StatisticsStore.Online, iWon, how, moves);
     }
 
     protected override void Update()
     {
         Sync();
-        ShowConnections();
+        if (Play.Match is { } match)
+        {
+            Panels.Show(match, mine, Play, interactor?.GetGame().IsFinished() ?? false);
+        }
+
+        EndCard?.Show(Play, mine);
+
+        // Both agreed to a rematch, or a quick match found the next opponent: the screen opens on the new match.
+        if (!openingNext && Play is { Phase: OnlinePhase.Playing, Match: { } next } && next.MatchId != matchId)
+        {
+            openingNext = true;
+            World.Scenes.Load(Router.MenuRouter.GameSceneIndex);
+        }
     }
 
-    protected override void OnDestroy() => Play.EndMatch();
+    // Leaving the screen leaves the match (or the search for the next one), unless it closes to open the next.
+    protected override void OnDestroy()
+    {
+        if (!openingNext)
+        {
+            Play.EndMatch();
+        }
+    }
+
+    private string OpponentName => (mine == Side.LEFT ? Play.Match?.Right.Name : Play.Match?.Left.Name) ?? "";
 
     private void Sync()
     {
@@ -127,11 +152,33 @@ public sealed class OnlineMatch : Component
         }
 
         var game = flow.GetGame();
-        LogOpponentMoves(flow.GetRecord().Steps.Count);
-        if (Play.Match is { } match && !ReferenceEquals(match, seen))
+        if (game.IsFinished() || Play.Match is not { } state || state.MatchId != matchId)
         {
-            seen = match;
-            stateSeenAt = Time.SinceStart;
+            if (!game.IsFinished() && Play.MatchLost)
+            {
+                flow.Concede(leftWins: mine != Side.LEFT);
+            }
+
+            return;
+        }
+
+        // The server's moves go in as they arrive; the opponent's is known here already and needs no search.
+        for (var applied = flow.GetRecord().Steps.Count; applied < state.Moves.Count; applied++)
+        {
+            var cell = state.Moves[applied];
+            var mineMoved = (applied % 2 == 0) == (mine == Side.LEFT);
+            if (mineMoved)
+            {
+                ClearPending();
+            }
+
+            if (!Cell.IsOnBoard(cell.X, cell.Y) || !flow.TryMove(cell.X, cell.Y, byBot: !mineMoved))
+            {
+                Refuse("a move the rules do not allow");
+                return;
+            }
+
+            Log.Info("OnlineMatch: move " + (applied + 1) + " at " + cell.X + ", " + cell.Y);
         }
 
         if (game.IsFinished())
@@ -142,65 +189,16 @@ public sealed class OnlineMatch : Component
         if (Play.MatchLost)
         {
             flow.Concede(leftWins: mine != Side.LEFT);
-            return;
         }
-
-        if (Play.Match is not { } state)
+        else if (state is { Phase: MatchPhase.FINISHED, Outcome: { } outcome })
         {
-            return;
-        }
-
-        // At most one step of the opponent is on its way through the flow at a time.
-        for (var applied = flow.GetRecord().Steps.Count; applied < state.Moves.Count; applied = flow.GetRecord().Steps.Count)
-        {
-            var cell = state.Moves[applied];
-            if (!Cell.IsOnBoard(cell.X, cell.Y))
+            if (outcome.Winner is { } winner)
             {
-                Refuse("a move off the board");
-                return;
+                flow.Concede(leftWins: winner == Side.LEFT);
             }
-
-            var leftMoves = applied % 2 == 0;
-            if (leftMoves == (mine == Side.LEFT))
+            else
             {
-                ClearPending();
-                flow.MakeMove(cell.X, cell.Y, false);
-                if (flow.GetRecord().Steps.Count == applied)
-                {
-                    Refuse("a move the rules do not allow");
-                    return;
-                }
-
-                LogMove(applied, cell);
-                continue;
-            }
-
-            if (offeredAt != applied)
-            {
-                offeredAt = applied;
-                Opponent.Offer(new Step(cell.X, cell.Y));
-                flow.MakeMoveByBot();
-            }
-
-            return;
-        }
-
-        if (state is { Phase: MatchPhase.FINISHED, Outcome: { } outcome } && !game.IsFinished())
-        {
-            flow.Concede(leftWins: outcome.Winner == Side.LEFT);
-        }
-    }
-
-    private void LogMove(int index, Cell cell) => Log.Info("OnlineMatch: move " + (index + 1) + " at " + cell.X + ", " + cell.Y);
-
-    // The opponent's step has gone through the flow when the record has grown past it.
-    private void LogOpponentMoves(int recorded)
-    {
-        for (; loggedMoves < recorded; loggedMoves++)
-        {
-            if (Play.Match is { } match && loggedMoves < match.Moves.Count && (loggedMoves % 2 == 0) != (mine == Side.LEFT))
-            {
-                LogMove(loggedMoves, match.Moves[loggedMoves]);
+                flow.Abort();
             }
         }
     }
@@ -210,53 +208,6 @@ public sealed class OnlineMatch : Component
         Log.Error("OnlineMatch: the server sent " + what + "; the match cannot go on here");
         broken = true;
     }
-
-    private void ShowConnections()
-    {
-        if (Play.Match is not { } match)
-        {
-            return;
-        }
-
-        var (mineSeat, theirs) = mine == Side.LEFT ? (LeftProfile, RightProfile) : (RightProfile, LeftProfile);
-        var opponent = mine == Side.LEFT ? match.Right : match.Left;
-
-        // A countdown on either panel ticks once a second, also in a window that waits for events.
-        if (match.Phase != MatchPhase.FINISHED && (!opponent.Connected || Play.AwayFor is not null))
-        {
-            World.Frames.RequestFrameAt(Time.SinceStart + 0.25);
-        }
-
-        theirs?.SetStatus(match.Phase == MatchPhase.FINISHED ? "" : SeatLine(opponent));
-        mineSeat?.SetStatus(Play.AwayFor is { } away && !Play.MatchLost
-            ? Reconnecting(Timeouts.Reconnect.TotalSeconds - away)
-            : "");
-    }
-
-    private string SeatLine(SeatState seat)
-    {
-        if (seat.Connected)
-        {
-            return Text("online_connected");
-        }
-
-        var left = (seat.ReconnectSecondsLeft ?? 0) - (Time.SinceStart - stateSeenAt);
-        return Reconnecting(left);
-    }
-
-    private string Reconnecting(double secondsLeft) =>
-        string.Format(CultureInfo.InvariantCulture, Text("online_reconnecting"), (int)Math.Ceiling(Math.Max(0, secondsLeft)));
-
-    private string ReasonKey(bool iWon) =>
-        Play.Match?.Outcome?.Reason switch
-        {
-            _ when Play.MatchLost => Play.Problem ?? OnlineProblem.Lost,
-            EndReason.RESIGNED => iWon ? "online_reason_resigned" : "online_reason_you_left",
-            EndReason.ABANDONED => iWon ? "online_reason_abandoned" : "online_reason_you_away",
-            EndReason.NO_STEPS => iWon ? "online_reason_no_steps_win" : "online_reason_no_steps_loss",
-            EndReason.SQUARE => "online_reason_square",
-            _ => "online_reason_line",
-        };
 
     private void ClearPending()
     {
@@ -275,5 +226,9 @@ public sealed class OnlineMatch : Component
         }
     }
 
-    private static string Text(string key) => LocalizationManager.Instance.GetLocalizedValue(key);
+    private static string Text(string key, params object[] values)
+    {
+        var text = LocalizationManager.Instance.GetLocalizedValue(key);
+        return values.Length == 0 ? text : string.Format(System.Globalization.CultureInfo.InvariantCulture, text, values);
+    }
 }

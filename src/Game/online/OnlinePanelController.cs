@@ -15,14 +15,20 @@ public sealed class OnlinePanelController : Component
     public OnlinePlay Play = null!;
     public GameObject IdleGroup = null!;
     public GameObject BusyGroup = null!;
+    public GameObject NameGroup = null!;
     public Text Status = null!;
     public Text CodeShown = null!;
+    public Text CodeLife = null!;
     public GameObject CopyButton = null!;
     public TextField CodeField = null!;
+    public Button JoinButton = null!;
     public TextField ServerField = null!;
+    public TextField NameField = null!;
+    public Text NameShown = null!;
     public GameObject DifficultyPanel = null!;
 
     private bool opening;
+    private bool naming;
 
     public void OnCreateCodeClicked()
     {
@@ -52,6 +58,29 @@ public sealed class OnlinePanelController : Component
 
     public void OnCancelClicked() => Play.Cancel();
 
+    public void OnChangeNameClicked()
+    {
+        naming = true;
+        NameField.Value = Play.Name ?? "";
+        NameField.Focus();
+        Refresh();
+    }
+
+    // A name the server would refuse stays in the field with the rule said; a good one is kept.
+    public void OnNameSaved()
+    {
+        if (!Play.SetName(NameField.Value))
+        {
+            Status.Value = Text(OnlineProblem.NameNeeded);
+            return;
+        }
+
+        naming = false;
+        Status.Value = "";
+        CodeField.Focus();
+        Refresh();
+    }
+
     public void OnBackClicked()
     {
         Play.Cancel();
@@ -68,6 +97,9 @@ public sealed class OnlinePanelController : Component
 
     public static char? AddressCharacter(char typed) => typed is > ' ' and < (char)127 ? typed : null;
 
+    // Control characters never reach a name; what else the server allows is decided when the name is kept.
+    public static char? NameCharacter(char typed) => char.IsControl(typed) ? null : typed;
+
     protected override void OnEnable()
     {
         Play.Changed += Refresh;
@@ -75,7 +107,21 @@ public sealed class OnlinePanelController : Component
         CodeField.Placeholder = Text("online_code_hint");
         CodeField.Submitted = OnJoinClicked;
         ServerField.Submitted = CodeField.Focus;
-        CodeField.Focus();
+        NameField.Placeholder = Text("online_name_hint");
+        NameField.Submitted = OnNameSaved;
+
+        // The first time here the player chooses a name; the system account's is never offered.
+        naming = Play.Name is null;
+        NameField.Value = "";
+        if (naming)
+        {
+            NameField.Focus();
+        }
+        else
+        {
+            CodeField.Focus();
+        }
+
         Refresh();
     }
 
@@ -83,12 +129,26 @@ public sealed class OnlinePanelController : Component
 
     protected override void Update()
     {
+        JoinButton.Interactable = CodeField.Value.Trim().Length > 0;
+        var codeLife = Play.Phase == OnlinePhase.WaitingForFriend && Play.CodeSecondsLeft is { } left
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Text("online_code_good_for"), MinutesAndSeconds(left))
+            : "";
+        if (CodeLife.Value != codeLife)
+        {
+            CodeLife.Value = codeLife;
+        }
+
         if (!BackKey.Take(Input))
         {
             return;
         }
 
-        if (Play.Phase == OnlinePhase.Idle)
+        if (naming && Play.Name is not null)
+        {
+            naming = false;
+            Refresh();
+        }
+        else if (Play.Phase == OnlinePhase.Idle)
         {
             OnBackClicked();
         }
@@ -109,8 +169,10 @@ public sealed class OnlinePanelController : Component
     private void Refresh()
     {
         var phase = Play.Phase;
-        IdleGroup.SetActive(phase == OnlinePhase.Idle);
+        IdleGroup.SetActive(phase == OnlinePhase.Idle && !naming);
+        NameGroup.SetActive(phase == OnlinePhase.Idle && naming);
         BusyGroup.SetActive(phase != OnlinePhase.Idle);
+        NameShown.Value = Play.Name is { } name ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Text("online_name_shown"), name) : "";
         Status.Value = phase switch
         {
             OnlinePhase.Idle => Play.Problem is { } problem ? Text(problem) : "",
@@ -130,6 +192,9 @@ public sealed class OnlinePanelController : Component
             World.Scenes.Load(MenuRouter.GameSceneIndex);
         }
     }
+
+    private static string MinutesAndSeconds(int seconds) =>
+        (seconds / 60).ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
 
     private static string Text(string key) => LocalizationManager.Instance.GetLocalizedValue(key);
 }

@@ -1,55 +1,47 @@
-using System.Text.Json;
 using Engine;
-using Engine.Files;
 using Kisetsu.Protocol;
-using Localization;
 
 namespace Online;
 
-// The player's side of online play for the whole run: the connection to the server, the code or queue the
-// player waits in, and the match once it starts, kept across the menu and the game scene. Everything here
+// The player's side of online play for the whole run, kept across the menu and the game scene: it ties the
+// connection, the lobby and the match together and tells the screens after every change. Everything here
 // runs on the main thread; the connection's answers arrive through the engine's queue.
 public sealed class OnlinePlay : Component
 {
-    public const string FileName = "online.json";
+    public const string FileName = IdentityFile.FileName;
 
-    private const int MaxFileBytes = 4 * 1024;
-    private const float RetryEvery = 2;
-
-    private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
-    private JsonDataFile<OnlineIdentity> identityFile = null!;
-    private OnlineIdentity identity = new();
-    private HubLink? link;
-    private bool greeted;
-
-    // Replies and events of an earlier connection are dropped: a cancel or a failure starts a new count.
-    private int generation;
-    private float? droppedAt;
-    private float nextAttempt;
-    private bool attempting;
+    private IdentityFile identity = null!;
+    private OnlineConnection connection = null!;
+    private Lobby lobby = null!;
+    private MatchSession session = null!;
 
     public OnlinePhase Phase { get; private set; } = OnlinePhase.Idle;
 
     // The key of the text that says what went wrong last, or null.
     public string? Problem { get; private set; }
 
-    // The code a friend types, while the player waits for them.
-    public string? Code { get; private set; }
+    public string? Code => lobby.Code;
 
-    // The match being played; its latest state.
-    public MatchState? Match { get; private set; }
+    // Whole seconds the shown code stays good, or null when the server did not say.
+    public int? CodeSecondsLeft => lobby.CodeGoodUntil is { } until ? (int)Math.Ceiling(Math.Max(0, until - Time.SinceStart)) : null;
+
+    // The match being played (or just over); its latest state.
+    public MatchState? Match => session.Match;
 
     public string? PlayerId { get; private set; }
 
     // The server's address as the player wrote it (or the environment gave it).
     public string Address { get; private set; } = ServerAddress.Default;
 
-    // Seconds the game has been trying to get its own connection back, or null while connected.
-    public float? AwayFor => droppedAt is { } since ? Time.SinceStart - since : null;
+    // The name other players see, as the server will keep it; null until the player chose one.
+    public string? Name => DisplayName.Clean(Preferences.Of(World)?.Data.OnlineName);
 
-    // The match can no longer be played from here: the connection stayed away too long or was taken over.
-    public bool MatchLost { get; private set; }
+    // Seconds the game has been trying to get its own connection back, or null while connected.
+    public float? AwayFor => connection.DroppedAt is { } since ? Time.SinceStart - since : null;
+
+    public bool MatchLost => session.Lost;
+
+    public double? MoveSecondsLeft => session.MoveSecondsLeft;
 
     // Told after every change of the above.
     public event Action? Changed;
@@ -69,65 +61,46 @@ public sealed class OnlinePlay : Component
         : match.Right.PlayerId == PlayerId ? Side.RIGHT
         : null;
 
+    public double ReconnectSecondsLeft(SeatState seat) => session.ReconnectSecondsLeft(seat);
+
     public void SetAddress(string address)
     {
         Address = address.Trim();
         Preferences.Of(World)?.SetServer(Address);
     }
 
-    public void CreateCode() => Start(OnlinePhase.WaitingForFriend, welcome =>
+    // Keeps the name when it is one the server takes; says whether it was.
+    public bool SetName(string typed)
     {
-        if (welcome.WaitingCode is { } waiting)
+        if (DisplayName.Clean(typed) is not { } name)
         {
-            ShowCode(waiting);
-            return;
+            return false;
         }
 
-        Link.Call<CodeReply>(HubRoute.CreateCode, null, Current<CodeReply>(reply =>
-        {
-            if (reply.Error is { } error)
-            {
-                Fail(OnlineProblem.Of(error));
-            }
-            else
-            {
-                ShowCode(reply.Code!);
-            }
-        }), Current(Unreachable));
-    });
+        Preferences.Of(World)?.SetOnlineName(name);
+        Changed?.Invoke();
+        return true;
+    }
+
+    public void CreateCode() => Start(OnlinePhase.WaitingForFriend, lobby.CreateCode);
 
     public void JoinCode(string typed)
     {
-        if (InviteCode.Normalize(typed) is not { } code)
+        if (string.IsNullOrWhiteSpace(typed))
         {
-            Fail(OnlineProblem.Code);
-            return;
+            Fail(OnlineProblem.Of(ErrorCodes.EmptyCode));
         }
-
-        Start(OnlinePhase.Joining, _ => Link.Call<MatchReply>(HubRoute.JoinCode, new JoinRequest(code), Current<MatchReply>(reply =>
+        else if (InviteCode.Normalize(typed) is not { } code)
         {
-            if (reply.Error is { } error)
-            {
-                Fail(OnlineProblem.Of(error));
-            }
-            else
-            {
-                BeginMatch(reply.Match!);
-            }
-        }), Current(Unreachable)));
+            Fail(OnlineProblem.Of(ErrorCodes.BadCode));
+        }
+        else
+        {
+            Start(OnlinePhase.Joining, _ => lobby.Join(code));
+        }
     }
 
-    public void QuickMatch() => Start(OnlinePhase.Searching, _ => Link.Call<QueueReply>(HubRoute.QuickMatch, null, Current<QueueReply>(reply =>
-    {
-        if (reply.Error is { } error)
-        {
-            Fail(OnlineProblem.Of(error));
-        }
-        else if (reply.Match is { } match)
-        {
-            BeginMatch(match);
-        }
-    }), Current(Unreachable)));
+    public void QuickMatch() => Start(OnlinePhase.Searching, _ => lobby.QuickMatch());
 
     // Withdraws the code or leaves the queue, and forgets whatever was on the way.
     public void Cancel()
@@ -137,96 +110,71 @@ public sealed class OnlinePlay : Component
             return;
         }
 
-        var waiting = Phase is OnlinePhase.WaitingForFriend or OnlinePhase.Searching;
-        var old = Detach();
-        if (old is not null && waiting && greeted)
-        {
-            old.Call<Reply>(HubRoute.Cancel, null, _ => Close(old), () => Close(old));
-        }
-        else
-        {
-            Close(old);
-        }
-
-        greeted = false;
+        lobby.Withdraw(waitingOnServer: (Phase is OnlinePhase.WaitingForFriend or OnlinePhase.Searching) && PlayerId is not null);
         Reset(problem: null);
     }
 
-    // Sends the player's move; `onRefused` hears when the server did not take it (or could not be asked).
-    public void SendMove(int x, int y, Action onRefused)
+    public void SendMove(int x, int y, Action onRefused) => session.SendMove(x, y, onRefused);
+
+    public void Resign() => session.Resign(() => Log.Info("OnlinePlay: the resignation did not reach the server"));
+
+    // Offers a rematch or accepts the one offered; `onRefused` hears when it is too late.
+    public void Rematch(Action onRefused) => session.Rematch(onRefused);
+
+    // The player leaves the match's screen: an unfinished match is resigned, a rematch lapses, and the
+    // connection closes until the player next asks for a match.
+    public void EndMatch()
     {
-        if (Match is not { } match || link is null || droppedAt is not null)
+        if (Phase != OnlinePhase.Playing)
         {
-            onRefused();
+            Cancel();
             return;
         }
 
-        Link.Call<Reply>(HubRoute.Move, new MoveRequest(match.MatchId, x, y), Current<Reply>(reply =>
-        {
-            if (reply.Error is { } error)
-            {
-                Log.Info("OnlinePlay: the server refused a move: " + error.Code);
-                onRefused();
-            }
-        }), Current(onRefused));
-    }
-
-    // The player leaves the match's screen: an unfinished match is resigned, and the connection closes.
-    public void EndMatch()
-    {
-        var old = Detach();
-        if (old is not null && Match is { Phase: MatchPhase.PLAYING } match && !MatchLost)
-        {
-            old.Call<Reply>(HubRoute.Leave, new MatchRequest(match.MatchId), _ => Close(old), () => Close(old));
-        }
-        else
-        {
-            Close(old);
-        }
-
-        greeted = false;
-        Match = null;
+        session.Leave();
         Reset(problem: null);
     }
 
-    // For the tests of a drop: the connection fails as a cut cable would make it fail.
-    internal void BreakConnection() => link?.Break();
+    // From the end of one match straight into the quick-match queue.
+    public void QuickMatchAgain()
+    {
+        EndMatch();
+        QuickMatch();
+    }
 
     protected override void Awake()
     {
-        identityFile = new JsonDataFile<OnlineIdentity>(World.Storage.PersistentDataPath, FileName, MaxFileBytes, JsonOptions, Log);
-        identity = identityFile.Load(stored => stored.Token is null || PlayerToken.IsWellFormed(stored.Token) ? null : "the player token is malformed")
-            ?? new OnlineIdentity();
+        identity = new IdentityFile(World.Storage.PersistentDataPath, Log);
+        connection = new OnlineConnection(World.MainThread, () => Time.SinceStart, new ConnectionEvents(OnMatch, OnNotice, OnDropped, OnBack, OnGone));
+        lobby = new Lobby(connection, () => Time.SinceStart, new LobbyEvents(OnCodeShown, BeginMatch, error => Fail(OnlineProblem.Of(error)), Unreachable));
+        session = new MatchSession(connection, () => Time.SinceStart, Log);
         Address = ServerAddress.Choose(Environment.GetEnvironmentVariable(ServerAddress.EnvironmentVariable), Preferences.Of(World)?.Data.Server);
     }
 
     protected override void Update()
     {
-        if (droppedAt is not { } since || attempting)
+        connection.Tick();
+        if (Phase == OnlinePhase.WaitingForFriend && lobby.CodeGoodUntil is not null)
+        {
+            // The code's remaining time ticks on the waiting panel, also in a window that waits for events.
+            World.Frames.RequestFrameAt(Time.SinceStart + 1);
+        }
+
+        if (connection.DroppedAt is not { } since)
         {
             return;
         }
 
-        // Nothing else wakes a waiting window for the next try or for the end of the wait.
-        World.Frames.RequestFrameAt(Math.Min(nextAttempt, since + Timeouts.Reconnect.TotalSeconds));
-        if (Time.SinceStart - since > (float)Timeouts.Reconnect.TotalSeconds)
+        var window = (float)Timeouts.Reconnect.TotalSeconds;
+        World.Frames.RequestFrameAt(Math.Min(Time.SinceStart + 1, since + window));
+        if (Time.SinceStart - since > window)
         {
             Log.Info("OnlinePlay: the connection did not come back in time; the match is lost");
-            droppedAt = null;
-            MatchLost = true;
-            Close(Detach());
-            Problem = OnlineProblem.Lost;
-            Changed?.Invoke();
-        }
-        else if (Time.SinceStart >= nextAttempt)
-        {
-            Reconnect();
+            LoseMatch(OnlineProblem.Lost);
         }
     }
 
-    protected override void OnDestroy() => Close(Detach());
-
-    private HubLink Link => link ?? throw new InvalidOperationException("Online play has no connection.");
+    protected override void OnDestroy() => connection.Close();
 
     private void Start(OnlinePhase phase, Action<WelcomeReply> whenGreeted)
     {
@@ -235,101 +183,70 @@ public sealed class OnlinePlay : Component
             return;
         }
 
-        Problem = null;
-        MatchLost = false;
-        Phase = phase;
-        Changed?.Invoke();
-        Connect(welcome =>
+        if (Name is not { } name)
         {
-            if (welcome.Match is { Phase: MatchPhase.PLAYING } unfinished)
-            {
-                BeginMatch(unfinished);
-            }
-            else
-            {
-                whenGreeted(welcome);
-            }
-        });
-    }
+            Fail(OnlineProblem.NameNeeded);
+            return;
+        }
 
-    private void Connect(Action<WelcomeReply> whenGreeted)
-    {
         if (ServerAddress.HubOf(Address) is not { } hub)
         {
             Fail(OnlineProblem.BadAddress);
             return;
         }
 
-        Close(Detach());
-        var mine = generation;
-        link = new HubLink(hub, World.MainThread, state => OnMatch(mine, state), notice => OnNotice(mine, notice), () => OnDropped(mine));
-        link.Open(new HelloRequest(ProtocolVersion.Current, identity.Token, PlayerName()), Current<WelcomeReply?>(welcome =>
+        Problem = null;
+        Phase = phase;
+        Changed?.Invoke();
+        connection.Open(hub, () => new HelloRequest(ProtocolVersion.Current, identity.Token, Name ?? name), welcome =>
         {
-            if (welcome is null)
+            if (Greeted(welcome) is not { } greeted)
             {
-                Unreachable();
+                return;
             }
-            else if (welcome.Error is { Code: ErrorCodes.Unavailable } && droppedAt is not null)
+
+            if (greeted.Match is { Phase: MatchPhase.PLAYING } unfinished)
             {
-                // A cluster that lost a server answers so for a moment: the next attempt may find the match.
-                Unreachable();
-            }
-            else if (welcome.Error is { } error)
-            {
-                Fail(OnlineProblem.Of(error));
-            }
-            else if (!PlayerToken.IsWellFormed(welcome.Token) || welcome.PlayerId is null
-                || (welcome.Match is not null && !MatchStateCheck.IsReadable(welcome.Match)))
-            {
-                Fail(OnlineProblem.Refused);
+                BeginMatch(unfinished);
             }
             else
             {
-                Greeted(welcome);
-                whenGreeted(welcome);
+                whenGreeted(greeted);
             }
-        }));
-    }
-
-    private void Greeted(WelcomeReply welcome)
-    {
-        greeted = true;
-        PlayerId = welcome.PlayerId;
-        if (welcome.Token != identity.Token)
-        {
-            identity.Token = welcome.Token;
-            identityFile.Save(identity);
-        }
-    }
-
-    private void Reconnect()
-    {
-        attempting = true;
-        Connect(welcome =>
-        {
-            attempting = false;
-            droppedAt = null;
-            if (welcome.Match is { } match && match.MatchId == Match?.MatchId)
-            {
-                Log.Info("OnlinePlay: back in the match");
-                Take(match);
-            }
-            else
-            {
-                Log.Info("OnlinePlay: the server no longer holds the match; it is lost");
-                MatchLost = true;
-                Problem = OnlineProblem.Lost;
-            }
-
-            Changed?.Invoke();
         });
     }
 
-    private void ShowCode(string code)
+    // The welcome when it greets the player, else the failure is said and null returned.
+    private WelcomeReply? Greeted(WelcomeReply? welcome)
+    {
+        if (welcome is null)
+        {
+            Unreachable();
+            return null;
+        }
+
+        if (welcome.Error is { } error)
+        {
+            Fail(OnlineProblem.Of(error));
+            return null;
+        }
+
+        if (!PlayerToken.IsWellFormed(welcome.Token) || welcome.PlayerId is null
+            || (welcome.Match is not null && !MatchStateCheck.IsReadable(welcome.Match)))
+        {
+            Fail(OnlineProblem.Refused);
+            return null;
+        }
+
+        PlayerId = welcome.PlayerId;
+        identity.Keep(welcome.Token!);
+        return welcome;
+    }
+
+    private void OnCodeShown(string code)
     {
         // The code is meant to be passed on; it opens one match for one friend within minutes.
         Log.Info("OnlinePlay: waiting for a friend under the code " + code);
-        Code = code;
         Changed?.Invoke();
     }
 
@@ -342,19 +259,13 @@ public sealed class OnlinePlay : Component
         }
 
         Phase = OnlinePhase.Playing;
-        Code = null;
-        Match = match;
-        Log.Info("OnlinePlay: a match begins");
+        lobby.Forget();
+        session.Begin(match);
         Changed?.Invoke();
     }
 
-    private void OnMatch(int from, MatchState state)
+    private void OnMatch(MatchState state)
     {
-        if (from != generation)
-        {
-            return;
-        }
-
         if (!MatchStateCheck.IsReadable(state))
         {
             Log.Error("OnlinePlay: the server sent a match that cannot be read; it is ignored");
@@ -365,65 +276,74 @@ public sealed class OnlinePlay : Component
         {
             BeginMatch(state);
         }
-        else if (Phase == OnlinePhase.Playing)
+        else if (Phase == OnlinePhase.Playing && session.Take(state))
         {
-            Take(state);
+            // Once no rematch can come of a finished match, nothing more will: the connection closes.
+            if (state is { Phase: MatchPhase.FINISHED, Rematch: RematchPhase.LAPSED } && state.MatchId == Match?.MatchId)
+            {
+                connection.Close();
+            }
+
+            Changed?.Invoke();
         }
     }
 
-    // A state older than the one shown is stale: events and replies may cross.
-    private void Take(MatchState state)
+    private void OnNotice(ErrorInfo notice)
     {
-        if (Match is { } shown && shown.MatchId == state.MatchId && state.Revision <= shown.Revision)
+        if (notice.Code == ErrorCodes.Replaced)
         {
-            return;
+            LoseMatch(OnlineProblem.Replaced);
         }
-
-        Match = state;
-        Changed?.Invoke();
     }
 
-    private void OnNotice(int from, ErrorInfo notice)
+    private void OnDropped()
     {
-        if (from != generation || notice.Code != ErrorCodes.Replaced)
+        if (Phase == OnlinePhase.Playing && Match is { Phase: MatchPhase.PLAYING } && !MatchLost)
         {
-            return;
-        }
-
-        MatchLost = Phase == OnlinePhase.Playing;
-        Close(Detach());
-        if (Phase == OnlinePhase.Playing)
-        {
-            Problem = OnlineProblem.Replaced;
-            droppedAt = null;
+            Log.Info("OnlinePlay: the connection dropped; trying to get back");
             Changed?.Invoke();
         }
         else
         {
-            Fail(OnlineProblem.Replaced);
+            // Away from a match in play there is nothing to come back to.
+            connection.Close();
+            if (Phase == OnlinePhase.Playing)
+            {
+                Changed?.Invoke();
+            }
+            else
+            {
+                Unreachable();
+            }
         }
     }
 
-    private void OnDropped(int from)
+    private void OnBack(WelcomeReply welcome)
     {
-        if (from != generation)
+        if (Greeted(welcome) is not { } greeted)
         {
             return;
         }
 
+        if (greeted.Match is { } match && match.MatchId == Match?.MatchId)
+        {
+            Log.Info("OnlinePlay: back in the match");
+            session.Take(match);
+            Changed?.Invoke();
+        }
+        else
+        {
+            Log.Info("OnlinePlay: the server no longer holds the match; it is lost");
+            LoseMatch(OnlineProblem.Lost);
+        }
+    }
+
+    private void OnGone()
+    {
         if (Phase == OnlinePhase.Playing && Match is { Phase: MatchPhase.PLAYING } && !MatchLost)
         {
-            if (attempting)
-            {
-                attempting = false;
-                nextAttempt = Time.SinceStart + RetryEvery;
-                return;
-            }
-
-            Log.Info("OnlinePlay: the connection dropped; trying to get back");
-            droppedAt ??= Time.SinceStart;
-            nextAttempt = Time.SinceStart;
-            Changed?.Invoke();
+            Log.Info("OnlinePlay: the connection could not be brought back; the match is lost");
+            LoseMatch(OnlineProblem.Lost);
         }
         else if (Phase != OnlinePhase.Playing)
         {
@@ -431,94 +351,48 @@ public sealed class OnlinePlay : Component
         }
     }
 
-    private void Unreachable()
+    private void Unreachable() => Fail(OnlineProblem.Unreachable);
+
+    private void LoseMatch(string problem)
     {
-        if (droppedAt is not null)
+        if (Phase != OnlinePhase.Playing)
         {
-            // A reconnect attempt that failed: the next one follows until the minute is up.
-            attempting = false;
-            nextAttempt = Time.SinceStart + RetryEvery;
+            Fail(problem);
             return;
         }
 
-        Fail(OnlineProblem.Unreachable);
+        // A match over by the rules stays as it ended; only one still in play is lost from here.
+        if (Match is { Phase: MatchPhase.PLAYING })
+        {
+            Problem = problem;
+            session.LoseConnection();
+        }
+        else
+        {
+            connection.Close();
+        }
+
+        Changed?.Invoke();
     }
 
     private void Fail(string problem)
     {
         Log.Info("OnlinePlay: " + problem);
-        Close(Detach());
-        greeted = false;
         if (Phase == OnlinePhase.Playing)
         {
-            Problem = problem;
-            MatchLost = true;
-            droppedAt = null;
-            attempting = false;
-            Changed?.Invoke();
+            LoseMatch(problem);
             return;
         }
 
+        connection.Close();
         Reset(problem);
     }
 
     private void Reset(string? problem)
     {
         Phase = OnlinePhase.Idle;
-        Code = null;
+        lobby.Forget();
         Problem = problem;
-        droppedAt = null;
-        attempting = false;
         Changed?.Invoke();
-    }
-
-    // Takes the connection out of use; whatever it still answers belongs to the past.
-    private HubLink? Detach()
-    {
-        generation++;
-        var old = link;
-        link = null;
-        return old;
-    }
-
-    private static void Close(HubLink? old)
-    {
-        if (old is not null)
-        {
-            _ = old.DisposeAsync().AsTask();
-        }
-    }
-
-    // A callback that runs only while the connection it was made for is still the current one.
-    private Action<T> Current<T>(Action<T> callback)
-    {
-        var mine = generation;
-        return value =>
-        {
-            if (mine == generation)
-            {
-                callback(value);
-            }
-        };
-    }
-
-    private Action Current(Action callback)
-    {
-        var mine = generation;
-        return () =>
-        {
-            if (mine == generation)
-            {
-                callback();
-            }
-        };
-    }
-
-    // The signed-in name when there is one, else the desktop user's, as the server will clean it.
-    private string PlayerName()
-    {
-        var signedIn = World.FindAll<PlayGamesClient>().FirstOrDefault()?.GetUserName();
-        return DisplayName.Clean(signedIn) ?? DisplayName.Clean(LocalGamesService.DesktopUserName())
-            ?? LocalizationManager.Instance.GetLocalizedValue("online_player");
     }
 }

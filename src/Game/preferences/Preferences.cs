@@ -42,6 +42,13 @@ public sealed class Preferences : Component
         Save();
     }
 
+    // Only a name the server would take is kept, so a hand-edited file cannot send it another.
+    public void SetOnlineName(string name)
+    {
+        Data.OnlineName = Kisetsu.Protocol.DisplayName.Clean(name);
+        Save();
+    }
+
     public void SetMuteInBackground(bool mute)
     {
         Data.MuteInBackground = mute;

@@ -11,6 +11,9 @@ public sealed class PreferencesData
     // The online server's address as the player wrote it ("host:port"); null for the default.
     public string? Server { get; set; }
 
+    // The name other players see online; null until the player chose one.
+    public string? OnlineName { get; set; }
+
     // Where the window was when the game last ran; null before the first run.
     public WindowPreference? Window { get; set; }
 }

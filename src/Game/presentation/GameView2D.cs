@@ -43,8 +43,8 @@ public sealed class GameView2D : Component, IGameView
     private GameInteractor? gameInteractor;
     private Progress? progress;
 
-    // The online match this screen shows, when it shows one.
-    private Online.OnlineMatch? online;
+    // Who plays this screen's game, decided as it starts.
+    private ISeats? seats;
 
     public static GameView2D? Instance { get; private set; }
 
@@ -57,16 +57,8 @@ public sealed class GameView2D : Component, IGameView
     public void OnCardClicked(int x, int y)
     {
         Log.Info("OnCardClicked X = " + x + "; Y = " + y);
-        if (online is not null)
-        {
-            online.OnCardClicked(x, y);
-            return;
-        }
-
         var game = CurrentGame;
-        var taken = TakenCards(game);
-        Interactor.MakeMove(x, y, false);
-        if (ReferenceEquals(game, CurrentGame) && TakenCards(game) == taken)
+        if (!Seats.Tap(Interactor, x, y) && ReferenceEquals(game, CurrentGame))
         {
             Feedback?.OnRefusedCard(game, x, y, Cell(x, y));
         }
@@ -85,14 +77,14 @@ public sealed class GameView2D : Component, IGameView
     // The current game's deal and moves, for the screen's tests.
     internal GameRecord Record => Interactor.GetRecord();
 
-    public bool CanUndo() => online is null && (gameInteractor?.CanUndo() ?? false);
+    public bool CanUndo() => AllHere && (gameInteractor?.CanUndo() ?? false);
 
-    public bool CanRedo() => online is null && (gameInteractor?.CanRedo() ?? false);
+    public bool CanRedo() => AllHere && (gameInteractor?.CanRedo() ?? false);
 
     // A match with someone elsewhere takes nothing back.
     public void OnUndoClicked()
     {
-        if (online is null)
+        if (AllHere)
         {
             Interactor.Undo();
         }
@@ -100,7 +92,7 @@ public sealed class GameView2D : Component, IGameView
 
     public void OnRedoClicked()
     {
-        if (online is null)
+        if (AllHere)
         {
             Interactor.Redo();
         }
@@ -108,7 +100,7 @@ public sealed class GameView2D : Component, IGameView
 
     public void OnRestartClicked()
     {
-        if (online is not null)
+        if (!AllHere)
         {
             return;
         }
@@ -139,15 +131,6 @@ public sealed class GameView2D : Component, IGameView
         var record = Interactor.GetRecord();
         Presenter.TookBack = record.TookBack;
         Presenter.GameOver(gameResult);
-        if (online is not null)
-        {
-            online.Count(gameResult, record.Steps.Count);
-        }
-        else
-        {
-            Progress.GameEnded(gameResult, record, Settings.Instance);
-        }
-
         foreach (var step in gameResult.WinnerSteps)
         {
             Log.Info("WinnerStep x=" + step.X + " y=" + step.Y);
@@ -162,7 +145,7 @@ public sealed class GameView2D : Component, IGameView
         }
 
         Feedback?.OnGameOver(Interactor.GetGame(), gameResult);
-        online?.ShowResult(gameResult, Presenter, Feedback);
+        Seats.Ended(gameResult, record, Presenter, Feedback);
     }
 
     public void HideGameOverMessage() => Presenter.HideGameOverMessage();
@@ -223,7 +206,7 @@ public sealed class GameView2D : Component, IGameView
         Log.Info("Left Cards Count = " + leftCount);
         Log.Info("Right Cards Count = " + rightCount);
         // The guided first game's tips belong to games at this computer, not to a match with someone elsewhere.
-        if (online is null && leftCount == 1 && rightCount == 1 && right.GetLastPlayedCard() is { } rightCard)
+        if (AllHere && leftCount == 1 && rightCount == 1 && right.GetLastPlayedCard() is { } rightCard)
         {
             gameDelays.Add(StartCoroutine(ShowSecondTipPanelWithDelay(rightCard)));
         }
@@ -241,18 +224,11 @@ public sealed class GameView2D : Component, IGameView
 
     public void HideAvailability() => ResetAvailability();
 
-    // A step that reaches a screen already left is dropped: its game is gone with it. An online opponent's
-    // step has waited for the network already and is played at once.
+    // A step that reaches a screen already left is dropped: its game is gone with it.
     public void MakeMoveByBot(int x, int y)
     {
         if (IsDestroyed || !GameObject.ActiveInHierarchy)
         {
-            return;
-        }
-
-        if (online is not null)
-        {
-            Interactor.MakeMove(x, y, true);
             return;
         }
 
@@ -295,8 +271,7 @@ public sealed class GameView2D : Component, IGameView
         var detector = WinnerDetector.GetInstance();
         IRandomSource random = new EngineRandomSource(World.Random);
         var difficulty = Settings.Instance.GameDifficulty;
-        online = GetComponent<Online.OnlineMatch>();
-        var strategy = online?.Opponent ?? StrategyForDifficulty?.Invoke(difficulty) ?? StrategyFactory.ForDifficulty(difficulty, random.NextSeed);
+        var strategy = StrategyForDifficulty?.Invoke(difficulty) ?? StrategyFactory.ForDifficulty(difficulty, random.NextSeed);
         Log.Info(strategy.ToString() ?? "");
         var services = new GameServices(
             Settings.Instance,
@@ -308,21 +283,12 @@ public sealed class GameView2D : Component, IGameView
             new EngineLog(World.Log));
         gameInteractor = new GameInteractor(this, detector, strategy, services);
         progress = Progress.Of(World);
-        if (online is not null)
+        var chosen = seats = (ISeats?)GetComponent<Online.OnlineMatch>() ?? new LocalSeats(progress);
+        chosen.Open(gameInteractor);
+        if (AllHere)
         {
-            online.Begin(gameInteractor);
+            SceneWiring.Required(TutorialController, nameof(GameView2D)).StartTutorial();
         }
-        else if (progress.ContinueRequested is { } saved)
-        {
-            progress.ContinueRequested = null;
-            gameInteractor.Resume(saved.Record);
-        }
-        else
-        {
-            gameInteractor.StartNewGame();
-        }
-
-        SceneWiring.Required(TutorialController, nameof(GameView2D)).StartTutorial();
     }
 
     protected override void OnDestroy()
@@ -339,12 +305,14 @@ public sealed class GameView2D : Component, IGameView
     // The game now played, for reading.
     internal Domain.Entities.Game CurrentGame => Interactor.GetGame();
 
+    private ISeats Seats => seats ?? throw new InvalidOperationException("The game screen has not started its game yet.");
+
+    // Before the screen has started nothing says otherwise.
+    private bool AllHere => seats?.AllHere ?? true;
+
     private bool IsGameOver => gameInteractor?.GetGame().IsFinished() ?? false;
 
     private GameFeedback? Feedback => GetComponent<GameFeedback>();
-
-    private static int TakenCards(Domain.Entities.Game game) =>
-        game.GetBoard().GetLeftCards().Count + game.GetBoard().GetRightCards().Count;
 
     private PlayersController Players => SceneWiring.Required(GetComponent<PlayersController>(), nameof(GameView2D));
 
@@ -354,7 +322,7 @@ public sealed class GameView2D : Component, IGameView
     // Only the live game is kept: a position the review draws is not, nor is a game that is over.
     private void TrackProgress(Domain.Entities.Game game)
     {
-        if (ReferenceEquals(game, Interactor.GetGame()) && !game.IsFinished() && online is null)
+        if (ReferenceEquals(game, Interactor.GetGame()) && !game.IsFinished() && AllHere)
         {
             Progress.Track(Interactor.GetRecord(), game, Settings.Instance);
         }

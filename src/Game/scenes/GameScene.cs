@@ -94,14 +94,17 @@ public static class GameScene
         }
     }
 
-    // An online match: the opponent's connection on the panels, the server's reason on the game-over panel,
-    // and no restart, take-back or hint, which a match between two people cannot offer.
+    // An online match: names, turns, connections and the move clock on the panels, resign in the top bar, the
+    // server's reason, a rematch and quick match on the end card, and no restart, take-back or hint, which a
+    // match between two people cannot offer.
     private static void OnlineGame(GameObject screen, GameObject canvas, PlayersController players, Online.OnlinePlay play)
     {
         var match = screen.AddComponent<Online.OnlineMatch>();
         match.Play = play;
-        match.LeftProfile = players.LeftUserProfile;
-        match.RightProfile = players.RightUserProfile;
+        match.Panels = new Online.OnlinePanels(
+            SceneWiring.Required(players.LeftUserProfile, nameof(GameScene)),
+            SceneWiring.Required(players.RightUserProfile, nameof(GameScene)));
+        OnlineParts.Create(canvas, match, play);
         foreach (var name in new[] { "PlayAgainButton", "RestartButton", "UndoButton", "RedoButton", "HintButton" })
         {
             canvas.Find(name)?.SetActive(false);

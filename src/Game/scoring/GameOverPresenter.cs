@@ -37,7 +37,18 @@ public sealed class GameOverPresenter : Component
 
     public void GameOver(GameResult gameResult)
     {
-        var winner = gameResult.Winner ?? throw new ArgumentException("A finished game has a winner.", nameof(gameResult));
+        // A game called off has no winner to show and earns nothing; whoever called it off says why.
+        if (gameResult.Winner is not { } winner)
+        {
+            Required(WinnerText).Value = "";
+            Required(WinnerIcon).Sprite = null;
+            Required(FlowerIncrement).HideIncrement();
+            NoFlowersNote?.SetActive(false);
+            HintNote?.GameObject.SetActive(false);
+            panelSequence = StartCoroutine(ShowPanel());
+            return;
+        }
+
         var blackWon = winner.GetGeishaColor() == GeishaColor.BLACK;
         Required(WinnerText).Value = LocalizationManager.Instance.GetLocalizedValue(blackWon ? "black_house_win" : "red_house_win");
         Required(WinnerIcon).Sprite = blackWon ? BlackGeishaSprite : RedGeishaSprite;

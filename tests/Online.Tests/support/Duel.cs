@@ -48,10 +48,10 @@ public static class Duel
     }
 
     // Seats both windows by a code the first creates and the second types.
-    public static void ByCode(GameWindow host, GameWindow guest, string address)
+    public static void ByCode(GameWindow host, GameWindow guest, string address, string? guestAddress = null)
     {
         host.OpenOnlinePanel(address);
-        guest.OpenOnlinePanel(address);
+        guest.OpenOnlinePanel(guestAddress ?? address);
         host.Host.ClickObject("CreateCodeButton");
         Both.StepUntil(() => host.Play.Code is not null, host, guest);
         Both.Settle(host, guest);

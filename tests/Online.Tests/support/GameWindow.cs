@@ -32,6 +32,8 @@ public sealed class GameWindow : IDisposable
 
     public string Name { get; }
 
+    public string PlayerName => char.ToUpperInvariant(Name[0]) + Name[1..];
+
     // Past the games-service explanation and today's bonus, so the menu opens on its main panel.
     private static SettingsData ReturningPlayer() => new()
     {
@@ -70,11 +72,20 @@ public sealed class GameWindow : IDisposable
 
     public bool IsTokenAt(int x, int y) => Game.GetBoard().GetCard(x, y).IsGeisha();
 
-    // Opens the Online panel from the main menu, with the server's address typed in.
+    // Opens the Online panel from the main menu, with the server's address typed in; the first time, the
+    // player's name (the window's own, capitalised) is chosen first.
     public void OpenOnlinePanel(string address)
     {
         Host.ClickObject("PlayButton");
         Host.ClickObject("OnlineButton");
+        if (PanelShown("NameField"))
+        {
+            Host.ClickObject("NameField");
+            Host.TypeText(PlayerName);
+            Host.Step();
+            Host.ClickObject("SaveNameButton");
+        }
+
         Host.ClickObject("ServerField");
         for (var i = 0; i < 40; i++)
         {

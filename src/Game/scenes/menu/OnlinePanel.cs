@@ -10,7 +10,7 @@ namespace Game.Scenes;
 // server's address. While something is under way the panel shows it, with the code to pass on, and Cancel.
 internal static class OnlinePanel
 {
-    private static readonly Vector2 CardSize = new(860, 560);
+    private static readonly Vector2 CardSize = new(860, 620);
     private static readonly Vector2 Wide = new(320, 58);
 
     public static GameObject Build(GameObject canvas, GameObject difficultyPanel)
@@ -27,17 +27,29 @@ internal static class OnlinePanel
         UiKit.Label(idle, "OnlineFriendTitle", "online_friend", TextStyle.Title(26), Alignment.Top, new Vector2(760, 36), new Vector2(0, 136));
         UiKit.Button(idle, "CreateCodeButton", "online_create_code", Alignment.Top, Wide, new Vector2(-190, 178), controller.OnCreateCodeClicked).MainAction();
         controller.CodeField = Field(idle, "CodeField", new Vector2(150, 58), new Vector2(65, 178), InviteCodeLength, OnlinePanelController.CodeCharacter);
-        UiKit.Button(idle, "JoinCodeButton", "online_join_code", Alignment.Top, new Vector2(210, 58), new Vector2(260, 178), controller.OnJoinClicked);
+        controller.JoinButton = UiKit.Button(idle, "JoinCodeButton", "online_join_code", Alignment.Top, new Vector2(210, 58), new Vector2(260, 178), controller.OnJoinClicked);
         UiKit.Label(idle, "OnlineStrangerTitle", "online_stranger", TextStyle.Title(26), Alignment.Top, new Vector2(760, 36), new Vector2(0, 256));
         UiKit.Button(idle, "QuickMatchButton", "online_quick_match", Alignment.Top, Wide, new Vector2(0, 298), controller.OnQuickMatchClicked);
         UiKit.Label(idle, "ServerLabel", "online_server", TextStyle.Body(24).Aligned(Alignment.Right), Alignment.Top, new Vector2(200, 50), new Vector2(-250, 384));
         controller.ServerField = Field(idle, "ServerField", new Vector2(420, 50), new Vector2(90, 384), ServerAddress.MaxLength, OnlinePanelController.AddressCharacter);
+        controller.NameShown = UiKit.Plain(idle, "OnlineNameShown", "", TextStyle.Body(24).Aligned(Alignment.Right), Alignment.Top, new Vector2(440, 48), new Vector2(-110, 452));
+        UiKit.Button(idle, "ChangeNameButton", "online_name_change", Alignment.Top, new Vector2(180, 48), new Vector2(220, 452), controller.OnChangeNameClicked);
         UiKit.Button(idle, "OnlineBackButton", "button_back", Alignment.Bottom, Wide, new Vector2(0, -28), controller.OnBackClicked);
+
+        var naming = UiKit.Fill(card, "OnlineNaming");
+        controller.NameGroup = naming;
+        UiKit.Label(naming, "OnlineNameTitle", "online_name_title", TextStyle.Title(26), Alignment.Top, new Vector2(760, 36), new Vector2(0, 150));
+        UiKit.Label(naming, "OnlineNamePrompt", "online_name_prompt", TextStyle.Body(22), Alignment.Top, new Vector2(720, 64), new Vector2(0, 196));
+        controller.NameField = Field(naming, "NameField", new Vector2(420, 58), new Vector2(-90, 284), Kisetsu.Protocol.DisplayName.MaxLength, OnlinePanelController.NameCharacter);
+        UiKit.Button(naming, "SaveNameButton", "online_name_save", Alignment.Top, new Vector2(150, 58), new Vector2(215, 284), controller.OnNameSaved).MainAction();
+        UiKit.Button(naming, "NamingBackButton", "button_back", Alignment.Bottom, Wide, new Vector2(0, -28), controller.OnBackClicked);
+        naming.SetActive(false);
 
         var busy = UiKit.Fill(card, "OnlineBusy");
         controller.BusyGroup = busy;
         controller.CodeShown = UiKit.Plain(busy, "OnlineCode", "", TextStyle.Title(72), Alignment.Top, new Vector2(600, 100), new Vector2(0, 190));
         controller.CopyButton = UiKit.Button(busy, "CopyCodeButton", "online_copy", Alignment.Top, new Vector2(240, 58), new Vector2(0, 310), controller.OnCopyClicked).GameObject;
+        controller.CodeLife = UiKit.Plain(busy, "OnlineCodeLife", "", TextStyle.Body(22), Alignment.Top, new Vector2(700, 36), new Vector2(0, 390));
         UiKit.Button(busy, "OnlineCancelButton", "online_cancel", Alignment.Bottom, Wide, new Vector2(0, -28), controller.OnCancelClicked);
         busy.SetActive(false);
         return panel;

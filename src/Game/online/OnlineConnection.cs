@@ -1,0 +1,166 @@
+using Engine;
+using Kisetsu.Protocol;
+
+namespace Online;
+
+// The player's one connection to the server and its greeting: opened when the player asks for something,
+// brought back by SignalR after a drop and greeted again, closed when nothing more can come of it. Whatever a
+// closed connection still answers belongs to the past and is dropped.
+internal sealed class OnlineConnection
+{
+    private readonly MainThreadQueue mainThread;
+    private readonly Func<float> now;
+    private readonly ConnectionEvents events;
+    private ServerLink? link;
+    private Func<HelloRequest>? hello;
+    private int generation;
+    private float? greetAgainAt;
+
+    public OnlineConnection(MainThreadQueue mainThread, Func<float> now, ConnectionEvents events)
+    {
+        this.mainThread = mainThread;
+        this.now = now;
+        this.events = events;
+    }
+
+    public bool IsOpen => link is not null;
+
+    // When the connection dropped, while it is away.
+    public float? DroppedAt { get; private set; }
+
+    // Connects and says hello; `onWelcome` hears the server's answer, or null when it could not be reached. The
+    // greeting is made again for every hello, so one after a drop shows the token the first one was given.
+    public void Open(Uri hub, Func<HelloRequest> greeting, Action<WelcomeReply?> onWelcome)
+    {
+        Close();
+        hello = greeting;
+        var mine = generation;
+        link = new ServerLink(hub, mainThread, new ServerLinkEvents(
+            state => Now(mine, () => events.Match(state)),
+            notice => Now(mine, () => events.Notice(notice)),
+            () => Now(mine, Dropped),
+            () => Now(mine, GreetAgain),
+            () => Now(mine, Gone)));
+        link.Open(greeting(), Current(onWelcome));
+    }
+
+    public void Call<TReply>(string method, object? argument, Action<TReply> onReply, Action onFailure)
+        where TReply : class
+    {
+        if (link is not { } open || DroppedAt is not null)
+        {
+            onFailure();
+            return;
+        }
+
+        open.Call(method, argument, Current(onReply), Current(onFailure));
+    }
+
+    // Sends a last word and closes once it is answered (or failed); nothing it answers reaches the game.
+    public void CallAndClose(string method, object? argument)
+    {
+        var old = Detach();
+        if (old is null || DroppedAt is not null)
+        {
+            Dispose(old);
+        }
+        else
+        {
+            old.Call<Reply>(method, argument, _ => Dispose(old), () => Dispose(old));
+        }
+
+        DroppedAt = null;
+    }
+
+    public void Close()
+    {
+        Dispose(Detach());
+        DroppedAt = null;
+    }
+
+    // A greeting the server put off (a cluster that lost a server answers so for a moment) is tried again.
+    public void Tick()
+    {
+        if (greetAgainAt is { } due && now() >= due)
+        {
+            greetAgainAt = null;
+            GreetAgain();
+        }
+    }
+
+    private void Dropped()
+    {
+        DroppedAt ??= now();
+        events.Dropped();
+    }
+
+    private void GreetAgain()
+    {
+        if (link is not { } open || hello is null)
+        {
+            return;
+        }
+
+        open.Greet(hello(), Current<WelcomeReply?>(welcome =>
+        {
+            if (welcome is null)
+            {
+                // The connection failed again; SignalR reports it and tries on.
+                return;
+            }
+
+            if (welcome.Error is { Code: ErrorCodes.Unavailable or ErrorCodes.Draining })
+            {
+                greetAgainAt = now() + (float)ReconnectWindow.Every.TotalSeconds;
+                return;
+            }
+
+            DroppedAt = null;
+            events.Back(welcome);
+        }));
+    }
+
+    private void Gone()
+    {
+        Dispose(Detach());
+        events.Gone();
+    }
+
+    private ServerLink? Detach()
+    {
+        generation++;
+        greetAgainAt = null;
+        var old = link;
+        link = null;
+        return old;
+    }
+
+    private static void Dispose(ServerLink? old)
+    {
+        if (old is not null)
+        {
+            _ = old.DisposeAsync().AsTask();
+        }
+    }
+
+    private void Now(int from, Action action)
+    {
+        if (from == generation)
+        {
+            action();
+        }
+    }
+
+    // A callback that runs only while the connection it was made for is still the current one.
+    private Action<T> Current<T>(Action<T> callback)
+    {
+        var mine = generation;
+        return value => Now(mine, () => callback(value));
+    }
+
+    private Action Current(Action callback)
+    {
+        var mine = generation;
+        return () => Now(mine, callback);
+    }
+}
