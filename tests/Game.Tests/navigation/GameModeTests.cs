@@ -32,13 +32,37 @@ public sealed class GameModeTests
     }
 
     [Fact]
-    public void TheOnlinePanelOffersAFriendAStrangerAndTheServerAndGoesBackToTheChoice()
+    public void TheOnlinePanelAsksForANameFirstThenOffersAFriendAStrangerAndTheServerAndGoesBackToTheChoice()
     {
         using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
         menu.Host.ClickObject("PlayButton");
         menu.Host.ClickObject("OnlineButton");
         menu.Host.Step();
+        Assert.True(menu.Shown("NameField"));
+        Assert.False(menu.Shown("CreateCodeButton"));
+        Assert.Equal("", menu.Host.World.Find("NameField")!.GetComponent<Engine.UI.TextField>()!.Value);
+
+        // Nothing the server would take: the rule is said and the prompt stays.
+        menu.Host.TypeText("<<>>");
+        menu.Host.Step();
+        menu.Host.ClickObject("SaveNameButton");
+        Assert.True(menu.Shown("NameField"));
+        Assert.Contains("Choose a name first: up to 24 letters, digits or spaces.", menu.Host.VisibleTexts());
+
+        for (var i = 0; i < 4; i++)
+        {
+            menu.Host.PressKey(Engine.Key.Backspace);
+            menu.Host.Step();
+        }
+
+        menu.Host.TypeText("  Hana  Mori ");
+        menu.Host.Step();
+        menu.Host.PressKey(Engine.Key.Enter);
+        menu.Host.Step();
+        menu.Host.Step();
         var texts = menu.Host.VisibleTexts();
+        Assert.Contains("You play as Hana Mori", texts);
+        Assert.Contains("\"onlineName\": \"Hana Mori\"", File.ReadAllText(Path.Combine(menu.DataFolder, Preferences.FileName)), StringComparison.Ordinal);
         Assert.Contains("Create a code", texts);
         Assert.Contains("Join with a code", texts);
         Assert.Contains("Quick match", texts);
