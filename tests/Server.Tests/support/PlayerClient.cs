@@ -46,6 +46,17 @@ public sealed class PlayerClient : IAsyncDisposable
         }
     }
 
+    public IReadOnlyList<MatchState> States
+    {
+        get
+        {
+            lock (states)
+            {
+                return [.. states];
+            }
+        }
+    }
+
     // The newest state of the match heard of last (a rematch is a new match whose revisions start again).
     public MatchState? Latest
     {
