@@ -35,9 +35,5 @@ public sealed class DrainOnStop(Draining draining, LiveConnections live, IHubCon
 
     public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 
-    public Task StoppedAsync(CancellationToken cancellationToken)
-    {
-        log.LogInformation("Kisetsu server stopped");
-        return Task.CompletedTask;
-    }
+    public Task StoppedAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 }
