@@ -13,6 +13,9 @@ public sealed record Reply(ErrorInfo? Error = null);
 /// <param name="WaitingCode">The player's invite code still waiting for a friend, or null.</param>
 /// <param name="CodeExpiresAt">When that code stops being good (server time).</param>
 /// <param name="CodeSecondsLeft">Seconds that code remains good, counted when the reply was sent.</param>
+/// <param name="LostMatchId">The hello's MatchId when the server cannot continue that match (its state was
+/// lost, e.g. a restart of a server with in-memory storage): the match ended as aborted
+/// (<see cref="EndReason.SERVER_LOST"/>), nobody's win or loss.</param>
 public sealed record WelcomeReply(
     ErrorInfo? Error = null,
     string? Token = null,
@@ -21,7 +24,8 @@ public sealed record WelcomeReply(
     MatchState? Match = null,
     string? WaitingCode = null,
     DateTimeOffset? CodeExpiresAt = null,
-    int? CodeSecondsLeft = null);
+    int? CodeSecondsLeft = null,
+    string? LostMatchId = null);
 
 /// <summary>The answer to CreateCode: the code to give a friend and how long it is good.</summary>
 /// <param name="SecondsLeft">Seconds the code remains good, counted when the reply was sent.</param>

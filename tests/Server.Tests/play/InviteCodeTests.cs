@@ -30,8 +30,9 @@ public sealed class InviteCodeTests
 
     public static TheoryData<string?, string> WrongCodes => new()
     {
-        { null, ErrorCodes.BadCode },
-        { "", ErrorCodes.BadCode },
+        { null, ErrorCodes.EmptyCode },
+        { "", ErrorCodes.EmptyCode },
+        { " - ", ErrorCodes.EmptyCode },
         { "ABC", ErrorCodes.BadCode },
         { "ABCDEFG", ErrorCodes.BadCode },
         { "ABC0EF", ErrorCodes.BadCode },
