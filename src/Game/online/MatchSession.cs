@@ -24,6 +24,9 @@ internal sealed class MatchSession
     // The match can no longer be played from here: the connection stayed away too long or was taken over.
     public bool Lost { get; private set; }
 
+    // The server came back without the match (a restart that lost what it held): nobody won or lost it.
+    public bool Interrupted { get; private set; }
+
     // Seconds the player to move has left, counted down from the state's arrival; null when there is no clock.
     public double? MoveSecondsLeft =>
         Match is { Phase: MatchPhase.PLAYING, MoveSecondsLeft: { } left } ? Math.Max(0, left - (now() - arrivedAt)) : null;
@@ -35,6 +38,7 @@ internal sealed class MatchSession
     {
         Match = match;
         Lost = false;
+        Interrupted = false;
         arrivedAt = now();
         log.Info("OnlinePlay: a match begins");
     }
@@ -45,7 +49,7 @@ internal sealed class MatchSession
     {
         if (Match is { } shown && shown.MatchId != state.MatchId)
         {
-            if (shown.Phase != MatchPhase.FINISHED || Lost)
+            if (shown.Phase != MatchPhase.FINISHED || Lost || Interrupted)
             {
                 return false;
             }
@@ -67,7 +71,7 @@ internal sealed class MatchSession
     // Sends the player's move; `onRefused` hears when the server did not take it (or could not be asked).
     public void SendMove(int x, int y, Action onRefused)
     {
-        if (Match is not { Phase: MatchPhase.PLAYING } match || Lost)
+        if (Match is not { Phase: MatchPhase.PLAYING } match || Lost || Interrupted)
         {
             onRefused();
             return;
@@ -132,11 +136,18 @@ internal sealed class MatchSession
 
         Match = null;
         Lost = false;
+        Interrupted = false;
     }
 
     public void LoseConnection()
     {
         Lost = true;
+        connection.Close();
+    }
+
+    public void Interrupt()
+    {
+        Interrupted = true;
         connection.Close();
     }
 }

@@ -13,8 +13,10 @@ internal sealed class OnlineConnection
     private readonly ConnectionEvents events;
     private ServerLink? link;
     private Func<HelloRequest>? hello;
+    private Uri? hubAddress;
     private int generation;
     private float? greetAgainAt;
+    private float? reopenAt;
 
     public OnlineConnection(MainThreadQueue mainThread, Func<float> now, ConnectionEvents events)
     {
@@ -33,15 +35,21 @@ internal sealed class OnlineConnection
     public void Open(Uri hub, Func<HelloRequest> greeting, Action<WelcomeReply?> onWelcome)
     {
         Close();
+        hubAddress = hub;
         hello = greeting;
+        Connect(onWelcome);
+    }
+
+    private void Connect(Action<WelcomeReply?> onWelcome)
+    {
         var mine = generation;
-        link = new ServerLink(hub, mainThread, new ServerLinkEvents(
+        link = new ServerLink(hubAddress!, mainThread, new ServerLinkEvents(
             state => Now(mine, () => events.Match(state)),
             notice => Now(mine, () => events.Notice(notice)),
             () => Now(mine, Dropped),
             () => Now(mine, GreetAgain),
             () => Now(mine, Gone)));
-        link.Open(greeting(), Current(onWelcome));
+        link.Open(hello!(), Current(onWelcome));
     }
 
     public void Call<TReply>(string method, object? argument, Action<TReply> onReply, Action onFailure)
@@ -78,13 +86,20 @@ internal sealed class OnlineConnection
         DroppedAt = null;
     }
 
-    // A greeting the server put off (a cluster that lost a server answers so for a moment) is tried again.
+    // A greeting the server put off (a cluster that lost a server answers so for a moment) is tried again, and
+    // so is a connection the server closed or SignalR gave up on while the seat is kept.
     public void Tick()
     {
         if (greetAgainAt is { } due && now() >= due)
         {
             greetAgainAt = null;
             GreetAgain();
+        }
+
+        if (reopenAt is { } reopen && now() >= reopen)
+        {
+            reopenAt = null;
+            Reopen();
         }
     }
 
@@ -120,16 +135,42 @@ internal sealed class OnlineConnection
         }));
     }
 
+    // A server that stops closes its connections for good; one that is closing says so first. Either way a new
+    // connection may find the match on another server or on the same one started again.
     private void Gone()
     {
         Dispose(Detach());
-        events.Gone();
+        if (!events.KeepSeat())
+        {
+            events.Gone();
+            return;
+        }
+
+        Dropped();
+        reopenAt = now();
+    }
+
+    private void Reopen()
+    {
+        Connect(welcome =>
+        {
+            if (welcome is null || welcome.Error is { Code: ErrorCodes.Unavailable or ErrorCodes.Draining })
+            {
+                Dispose(Detach());
+                reopenAt = now() + (float)ReconnectWindow.Every.TotalSeconds;
+                return;
+            }
+
+            DroppedAt = null;
+            events.Back(welcome);
+        });
     }
 
     private ServerLink? Detach()
     {
         generation++;
         greetAgainAt = null;
+        reopenAt = null;
         var old = link;
         link = null;
         return old;

@@ -92,7 +92,8 @@ public sealed class OnlineMatch : Component, ISeats
     // not at all. The game-over panel says who won and why in the server's words.
     public void Ended(GameResult result, GameRecord record, GameOverPresenter presenter, GameFeedback? feedback)
     {
-        var outcome = OnlineOutcome.Of(Play.Match, mine, Play.MatchLost ? Play.Problem ?? OnlineProblem.Lost : null, result.WinType, result.Winner is { } winner && !winner.IsBot());
+        var here = new OnlineEnding(Play.MatchLost ? Play.Problem ?? OnlineProblem.Lost : null, Play.MatchInterrupted, result.WinType, result.Winner is { } winner && !winner.IsBot());
+        var outcome = OnlineOutcome.Of(Play.Match, mine, here);
         if (outcome.CountsAs is { } how)
         {
             Progress.Of(World).Statistics.Add(StatisticsStore.Online, outcome.IWon, how, record.Steps.Count);
@@ -154,11 +155,7 @@ public sealed class OnlineMatch : Component, ISeats
         var game = flow.GetGame();
         if (game.IsFinished() || Play.Match is not { } state || state.MatchId != matchId)
         {
-            if (!game.IsFinished() && Play.MatchLost)
-            {
-                flow.Concede(leftWins: mine != Side.LEFT);
-            }
-
+            EndHere(flow);
             return;
         }
 
@@ -186,11 +183,12 @@ public sealed class OnlineMatch : Component, ISeats
             return;
         }
 
-        if (Play.MatchLost)
+        if (EndHere(flow))
         {
-            flow.Concede(leftWins: mine != Side.LEFT);
+            return;
         }
-        else if (state is { Phase: MatchPhase.FINISHED, Outcome: { } outcome })
+
+        if (state is { Phase: MatchPhase.FINISHED, Outcome: { } outcome })
         {
             if (outcome.Winner is { } winner)
             {
@@ -201,6 +199,30 @@ public sealed class OnlineMatch : Component, ISeats
                 flow.Abort();
             }
         }
+    }
+
+    // A match that cannot go on from here ends here: lost when this side's connection never came back, with no
+    // winner when the server lost it.
+    private bool EndHere(GameInteractor flow)
+    {
+        if (flow.GetGame().IsFinished())
+        {
+            return false;
+        }
+
+        if (Play.MatchLost)
+        {
+            flow.Concede(leftWins: mine != Side.LEFT);
+            return true;
+        }
+
+        if (Play.MatchInterrupted)
+        {
+            flow.Abort();
+            return true;
+        }
+
+        return false;
     }
 
     private void Refuse(string what)

@@ -9,24 +9,22 @@ public sealed record OnlineOutcome(string HeadlineKey, string ReasonKey, bool IW
 {
     public const string LostConnection = "LOST_CONNECTION";
 
-    // `lostHere` is the problem's key when the match was lost on this side (the connection never came back);
-    // `ruled` and `wonHere` are what the rules found on the board here, for a state that has not said yet.
-    public static OnlineOutcome Of(MatchState? match, Side mine, string? lostHere, WinType ruled, bool wonHere)
+    public static OnlineOutcome Of(MatchState? match, Side mine, OnlineEnding here)
     {
-        if (lostHere is not null)
+        if (here.LostProblem is { } lost)
         {
-            return new OnlineOutcome("online_you_lost", lostHere, false, LostConnection);
+            return new OnlineOutcome("online_you_lost", lost, false, LostConnection);
         }
 
-        var outcome = match?.Outcome;
-        var reason = outcome?.Reason ?? ReasonOf(ruled);
+        var outcome = here.Interrupted ? null : match?.Outcome;
+        var reason = here.Interrupted ? EndReason.SERVER_LOST : outcome?.Reason ?? ReasonOf(here.Ruled);
         if (reason.IsAborted())
         {
             var why = reason == EndReason.SERVER_LOST ? "online_reason_server_lost" : "online_reason_no_first_move";
             return new OnlineOutcome("online_aborted", why, false, null);
         }
 
-        var iWon = outcome is null ? wonHere : outcome.Winner == mine;
+        var iWon = outcome is null ? here.WonHere : outcome.Winner == mine;
         var key = reason switch
         {
             EndReason.ROW => "reason_row",

@@ -41,6 +41,9 @@ public sealed class OnlinePlay : Component
 
     public bool MatchLost => session.Lost;
 
+    // The server came back without the match it held: it ends with no winner.
+    public bool MatchInterrupted => session.Interrupted;
+
     public double? MoveSecondsLeft => session.MoveSecondsLeft;
 
     // Told after every change of the above.
@@ -145,7 +148,7 @@ public sealed class OnlinePlay : Component
     protected override void Awake()
     {
         identity = new IdentityFile(World.Storage.PersistentDataPath, Log);
-        connection = new OnlineConnection(World.MainThread, () => Time.SinceStart, new ConnectionEvents(OnMatch, OnNotice, OnDropped, OnBack, OnGone));
+        connection = new OnlineConnection(World.MainThread, () => Time.SinceStart, new ConnectionEvents(OnMatch, OnNotice, OnDropped, OnBack, OnGone, () => InPlay));
         lobby = new Lobby(connection, () => Time.SinceStart, new LobbyEvents(OnCodeShown, BeginMatch, error => Fail(OnlineProblem.Of(error)), Unreachable));
         session = new MatchSession(connection, () => Time.SinceStart, Log);
         Address = ServerAddress.Choose(Environment.GetEnvironmentVariable(ServerAddress.EnvironmentVariable), Preferences.Of(World)?.Data.Server);
@@ -198,7 +201,7 @@ public sealed class OnlinePlay : Component
         Problem = null;
         Phase = phase;
         Changed?.Invoke();
-        connection.Open(hub, () => new HelloRequest(ProtocolVersion.Current, identity.Token, Name ?? name), welcome =>
+        connection.Open(hub, () => new HelloRequest(ProtocolVersion.Current, identity.Token, Name ?? name, InPlay ? Match?.MatchId : null), welcome =>
         {
             if (Greeted(welcome) is not { } greeted)
             {
@@ -250,11 +253,21 @@ public sealed class OnlinePlay : Component
         Changed?.Invoke();
     }
 
+    // A match in play here that the server may still continue.
+    private bool InPlay => Phase == OnlinePhase.Playing && Match is { Phase: MatchPhase.PLAYING } && !MatchLost && !MatchInterrupted;
+
+    // The reply that seats the player and the event that tells the same may come in either order.
     private void BeginMatch(MatchState match)
     {
         if (!MatchStateCheck.IsReadable(match))
         {
             Fail(OnlineProblem.Refused);
+            return;
+        }
+
+        if (Phase == OnlinePhase.Playing && Match?.MatchId == match.MatchId)
+        {
+            session.Take(match);
             return;
         }
 
@@ -298,7 +311,7 @@ public sealed class OnlinePlay : Component
 
     private void OnDropped()
     {
-        if (Phase == OnlinePhase.Playing && Match is { Phase: MatchPhase.PLAYING } && !MatchLost)
+        if (InPlay)
         {
             Log.Info("OnlinePlay: the connection dropped; trying to get back");
             Changed?.Invoke();
@@ -325,27 +338,29 @@ public sealed class OnlinePlay : Component
             return;
         }
 
-        if (greeted.Match is { } match && match.MatchId == Match?.MatchId)
+        if (greeted.Match is { } match && match.MatchId == Match?.MatchId && greeted.LostMatchId != match.MatchId)
         {
             Log.Info("OnlinePlay: back in the match");
             session.Take(match);
             Changed?.Invoke();
         }
+        else if (Match is { Phase: MatchPhase.PLAYING })
+        {
+            // A match the server let go by its rules would still be there, finished: this one it lost itself.
+            Log.Info("OnlinePlay: the server no longer holds the match; it was interrupted");
+            session.Interrupt();
+            Changed?.Invoke();
+        }
         else
         {
-            Log.Info("OnlinePlay: the server no longer holds the match; it is lost");
-            LoseMatch(OnlineProblem.Lost);
+            connection.Close();
         }
     }
 
+    // The connection is closed for good with no seat worth coming back to (one in play is tried again instead).
     private void OnGone()
     {
-        if (Phase == OnlinePhase.Playing && Match is { Phase: MatchPhase.PLAYING } && !MatchLost)
-        {
-            Log.Info("OnlinePlay: the connection could not be brought back; the match is lost");
-            LoseMatch(OnlineProblem.Lost);
-        }
-        else if (Phase != OnlinePhase.Playing)
+        if (Phase != OnlinePhase.Playing)
         {
             Unreachable();
         }

@@ -6,27 +6,39 @@ using Microsoft.Extensions.DependencyInjection;
 
 namespace Online.Tests.Support;
 
-// The real Kisetsu server in this process on a free loopback port.
+// The real Kisetsu server in this process on a free loopback port, with the server options a test gives
+// ("--move-limit", "00:00:05", ...).
 public sealed class LoopbackServer : IAsyncDisposable
 {
-    private readonly WebApplication app;
+    private readonly string[] options;
+    private WebApplication app;
     private bool stopped;
 
-    private LoopbackServer(WebApplication app, string address)
+    private LoopbackServer(WebApplication app, string address, string[] options)
     {
         this.app = app;
         Address = address;
+        this.options = options;
     }
 
     // As a player writes it in the Online panel: host:port.
     public string Address { get; }
 
-    public static async Task<LoopbackServer> Start()
+    public static async Task<LoopbackServer> Start(params string[] options)
     {
-        var app = ServerApp.Build(["--urls", "http://127.0.0.1:0"]);
+        var app = ServerApp.Build(["--urls", "http://127.0.0.1:0", .. options]);
         await app.StartAsync();
         var url = new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
-        return new LoopbackServer(app, url.Host + ":" + url.Port);
+        return new LoopbackServer(app, url.Host + ":" + url.Port, options);
+    }
+
+    // Kills the server and starts a new one on the same address: what the first held in memory is gone.
+    public async Task Restart()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+        app = ServerApp.Build(["--urls", "http://" + Address, .. options]);
+        await app.StartAsync();
     }
 
     // Stops the server as a crash would end it for its players: whatever it held is gone.
