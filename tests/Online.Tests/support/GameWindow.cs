@@ -9,14 +9,14 @@ namespace Online.Tests.Support;
 // One player's headless game, from the loader to the menu, with its own data folder.
 public sealed class GameWindow : IDisposable
 {
-    public GameWindow(string name)
+    public GameWindow(string name, bool tutorialPassed = true)
     {
         Name = name;
         DataFolder = Path.Combine(Path.GetTempPath(), "kisetsu-online-" + name + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         using (var file = File.Create(Path.Combine(DataFolder, Settings.FileName)))
         {
-            new SettingsFile().Write(file, ReturningPlayer());
+            new SettingsFile().Write(file, ReturningPlayer(tutorialPassed));
         }
 
         Host = new HeadlessHost(DataFolder, Path.Combine(AppContext.BaseDirectory, "assets"), CultureInfo.GetCultureInfo("en-US"));
@@ -35,7 +35,7 @@ public sealed class GameWindow : IDisposable
     public string PlayerName => char.ToUpperInvariant(Name[0]) + Name[1..];
 
     // Past the games-service explanation and today's bonus, so the menu opens on its main panel.
-    private static SettingsData ReturningPlayer() => new()
+    private static SettingsData ReturningPlayer(bool tutorialPassed) => new()
     {
         lastDailyBonusTime = DateTime.Now,
         isMusicEnabled = true,
@@ -43,7 +43,7 @@ public sealed class GameWindow : IDisposable
         isAdsEnabled = false,
         version = 8,
         playServicesTutorialPassed = true,
-        isTutorialPassed = true,
+        isTutorialPassed = tutorialPassed,
     };
 
     public string DataFolder { get; }
@@ -66,6 +66,19 @@ public sealed class GameWindow : IDisposable
 
     // The local player is to move in an unfinished game.
     public bool MyTurn => InGame && !Game.IsFinished() && !Game.GetActivePlayer().IsBot();
+
+    // The names of this player's panel and the opponent's ("LeftPlayer", "RightPlayer").
+    public string OwnPanel => Play.MySide == Kisetsu.Protocol.Side.LEFT ? "LeftPlayer" : "RightPlayer";
+
+    public string TheirPanel => Play.MySide == Kisetsu.Protocol.Side.LEFT ? "RightPlayer" : "LeftPlayer";
+
+    // The panel's turn marker when it shows, else null.
+    public string? MarkerOn(string panel) =>
+        Host.World.Find(panel + "YourTurn")?.GetComponent<Engine.UI.Text>() is { Enabled: true, GameObject.ActiveInHierarchy: true } marker
+            ? marker.Value
+            : null;
+
+    public bool CanClick(string button) => Host.World.Find(button)?.GetComponent<Engine.UI.Button>() is { Interactable: true } shown && shown.GameObject.ActiveInHierarchy;
 
     public Presentation.CardView? CardAt(int x, int y) =>
         Host.World.Find(GameView2D.CellName(x, y))?.GetComponent<BoardContainerView>()?.CardObject?.GetComponent<Presentation.CardView>();

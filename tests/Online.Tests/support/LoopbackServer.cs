@@ -1,4 +1,5 @@
 using Kisetsu.Server.Hosting;
+using Kisetsu.Server.Time;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -7,29 +8,33 @@ using Microsoft.Extensions.DependencyInjection;
 namespace Online.Tests.Support;
 
 // The real Kisetsu server in this process on a free loopback port, with the server options a test gives
-// ("--move-limit", "00:00:05", ...).
+// ("--move-limit=00:00:20", ...) and a clock the test moves.
 public sealed class LoopbackServer : IAsyncDisposable
 {
     private readonly string[] options;
     private WebApplication app;
     private bool stopped;
 
-    private LoopbackServer(WebApplication app, string address, string[] options)
+    private LoopbackServer(WebApplication app, string address, string[] options, ServerClock clock)
     {
         this.app = app;
         Address = address;
         this.options = options;
+        Clock = clock;
     }
+
+    public ServerClock Clock { get; }
 
     // As a player writes it in the Online panel: host:port.
     public string Address { get; }
 
     public static async Task<LoopbackServer> Start(params string[] options)
     {
-        var app = ServerApp.Build(["--urls", "http://127.0.0.1:0", .. options]);
+        var clock = new ServerClock();
+        var app = ServerApp.Build(["--urls", "http://127.0.0.1:0", .. options], services => services.AddSingleton<IServerClock>(clock));
         await app.StartAsync();
         var url = new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
-        return new LoopbackServer(app, url.Host + ":" + url.Port, options);
+        return new LoopbackServer(app, url.Host + ":" + url.Port, options, clock);
     }
 
     // Kills the server and starts a new one on the same address: what the first held in memory is gone.
@@ -37,7 +42,7 @@ public sealed class LoopbackServer : IAsyncDisposable
     {
         await app.StopAsync();
         await app.DisposeAsync();
-        app = ServerApp.Build(["--urls", "http://" + Address, .. options]);
+        app = ServerApp.Build(["--urls", "http://" + Address, .. options], services => services.AddSingleton<IServerClock>(Clock));
         await app.StartAsync();
     }
 

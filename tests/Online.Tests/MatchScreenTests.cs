@@ -1,0 +1,78 @@
+using Kisetsu.Protocol;
+using Online.Tests.Support;
+
+namespace Online.Tests;
+
+// What each player sees of a match: who is who, whose turn it is, and how it ended.
+public sealed class MatchScreenTests : IAsyncLifetime
+{
+    private LoopbackServer server = null!;
+
+    public async Task InitializeAsync() => server = await LoopbackServer.Start();
+
+    public async Task DisposeAsync() => await server.DisposeAsync();
+
+    [Fact]
+    public void EachWindowMarksOnlyWhoseTurnItIsNamesBothPlayersAndTheResultNamesTheLine()
+    {
+        // The host has never played the guided first game: its tips still have no place in a match.
+        using var host = new GameWindow("host", tutorialPassed: false);
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address);
+
+        foreach (var (window, other) in new[] { (host, guest), (guest, host) })
+        {
+            var house = window.Play.MySide == Side.LEFT ? "Black House" : "Red House";
+            Assert.Equal("You · " + house, window.Text(window.OwnPanel + "Name"));
+            Assert.Equal(other.PlayerName, window.Text(window.TheirPanel + "Name"));
+        }
+
+        for (var moves = 0; !host.Game.IsFinished(); moves++)
+        {
+            AssertMarkers(host);
+            AssertMarkers(guest);
+            AssertNoTips(host);
+            Duel.Play(host, guest, moves: 1);
+        }
+
+        Both.StepUntil(() => guest.Game.IsFinished(), host, guest);
+        host.Host.Advance(1.5f);
+        guest.Host.Advance(1.5f);
+        var outcome = host.Play.Match!.Outcome!;
+        foreach (var window in new[] { host, guest })
+        {
+            Assert.Null(window.MarkerOn("LeftPlayer"));
+            Assert.Null(window.MarkerOn("RightPlayer"));
+            var iWon = outcome.Winner == window.Play.MySide;
+            Assert.Equal(ReasonLine(outcome.Reason, iWon), window.Text("GameOverReason"));
+        }
+
+        AssertNoTips(host);
+    }
+
+    // Exactly one marker: "Your turn" on the player's own panel on their turn, "Their turn" on the other's.
+    private static void AssertMarkers(GameWindow window)
+    {
+        var mine = window.MyTurn;
+        Assert.Equal(mine ? "Your turn" : null, window.MarkerOn(window.OwnPanel));
+        Assert.Equal(mine ? null : "Their turn", window.MarkerOn(window.TheirPanel));
+    }
+
+    private static void AssertNoTips(GameWindow window)
+    {
+        foreach (var tip in new[] { "YourTurnPanel", "TipPanel", "SecondTipPanel", "ThirdTipPanel", "FourthTipPanel", "FifthTipPanel" })
+        {
+            Assert.False(window.Host.World.Find(tip)?.ActiveInHierarchy ?? false, tip + " shows in an online match");
+        }
+    }
+
+    private static string ReasonLine(EndReason reason, bool iWon) => reason switch
+    {
+        EndReason.ROW => "Four in a row",
+        EndReason.COLUMN => "Four in a column",
+        EndReason.DIAGONAL => "Four on a diagonal",
+        EndReason.SQUARE => "Four in a 2×2 square",
+        EndReason.NO_STEPS => iWon ? "Your opponent has no card left to take." : "You have no card left to take.",
+        _ => throw new InvalidOperationException("The match ended by " + reason + ", not by the rules."),
+    };
+}

@@ -1,0 +1,83 @@
+using Kisetsu.Protocol;
+using Online.Tests.Support;
+
+namespace Online.Tests;
+
+public sealed class ResignAndRematchTests : IAsyncLifetime
+{
+    private LoopbackServer server = null!;
+
+    public async Task InitializeAsync() => server = await LoopbackServer.Start();
+
+    public async Task DisposeAsync() => await server.DisposeAsync();
+
+    [Fact]
+    public void AResignationEndsTheMatchForBothAndAnAcceptedRematchSeatsThemAgainWithTheHousesSwapped()
+    {
+        using var host = new GameWindow("host");
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address);
+        Duel.Play(host, guest, moves: 1);
+        var first = host.Play.Match!;
+
+        // Resigning asks first; "Play on" changes nothing.
+        host.Host.ClickObject("ResignButton");
+        Assert.True(host.PanelShown("ResignPanel"));
+        host.Host.ClickObject("ResignCancelButton");
+        Assert.False(host.PanelShown("ResignPanel"));
+        Assert.False(host.Game.IsFinished());
+        host.Host.ClickObject("ResignButton");
+        host.Host.ClickObject("ResignConfirmButton");
+        Both.StepUntil(() => host.Game.IsFinished() && guest.Game.IsFinished(), host, guest);
+        host.Host.Advance(1.5f);
+        guest.Host.Advance(1.5f);
+
+        Assert.Equal(("Your opponent won", "You resigned."), (host.Text("WinnerText"), host.Text("GameOverReason")));
+        Assert.Equal(("You won!", "Host resigned."), (guest.Text("WinnerText"), guest.Text("GameOverReason")));
+        Assert.False(host.PanelShown("ResignButton"), "nothing is left to resign");
+        var hostStats = Progress.Of(host.Host.World).Statistics.Of(StatisticsStore.Online);
+        var guestStats = Progress.Of(guest.Host.World).Statistics.Of(StatisticsStore.Online);
+        Assert.Equal((1, 0, 1), (hostStats.Games, hostStats.Wins, hostStats.Losses));
+        Assert.Equal((1, 1, 0, 1), (guestStats.Games, guestStats.Wins, guestStats.Losses, guestStats.WinTypes["RESIGNED"]));
+
+        host.Host.ClickObject("RematchButton");
+        Both.StepUntil(() => guest.Shows("Host offers a rematch") && host.Shows("Waiting for Guest to accept…"), host, guest);
+        Assert.Equal("Accept", guest.Text("RematchButtonCaption"));
+        Assert.False(host.CanClick("RematchButton"), "an offer is made once");
+
+        guest.Host.ClickObject("RematchButton");
+        Both.StepUntil(() => host.InGame && guest.InGame && host.Play.Match!.MatchId != first.MatchId && guest.Play.Match!.MatchId == host.Play.Match.MatchId, host, guest);
+        Both.Settle(host, guest);
+        Assert.Equal(first.Right.PlayerId, host.Play.Match!.Left.PlayerId);
+        Assert.NotEqual(first.Left.PlayerId == host.Play.PlayerId, host.Play.MySide == Side.LEFT);
+        Assert.False(host.Game.IsFinished() || guest.Game.IsFinished());
+        Assert.Equal(Duel.Board(host), Duel.Board(guest));
+        Assert.Equal(0, host.MovesShown);
+
+        Duel.Play(host, guest, moves: 2);
+        Assert.Equal(Duel.Board(host), Duel.Board(guest));
+    }
+
+    [Fact]
+    public void ARematchOfferLapsesWhenTheOpponentLeavesTheTable()
+    {
+        using var host = new GameWindow("host");
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address);
+        Duel.Play(host, guest, moves: 2);
+        guest.Host.ClickObject("ResignButton");
+        guest.Host.ClickObject("ResignConfirmButton");
+        Both.StepUntil(() => host.Game.IsFinished() && guest.Game.IsFinished(), host, guest);
+        host.Host.Advance(1.5f);
+        guest.Host.Advance(1.5f);
+
+        host.Host.ClickObject("RematchButton");
+        Both.StepUntil(() => guest.Shows("Host offers a rematch"), host, guest);
+        guest.Host.ClickObject("GameOverMenuButton");
+        Both.StepUntil(() => host.Shows("Guest has left the table: no rematch."), host, guest);
+
+        Assert.False(host.CanClick("RematchButton"));
+        Assert.True(host.CanClick("EndQuickMatchButton"), "the queue is still there to join");
+        Assert.Equal(Online.OnlinePhase.Idle, guest.Play.Phase);
+    }
+}
