@@ -21,7 +21,7 @@ public sealed class FriendByCodeTests : IAsyncLifetime
         Assert.Equal(Duel.Board(host), Duel.Board(guest));
         Assert.True(host.Shows("Connected") && guest.Shows("Connected"));
         Assert.NotEqual(host.Play.MySide, guest.Play.MySide);
-        foreach (var control in new[] { "UndoButton", "RedoButton", "RestartButton", "HintButton" })
+        foreach (var control in new[] { "UndoButton", "RedoButton", "RestartButton", "HintButton", "HintLine" })
         {
             Assert.False(host.PanelShown(control), control + " has no place in a match with someone elsewhere");
         }

@@ -46,7 +46,7 @@ public sealed class OnlineGameTests
             run.Game.WaitForOutput("screen_visit {screen_name: GOOGLE_GAMES_EXPLANATION}");
         }
 
-        // The same route in both windows: past the explanation, Play, Online.
+        // The same route in both windows: past the explanation, Play, Online, and a name of one's own.
         foreach (var control in new[] { "NotNowButton", "PlayButton", "OnlineButton" })
         {
             var spot = twin.Press(control);
@@ -55,6 +55,18 @@ public sealed class OnlineGameTests
                 run.Click(spot);
             }
         }
+
+        var nameField = twin.Press("NameField");
+        twin.Type("Twin");
+        var saveName = twin.Area("SaveNameButton").Center;
+        foreach (var (run, name) in new[] { (host, "Hana"), (guest, "Kenji") })
+        {
+            run.Click(nameField);
+            run.TypeText(name);
+            run.Click(saveName);
+        }
+
+        twin.Press("SaveNameButton");
 
         var mark = host.Game.OutputMark;
         host.Click(twin.Area("CreateCodeButton").Center);
@@ -78,6 +90,7 @@ public sealed class OnlineGameTests
         twin.Back();
         twin.Press("TwoPlayersButton");
         var cells = BoardCell.All.ToDictionary(cell => cell, cell => twin.Area(cell.ObjectName));
+        var markers = (Left: MarkerArea(twin.Area("LeftPlayer")), Right: MarkerArea(twin.Area("RightPlayer")));
 
         var moves = 0;
         var compared = false;
@@ -94,6 +107,11 @@ public sealed class OnlineGameTests
 
             game.MakeMove(step.X, step.Y);
             moves++;
+            if (moves == 1)
+            {
+                CompareTurnMarkers(host, guest, markers);
+            }
+
             if (WinnerDetector.GetInstance().GetWinner(game).HasWinner())
             {
                 game.SetFinished(true);
@@ -148,6 +166,50 @@ public sealed class OnlineGameTests
 
             Assert.True(attempt < 3, $"Three presses of {step} never reached the game. {mover.Game.Transcript()}");
         }
+    }
+
+    // Red is to move: in both windows only the right panel, Red's, has a marker, and the two windows' markers
+    // differ, since one says "Your turn" and the other "Their turn".
+    private static void CompareTurnMarkers(WindowRun host, WindowRun guest, (Engine.Rect Left, Engine.Rect Right) markers)
+    {
+        var shots = new[] { host, guest }
+            .Select(run => run.CaptureUntil("online-2-" + (run == host ? "host" : "guest") + "-turn", "the turn marker on Red's panel", shot => Ink(shot, markers.Right) > InkOfAWord))
+            .ToList();
+        foreach (var shot in shots)
+        {
+            Assert.True(Ink(shot, markers.Left) == 0, "Black's panel shows a turn marker in " + shot.SavedAs);
+        }
+
+        Assert.NotEqual(Ink(shots[0], markers.Right), Ink(shots[1], markers.Right));
+    }
+
+    private const int InkOfAWord = 40;
+
+    // Where a panel's turn marker is drawn: the line at 196 of the panel's 404 reference pixels, 34 high.
+    private static Engine.Rect MarkerArea(Engine.Rect panel)
+    {
+        var scale = panel.Height / 404f;
+        return new Engine.Rect(panel.X + (20 * scale), panel.Y + (196 * scale), panel.Width - (40 * scale), 34 * scale);
+    }
+
+    // The pixels of the area that stand out from its corner's colour: the strokes of the text drawn there.
+    private static int Ink(WindowShot shot, Engine.Rect area)
+    {
+        var corner = shot.Pixel((int)area.X, (int)area.Y);
+        var ink = 0;
+        for (var y = (int)area.Y; y < (int)area.Bottom; y++)
+        {
+            for (var x = (int)area.X; x < (int)area.Right; x++)
+            {
+                var pixel = shot.Pixel(x, y);
+                if (Math.Abs(pixel.R - corner.R) + Math.Abs(pixel.G - corner.G) + Math.Abs(pixel.B - corner.B) > 150)
+                {
+                    ink++;
+                }
+            }
+        }
+
+        return ink;
     }
 
     // Both windows show a token where one was placed and the same card face elsewhere.

@@ -105,7 +105,7 @@ public static class GameScene
             SceneWiring.Required(players.LeftUserProfile, nameof(GameScene)),
             SceneWiring.Required(players.RightUserProfile, nameof(GameScene)));
         OnlineParts.Create(canvas, match, play);
-        foreach (var name in new[] { "PlayAgainButton", "RestartButton", "UndoButton", "RedoButton", "HintButton" })
+        foreach (var name in new[] { "PlayAgainButton", "RestartButton", "UndoButton", "RedoButton", "HintButton", "HintLine" })
         {
             canvas.Find(name)?.SetActive(false);
         }

@@ -48,6 +48,13 @@ internal sealed class LayoutTwin : IDisposable
         return middle;
     }
 
+    /// <summary>Types <paramref name="text"/> into the twin's field that has the keyboard.</summary>
+    public void Type(string text)
+    {
+        host.TypeText(text);
+        host.Step();
+    }
+
     /// <summary>The back key, in the twin.</summary>
     public void Back()
     {
