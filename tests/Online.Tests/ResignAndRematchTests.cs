@@ -80,4 +80,32 @@ public sealed class ResignAndRematchTests : IAsyncLifetime
         Assert.True(host.CanClick("EndQuickMatchButton"), "the queue is still there to join");
         Assert.Equal(Online.OnlinePhase.Idle, guest.Play.Phase);
     }
+
+    [Fact]
+    public void QuickMatchFromTheEndCardQueuesThePlayerAndSeatsThemInTheNextMatch()
+    {
+        using var host = new GameWindow("host");
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address);
+        Duel.Play(host, guest, moves: 1);
+        host.Host.ClickObject("ResignButton");
+        host.Host.ClickObject("ResignConfirmButton");
+        Both.StepUntil(() => host.Game.IsFinished() && guest.Game.IsFinished(), host, guest);
+        host.Host.Advance(1.5f);
+        guest.Host.Advance(1.5f);
+        var finished = host.Play.Match!.MatchId;
+
+        // The last match's final word (its rematch lapsing as the host leaves) must not seat the host again.
+        host.Host.ClickObject("EndQuickMatchButton");
+        Both.StepUntil(() => guest.Shows("Host has left the table: no rematch."), host, guest);
+        Both.Settle(host, guest);
+        Assert.Equal(Online.OnlinePhase.Searching, host.Play.Phase);
+        Assert.True(host.Shows("Looking for an opponent…"));
+
+        guest.Host.ClickObject("EndQuickMatchButton");
+        Both.StepUntil(() => host.InGame && guest.InGame && host.Play.Match?.MatchId is { } next && next != finished && guest.Play.Match?.MatchId == next, host, guest);
+        Both.Settle(host, guest);
+        Assert.False(host.Game.IsFinished());
+        Assert.Equal(Duel.Board(host), Duel.Board(guest));
+    }
 }

@@ -285,9 +285,13 @@ public sealed class OnlinePlay : Component
             return;
         }
 
+        // On the way into a match only a match in play seats the player: the last one's final state may still come.
         if (Phase is OnlinePhase.WaitingForFriend or OnlinePhase.Searching or OnlinePhase.Joining)
         {
-            BeginMatch(state);
+            if (state.Phase == MatchPhase.PLAYING)
+            {
+                BeginMatch(state);
+            }
         }
         else if (Phase == OnlinePhase.Playing && session.Take(state))
         {
