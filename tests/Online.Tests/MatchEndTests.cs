@@ -24,6 +24,7 @@ public sealed class MatchEndTests
         {
             Assert.Equal("Match interrupted", window.Text("WinnerText"));
             Assert.Equal("The match was interrupted by the server.", window.Text("GameOverReason"));
+            Assert.False(window.Host.World.Find("WinnerIcon")!.GetComponent<Engine.UI.Image>()!.Enabled, "no winner's token, nor an empty box in its place");
             var online = Progress.Of(window.Host.World).Statistics.Of(StatisticsStore.Online);
             Assert.Equal((0, 0, 0), (online.Games, online.Wins, online.Losses));
             Assert.False(window.CanClick("RematchButton"));

@@ -41,7 +41,7 @@ public sealed class GameOverPresenter : Component
         if (gameResult.Winner is not { } winner)
         {
             Required(WinnerText).Value = "";
-            Required(WinnerIcon).Sprite = null;
+            Required(WinnerIcon).Enabled = false;
             Required(FlowerIncrement).HideIncrement();
             NoFlowersNote?.SetActive(false);
             HintNote?.GameObject.SetActive(false);
@@ -52,6 +52,7 @@ public sealed class GameOverPresenter : Component
         var blackWon = winner.GetGeishaColor() == GeishaColor.BLACK;
         Required(WinnerText).Value = LocalizationManager.Instance.GetLocalizedValue(blackWon ? "black_house_win" : "red_house_win");
         Required(WinnerIcon).Sprite = blackWon ? BlackGeishaSprite : RedGeishaSprite;
+        Required(WinnerIcon).Enabled = true;
 
         var settings = Settings.Instance;
         var difficulty = new Dictionary<string, object> { [Event.DIFFICULTY] = settings.GameDifficulty.ToString() };
