@@ -142,7 +142,7 @@ public sealed class MatchGrain(
             return ErrorCodes.Of(ErrorCodes.NotSeated);
         }
 
-        await broadcaster.Drop(connectionId, MatchId);
+        broadcaster.Drop(connectionId, MatchId);
         if (SeatOn(side).Connection?.ConnectionId == connectionId && LapseRematch())
         {
             await SaveAndPublish();
@@ -194,10 +194,8 @@ public sealed class MatchGrain(
         seat.Connection = connection;
         if (previous is not null && previous.ConnectionId != connection.ConnectionId)
         {
-            await broadcaster.Drop(previous.ConnectionId, MatchId);
+            broadcaster.Drop(previous.ConnectionId, MatchId);
         }
-
-        await broadcaster.Join(connection.ConnectionId, MatchId);
 
         // Too late is too late, even when the clock's check has not come round yet.
         var changed = Expire() || previous != connection;
