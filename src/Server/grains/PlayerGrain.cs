@@ -122,7 +122,9 @@ public sealed class PlayerGrain(
 
         if (await IsBusy())
         {
-            return new MatchReply(ErrorCodes.Of(ErrorCodes.Busy));
+            return code == Record.JoinedCode && Record.MatchId is { } joined && Record.Connection is { } connection
+                ? new MatchReply(null, await Match(joined).Returned(PlayerId, connection))
+                : new MatchReply(ErrorCodes.Of(ErrorCodes.Busy));
         }
 
         var claim = await GrainFactory.GetGrain<IInviteCodeGrain>(code).Claim(PlayerId);
@@ -131,6 +133,7 @@ public sealed class PlayerGrain(
             return new MatchReply(claim.Error);
         }
 
+        Record.JoinedCode = code;
         return new MatchReply(null, await StartWith(creator));
     }
 
