@@ -78,7 +78,7 @@ public sealed class PlayerGrain(
         // A code means "I am waiting now": a friend who joins later must not meet an empty seat.
         if (Record.WaitingCode is { } code && !ForgetExpiredCode())
         {
-            await GrainFactory.GetGrain<IInviteCodeGrain>(code).Revoke(PlayerId);
+            await Invite(code).Revoke(PlayerId);
             Record.WaitingCode = null;
             Record.CodeExpiresAt = null;
         }
@@ -101,7 +101,7 @@ public sealed class PlayerGrain(
         for (var attempt = 0; attempt < 8; attempt++)
         {
             var code = Secrets.NewInviteCode();
-            if (await GrainFactory.GetGrain<IInviteCodeGrain>(code).Open(Me))
+            if (await Invite(code).Open(Me))
             {
                 Record.WaitingCode = code;
                 Record.CodeExpiresAt = clock.Now + InviteCode.Lifetime;
@@ -127,7 +127,7 @@ public sealed class PlayerGrain(
                 : new MatchReply(ErrorCodes.Of(ErrorCodes.Busy));
         }
 
-        var claim = await GrainFactory.GetGrain<IInviteCodeGrain>(code).Claim(PlayerId);
+        var claim = await Invite(code).Claim(PlayerId);
         if (claim.Creator is not { } creator)
         {
             return new MatchReply(claim.Error);
@@ -158,7 +158,7 @@ public sealed class PlayerGrain(
     {
         if (Record.WaitingCode is { } code && !ForgetExpiredCode())
         {
-            await GrainFactory.GetGrain<IInviteCodeGrain>(code).Revoke(PlayerId);
+            await Invite(code).Revoke(PlayerId);
             Record.WaitingCode = null;
             Record.CodeExpiresAt = null;
         }
@@ -273,6 +273,8 @@ public sealed class PlayerGrain(
         Record.CodeExpiresAt = null;
         return true;
     }
+
+    private IInviteCodeGrain Invite(string code) => GrainFactory.GetGrain<IInviteCodeGrain>(Secrets.CodeKeyOf(code));
 
     private IMatchGrain Match(string matchId) => GrainFactory.GetGrain<IMatchGrain>(matchId);
 
