@@ -9,11 +9,13 @@ internal sealed class UiPainter
 {
     private readonly TextureCache textures;
     private readonly FontCache fonts;
+    private readonly BatchOrder<UiCommand> order;
 
     public UiPainter(TextureCache textures, FontCache fonts)
     {
         this.textures = textures;
         this.fonts = fonts;
+        order = new BatchOrder<UiCommand>(TextureOf, BoundsOf);
     }
 
     /// <summary>Reloads, before anything is drawn, every font the frame needs with new characters or at a larger size.</summary>
@@ -30,7 +32,7 @@ internal sealed class UiPainter
 
     public void Draw(IReadOnlyList<UiCommand> commands)
     {
-        foreach (var command in BatchOrder.Group(commands, TextureOf, BoundsOf))
+        foreach (var command in order.Group(commands))
         {
             switch (command)
             {
