@@ -21,9 +21,9 @@ internal sealed class UiPainter
     /// <summary>Reloads, before anything is drawn, every font the frame needs with new characters or at a larger size.</summary>
     public void PrepareFonts(IReadOnlyList<UiCommand> commands)
     {
-        foreach (var command in commands)
+        for (var i = 0; i < commands.Count; i++)
         {
-            if (command is TextCommand text)
+            if (commands[i] is TextCommand text)
             {
                 fonts.Prepare(text.Font, text.Size);
             }
@@ -143,7 +143,9 @@ internal sealed class UiPainter
             return;
         }
 
-        foreach (var (source, destination) in NineSlice.Pieces(command.Source, command.Destination, command.Border, command.BorderScale))
+        Span<(Rect Source, Rect Destination)> pieces = stackalloc (Rect, Rect)[NineSlice.MaxPieces];
+        var count = NineSlice.Pieces(command.Source, command.Destination, command.Border, command.BorderScale, pieces);
+        foreach (var (source, destination) in pieces[..count])
         {
             DrawTexturePro(texture, ToRaylib(source), ToRaylib(destination), Vector2.Zero, 0, tint);
         }
