@@ -1,4 +1,3 @@
-using Xunit.Abstractions;
 
 namespace Game.Tests.SettingsTests;
 
@@ -18,7 +17,7 @@ public sealed class SettingsMutationTests(ITestOutputHelper output)
     [Trait("Category", "Fuzz")]
     public async Task EveryDamagedCopyEndsInTheInitialValuesOrALoadOfWhatTheReaderAccepted()
     {
-        var (damaged, accepted) = await Task.Run(RunCopies).WaitAsync(HangLimit);
+        var (damaged, accepted) = await Task.Run(RunCopies, TestContext.Current.CancellationToken).WaitAsync(HangLimit, TestContext.Current.CancellationToken);
 
         output.WriteLine($"{damaged} damaged copies rejected, {accepted} still valid");
         Assert.Equal(Copies, damaged + accepted);
