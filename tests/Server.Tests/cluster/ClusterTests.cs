@@ -7,6 +7,7 @@ namespace Server.Tests.Cluster;
 public sealed class ClusterTests(ITestOutputHelper output)
 {
     [Fact]
+    [Trait("Category", "Slow")]
     public async Task AMatchLivesOnWhenTheServerThatHeldItDies()
     {
         var redisServer = RedisProcess.FindServer();
