@@ -39,7 +39,8 @@ public sealed class SettingsMutationTests(ITestOutputHelper output)
                 byte[] mutant = Mutate(valid, random);
                 SettingsData? expected = ReadOrNull(mutant);
                 var run = SettingsHarness.StartIn(folder, mutant);
-                if (expected is null)
+                // A negative score or a daily-bonus order outside 0..2 is no value a save writes: damage too.
+                if (expected is null || expected.score < 0 || expected.dailyBonusOrder is < 0 or > 2)
                 {
                     damaged++;
                     run.AssertInitialValues();
@@ -48,13 +49,10 @@ public sealed class SettingsMutationTests(ITestOutputHelper output)
                 }
                 else
                 {
-                    // A negative score is no count of flowers: it loads as none, with its one line.
-                    bool negativeScore = expected.score < 0;
                     expected.version = 8;
-                    expected.score = Math.Max(0, expected.score);
                     Assert.Equal(1, run.Listener.Calls);
                     SettingsSamples.AssertSameValues(expected, run.Snapshot());
-                    Assert.Equal(negativeScore ? 1 : 0, run.Host.LogSink.Errors.Count);
+                    Assert.Empty(run.Host.LogSink.Errors);
                 }
                 run.Stop();
             }
