@@ -143,6 +143,12 @@ public sealed class JsonDataFile<T>
                 return (null, null, null, null);
             }
 
+            // A flipped byte that leaves the JSON readable (in a name it would skip) still breaks its UTF-8.
+            if (!System.Text.Unicode.Utf8.IsValid(bytes))
+            {
+                return (null, bytes, "it is not valid UTF-8 text", null);
+            }
+
             if (NewerVersion(bytes) is { } newer)
             {
                 return (null, bytes, null, newer);
