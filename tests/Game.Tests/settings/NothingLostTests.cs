@@ -1,0 +1,139 @@
+using System.Runtime.Versioning;
+using System.Text;
+using Domain.Entities;
+using Domain.Entities.Card;
+using Engine;
+using Engine.Headless;
+using Online;
+
+namespace Game.Tests.SettingsTests;
+
+// The stories in which a later change used to be undone or a file held in memory used to be lost.
+[Collection(SingletonsCollection.Name)]
+[SupportedOSPlatform("linux")]
+public sealed class NothingLostTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("kisetsu-nothing-lost-").FullName;
+
+    private string GamePath => Path.Combine(folder, SavedGameStore.FileName);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AGameWonWhileItsLastMoveCouldNotBeSavedNeverComesBack()
+    {
+        DataFolderTrouble.AsTheWriter(() =>
+        {
+            var host = new HeadlessHost(folder, AppContext.BaseDirectory, fileWorkers: new ThreadWorkerPool());
+            var saves = host.World.Storage.Saves;
+            var games = new SavedGameStore(folder, host.World.Log, saves);
+            var record = Game(moves: 1);
+            games.Save(record, GameMode.SINGLE_PLAYER, GameDifficulty.EASY);
+            saves.RetryPending();
+            byte[] firstMove = File.ReadAllBytes(GamePath);
+
+            using (DataFolderTrouble.ReadOnly(folder))
+            {
+                record.Add(new Step(0, 1));
+                games.Save(record, GameMode.SINGLE_PLAYER, GameDifficulty.EASY);
+                games.Remove();
+                saves.RetryPending();
+                Assert.Equal(firstMove, File.ReadAllBytes(GamePath));
+            }
+
+            Assert.True(host.StepUntil(() => saves.Problem is not null));
+            saves.RetryPending();
+
+            Assert.False(File.Exists(GamePath) || File.Exists(GamePath + ".bak"));
+            Assert.Null(new SavedGameStore(folder, host.World.Log).Load());
+            Assert.Single(host.LogSink.Errors, line => line.StartsWith("Could not remove game.json: ", StringComparison.Ordinal));
+        });
+    }
+
+    [Fact]
+    public void MovesAreWrittenOffTheMainThreadInTheirOrderAndTheNewestWins()
+    {
+        var writer = new GatedWorkerPool();
+        var host = new HeadlessHost(folder, AppContext.BaseDirectory, fileWorkers: writer);
+        var saves = host.World.Storage.Saves;
+        var games = new SavedGameStore(folder, host.World.Log, saves);
+        var record = Game(moves: 0);
+        var cells = new[] { new Step(0, 0), new Step(0, 1), new Step(0, 2) };
+
+        foreach (var cell in cells)
+        {
+            record.Add(cell);
+            games.Save(record, GameMode.TWO_PLAYERS, GameDifficulty.EASY);
+        }
+
+        Assert.False(File.Exists(GamePath));
+        Assert.False(saves.Problem is not null);
+        writer.Open();
+        saves.RetryPending();
+
+        Assert.Equal(3, new SavedGameStore(folder, host.World.Log).Load()!.Record.Steps.Count);
+        Assert.Equal(1, writer.Runs);
+        games.Remove();
+        Assert.False(File.Exists(GamePath));
+    }
+
+    [Fact]
+    public void FilesHeldInMemoryAreWrittenAgainWhenTheDataFolderWasRemoved()
+    {
+        string token = "{\"token\":\"" + new string('t', Kisetsu.Protocol.PlayerToken.Length) + "\"}";
+        File.WriteAllText(Path.Combine(folder, OnlinePlay.FileName), token);
+        using var run = SettingsHarness.StartInPrepared(folder);
+        var preferences = run.Host.World.CreateObject("Preferences").AddComponent<Preferences>();
+        OnlinePlay.Create(run.Host.World);
+        preferences.SetLanguage("ru");
+        byte[] kept = File.ReadAllBytes(Path.Combine(folder, Preferences.FileName));
+
+        Directory.Delete(folder, recursive: true);
+        run.Store.AcceptLogIn();
+
+        Assert.True(run.StoredFile.acceptedLogIn);
+        Assert.Equal(kept, File.ReadAllBytes(Path.Combine(folder, Preferences.FileName)));
+        Assert.Equal(token, File.ReadAllText(Path.Combine(folder, OnlinePlay.FileName)));
+        Assert.Empty(run.Host.LogSink.Errors);
+    }
+
+    private static GameRecord Game(int moves)
+    {
+        var deal = Board.AllFeatures.SelectMany(feature => Board.AllPlants.Select(plant => new Card(feature, plant))).ToList();
+        var record = new GameRecord(deal, leftIsBot: false, rightIsBot: moves > 0);
+        for (var move = 0; move < moves; move++)
+        {
+            record.Add(new Step(0, move));
+        }
+
+        return record;
+    }
+
+    // A writer thread that starts its work only once the test opens the gate, and counts how often it was started.
+    private sealed class GatedWorkerPool : IWorkerPool
+    {
+        private readonly ManualResetEventSlim gate = new();
+        private readonly ThreadWorkerPool threads = new();
+        private int starts;
+
+        public int Runs => Volatile.Read(ref starts);
+
+        public void Open() => gate.Set();
+
+        public void Start(Action work)
+        {
+            Interlocked.Increment(ref starts);
+            threads.Start(() =>
+            {
+                Assert.True(gate.Wait(TimeSpan.FromMinutes(1)), "the test never opened the gate");
+                work();
+            });
+        }
+    }
+}
