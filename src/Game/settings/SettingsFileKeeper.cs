@@ -102,13 +102,10 @@ internal sealed class SettingsFileKeeper : IKeptFile
     // Saves the store's values again, as after a failed save or when the data folder was made anew.
     public void WriteNewest() => retry();
 
-    // A value no save of the game ever writes is damage, as a broken record is.
-    private static string? ImpossibleValueIn(SettingsData data) => data switch
-    {
-        { score: < 0 } => "the score " + data.score.ToString(System.Globalization.CultureInfo.InvariantCulture) + " cannot be true",
-        { dailyBonusOrder: < 0 or > 2 } => "the daily-bonus order " + data.dailyBonusOrder.ToString(System.Globalization.CultureInfo.InvariantCulture) + " cannot be true",
-        _ => null,
-    };
+    // A value no save of the game ever writes is damage, as a broken record is. (A daily-bonus order outside 0..2
+    // is not: the bonus offers nothing for it and the next take puts the cycle right.)
+    private static string? ImpossibleValueIn(SettingsData data) =>
+        data.score < 0 ? "the score " + data.score.ToString(System.Globalization.CultureInfo.InvariantCulture) + " cannot be true" : null;
 
     private SettingsData Read(string path)
     {

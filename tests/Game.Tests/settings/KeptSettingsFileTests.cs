@@ -178,7 +178,6 @@ public sealed class KeptSettingsFileTests : IDisposable
     [Theory]
     [InlineData("a score of -1", "the score -1 cannot be true")]
     [InlineData("the score's top byte flipped", "the score -72057594037927834 cannot be true")]
-    [InlineData("a daily-bonus order of 3", "the daily-bonus order 3 cannot be true")]
     public void AValueThatCannotBeTrueIsDamageTheBackupIsUsedAndTheFileKeptAside(string damage, string reason)
     {
         var good = SettingsSamples.Distinct();
@@ -190,10 +189,6 @@ public sealed class KeptSettingsFileTests : IDisposable
         {
             case "a score of -1":
                 bad.score = -1;
-                planted = SettingsSamples.Write(bad);
-                break;
-            case "a daily-bonus order of 3":
-                bad.dailyBonusOrder = 3;
                 planted = SettingsSamples.Write(bad);
                 break;
             default:

@@ -39,8 +39,8 @@ public sealed class SettingsMutationTests(ITestOutputHelper output)
                 byte[] mutant = Mutate(valid, random);
                 SettingsData? expected = ReadOrNull(mutant);
                 var run = SettingsHarness.StartIn(folder, mutant);
-                // A negative score or a daily-bonus order outside 0..2 is no value a save writes: damage too.
-                if (expected is null || expected.score < 0 || expected.dailyBonusOrder is < 0 or > 2)
+                // A negative score is no count of flowers a save writes: damage too.
+                if (expected is null || expected.score < 0)
                 {
                     damaged++;
                     run.AssertInitialValues();
