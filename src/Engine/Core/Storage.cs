@@ -9,7 +9,7 @@ public sealed class Storage
     {
         PersistentDataPath = persistentDataPath;
         AssetsPath = assetsPath;
-        Saves = new SaveHealth(writes);
+        Saves = new SaveHealth(persistentDataPath, writes);
     }
 
     /// <summary>The per-user data folder; whoever writes there first creates it.</summary>

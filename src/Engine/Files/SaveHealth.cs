@@ -9,14 +9,21 @@ public sealed class SaveHealth
 {
     private readonly List<IKeptFile> kept = [];
     private readonly List<(string File, DataFileException Failure)> failing = [];
+    private readonly string? dataFolder;
 
     /// <summary>A run whose files are all written on the main thread.</summary>
     public SaveHealth()
     {
     }
 
-    /// <summary>A run whose files may be written by <paramref name="writes"/> too.</summary>
-    public SaveHealth(BackgroundWrites? writes) => Writes = writes;
+    /// <summary>
+    /// A run whose files live in <paramref name="dataFolder"/> and may be written by <paramref name="writes"/> too.
+    /// </summary>
+    public SaveHealth(string dataFolder, BackgroundWrites? writes)
+    {
+        this.dataFolder = dataFolder;
+        Writes = writes;
+    }
 
     /// <summary>Where files that ask for it are written off the main thread; null writes them on it.</summary>
     public BackgroundWrites? Writes { get; }
@@ -59,13 +66,17 @@ public sealed class SaveHealth
         }
     }
 
-    /// <summary>Waits for the writes under way, then writes once more every file whose newest state is not on disk.</summary>
+    /// <summary>
+    /// Waits for the writes under way, then writes once more every file whose newest state is not on disk, and every
+    /// file when the data folder has been removed since.
+    /// </summary>
     public void RetryPending()
     {
         Writes?.Flush();
+        bool folderGone = dataFolder is not null && DataFile.KindOf(dataFolder) == FileKind.Missing;
         foreach (var file in kept.ToArray())
         {
-            if (!file.IsSaved)
+            if (folderGone || !file.IsSaved)
             {
                 file.WriteNewest();
             }

@@ -175,13 +175,14 @@ internal sealed class SettingsFileKeeper : IKeptFile
         }
 
         string aside = BackupPath + DamagedSuffix;
-        if (DataFile.KindOf(BackupPath) is FileKind.Regular or FileKind.Other && !DataFile.MoveAside(BackupPath, aside))
+        bool inTheWay = DataFile.KindOf(BackupPath) is FileKind.Regular or FileKind.Other;
+        if (inTheWay && !DataFile.MoveAside(BackupPath, aside))
         {
             throw new DataFileException("the unreadable " + Path.GetFileName(BackupPath) + " cannot be moved aside to " + Path.GetFileName(aside), DataFileProblem.ReadOnly);
         }
 
         unreadBackupInTheWay = false;
-        if (DataFile.KindOf(aside) != FileKind.Missing)
+        if (inTheWay)
         {
             log.Info("Settings: kept the unreadable " + Path.GetFileName(BackupPath) + " as " + Path.GetFileName(aside));
         }

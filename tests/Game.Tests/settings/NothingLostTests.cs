@@ -83,8 +83,10 @@ public sealed class NothingLostTests : IDisposable
         Assert.False(File.Exists(GamePath));
     }
 
-    [Fact]
-    public void FilesHeldInMemoryAreWrittenAgainWhenTheDataFolderWasRemoved()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FilesHeldInMemoryAreWrittenAgainWhenTheDataFolderWasRemoved(bool savedAgainBeforeTheEnd)
     {
         string token = "{\"token\":\"" + new string('t', Kisetsu.Protocol.PlayerToken.Length) + "\"}";
         File.WriteAllText(Path.Combine(folder, OnlinePlay.FileName), token);
@@ -95,9 +97,16 @@ public sealed class NothingLostTests : IDisposable
         byte[] kept = File.ReadAllBytes(Path.Combine(folder, Preferences.FileName));
 
         Directory.Delete(folder, recursive: true);
-        run.Store.AcceptLogIn();
+        if (savedAgainBeforeTheEnd)
+        {
+            run.Store.AcceptLogIn();
+        }
+        else
+        {
+            run.Host.World.Storage.Saves.RetryPending();
+        }
 
-        Assert.True(run.StoredFile.acceptedLogIn);
+        Assert.Equal(savedAgainBeforeTheEnd, run.StoredFile.acceptedLogIn);
         Assert.Equal(kept, File.ReadAllBytes(Path.Combine(folder, Preferences.FileName)));
         Assert.Equal(token, File.ReadAllText(Path.Combine(folder, OnlinePlay.FileName)));
         Assert.Empty(run.Host.LogSink.Errors);
