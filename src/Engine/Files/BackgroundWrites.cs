@@ -1,9 +1,9 @@
 namespace Engine.Files;
 
 /// <summary>
-/// Writes data files off the main thread, one at a time and in the order asked. A file asked for again before its
-/// turn is written once, with the newest content: an older state never lands after a newer one. Each write hands
-/// its outcome back to the main thread.
+/// Writes data files off the main thread, one at a time and in the order asked, on one worker that waits for work
+/// for the rest of the run. A file asked for again before its turn is written once, with the newest content: an
+/// older state never lands after a newer one. Each write hands its outcome back to the main thread.
 /// </summary>
 public sealed class BackgroundWrites
 {
@@ -11,7 +11,8 @@ public sealed class BackgroundWrites
     private readonly MainThreadQueue mainThread;
     private readonly object gate = new();
     private readonly List<(object File, Func<Action> Write)> waiting = [];
-    private bool draining;
+    private bool writing;
+    private bool started;
 
     /// <summary>Writes on <paramref name="workers"/>; outcomes go through <paramref name="mainThread"/>.</summary>
     public BackgroundWrites(IWorkerPool workers, MainThreadQueue mainThread)
@@ -38,15 +39,16 @@ public sealed class BackgroundWrites
                 waiting.Add((file, write));
             }
 
-            if (draining)
+            Monitor.PulseAll(gate);
+            if (started)
             {
                 return;
             }
 
-            draining = true;
+            started = true;
         }
 
-        workers.Start(Drain);
+        workers.Start(WriteForever);
     }
 
     /// <summary>Waits until every queued write has been made.</summary>
@@ -54,29 +56,30 @@ public sealed class BackgroundWrites
     {
         lock (gate)
         {
-            while (draining)
+            while (writing || waiting.Count > 0)
             {
                 Monitor.Wait(gate);
             }
         }
     }
 
-    private void Drain()
+    private void WriteForever()
     {
         while (true)
         {
             Func<Action> write;
             lock (gate)
             {
-                if (waiting.Count == 0)
+                writing = false;
+                Monitor.PulseAll(gate);
+                while (waiting.Count == 0)
                 {
-                    draining = false;
-                    Monitor.PulseAll(gate);
-                    return;
+                    Monitor.Wait(gate);
                 }
 
                 write = waiting[0].Write;
                 waiting.RemoveAt(0);
+                writing = true;
             }
 
             try

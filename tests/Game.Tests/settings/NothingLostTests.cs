@@ -77,8 +77,9 @@ public sealed class NothingLostTests : IDisposable
         writer.Open();
         saves.RetryPending();
 
+        // Asked three times before its turn, the file was written once, with the newest game: no backup of an older one.
         Assert.Equal(3, new SavedGameStore(folder, host.World.Log).Load()!.Record.Steps.Count);
-        Assert.Equal(1, writer.Runs);
+        Assert.False(File.Exists(GamePath + ".bak"));
         games.Remove();
         Assert.False(File.Exists(GamePath));
     }
@@ -124,20 +125,16 @@ public sealed class NothingLostTests : IDisposable
         return record;
     }
 
-    // A writer thread that starts its work only once the test opens the gate, and counts how often it was started.
+    // A writer thread that starts its work only once the test opens the gate.
     private sealed class GatedWorkerPool : IWorkerPool
     {
         private readonly ManualResetEventSlim gate = new();
         private readonly ThreadWorkerPool threads = new();
-        private int starts;
-
-        public int Runs => Volatile.Read(ref starts);
 
         public void Open() => gate.Set();
 
         public void Start(Action work)
         {
-            Interlocked.Increment(ref starts);
             threads.Start(() =>
             {
                 Assert.True(gate.Wait(TimeSpan.FromMinutes(1)), "the test never opened the gate");
