@@ -92,7 +92,8 @@ public sealed class KeptFile : IKeptFile
 
     private bool Ask(byte[]? content)
     {
-        if (leftAlone)
+        // A file known to be absent needs no removal (a new game asks for one before its first move).
+        if (leftAlone || (content is null && newest is null && IsSaved))
         {
             return true;
         }
