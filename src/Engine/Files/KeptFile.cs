@@ -19,6 +19,9 @@ public sealed class KeptFile : IKeptFile
     private long savedMark;
     private bool leftAlone;
 
+    // The newest state is known: read at the start or asked for since. Until then the disk may hold anything.
+    private bool known;
+
     /// <summary>The file at <paramref name="path"/>, followed by <paramref name="health"/> when one is given.</summary>
     public KeptFile(string path, Log log, SaveHealth? health = null, BackgroundWrites? writes = null)
     {
@@ -48,6 +51,7 @@ public sealed class KeptFile : IKeptFile
     public void Adopt(byte[]? content)
     {
         newest = content;
+        known = true;
         Volatile.Write(ref savedMark, newestMark);
     }
 
@@ -75,7 +79,7 @@ public sealed class KeptFile : IKeptFile
     /// <inheritdoc />
     public void WriteNewest()
     {
-        if (leftAlone)
+        if (leftAlone || !known)
         {
             return;
         }
@@ -93,12 +97,13 @@ public sealed class KeptFile : IKeptFile
     private bool Ask(byte[]? content)
     {
         // A file known to be absent needs no removal (a new game asks for one before its first move).
-        if (leftAlone || (content is null && newest is null && IsSaved))
+        if (leftAlone || (content is null && known && newest is null && IsSaved))
         {
             return true;
         }
 
         newest = content;
+        known = true;
         newestMark++;
         if (writes is null)
         {

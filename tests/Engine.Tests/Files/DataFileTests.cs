@@ -229,6 +229,19 @@ public sealed class DataFileTests : IDisposable
         Assert.Equal(new Sample(7), file.Load());
     }
 
+    [Fact]
+    public void ARemovalAskedBeforeTheFileWasReadRemovesItAndItsBackup()
+    {
+        var file = new JsonDataFile<Sample>(folder, "sample.json", 1024, new JsonSerializerOptions(), new Log(new MemoryLogSink()), new SaveHealth());
+        File.WriteAllText(file.FullPath, """{"Count":1}""");
+        File.WriteAllText(file.FullPath + ".bak", """{"Count":0}""");
+
+        file.Delete();
+        file.Delete();
+
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
+    }
+
     [Theory]
     [InlineData("a save that failed, then a removal that failed", false)]
     [InlineData("a removal that failed, then a save that failed", true)]
