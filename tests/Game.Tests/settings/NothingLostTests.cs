@@ -56,6 +56,33 @@ public sealed class NothingLostTests : IDisposable
         });
     }
 
+    [FullDiskFact]
+    public void AGameWonOnAFullDiskAfterAMoveThatCouldNotBeSavedNeverComesBack()
+    {
+        var host = new HeadlessHost(folder, AppContext.BaseDirectory, fileWorkers: new ThreadWorkerPool());
+        var saves = host.World.Storage.Saves;
+        var games = new SavedGameStore(folder, host.World.Log, saves);
+        var record = Game(moves: 1);
+        games.Save(record, GameMode.SINGLE_PLAYER, GameDifficulty.EASY);
+        saves.RetryPending();
+
+        // The tmpfs that stands for the full disk goes with its files when disposed: everything is checked on it.
+        using var full = DataFolderTrouble.Full(folder);
+        record.Add(new Step(0, 1));
+        games.Save(record, GameMode.SINGLE_PLAYER, GameDifficulty.EASY);
+        saves.RetryPending();
+        Assert.True(host.StepUntil(() => saves.Problem is not null));
+        games.Remove();
+        saves.RetryPending();
+        full.Free();
+        saves.RetryPending();
+
+        Assert.False(File.Exists(GamePath));
+        Assert.Null(new SavedGameStore(folder, host.World.Log).Load());
+        Assert.Equal(["Could not save game.json: the disk is full"], host.LogSink.Errors);
+        Assert.True(host.StepUntil(() => saves.Problem is null), "the removal that worked still counts as a failure");
+    }
+
     [Fact]
     public void MovesAreWrittenOffTheMainThreadInTheirOrderAndTheNewestWins()
     {
