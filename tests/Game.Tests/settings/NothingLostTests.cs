@@ -30,12 +30,7 @@ public sealed class NothingLostTests : IDisposable
     {
         DataFolderTrouble.AsTheWriter(() =>
         {
-            var host = new HeadlessHost(folder, AppContext.BaseDirectory, fileWorkers: new ThreadWorkerPool());
-            var saves = host.World.Storage.Saves;
-            var games = new SavedGameStore(folder, host.World.Log, saves);
-            var record = Game(moves: 1);
-            games.Save(record, GameMode.SINGLE_PLAYER, GameDifficulty.EASY);
-            saves.RetryPending();
+            var (host, saves, games, record) = AGameWithItsFirstMoveOnDisk();
             byte[] firstMove = File.ReadAllBytes(GamePath);
 
             using (DataFolderTrouble.ReadOnly(folder))
@@ -59,12 +54,7 @@ public sealed class NothingLostTests : IDisposable
     [FullDiskFact]
     public void AGameWonOnAFullDiskAfterAMoveThatCouldNotBeSavedNeverComesBack()
     {
-        var host = new HeadlessHost(folder, AppContext.BaseDirectory, fileWorkers: new ThreadWorkerPool());
-        var saves = host.World.Storage.Saves;
-        var games = new SavedGameStore(folder, host.World.Log, saves);
-        var record = Game(moves: 1);
-        games.Save(record, GameMode.SINGLE_PLAYER, GameDifficulty.EASY);
-        saves.RetryPending();
+        var (host, saves, games, record) = AGameWithItsFirstMoveOnDisk();
 
         // The tmpfs that stands for the full disk goes with its files when disposed: everything is checked on it.
         using var full = DataFolderTrouble.Full(folder);
@@ -138,6 +128,18 @@ public sealed class NothingLostTests : IDisposable
         Assert.Equal(kept, File.ReadAllBytes(Path.Combine(folder, Preferences.FileName)));
         Assert.Equal(token, File.ReadAllText(Path.Combine(folder, OnlinePlay.FileName)));
         Assert.Empty(run.Host.LogSink.Errors);
+    }
+
+    // A run whose game.json is written by a writer thread, with a game against the computer one move in, on disk.
+    private (HeadlessHost Host, Engine.Files.SaveHealth Saves, SavedGameStore Games, GameRecord Record) AGameWithItsFirstMoveOnDisk()
+    {
+        var host = new HeadlessHost(folder, AppContext.BaseDirectory, fileWorkers: new ThreadWorkerPool());
+        var saves = host.World.Storage.Saves;
+        var games = new SavedGameStore(folder, host.World.Log, saves);
+        var record = Game(moves: 1);
+        games.Save(record, GameMode.SINGLE_PLAYER, GameDifficulty.EASY);
+        saves.RetryPending();
+        return (host, saves, games, record);
     }
 
     private static GameRecord Game(int moves)
