@@ -82,14 +82,18 @@ public sealed class BackgroundWrites
                 writing = true;
             }
 
+            Action outcome;
             try
             {
-                mainThread.Post(write());
+                outcome = write();
             }
             catch (Exception failure)
             {
-                mainThread.Post(() => throw new InvalidOperationException("A background write failed.", failure));
+                // The frame loop logs it; the writer goes on with the next file.
+                outcome = () => throw new InvalidOperationException("A background write failed.", failure);
             }
+
+            mainThread.Post(outcome);
         }
     }
 }

@@ -35,7 +35,7 @@ internal sealed class SettingsFileKeeper : IKeptFile
 
     public string FileName => fileName;
 
-    // The store's values are on disk, or failed to get there and wait for another try.
+    // False from a save that failed until one works.
     public bool IsSaved { get; private set; } = true;
 
     // The last Load found a file (or a backup) and could not read it.
@@ -50,7 +50,8 @@ internal sealed class SettingsFileKeeper : IKeptFile
     {
         if (DataFile.KindOf(fullPath) == FileKind.Missing)
         {
-            // Only a save cut short between its two renames leaves the backup without the file.
+            // A save of an earlier version cut short between its two renames, or a hand that removed the file,
+            // leaves the backup alone.
             return DataFile.KindOf(BackupPath) == FileKind.Missing ? null : FromBackup(fileName + " is missing");
         }
 
