@@ -41,7 +41,9 @@ public sealed class RaylibHost
             FontMetrics = new RaylibFontMetrics(fonts),
             Audio = audio,
             Renderer = renderer,
+            FileWorkers = new ThreadWorkerPool(),
         });
+        World.Storage.RemoveStaleTemporaryFiles(World.Device.LocalNow.ToUniversalTime(), World.Log);
     }
 
     /// <summary>The running game.</summary>
