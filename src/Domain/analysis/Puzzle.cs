@@ -28,6 +28,18 @@ public sealed class Puzzle
     // Whether Black (the left player) is to move.
     public bool BlackToMove => Record.Steps.Count % 2 == 0;
 
+    // A copy of the record to play on, since the game flow adds its moves to the record it is given.
+    public GameRecord NewRecord()
+    {
+        var copy = new GameRecord(Record.Deal, Record.LeftIsBot, Record.RightIsBot);
+        foreach (var step in Record.Steps)
+        {
+            copy.Add(step);
+        }
+
+        return copy;
+    }
+
     // A fresh game at the puzzle's position, each player's last card shown as it was played.
     public Game Position() =>
         Record.Replay(Record.Steps.Count, new Player(Record.LeftIsBot, GeishaColor.BLACK), new Player(Record.RightIsBot, GeishaColor.RED));
