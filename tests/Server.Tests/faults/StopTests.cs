@@ -13,8 +13,8 @@ public sealed class StopTests
         await using var server = await TestServer.Start();
         using var http = new HttpClient();
 
-        var reply = await http.GetAsync(server.Url + "/health");
-        var health = JsonDocument.Parse(await reply.Content.ReadAsStringAsync()).RootElement;
+        var reply = await http.GetAsync(server.Url + "/health", TestContext.Current.CancellationToken);
+        var health = JsonDocument.Parse(await reply.Content.ReadAsStringAsync(TestContext.Current.CancellationToken)).RootElement;
 
         Assert.True(reply.IsSuccessStatusCode);
         Assert.True(health.GetProperty("member").GetBoolean());
