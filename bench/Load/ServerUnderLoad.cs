@@ -85,8 +85,8 @@ public sealed class ServerUnderLoad : IDisposable
             {
                 Path.GetFullPath(dll), "--urls", url, "--max-connections-per-address", connections.ToString(),
 
-                // Every player of the bench shares one address.
-                "--Kisetsu:JoinsPerMinute=" + connections, "--Kisetsu:NewPlayersPerMinute=" + connections,
+                // Every player of the bench shares one address, and every finished game opens the next by a code.
+                "--Kisetsu:JoinsPerMinute=100000000", "--Kisetsu:NewPlayersPerMinute=" + connections,
             },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
