@@ -43,6 +43,11 @@ public sealed class GameView2D : Component, IGameView
     private GameInteractor? gameInteractor;
     private Progress? progress;
 
+    // The game whose second tip has been shown or is on its way: undo and redo replay the first exchange of
+    // moves, and the tip belongs to a game once.
+    private GameRecord? secondTipGame;
+    private Coroutine? secondTipDelay;
+
     // The online match this screen shows, when it shows one.
     private Online.OnlineMatch? online;
 
@@ -223,9 +228,12 @@ public sealed class GameView2D : Component, IGameView
         Log.Info("Left Cards Count = " + leftCount);
         Log.Info("Right Cards Count = " + rightCount);
         // The guided first game's tips belong to games at this computer, not to a match with someone elsewhere.
-        if (online is null && leftCount == 1 && rightCount == 1 && right.GetLastPlayedCard() is { } rightCard)
+        if (online is null && leftCount == 1 && rightCount == 1 && right.GetLastPlayedCard() is { } rightCard
+            && !ReferenceEquals(secondTipGame, Interactor.GetRecord()))
         {
-            gameDelays.Add(StartCoroutine(ShowSecondTipPanelWithDelay(rightCard)));
+            secondTipGame = Interactor.GetRecord();
+            secondTipDelay = StartCoroutine(ShowSecondTipPanelWithDelay(rightCard));
+            gameDelays.Add(secondTipDelay);
         }
     }
 
@@ -476,6 +484,13 @@ public sealed class GameView2D : Component, IGameView
             StopCoroutine(delay);
         }
 
+        // A tip stopped before it showed is still owed to its game, should the first exchange be replayed.
+        if (secondTipDelay is not null)
+        {
+            secondTipGame = null;
+            secondTipDelay = null;
+        }
+
         gameDelays.Clear();
     }
 
@@ -496,6 +511,7 @@ public sealed class GameView2D : Component, IGameView
     private IEnumerator ShowSecondTipPanelWithDelay(Card rightLastPlayedCard)
     {
         yield return new WaitForSeconds(SecondTipDelay);
+        secondTipDelay = null;
         SceneWiring.Required(TutorialController, nameof(GameView2D)).ShowSecondTipPanel(rightLastPlayedCard);
     }
 }
