@@ -89,7 +89,7 @@ public sealed class ReviewTests
 
         Assert.Contains(
             run.Host.VisibleTexts(),
-            text => text.EndsWith($" — a mistake: {AnalysisLines.Cell(mistake.Best.Step)} would have won in {mistake.Best.Plies}", StringComparison.Ordinal));
+            text => text.EndsWith($" — a mistake: {AnalysisLines.Cell(mistake.Best.Step)} would have won in {mistake.Best.Plies} move{(mistake.Best.Plies == 1 ? "" : "s")}", StringComparison.Ordinal));
         Assert.Equal([mistake.Best.Step], FramedCells(run));
         Assert.Contains(expected.Moves, m => m.ByLeft);
         Assert.Contains(expected.Moves, m => !m.ByLeft);
