@@ -20,6 +20,7 @@ public sealed class MenuRouter : Component
     public GameObject GooglePlayExplanataionPanelObject = null!;
     public GameObject DailyBonusPanelObject = null!;
     public GameObject StatisticsPanelObject = null!;
+    public AbandonGuard? AbandonGuard;
 
     public void GoToTheGameModesScreen()
     {
@@ -113,7 +114,11 @@ public sealed class MenuRouter : Component
             return;
         }
 
-        if (ExitPanelObject.ActiveSelf)
+        if (AbandonGuard is { IsAsking: true } guard)
+        {
+            guard.KeepPlaying();
+        }
+        else if (ExitPanelObject.ActiveSelf)
         {
             CancelExit();
         }

@@ -90,6 +90,12 @@ public sealed class GameView2D : Component, IGameView
     // The current game's deal and moves, for the screen's tests.
     internal GameRecord Record => Interactor.GetRecord();
 
+    // The game a new one would throw away: one at this computer with a move made and not over.
+    public SavedGame? GameAtStake() =>
+        online is null && gameInteractor is { } flow && !flow.GetGame().IsFinished() && flow.GetRecord().Steps.Count > 0
+            ? new SavedGame(flow.GetRecord(), Settings.Instance.GameMode, Settings.Instance.GameDifficulty)
+            : null;
+
     public bool CanUndo() => online is null && (gameInteractor?.CanUndo() ?? false);
 
     public bool CanRedo() => online is null && (gameInteractor?.CanRedo() ?? false);

@@ -109,7 +109,8 @@ public sealed class MenuBackKeyTests
 
         Assert.False(StandInDriver.HasOpenScreen(menu.StandIns.Overlay));
         Assert.Contains("Login: False", menu.Host.LogSink.Lines);
-        Assert.True(menu.Shown("MainMenu"));
+        // The sign-in said no, and the bonus never taken is offered in the menu's place.
+        Assert.True(menu.Shown("DailyBonusPanel"));
         Assert.False(menu.Shown("ExitPanel"));
     }
 }

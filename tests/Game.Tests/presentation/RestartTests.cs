@@ -104,7 +104,7 @@ public sealed class RestartTests
         Assert.Equal(2, run.TokenCount);
 
         // The first exchange of moves has scheduled the second tip about the bot's card; a new game starts first.
-        run.Click("RestartButton");
+        run.NewGame();
         GameDriver.DismissPrompts(run);
         run.Host.Advance(1.5f);
 

@@ -42,6 +42,7 @@ public sealed class ResumeAndStatisticsTests : IDisposable
             first.Tap(first.MarkedCells()[0]);
             Assert.True(first.FileExists(SavedGameStore.FileName));
             first.Click("RestartButton");
+            first.Click("AbandonConfirmButton");
             Assert.False(first.FileExists(SavedGameStore.FileName));
         }
 
