@@ -172,6 +172,8 @@ public sealed class GameView2D : Component, IGameView
             }
         }
 
+        // The winner's marks from before the winning move go too: nothing is takeable after the end.
+        ResetAvailability();
         Feedback?.OnGameOver(Interactor.GetGame(), gameResult);
         online?.ShowResult(gameResult, Presenter, Feedback);
     }
@@ -353,7 +355,8 @@ public sealed class GameView2D : Component, IGameView
     // The game now played, for reading.
     internal Domain.Entities.Game CurrentGame => Interactor.GetGame();
 
-    private bool IsGameOver => gameInteractor?.GetGame().IsFinished() ?? false;
+    // Nothing is takeable after the end.
+    public bool IsGameOver => gameInteractor?.GetGame().IsFinished() ?? false;
 
     private GameFeedback? Feedback => GetComponent<GameFeedback>();
 
