@@ -51,20 +51,16 @@ public sealed class GameRouter : Component
         GoToMenuScene(World);
     }
 
-    // The rules panel is not looked at: an open one stays open under the prompt. The abandon question is
-    // answered "keep playing" by the back key, and only it closes.
+    // The rules panel is not looked at: an open one stays open under the prompt. A question or the review
+    // over the game closes alone.
     protected override void Update()
     {
-        if (!BackKey.Take(Input))
+        if (!BackKey.Take(Input) || ClosedByBackKey.CloseNewestShown(World))
         {
             return;
         }
 
-        if (Guard is { IsAsking: true } guard)
-        {
-            guard.KeepPlaying();
-        }
-        else if (ExitPanelObject.ActiveSelf)
+        if (ExitPanelObject.ActiveSelf)
         {
             CancelExit();
         }

@@ -20,7 +20,6 @@ public sealed class MenuRouter : Component
     public GameObject GooglePlayExplanataionPanelObject = null!;
     public GameObject DailyBonusPanelObject = null!;
     public GameObject StatisticsPanelObject = null!;
-    public AbandonGuard? AbandonGuard;
 
     public void GoToTheGameModesScreen()
     {
@@ -108,17 +107,14 @@ public sealed class MenuRouter : Component
     // press in the menu.
     protected override void Update()
     {
-        // The Online panel takes the back key itself, to cancel what it started.
-        if (OnlinePanelObject.ActiveSelf || !BackKey.Take(Input))
+        // The Online panel takes the back key itself, to cancel what it started. A question or the daily bonus
+        // closes alone.
+        if (OnlinePanelObject.ActiveSelf || !BackKey.Take(Input) || ClosedByBackKey.CloseNewestShown(World))
         {
             return;
         }
 
-        if (AbandonGuard is { IsAsking: true } guard)
-        {
-            guard.KeepPlaying();
-        }
-        else if (ExitPanelObject.ActiveSelf)
+        if (ExitPanelObject.ActiveSelf)
         {
             CancelExit();
         }

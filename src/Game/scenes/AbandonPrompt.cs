@@ -22,6 +22,7 @@ internal static class AbandonPrompt
         guard.CountsAsLossLine = UiKit.Label(card, "AbandonCountsAsLoss", "abandon_counts_as_loss", TextStyle.Body(24), Alignment.Top, new Vector2(540, 70), new Vector2(0, 100)).GameObject;
         UiKit.Button(card, "AbandonConfirmButton", "abandon_confirm", Alignment.BottomLeft, Choice, new Vector2(36, -28), guard.Abandon);
         UiKit.Button(card, "AbandonCancelButton", "abandon_cancel", Alignment.BottomRight, Choice, new Vector2(-36, -28), guard.KeepPlaying).MainAction();
+        cover.AddComponent<ClosedByBackKey>().Close = guard.KeepPlaying;
         cover.SetActive(false);
         return guard;
     }

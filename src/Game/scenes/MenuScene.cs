@@ -36,9 +36,7 @@ public static class MenuScene
         router.DailyBonusPanelObject = DailyBonusPanel.Build(canvas, router, counter);
         router.GooglePlayExplanataionPanelObject = ExplanationPanel.Build(canvas, router, online);
         router.ExitPanelObject = ExitPrompt.Build(canvas, router);
-        var guard = AbandonPrompt.Build(canvas, () => Progress.Of(world).SavedGames.Load());
-        router.AbandonGuard = guard;
-        modes.Guard = guard;
+        modes.Guard = AbandonPrompt.Build(canvas, () => Progress.Of(world).SavedGames.Load());
 
         online.Score = counter;
         online.MenuRouter = router;

@@ -35,6 +35,7 @@ internal static class AnalysisPanels
         UiKit.Button(panel, "ReviewNextButton", "review_next", Alignment.BottomRight, StepButton, new Vector2(-16, -92), review.Next);
         UiKit.Button(panel, "ReviewCloseButton", "button_close", Alignment.Bottom, new Vector2(ReviewSize.X - 32, 56), new Vector2(0, -22), review.Close);
         review.ReviewPanel = panel;
+        panel.AddComponent<Router.ClosedByBackKey>().Close = review.Close;
     }
 
     // panel.png over an opaque fill, so the table's cards never show through the text.
