@@ -66,16 +66,21 @@ public sealed class RestartTests
         Assert.NotNull(run.World.Find("AdInterstitial"));
     }
 
-    [Fact]
-    public void RatingFromThePromptOpensTheStorePage()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void RatingFromThePromptOpensTheGamesPageAndCountsOnlyWhenItOpened(bool nothingOpens, bool rated)
     {
         using var run = GameSceneHarness.Start();
+        run.Host.Desktop.NothingOpens = nothingOpens;
         run.Click("RestartButton");
 
         run.Click("RateButton");
+        run.Host.Step();
 
-        Assert.Equal([SocialAddresses.StoreAppRating], run.Host.Desktop.OpenedUrls);
-        Assert.True(Settings.Instance.RatedUs);
+        Assert.Equal([SocialAddresses.GamePage], run.Host.Desktop.OpenedUrls);
+        Assert.Equal(rated, Settings.Instance.RatedUs);
+        Assert.Equal(rated, run.StoredSettings().ratedUs);
         Assert.False(run.IsShown("RateUsPanel"));
     }
 
