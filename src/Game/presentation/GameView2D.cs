@@ -157,6 +157,7 @@ public sealed class GameView2D : Component, IGameView
         else
         {
             Progress.GameEnded(gameResult, record, Settings.Instance);
+            SaveNotice.Of(World)?.CheckResultSaved(Settings.FileName, StatisticsStore.FileName);
         }
 
         foreach (var step in gameResult.WinnerSteps)
