@@ -15,7 +15,6 @@ public sealed class LocalizationManager : Component, ITextSource
 
     public const string MissingTextString = "Localized text not found";
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
 
     private static LocalizationManager? instance;
 
