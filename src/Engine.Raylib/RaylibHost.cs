@@ -78,12 +78,13 @@ public sealed class RaylibHost
 
         WindowLoss.Watch(World.Log.Info, World.Storage.Saves.RetryPending);
         WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "assets", "icon"), World.Log);
-        var idle = new IdleWait(World, clock, x11);
         using var trace = new FrameTrace(Environment.GetEnvironmentVariable);
+        var buttons = ButtonEvents.Install(World.Log);
+        var idle = new IdleWait(World, clock, WindowWake.For(x11), buttons is WindowMessageHook messages ? new MessageWait(messages, clock) : null);
         try
         {
             audio.Open();
-            var input = new FrameInput(MouseButtonHook.Install(World.Log));
+            var input = new FrameInput(buttons);
             World.Scenes.Load(firstScene);
             while (!WindowShouldClose() && !World.QuitRequested)
             {
@@ -109,11 +110,13 @@ public sealed class RaylibHost
                 trace.FrameDrawn(World.Time.FrameCount);
                 idle.BeforeEndDrawing(World.Frames, keepDrawing: screenshots.IsAhead(World.Time.FrameCount) || audio.IsStreaming || renderer.IsPreloading || input.HasPending);
                 EndDrawing();
+                idle.AfterEndDrawing();
             }
         }
         finally
         {
             idle.Dispose();
+            buttons?.Dispose();
 
             // A save that failed during the run gets one more try, in case the disk has room again.
             World.Storage.Saves.RetryPending();

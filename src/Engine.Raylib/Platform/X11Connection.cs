@@ -8,7 +8,7 @@ namespace Engine.Raylib;
 /// whole run, it also keeps a server without other clients (as Xvfb) from resetting itself each time the
 /// game's short-lived connections close, which delays the next one.
 /// </summary>
-internal sealed partial class X11Connection : IDisposable
+internal sealed partial class X11Connection : IWindowWake, IDisposable
 {
     private const string X11 = "libX11.so.6";
     private const int ClientMessage = 33;
