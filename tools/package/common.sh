@@ -57,6 +57,16 @@ runtime_pack() {
   echo "$packages/microsoft.netcore.app.runtime.$1/$version"
 }
 
+# file_modes FOLDER PROGRAM...: folders and the named programs 0755, every other file 0644, as a player's
+# system expects whatever umask the build ran under.
+file_modes() {
+  local folder=$1 program
+  shift
+  find "$folder" -type d -exec chmod 755 {} +
+  find "$folder" -type f -exec chmod 644 {} +
+  for program in "$@"; do chmod 755 "$program"; done
+}
+
 # zip_folder PARENT NAME ZIP: zips PARENT/NAME keeping executable bits and symbolic links.
 zip_folder() {
   rm -f "$3"

@@ -18,6 +18,7 @@ It needs an X display (XWayland under Wayland) with OpenGL 3.3. Settings are kep
 \$XDG_DATA_HOME/kisetsu (else ~/.local/share/kisetsu), never in this folder.
 Licences: licences/.
 TEXT
+file_modes "$tree" "$tree/kisetsu" "$tree/lib/Kisetsu" "$tree/lib/createdump"
 
 archive="$DIST/$name.tar.gz"
 tar -C "$STAGE/tar" --sort=name --owner=0 --group=0 --numeric-owner --mtime="@$SOURCE_DATE_EPOCH" -cf - "$name" \
