@@ -25,7 +25,9 @@ publish() {
   local rid=$1 out="$STAGE/publish-$1"
   shift
   rm -rf "$out"
-  dotnet publish "$PROJECT" -nologo -v quiet -c Release -r "$rid" --self-contained \
+  # ContinuousIntegrationBuild maps the source paths inside the embedded debug data to /_/, so the same commit
+  # gives the same bytes from any folder.
+  dotnet publish "$PROJECT" -nologo -v quiet -c Release -r "$rid" --self-contained -p:ContinuousIntegrationBuild=true \
     -p:DebugType=embedded -p:PublishDocumentationFiles=false -p:PublishReferencesDocumentationFiles=false \
     "$@" -o "$out" >&2
   # Only LTTng tracing uses this one, and it would pull liblttng onto every player's machine.
