@@ -103,6 +103,10 @@ if [ -z "$window" ]; then
 fi
 eval "$(xdotool getwindowgeometry --shell "$window")"
 origin_x=$X origin_y=$Y
+# The taps below are placed in the game's default window; another size would put them beside the buttons.
+if [ "$WIDTH" != 1280 ] || [ "$HEIGHT" != 720 ]; then
+  fail "the window is ${WIDTH}x$HEIGHT, not the default 1280x720"; exit 1
+fi
 for _ in $(seq 300); do shot 1-prompt; lit 1-prompt && break; sleep 0.1; done
 if lit 1-prompt; then
   pass "the games-service prompt drawn $(seconds_since "$started") s after start, in a ${WIDTH}x$HEIGHT window"

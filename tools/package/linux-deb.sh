@@ -5,9 +5,10 @@ source "$(dirname "$0")/common.sh"
 MAINTAINER="${KISETSU_MAINTAINER:-The Kisetsu team <kisetsu@example.org>}"
 # raylib's window code loads these at run time, so no tool can see them in the libraries' own links.
 WINDOW_LIBS="libgl1, libx11-6, libxcursor1, libxext6, libxi6, libxinerama1, libxrandr2, libxrender1"
-# .NET loads whichever ICU it finds for the device language (any version from 50 up); Debian and Ubuntu name
-# the package by ICU's version and offer no name for "any", so the list runs well ahead of today's releases.
-ICU=$(seq 90 -1 60 | sed 's/^/libicu/' | paste -sd '|' | sed 's/|/ | /g')
+# .NET loads whichever ICU it finds, for the device language and the settings log's dates (invariant
+# globalization would lose both). Debian and Ubuntu name the package by ICU's version and have no name for "any",
+# so the list runs from the ICU of the oldest system the game runs on (Ubuntu 22.04: 70) well past today's.
+ICU=$(seq 90 -1 70 | sed 's/^/libicu/' | paste -sd '|' | sed 's/|/ | /g')
 # The online client's TLS (a https:// server) goes through OpenSSL, which .NET opens at run time.
 SSL="libssl3 | libssl3t64 | libssl1.1"
 
