@@ -50,6 +50,7 @@ public sealed class ChaosPlayer : IAsyncDisposable
     public async Task Connect()
     {
         var deadline = DateTime.UtcNow + Patience;
+        var last = "";
         while (true)
         {
             var url = servers[serverIndex % servers.Length];
@@ -79,15 +80,17 @@ public sealed class ChaosPlayer : IAsyncDisposable
                     return;
                 }
 
+                last = welcome.Error.Code;
                 await built.DisposeAsync();
             }
-            catch (Exception failure) when (failure is not OperationCanceledException || DateTime.UtcNow < deadline)
+            catch (Exception failure)
             {
+                last = failure.GetType().Name + " " + failure.Message;
             }
 
             if (DateTime.UtcNow > deadline)
             {
-                throw new TimeoutException(name + " found no server to play on.");
+                throw new TimeoutException(name + " found no server to play on: " + last);
             }
 
             serverIndex++;

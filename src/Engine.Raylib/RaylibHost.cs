@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
@@ -9,7 +10,9 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class RaylibHost
 {
-    private readonly ConsoleLogSink logSink = new();
+    private readonly ConsoleLogSink console = new();
+    private readonly FileLogSink? fileLog;
+    private readonly TeeLogSink logSink;
     private readonly string dataFolder;
     private readonly FontCache fonts;
     private readonly RaylibRenderer renderer;
@@ -17,11 +20,16 @@ public sealed class RaylibHost
     private readonly StopwatchClock clock = new();
     private readonly RaylibWindow window;
 
-    /// <summary>A host whose world uses the real clock, the console log and this machine's folders and language.</summary>
+    /// <summary>
+    /// A host whose world uses the real clock, the console log (kept in the data folder's log file too) and this
+    /// machine's folders and language.
+    /// </summary>
     public RaylibHost()
     {
         dataFolder = DataFolder.ForThisMachine();
         CreateDataFolder();
+        fileLog = FileLogSink.Open(dataFolder, DateTime.Now, line => console.Write(LogLevel.Error, line));
+        logSink = new TeeLogSink(console, fileLog);
         var log = new Log(logSink);
         fonts = new FontCache(log);
         renderer = new RaylibRenderer(log, fonts);
@@ -40,7 +48,9 @@ public sealed class RaylibHost
             FontMetrics = new RaylibFontMetrics(fonts),
             Audio = audio,
             Renderer = renderer,
+            FileWorkers = new ThreadWorkerPool(),
         });
+        World.Storage.RemoveStaleTemporaryFiles(World.Device.LocalNow.ToUniversalTime(), World.Log);
     }
 
     /// <summary>The running game.</summary>
@@ -78,12 +88,14 @@ public sealed class RaylibHost
 
         WindowLoss.Watch(World.Log.Info, World.Storage.Saves.RetryPending);
         WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "assets", "icon"), World.Log);
-        var idle = new IdleWait(World, clock, x11);
         using var trace = new FrameTrace(Environment.GetEnvironmentVariable);
+        var buttons = ButtonEvents.Install(World.Log);
+        var idle = new IdleWait(World, clock, WindowWake.For(x11), buttons is WindowMessageHook messages ? new MessageWait(messages, clock) : null);
+        var pace = new FramePace(FramesPerSecond);
         try
         {
             audio.Open();
-            var input = new FrameInput(MouseButtonHook.Install(World.Log));
+            var input = new FrameInput(buttons);
             World.Scenes.Load(firstScene);
             while (!WindowShouldClose() && !World.QuitRequested)
             {
@@ -95,25 +107,49 @@ public sealed class RaylibHost
                 window.Update();
 
                 // A scene that replaced another is shown once its start-up has run, in the next frame: the old
-                // one stays on screen a frame longer rather than the new one appearing half made.
-                if (sceneBefore >= 0 && World.Scenes.OpenedThisFrame && !screenshots.IsDue(World.Time.FrameCount))
+                // one stays on screen a frame longer rather than the new one appearing half made. The first scene
+                // waits the same way, so a loader that hands over to the menu within its first frame is never
+                // drawn: the first picture is the whole menu.
+                if (World.Scenes.OpenedThisFrame && !screenshots.IsDue(World.Time.FrameCount))
                 {
                     idle.BeforeEndDrawing(World.Frames, keepDrawing: true);
                     PollInputEvents();
                     continue;
                 }
 
+                DrawList? frame = null;
+                Guarded(() => frame = World.BuildFrame());
+                var keepDrawing = screenshots.IsAhead(World.Time.FrameCount) || audio.IsStreaming || renderer.IsPreloading || input.HasPending;
+
+                // The window already shows this picture: drawing it again would cost a whole frame of fill for
+                // nothing (a software renderer pays that in full), so only the frame's pace is kept.
+                if (frame is not null && !World.Frames.LastFrameChanged && !renderer.IsPreloading && !screenshots.IsDue(World.Time.FrameCount))
+                {
+                    idle.BeforeEndDrawing(World.Frames, keepDrawing);
+                    pace.WaitForNextFrame();
+                    PollInputEvents();
+                    idle.AfterEndDrawing();
+                    continue;
+                }
+
                 BeginDrawing();
-                Guarded(() => World.Render());
+                if (frame is not null)
+                {
+                    Guarded(() => renderer.Render(frame));
+                }
+
                 screenshots.TakeDue(World.Time.FrameCount);
                 trace.FrameDrawn(World.Time.FrameCount);
-                idle.BeforeEndDrawing(World.Frames, keepDrawing: screenshots.IsAhead(World.Time.FrameCount) || audio.IsStreaming || renderer.IsPreloading || input.HasPending);
+                idle.BeforeEndDrawing(World.Frames, keepDrawing);
                 EndDrawing();
+                pace.FrameShown();
+                idle.AfterEndDrawing();
             }
         }
         finally
         {
             idle.Dispose();
+            buttons?.Dispose();
 
             // A save that failed during the run gets one more try, in case the disk has room again.
             World.Storage.Saves.RetryPending();
@@ -121,6 +157,7 @@ public sealed class RaylibHost
             fonts.Dispose();
             audio.Dispose();
             WindowSetup.Close();
+            fileLog?.Dispose();
         }
 
         return 0;
@@ -134,7 +171,7 @@ public sealed class RaylibHost
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            logSink.Write(LogLevel.Error, "DataFolder: cannot create " + dataFolder + ": " + failure.Message);
+            console.Write(LogLevel.Error, "DataFolder: cannot create " + dataFolder + ": " + failure.Message);
         }
     }
 

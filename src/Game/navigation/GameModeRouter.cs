@@ -7,28 +7,22 @@ namespace Router;
 // The mode and difficulty buttons: they store the choice for this run and open the game scene.
 public sealed class GameModeRouter : Component
 {
-    public void GoToGameScreenEasy()
-    {
-        AnalyticsEngineWrapper.Instance.ButtonClick("easy_button");
-        StartGame(GameMode.SINGLE_PLAYER, GameDifficulty.EASY);
-    }
+    // Set by the scene set-up: asks before a new game replaces the one behind Continue.
+    public AbandonGuard? Guard;
 
-    public void GoToGameScreenMedium()
-    {
-        AnalyticsEngineWrapper.Instance.ButtonClick("medium_button");
-        StartGame(GameMode.SINGLE_PLAYER, GameDifficulty.MEDIUM);
-    }
+    public void GoToGameScreenEasy() => GoToGameScreen(GameDifficulty.EASY);
 
-    public void GoToGameScreenHard()
-    {
-        AnalyticsEngineWrapper.Instance.ButtonClick("hard_button");
-        StartGame(GameMode.SINGLE_PLAYER, GameDifficulty.HARD);
-    }
+    public void GoToGameScreenMedium() => GoToGameScreen(GameDifficulty.MEDIUM);
 
-    public void GoToGameScreenMaster()
+    public void GoToGameScreenHard() => GoToGameScreen(GameDifficulty.HARD);
+
+    public void GoToGameScreenMaster() => GoToGameScreen(GameDifficulty.MASTER);
+
+    // A game against the computer at this difficulty, reported as its button: "easy_button", "medium_button", ...
+    public void GoToGameScreen(GameDifficulty difficulty)
     {
-        AnalyticsEngineWrapper.Instance.ButtonClick("master_button");
-        StartGame(GameMode.SINGLE_PLAYER, GameDifficulty.MASTER);
+        AnalyticsEngineWrapper.Instance.ButtonClick(difficulty.ToString().ToLowerInvariant() + "_button");
+        StartGame(GameMode.SINGLE_PLAYER, difficulty);
     }
 
     public void GoToGameScreenTwoPlayers() => StartGame(GameMode.TWO_PLAYERS, GameDifficulty.EASY);
@@ -49,8 +43,20 @@ public sealed class GameModeRouter : Component
     // In memory only: the game scene reads them when it starts.
     private void StartGame(GameMode mode, GameDifficulty difficulty)
     {
-        Settings.Instance.GameMode = mode;
-        Settings.Instance.GameDifficulty = difficulty;
-        World.Scenes.Load(MenuRouter.GameSceneIndex);
+        void Start()
+        {
+            Settings.Instance.GameMode = mode;
+            Settings.Instance.GameDifficulty = difficulty;
+            World.Scenes.Load(MenuRouter.GameSceneIndex);
+        }
+
+        if (Guard is { } guard)
+        {
+            guard.Confirm(Start);
+        }
+        else
+        {
+            Start();
+        }
     }
 }

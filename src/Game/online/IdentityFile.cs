@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Engine;
 using Engine.Files;
 using Kisetsu.Protocol;
@@ -13,14 +12,12 @@ internal sealed class IdentityFile
 
     private const int MaxFileBytes = 4 * 1024;
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     private readonly JsonDataFile<OnlineIdentity> file;
     private readonly OnlineIdentity identity;
 
-    public IdentityFile(string dataFolder, Log log)
+    public IdentityFile(Storage storage, Log log)
     {
-        file = new JsonDataFile<OnlineIdentity>(dataFolder, FileName, MaxFileBytes, JsonOptions, log);
+        file = new JsonDataFile<OnlineIdentity>(storage, FileName, MaxFileBytes, OnlineIdentityJson.Default.OnlineIdentity, log);
         identity = file.Load(stored => stored.Token is null || PlayerToken.IsWellFormed(stored.Token) ? null : "the player token is malformed")
             ?? new OnlineIdentity();
     }

@@ -1,6 +1,7 @@
 using Domain;
 using Domain.Entities;
 using Domain.Entities.Card;
+using Domain.Strategy;
 using Engine;
 using Kisetsu.Protocol;
 using Localization;
@@ -88,17 +89,24 @@ public sealed class OnlineMatch : Component, ISeats
         return true;
     }
 
-    // Online games earn nothing; they are counted under their own level by the way they ended, an aborted one
-    // not at all. The game-over panel says who won and why in the server's words.
-    public void Ended(GameResult result, GameRecord record, GameOverPresenter presenter, GameFeedback? feedback)
-    {
-        var here = new OnlineEnding(Play.MatchLost ? Play.Problem ?? OnlineProblem.Lost : null, Play.MatchInterrupted, result.WinType, result.Winner is { } winner && !winner.IsBot());
-        var outcome = OnlineOutcome.Of(Play.Match, mine, here);
-        if (outcome.CountsAs is { } how)
-        {
-            Progress.Of(World).Statistics.Add(StatisticsStore.Online, outcome.IWon, how, record.Steps.Count);
-        }
+    public IGameStrategy? Opponent(IRandomSource random) => null;
 
+    // Online games earn nothing; they are counted under their own level by the way they ended, an aborted one
+    // not at all.
+    public void GameOver(GameResult result, GameRecord record, GameOverPresenter presenter)
+    {
+        presenter.TookBack = false;
+        presenter.GameOver(result);
+        if (Outcome(result).CountsAs is { } how)
+        {
+            Progress.Of(World).Statistics.Add(StatisticsStore.Online, Outcome(result).IWon, how, record.Steps.Count);
+        }
+    }
+
+    // The game-over panel says who won and why in the server's words.
+    public void Explain(GameResult result, GameOverPresenter presenter, GameFeedback? feedback)
+    {
+        var outcome = Outcome(result);
         feedback?.ClearTurnMarkers();
         if (presenter.WinnerText is { } headline)
         {
@@ -142,6 +150,9 @@ public sealed class OnlineMatch : Component, ISeats
             Play.EndMatch();
         }
     }
+
+    private OnlineOutcome Outcome(GameResult result) =>
+        OnlineOutcome.Of(Play.Match, mine, new OnlineEnding(Play.MatchLost ? Play.Problem ?? OnlineProblem.Lost : null, Play.MatchInterrupted, result.WinType, result.Winner is { } winner && !winner.IsBot()));
 
     private string OpponentName => (mine == Side.LEFT ? Play.Match?.Right.Name : Play.Match?.Left.Name) ?? "";
 

@@ -147,7 +147,7 @@ public sealed class OnlinePlay : Component
 
     protected override void Awake()
     {
-        identity = new IdentityFile(World.Storage.PersistentDataPath, Log);
+        identity = new IdentityFile(World.Storage, Log);
         connection = new OnlineConnection(World.MainThread, () => Time.SinceStart, new ConnectionEvents(OnMatch, OnNotice, OnDropped, OnBack, OnGone, () => InPlay));
         lobby = new Lobby(connection, () => Time.SinceStart, new LobbyEvents(OnCodeShown, BeginMatch, error => Fail(OnlineProblem.Of(error)), Unreachable));
         session = new MatchSession(connection, () => Time.SinceStart, Log);

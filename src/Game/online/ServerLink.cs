@@ -3,6 +3,7 @@ using Engine;
 using Kisetsu.Protocol;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.SignalR.Client;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Online;
 
@@ -65,6 +66,7 @@ internal sealed class ServerLink : IAsyncDisposable
     {
         var built = new HubConnectionBuilder()
             .WithUrl(hub, HttpTransportType.WebSockets, options => options.SkipNegotiation = true)
+            .AddJsonProtocol(json => json.PayloadSerializerOptions.TypeInfoResolverChain.Insert(0, ProtocolJson.Default))
             .WithAutomaticReconnect(new ReconnectWindow())
             .WithKeepAliveInterval(Timeouts.KeepAlive)
             .WithServerTimeout(Timeouts.Silence)

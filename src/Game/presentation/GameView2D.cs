@@ -43,6 +43,11 @@ public sealed class GameView2D : Component, IGameView
     private GameInteractor? gameInteractor;
     private Progress? progress;
 
+    // The game whose second tip has been shown or is on its way: undo and redo replay the first exchange of
+    // moves, and the tip belongs to a game once.
+    private GameRecord? secondTipGame;
+    private Coroutine? secondTipDelay;
+
     // Who plays this screen's game, decided as it starts.
     private ISeats? seats;
 
@@ -77,14 +82,20 @@ public sealed class GameView2D : Component, IGameView
     // The current game's deal and moves, for the screen's tests.
     internal GameRecord Record => Interactor.GetRecord();
 
+    // The game a new one would throw away: one at this computer with a move made and not over; a puzzle is not kept.
+    public SavedGame? GameAtStake() =>
+        AllHere && gameInteractor is { } flow && !flow.GetGame().IsFinished() && flow.GetRecord().Steps.Count > 0
+            ? new SavedGame(flow.GetRecord(), Settings.Instance.GameMode, Settings.Instance.GameDifficulty)
+            : null;
+
     public bool CanUndo() => AllHere && (gameInteractor?.CanUndo() ?? false);
 
     public bool CanRedo() => AllHere && (gameInteractor?.CanRedo() ?? false);
 
-    // A match with someone elsewhere takes nothing back.
+    // A match with someone elsewhere takes nothing back, nor does a puzzle, whose losing cards are never played.
     public void OnUndoClicked()
     {
-        if (AllHere)
+        if (CanUndo())
         {
             Interactor.Undo();
         }
@@ -92,12 +103,13 @@ public sealed class GameView2D : Component, IGameView
 
     public void OnRedoClicked()
     {
-        if (AllHere)
+        if (CanRedo())
         {
             Interactor.Redo();
         }
     }
 
+    // A puzzle goes on to the next one from its solved panel instead.
     public void OnRestartClicked()
     {
         if (!AllHere)
@@ -128,9 +140,8 @@ public sealed class GameView2D : Component, IGameView
 
     public void GameOver(GameResult gameResult)
     {
-        var record = Interactor.GetRecord();
-        Presenter.TookBack = record.TookBack;
-        Presenter.GameOver(gameResult);
+        Seats.GameOver(gameResult, Interactor.GetRecord(), Presenter);
+
         foreach (var step in gameResult.WinnerSteps)
         {
             Log.Info("WinnerStep x=" + step.X + " y=" + step.Y);
@@ -144,8 +155,10 @@ public sealed class GameView2D : Component, IGameView
             }
         }
 
+        // The winner's marks from before the winning move go too: nothing is takeable after the end.
+        ResetAvailability();
         Feedback?.OnGameOver(Interactor.GetGame(), gameResult);
-        Seats.Ended(gameResult, record, Presenter, Feedback);
+        Seats.Explain(gameResult, Presenter, Feedback);
     }
 
     public void HideGameOverMessage() => Presenter.HideGameOverMessage();
@@ -206,9 +219,12 @@ public sealed class GameView2D : Component, IGameView
         Log.Info("Left Cards Count = " + leftCount);
         Log.Info("Right Cards Count = " + rightCount);
         // The guided first game's tips belong to games at this computer, not to a match with someone elsewhere.
-        if (AllHere && leftCount == 1 && rightCount == 1 && right.GetLastPlayedCard() is { } rightCard)
+        if (AllHere && leftCount == 1 && rightCount == 1 && right.GetLastPlayedCard() is { } rightCard
+            && !ReferenceEquals(secondTipGame, Interactor.GetRecord()))
         {
-            gameDelays.Add(StartCoroutine(ShowSecondTipPanelWithDelay(rightCard)));
+            secondTipGame = Interactor.GetRecord();
+            secondTipDelay = StartCoroutine(ShowSecondTipPanelWithDelay(rightCard));
+            gameDelays.Add(secondTipDelay);
         }
     }
 
@@ -271,7 +287,13 @@ public sealed class GameView2D : Component, IGameView
         var detector = WinnerDetector.GetInstance();
         IRandomSource random = new EngineRandomSource(World.Random);
         var difficulty = Settings.Instance.GameDifficulty;
-        var strategy = StrategyForDifficulty?.Invoke(difficulty) ?? StrategyFactory.ForDifficulty(difficulty, random.NextSeed);
+        progress = Progress.Of(World);
+        var chosen = seats = (ISeats?)GetComponent<Online.OnlineMatch>()
+            ?? (GetComponent<PuzzleController>() is { } puzzle ? new PuzzleSeats(puzzle) : (ISeats?)null)
+            ?? new LocalSeats(progress, World);
+        var strategy = chosen.Opponent(random)
+            ?? StrategyForDifficulty?.Invoke(difficulty)
+            ?? StrategyFactory.ForDifficulty(difficulty, random.NextSeed);
         Log.Info(strategy.ToString() ?? "");
         var services = new GameServices(
             Settings.Instance,
@@ -282,10 +304,10 @@ public sealed class GameView2D : Component, IGameView
             new EngineJobRunner(World.Jobs),
             new EngineLog(World.Log));
         gameInteractor = new GameInteractor(this, detector, strategy, services);
-        progress = Progress.Of(World);
-        var chosen = seats = (ISeats?)GetComponent<Online.OnlineMatch>() ?? new LocalSeats(progress);
         chosen.Open(gameInteractor);
-        if (AllHere)
+
+        // The guided first game's tips belong to a game played wholly here from its first move.
+        if (chosen.AllHere)
         {
             SceneWiring.Required(TutorialController, nameof(GameView2D)).StartTutorial();
         }
@@ -310,7 +332,8 @@ public sealed class GameView2D : Component, IGameView
     // Before the screen has started nothing says otherwise.
     private bool AllHere => seats?.AllHere ?? true;
 
-    private bool IsGameOver => gameInteractor?.GetGame().IsFinished() ?? false;
+    // Nothing is takeable after the end.
+    public bool IsGameOver => gameInteractor?.GetGame().IsFinished() ?? false;
 
     private GameFeedback? Feedback => GetComponent<GameFeedback>();
 
@@ -444,6 +467,13 @@ public sealed class GameView2D : Component, IGameView
             StopCoroutine(delay);
         }
 
+        // A tip stopped before it showed is still owed to its game, should the first exchange be replayed.
+        if (secondTipDelay is not null)
+        {
+            secondTipGame = null;
+            secondTipDelay = null;
+        }
+
         gameDelays.Clear();
     }
 
@@ -464,6 +494,7 @@ public sealed class GameView2D : Component, IGameView
     private IEnumerator ShowSecondTipPanelWithDelay(Card rightLastPlayedCard)
     {
         yield return new WaitForSeconds(SecondTipDelay);
+        secondTipDelay = null;
         SceneWiring.Required(TutorialController, nameof(GameView2D)).ShowSecondTipPanel(rightLastPlayedCard);
     }
 }

@@ -1,17 +1,26 @@
 using Domain;
 using Domain.Entities;
+using Domain.Strategy;
+using Engine;
 
 namespace Presentation;
 
 // A game played wholly at this computer: a new game, or the stored one when the player chose Continue; taps
-// go straight to the flow; the result counts in the player's progress.
+// go straight to the flow; the result shows on the game-over panel and counts in the player's progress.
 public sealed class LocalSeats : ISeats
 {
     private readonly Progress progress;
+    private readonly World world;
 
-    public LocalSeats(Progress progress) => this.progress = progress;
+    public LocalSeats(Progress progress, World world)
+    {
+        this.progress = progress;
+        this.world = world;
+    }
 
     public bool AllHere => true;
+
+    public IGameStrategy? Opponent(IRandomSource random) => null;
 
     public void Open(GameInteractor flow)
     {
@@ -28,6 +37,15 @@ public sealed class LocalSeats : ISeats
 
     public bool Tap(GameInteractor flow, int x, int y) => flow.TryMove(x, y, false);
 
-    public void Ended(GameResult result, GameRecord record, GameOverPresenter presenter, GameFeedback? feedback) =>
+    public void GameOver(GameResult result, GameRecord record, GameOverPresenter presenter)
+    {
+        presenter.TookBack = record.TookBack;
+        presenter.GameOver(result);
         progress.GameEnded(result, record, Settings.Instance);
+        SaveNotice.Of(world)?.CheckResultSaved(Settings.FileName, StatisticsStore.FileName);
+    }
+
+    public void Explain(GameResult result, GameOverPresenter presenter, GameFeedback? feedback)
+    {
+    }
 }

@@ -1,23 +1,21 @@
-using System.Text.Json;
 using Domain.Entities;
 using Domain.Entities.Card;
 using Engine;
 using Engine.Files;
 
-// game.json in the data folder: the unfinished game, written after every move so that closing the
-// window at any moment leaves it there, and removed when the game ends or is abandoned.
+// game.json in the data folder: the unfinished game, written after every move (off the main thread where
+// the run has a background writer) so that closing the window at any moment leaves it there, and removed,
+// before anything else happens, when the game ends or is abandoned.
 public sealed class SavedGameStore
 {
     public const string FileName = "game.json";
 
     private const int MaxFileBytes = 16 * 1024;
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     private readonly JsonDataFile<SavedGameJson> file;
 
     public SavedGameStore(string dataFolder, Log log, SaveHealth? health = null) =>
-        file = new JsonDataFile<SavedGameJson>(dataFolder, FileName, MaxFileBytes, Json, log, health);
+        file = new JsonDataFile<SavedGameJson>(dataFolder, FileName, MaxFileBytes, SavedGameFileJson.Default.SavedGameJson, log, health, SavedGameJson.CurrentVersion, inBackground: true);
 
     // The stored game, or null when there is none; a damaged or foreign file is logged and kept aside.
     public SavedGame? Load()

@@ -87,11 +87,30 @@ public static class GameScene
         feedback.Notice.HeldWhile = () => rateUs.ActiveInHierarchy;
         router.RulePanelObject = GamePrompts.Rules(canvas, router);
         router.ExitPanelObject = GamePrompts.Exit(canvas, router);
+        router.View = view;
+        router.Guard = AbandonPrompt.Build(canvas, view.GameAtStake);
         TopBar.Create(topBar, router, view, click, hint);
         if (Online.OnlinePlay.Of(world) is { Phase: Online.OnlinePhase.Playing, Match: not null } play)
         {
             OnlineGame(screen, canvas, players, play);
         }
+        else if (world.FindAll<Progress>().FirstOrDefault() is { PuzzleRequested: { } asked } progress)
+        {
+            progress.PuzzleRequested = null;
+            PuzzleGame(screen, canvas, view, solver, feedback.Notice, router, asked);
+        }
+    }
+
+    // A puzzle: the position from the menu's request, judged card by card, against the computer's longest defence.
+    private static void PuzzleGame(GameObject screen, GameObject canvas, GameView2D view, SolverJobs solver, BoardNotice notice, GameRouter router, PuzzleRequest asked)
+    {
+        var puzzle = screen.AddComponent<PuzzleController>();
+        puzzle.Request = asked;
+        puzzle.View = view;
+        puzzle.Solver = solver;
+        puzzle.Notice = notice;
+        puzzle.Launcher = screen.AddComponent<PuzzleLauncher>();
+        PuzzleParts.Arrange(canvas, puzzle, router.Exit);
     }
 
     // An online match: names, turns, connections and the move clock on the panels, resign in the top bar, the

@@ -34,6 +34,13 @@ public sealed class MatchGrain(
 
     public override Task OnActivateAsync(CancellationToken cancellationToken)
     {
+        // A match stored before moves had a clock gets one from now, rather than being out of time at once.
+        if (Record.Exists && !Record.IsFinished && Record.MoveLimit <= TimeSpan.Zero)
+        {
+            Record.MoveLimit = options.Value.MoveLimit;
+            Record.TurnStartedAt = clock.Now;
+        }
+
         UpdateTimer();
         return Task.CompletedTask;
     }
@@ -142,7 +149,7 @@ public sealed class MatchGrain(
             return ErrorCodes.Of(ErrorCodes.NotSeated);
         }
 
-        await broadcaster.Drop(connectionId, MatchId);
+        broadcaster.Drop(connectionId, MatchId);
         if (SeatOn(side).Connection?.ConnectionId == connectionId && LapseRematch())
         {
             await SaveAndPublish();
@@ -194,10 +201,8 @@ public sealed class MatchGrain(
         seat.Connection = connection;
         if (previous is not null && previous.ConnectionId != connection.ConnectionId)
         {
-            await broadcaster.Drop(previous.ConnectionId, MatchId);
+            broadcaster.Drop(previous.ConnectionId, MatchId);
         }
-
-        await broadcaster.Join(connection.ConnectionId, MatchId);
 
         // Too late is too late, even when the clock's check has not come round yet.
         var changed = Expire() || previous != connection;

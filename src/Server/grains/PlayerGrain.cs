@@ -68,7 +68,6 @@ public sealed class PlayerGrain(
             return;
         }
 
-        Record.Connection = null;
         if (Record.Queued)
         {
             await Lobby.Leave(PlayerId);
@@ -78,11 +77,13 @@ public sealed class PlayerGrain(
         // A code means "I am waiting now": a friend who joins later must not meet an empty seat.
         if (Record.WaitingCode is { } code && !ForgetExpiredCode())
         {
-            await GrainFactory.GetGrain<IInviteCodeGrain>(code).Revoke(PlayerId);
+            await Invite(code).Revoke(PlayerId);
             Record.WaitingCode = null;
             Record.CodeExpiresAt = null;
         }
 
+        // Last, so that whoever sees the player gone also finds the queue and the code withdrawn.
+        Record.Connection = null;
         await store.WriteStateAsync();
         if (Record.MatchId is { } matchId)
         {
@@ -101,7 +102,7 @@ public sealed class PlayerGrain(
         for (var attempt = 0; attempt < 8; attempt++)
         {
             var code = Secrets.NewInviteCode();
-            if (await GrainFactory.GetGrain<IInviteCodeGrain>(code).Open(Me))
+            if (await Invite(code).Open(Me))
             {
                 Record.WaitingCode = code;
                 Record.CodeExpiresAt = clock.Now + InviteCode.Lifetime;
@@ -122,15 +123,18 @@ public sealed class PlayerGrain(
 
         if (await IsBusy())
         {
-            return new MatchReply(ErrorCodes.Of(ErrorCodes.Busy));
+            return code == Record.JoinedCode && Record.MatchId is { } joined && Record.Connection is { } connection
+                ? new MatchReply(null, await Match(joined).Returned(PlayerId, connection))
+                : new MatchReply(ErrorCodes.Of(ErrorCodes.Busy));
         }
 
-        var claim = await GrainFactory.GetGrain<IInviteCodeGrain>(code).Claim(PlayerId);
+        var claim = await Invite(code).Claim(PlayerId);
         if (claim.Creator is not { } creator)
         {
             return new MatchReply(claim.Error);
         }
 
+        Record.JoinedCode = code;
         return new MatchReply(null, await StartWith(creator));
     }
 
@@ -155,7 +159,7 @@ public sealed class PlayerGrain(
     {
         if (Record.WaitingCode is { } code && !ForgetExpiredCode())
         {
-            await GrainFactory.GetGrain<IInviteCodeGrain>(code).Revoke(PlayerId);
+            await Invite(code).Revoke(PlayerId);
             Record.WaitingCode = null;
             Record.CodeExpiresAt = null;
         }
@@ -270,6 +274,8 @@ public sealed class PlayerGrain(
         Record.CodeExpiresAt = null;
         return true;
     }
+
+    private IInviteCodeGrain Invite(string code) => GrainFactory.GetGrain<IInviteCodeGrain>(Secrets.CodeKeyOf(code));
 
     private IMatchGrain Match(string matchId) => GrainFactory.GetGrain<IMatchGrain>(matchId);
 

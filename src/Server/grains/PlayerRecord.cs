@@ -14,4 +14,7 @@ public sealed class PlayerRecord
     [Id(6)] public Presence? Connection { get; set; }
     [Id(7)] public DateTimeOffset LastHello { get; set; }
     [Id(8)] public bool ExpiryWatched { get; set; }
+
+    // The code this player's match was joined by: asking again (a reply lost with its server) gets the match.
+    [Id(9)] public string? JoinedCode { get; set; }
 }

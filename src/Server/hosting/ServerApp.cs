@@ -43,6 +43,7 @@ public static class ServerApp
         // operator needs, and every line is kept to one (OneLineFormatter).
         builder.Logging.AddFilter("Orleans", LogLevel.Error);
         builder.Logging.AddFilter("Orleans.Runtime.MembershipService", LogLevel.Warning);
+        builder.Logging.AddFilter("Polly", LogLevel.Error);
         builder.Logging.AddConsole(o => o.FormatterName = OneLineFormatter.Name).AddConsoleFormatter<OneLineFormatter, ConsoleFormatterOptions>();
 
         // Request logging would keep an activity and a log scope alive for each open WebSocket.

@@ -33,6 +33,28 @@ public sealed class ResumeAndStatisticsTests : IDisposable
         Assert.Equal(tokens + 1, second.TokenCount());
     }
 
+    // A click remembered from a start without a stored game lands on the same button when Continue is there.
+    [Fact]
+    public void ContinueAppearsInASlotOfItsOwnAndMovesNoOtherButton()
+    {
+        string[] buttons = ["PlayButton", "RulesButton", "AboutButton", "StatisticsButton", "QuitButton"];
+        Engine.Rect[] before;
+        using (var first = new FullRun(folder))
+        {
+            before = [.. buttons.Select(name => RectOf(first, name))];
+            first.OpenGame("TwoPlayersButton");
+            first.Tap(first.MarkedCells()[0]);
+        }
+
+        using var second = new FullRun(folder);
+        Assert.True(second.IsShown("ContinueButton"));
+        Assert.Equal(before, buttons.Select(name => RectOf(second, name)));
+        Assert.True(RectOf(second, "ContinueButton").Bottom < RectOf(second, "PlayButton").Top);
+    }
+
+    private static Engine.Rect RectOf(FullRun run, string name) =>
+        run.World.Find(name)!.GetComponent<Engine.UI.RectTransform>()!.WindowRect;
+
     [Fact]
     public void StartingANewGameAbandonsTheStoredOne()
     {
@@ -42,6 +64,7 @@ public sealed class ResumeAndStatisticsTests : IDisposable
             first.Tap(first.MarkedCells()[0]);
             Assert.True(first.FileExists(SavedGameStore.FileName));
             first.Click("RestartButton");
+            first.Click("AbandonConfirmButton");
             Assert.False(first.FileExists(SavedGameStore.FileName));
         }
 
@@ -72,15 +95,18 @@ public sealed class ResumeAndStatisticsTests : IDisposable
         Assert.Empty(second.Host.LogSink.Errors);
     }
 
-    public static TheoryData<string> DamagedFiles => [SavedGameStore.FileName, StatisticsStore.FileName];
+    public static TheoryData<string> DamagedFiles => [SavedGameStore.FileName, StatisticsStore.FileName, PuzzleProgress.FileName];
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
     public void ADamagedFileIsKeptAsideWithOneLineAndTheMenuOpensAsIfThereWereNone(string name)
     {
-        File.WriteAllText(Path.Combine(folder, name), name == SavedGameStore.FileName
-            ? """{"version":1,"mode":"TWO_PLAYERS","difficulty":"EASY","deal":["BIRD/IRIS"],"moves":[]}"""
-            : """{"version":1,"levels":{"EASY":{"games":2,"wins":5,"losses":0}}}""");
+        File.WriteAllText(Path.Combine(folder, name), name switch
+        {
+            SavedGameStore.FileName => """{"version":1,"mode":"TWO_PLAYERS","difficulty":"EASY","deal":["BIRD/IRIS"],"moves":[]}""",
+            StatisticsStore.FileName => """{"version":1,"levels":{"EASY":{"games":2,"wins":5,"losses":0}}}""",
+            _ => """{"version":1,"solvedDates":["2026-12-22"],"currentStreak":3,"bestStreak":3,"levels":{}}""",
+        });
 
         using var run = new FullRun(folder);
 
@@ -89,6 +115,7 @@ public sealed class ResumeAndStatisticsTests : IDisposable
         Assert.True(run.FileExists(name + ".damaged"));
         run.Click("StatisticsButton");
         Assert.Equal("0", GamesShown(run, "EASY"));
+        Assert.Contains("Solved 0 (0 with a hint) · days solved 0 · daily streak 0 / best 0", run.Host.VisibleTexts());
     }
 
     [Fact]

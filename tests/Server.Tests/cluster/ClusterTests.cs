@@ -1,20 +1,20 @@
 using Domain.Entities;
 using Kisetsu.Protocol;
 using Server.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Server.Tests.Cluster;
 
 public sealed class ClusterTests(ITestOutputHelper output)
 {
-    [SkippableFact]
+    [Fact]
+    [Trait("Category", "Slow")]
     public async Task AMatchLivesOnWhenTheServerThatHeldItDies()
     {
         var redisServer = RedisProcess.FindServer();
         if (redisServer is null)
         {
             Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "CI must install redis-server for the cluster test.");
-            Skip.If(true, "redis-server is not installed: the cluster test needs it (apt-get install redis-server).");
+            Assert.Skip("redis-server is not installed: the cluster test needs it (apt-get install redis-server).");
         }
 
         using var redis = await RedisProcess.Start(redisServer!);
@@ -61,7 +61,14 @@ public sealed class ClusterTests(ITestOutputHelper output)
             state = await Move(players, state, cell, creator);
         }
 
+        // A player waiting for a quick match on the doomed server becomes a ghost with it.
+        var ghost = await PlayerClient.Connect(doomed.Url);
+        Assert.Null((await ghost.Hello("Yurei")).Error);
+        Assert.Null((await ghost.QuickMatch()).Error);
+
         doomed.Kill();
+        await ghost.WaitClosed();
+        await ghost.DisposeAsync();
         await joiner.WaitClosed();
         var token = joiner.Token;
         await joiner.DisposeAsync();
@@ -87,14 +94,16 @@ public sealed class ClusterTests(ITestOutputHelper output)
         await back.WaitFor(s => s.Phase == MatchPhase.FINISHED, "the end on the returned player's side");
         await back.DisposeAsync();
 
-        // Players on the survivor still meet after the failover: both hear of their new match.
+        // Players on the survivor still meet after the failover, each other and not the ghost.
         await using var host = await PlayerClient.Connect(survivor.Url);
         await using var guest = await PlayerClient.Connect(survivor.Url);
         Assert.Null((await host.Hello("Fuyu")).Error);
         Assert.Null((await guest.Hello("Natsu")).Error);
-        var fresh = (await guest.Join((await host.CreateCode()).Code)).Match!;
+        Assert.Null((await host.QuickMatch()).Match);
+        var fresh = (await guest.QuickMatch()).Match!;
         var seen = await host.WaitFor(s => s.MatchId == fresh.MatchId, "the new match");
         Assert.True(seen.Left.Connected && seen.Right.Connected);
+        Assert.Equal(new[] { guest.PlayerId, host.PlayerId }.Order(), new[] { seen.Left.PlayerId, seen.Right.PlayerId }.Order());
     }
 
     // The cluster needs a few seconds to see the dead server; until then the hub says "unavailable".
