@@ -129,13 +129,6 @@ public static class GameScene
             canvas.Find(name)?.SetActive(false);
         }
 
-        // The banner's house content is a tip about the rules, and nothing is between games to fill: a match
-        // with someone elsewhere shows no adverts.
-        foreach (var adverts in canvas.World.FindAll<Ad>())
-        {
-            adverts.Enabled = false;
-        }
-
         // No solver's help against a person, by the button or by its key.
         foreach (var hints in canvas.World.FindAll<GameAnalysis.HintController>())
         {

@@ -29,7 +29,8 @@ public sealed class AdScreens(StandInOverlay overlay) : IAdScreens
         var banner = UiKit.Node(overlay.BannerLayer, "AdBanner", position == AdPosition.Top ? Alignment.Top : Alignment.Bottom, new Vector2(width, height));
         banner.AddComponent<BannerInset>().AtTop = position == AdPosition.Top;
         banner.AddComponent<Image>().Color = AdvertColor;
-        HouseAdverts.BannerTip(banner, new Vector2(width, height), overlay.World, AdvertInk);
+        var inMatch = Online.OnlinePlay.Of(overlay.World) is { Phase: Online.OnlinePhase.Playing };
+        HouseAdverts.BannerTip(banner, new Vector2(width, height), overlay.World, AdvertInk, aboutTheRules: !inMatch);
         return new ObjectRemoval(banner);
     }
 
