@@ -17,8 +17,7 @@ public sealed class MatchEndTests
 
         await server.Restart();
         Both.StepUntil(() => host.Game.IsFinished() && guest.Game.IsFinished(), host, guest);
-        host.Host.Advance(1.5f);
-        guest.Host.Advance(1.5f);
+        Duel.ShowEnd(host, guest);
 
         foreach (var window in new[] { host, guest })
         {
@@ -66,8 +65,7 @@ public sealed class MatchEndTests
 
         server.Clock.Advance(TimeSpan.FromSeconds(21));
         Both.StepUntil(() => host.Game.IsFinished() && guest.Game.IsFinished(), host, guest);
-        host.Host.Advance(1.5f);
-        guest.Host.Advance(1.5f);
+        Duel.ShowEnd(host, guest);
 
         Assert.Equal(("Your opponent won", "You ran out of time."), (mover.Text("WinnerText"), mover.Text("GameOverReason")));
         Assert.Equal(("You won!", mover.PlayerName + " ran out of time."), (waiter.Text("WinnerText"), waiter.Text("GameOverReason")));

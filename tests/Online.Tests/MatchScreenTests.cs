@@ -36,8 +36,7 @@ public sealed class MatchScreenTests : IAsyncLifetime
         }
 
         Both.StepUntil(() => guest.Game.IsFinished(), host, guest);
-        host.Host.Advance(1.5f);
-        guest.Host.Advance(1.5f);
+        Duel.ShowEnd(host, guest);
         var outcome = host.Play.Match!.Outcome!;
         foreach (var window in new[] { host, guest })
         {

@@ -26,11 +26,7 @@ public sealed class ResignAndRematchTests : IAsyncLifetime
         host.Host.ClickObject("ResignCancelButton");
         Assert.False(host.PanelShown("ResignPanel"));
         Assert.False(host.Game.IsFinished());
-        host.Host.ClickObject("ResignButton");
-        host.Host.ClickObject("ResignConfirmButton");
-        Both.StepUntil(() => host.Game.IsFinished() && guest.Game.IsFinished(), host, guest);
-        host.Host.Advance(1.5f);
-        guest.Host.Advance(1.5f);
+        Duel.Resign(host, guest);
 
         Assert.Equal(("Your opponent won", "You resigned."), (host.Text("WinnerText"), host.Text("GameOverReason")));
         Assert.Equal(("You won!", "Host resigned."), (guest.Text("WinnerText"), guest.Text("GameOverReason")));
@@ -65,11 +61,7 @@ public sealed class ResignAndRematchTests : IAsyncLifetime
         using var guest = new GameWindow("guest");
         Duel.ByCode(host, guest, server.Address);
         Duel.Play(host, guest, moves: 2);
-        guest.Host.ClickObject("ResignButton");
-        guest.Host.ClickObject("ResignConfirmButton");
-        Both.StepUntil(() => host.Game.IsFinished() && guest.Game.IsFinished(), host, guest);
-        host.Host.Advance(1.5f);
-        guest.Host.Advance(1.5f);
+        Duel.Resign(guest, host);
 
         host.Host.ClickObject("RematchButton");
         Both.StepUntil(() => guest.Shows("Host offers a rematch"), host, guest);
@@ -88,11 +80,7 @@ public sealed class ResignAndRematchTests : IAsyncLifetime
         using var guest = new GameWindow("guest");
         Duel.ByCode(host, guest, server.Address);
         Duel.Play(host, guest, moves: 1);
-        host.Host.ClickObject("ResignButton");
-        host.Host.ClickObject("ResignConfirmButton");
-        Both.StepUntil(() => host.Game.IsFinished() && guest.Game.IsFinished(), host, guest);
-        host.Host.Advance(1.5f);
-        guest.Host.Advance(1.5f);
+        Duel.Resign(host, guest);
         var finished = host.Play.Match!.MatchId;
 
         // The last match's final word (its rematch lapsing as the host leaves) must not seat the host again.

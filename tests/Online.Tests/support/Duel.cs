@@ -65,4 +65,22 @@ public static class Duel
         Both.StepUntil(() => host.InGame && guest.InGame, host, guest);
         Both.Settle(host, guest);
     }
+
+    // The resigner gives the match up through the top bar's prompt; returns once both end cards are up.
+    public static void Resign(GameWindow resigner, GameWindow other)
+    {
+        resigner.Host.ClickObject("ResignButton");
+        resigner.Host.ClickObject("ResignConfirmButton");
+        Both.StepUntil(() => resigner.Game.IsFinished() && other.Game.IsFinished(), resigner, other);
+        ShowEnd(resigner, other);
+    }
+
+    // The end card comes a moment after the end.
+    public static void ShowEnd(params GameWindow[] windows)
+    {
+        foreach (var window in windows)
+        {
+            window.Host.Advance(1.5f);
+        }
+    }
 }
