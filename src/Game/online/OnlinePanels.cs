@@ -38,10 +38,16 @@ public sealed class OnlinePanels
             ? Format("online_move_clock", (int)Math.Ceiling(secondsLeft))
             : null;
 
-        // A countdown on either panel ticks once a second, also in a window that waits for events.
-        if (playing && (clock is not null || !opponent.Connected || play.AwayFor is not null || play.MoveSecondsLeft is not null))
+        // A countdown on either panel ticks, also in a window that waits for events; the move clock wakes the
+        // window when its last seconds begin.
+        var now = left.World.Time.SinceStart;
+        if (playing && (clock is not null || !opponent.Connected || play.AwayFor is not null))
         {
-            left.World.Frames.RequestFrameAt(left.World.Time.SinceStart + 0.25);
+            left.World.Frames.RequestFrameAt(now + 0.25);
+        }
+        else if (playing && play.MoveSecondsLeft is { } untilWarning)
+        {
+            left.World.Frames.RequestFrameAt(now + untilWarning - Timeouts.MoveWarning.TotalSeconds);
         }
 
         theirs.SetStatus(!playing ? ""
