@@ -42,6 +42,12 @@ public sealed class Preferences : Component
         Save();
     }
 
+    public void SetStartingSide(Domain.StartingSide side)
+    {
+        Data.StartingSide = Enum.IsDefined(side) ? side : Domain.StartingSide.RANDOM;
+        Save();
+    }
+
     public void SetMuteInBackground(bool mute)
     {
         Data.MuteInBackground = mute;
@@ -57,6 +63,11 @@ public sealed class Preferences : Component
         if (!LanguageChoice.IsKnown(Data.Language))
         {
             Data.Language = LanguageChoice.System;
+        }
+
+        if (!Enum.IsDefined(Data.StartingSide))
+        {
+            Data.StartingSide = Domain.StartingSide.RANDOM;
         }
 
         if (Data.Window is { IsPlausible: false })

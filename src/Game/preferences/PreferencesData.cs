@@ -8,6 +8,9 @@ public sealed class PreferencesData
     // Silence the game while another window has the keyboard.
     public bool MuteInBackground { get; set; } = true;
 
+    // Who opens the games against the computer.
+    public Domain.StartingSide StartingSide { get; set; } = Domain.StartingSide.RANDOM;
+
     // The online server's address as the player wrote it ("host:port"); null for the default.
     public string? Server { get; set; }
 

@@ -43,6 +43,9 @@ public sealed class GameView2D : Component, IGameView
     private GameInteractor? gameInteractor;
     private Progress? progress;
 
+    // The game opened from its text, as it was read, when the screen shows one.
+    private GameRecord? openedRecord;
+
     // The online match this screen shows, when it shows one.
     private Online.OnlineMatch? online;
 
@@ -54,9 +57,17 @@ public sealed class GameView2D : Component, IGameView
     // The live cell (x, y) of the board now drawn; a redrawn board's old cells linger until the frame ends.
     public GameObject? CellAt(int x, int y) => boardContainerObjects?[x][y];
 
+    // The screen shows a game opened from its text: it is reviewed, never played, kept or counted.
+    public bool ReviewOnly { get; private set; }
+
     public void OnCardClicked(int x, int y)
     {
         Log.Info("OnCardClicked X = " + x + "; Y = " + y);
+        if (ReviewOnly)
+        {
+            return;
+        }
+
         if (online is not null)
         {
             online.OnCardClicked(x, y);
@@ -85,9 +96,9 @@ public sealed class GameView2D : Component, IGameView
     // The current game's deal and moves, for the screen's tests.
     internal GameRecord Record => Interactor.GetRecord();
 
-    public bool CanUndo() => online is null && (gameInteractor?.CanUndo() ?? false);
+    public bool CanUndo() => online is null && !ReviewOnly && (gameInteractor?.CanUndo() ?? false);
 
-    public bool CanRedo() => online is null && (gameInteractor?.CanRedo() ?? false);
+    public bool CanRedo() => online is null && !ReviewOnly && (gameInteractor?.CanRedo() ?? false);
 
     // A match with someone elsewhere takes nothing back.
     public void OnUndoClicked()
@@ -106,9 +117,26 @@ public sealed class GameView2D : Component, IGameView
         }
     }
 
+    // The current game as one line of text; a match with someone elsewhere names no computer.
+    public string GameText()
+    {
+        var record = openedRecord ?? (online is not null ? BetweenPeople(Interactor.GetRecord()) : Interactor.GetRecord());
+        return Domain.Entities.GameText.Write(record, Settings.Instance.GameDifficulty);
+    }
+
+    public void CopyGame()
+    {
+        if (gameInteractor is not null)
+        {
+            var text = GameText();
+            World.Device.SetClipboardText(text);
+            Log.Info("CopyGame: " + text);
+        }
+    }
+
     public void OnRestartClicked()
     {
-        if (online is not null)
+        if (online is not null || ReviewOnly)
         {
             return;
         }
@@ -117,9 +145,13 @@ public sealed class GameView2D : Component, IGameView
         Interactor.Restart();
     }
 
+    // A game has been drawn: its record can be read.
+    public bool HasGame { get; private set; }
+
     public void RefreshBoard(Domain.Entities.Game game)
     {
         Log.Info("RefreshBoard");
+        HasGame = true;
         StopGameDelays();
         RefreshActivePlayer(game.IsLeftPlayerActive());
         InitCards(game);
@@ -138,6 +170,7 @@ public sealed class GameView2D : Component, IGameView
     {
         var record = Interactor.GetRecord();
         Presenter.TookBack = record.TookBack;
+        Presenter.PlayedOn = record.PlayedOn;
         Presenter.GameOver(gameResult);
         if (online is not null)
         {
@@ -306,11 +339,26 @@ public sealed class GameView2D : Component, IGameView
             new DeviceClock(World.Device),
             new EngineJobRunner(World.Jobs),
             new EngineLog(World.Log));
-        gameInteractor = new GameInteractor(this, detector, strategy, services);
+        gameInteractor = new GameInteractor(this, detector, strategy, services) { StartingSide = Preferences.Of(World)?.Data.StartingSide ?? StartingSide.RANDOM };
         progress = Progress.Of(World);
         if (online is not null)
         {
             online.Begin(gameInteractor);
+        }
+        // An opened game and a position played on from have no guided tips: those follow the first game's own opening.
+        else if (progress.ReviewRequested is { } opened)
+        {
+            progress.ReviewRequested = null;
+            ReviewOnly = true;
+            openedRecord = opened.Record;
+            gameInteractor.Resume(BetweenPeople(opened.Record));
+            return;
+        }
+        else if (progress.PlayOnRequested is { } playOn)
+        {
+            progress.PlayOnRequested = null;
+            gameInteractor.PlayFrom(playOn.Position, playOn.AgainstComputer);
+            return;
         }
         else if (progress.ContinueRequested is { } saved)
         {
@@ -331,6 +379,19 @@ public sealed class GameView2D : Component, IGameView
         {
             Instance = null;
         }
+    }
+
+    // The game's moves with no side left to the computer: an opened game's, so that showing it starts no search, and
+    // an online match's, whose other side was a person.
+    private static GameRecord BetweenPeople(GameRecord record)
+    {
+        var shown = new GameRecord(record.Deal, false, false);
+        foreach (var step in record.Steps)
+        {
+            shown.Add(step);
+        }
+
+        return shown;
     }
 
     private GameInteractor Interactor =>
@@ -354,7 +415,7 @@ public sealed class GameView2D : Component, IGameView
     // Only the live game is kept: a position the review draws is not, nor is a game that is over.
     private void TrackProgress(Domain.Entities.Game game)
     {
-        if (ReferenceEquals(game, Interactor.GetGame()) && !game.IsFinished() && online is null)
+        if (ReferenceEquals(game, Interactor.GetGame()) && !game.IsFinished() && online is null && !ReviewOnly)
         {
             Progress.Track(Interactor.GetRecord(), game, Settings.Instance);
         }

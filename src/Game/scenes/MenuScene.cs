@@ -37,6 +37,10 @@ public static class MenuScene
         router.GooglePlayExplanataionPanelObject = ExplanationPanel.Build(canvas, router, online);
         router.ExitPanelObject = ExitPrompt.Build(canvas, router);
 
+        var keys = canvas.AddComponent<MenuKeys>();
+        keys.Router = router;
+        keys.OpenPastedGame = () => PastedGame.Open(world);
+
         online.Score = counter;
         online.MenuRouter = router;
         foreach (var panel in new[]

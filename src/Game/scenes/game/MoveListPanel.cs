@@ -1,0 +1,59 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Scenes;
+using GameAnalysis;
+using Presentation;
+
+// The move list's panel over the right player panel, sixteen lines in two columns, and the button under that panel
+// that shows and hides it; beside the screen, right of the right panel, when the window is wide enough.
+internal static class MoveListPanel
+{
+    public static readonly Vector2 Size = new(300, 574);
+    private static readonly Vector2 Over = new(-20, 84);
+    private const float RowHeight = 56;
+    private const float FirstRow = 68;
+    private const int RowsPerColumn = 8;
+
+    public static MoveList Create(GameObject canvas, GameObject screen, GameView2D view, ReviewController review)
+    {
+        var world = canvas.World;
+        var list = screen.AddComponent<MoveList>();
+        list.View = view;
+        list.Review = review;
+        list.BlackToken = GameSceneLook.Load(world, "token_black");
+        list.RedToken = GameSceneLook.Load(world, "token_red");
+        list.MarkColor = UiPalette.Accent with { A = 0.22f };
+
+        var panel = UiKit.Node(canvas, "MoveListPanel", Alignment.TopRight, Size, Over);
+        AnalysisPanels.Paper(panel, Size);
+        UiKit.Label(panel, "MoveListTitle", "moves_title", TextStyle.Title(30), Alignment.Top, new Vector2(Size.X - 24, 44), new Vector2(0, 16));
+        var columnWidth = (Size.X - 40) / 2;
+        for (var i = 0; i < 16; i++)
+        {
+            var index = i;
+            var place = new Vector2(20 + (i / RowsPerColumn * columnWidth), FirstRow + (i % RowsPerColumn * RowHeight));
+            var line = UiKit.Node(panel, "Move" + (i + 1), Alignment.TopLeft, new Vector2(columnWidth - 8, RowHeight - 6), place);
+            var background = line.AddComponent<Image>();
+            background.Color = Color.Clear;
+            background.CornerRadius = 10;
+            line.AddComponent<Button>().OnClick.AddListener(() => list.OnRowClicked(index));
+            var token = UiKit.Picture(UiKit.Node(line, "Move" + (i + 1) + "Token", Alignment.Left, new Vector2(30, 30), new Vector2(8, 0)), null);
+            token.PreserveAspect = true;
+            var name = UiKit.Plain(line, "Move" + (i + 1) + "Name", "", TextStyle.Body(24).Aligned(Alignment.Left), Alignment.Left, new Vector2(columnWidth - 56, RowHeight - 6), new Vector2(44, 0));
+            list.Rows.Add(new MoveListRow(line, background, token, name));
+        }
+
+        UiKit.Button(panel, "MoveListCloseButton", "button_close", Alignment.Bottom, new Vector2(Size.X - 32, 50), new Vector2(0, -18), list.Toggle);
+        list.Panel = panel;
+        var close = panel.Find("MoveListCloseButton")!;
+        var placement = panel.GetComponent<RectTransform>()!;
+        list.PlaceDocked = docked =>
+        {
+            placement.Place(Alignment.TopRight, Size, docked ? new Vector2(Size.X + MoveList.DockGap, Over.Y) : Over);
+            close.SetActive(!docked);
+        };
+        list.ToggleButton = UiKit.Button(canvas, "MovesButton", "moves_button", Alignment.TopRight, new Vector2(PlayerPanels.Size.X, 48), new Vector2(-36, 644), list.Toggle).GameObject;
+        return list;
+    }
+}
