@@ -31,8 +31,8 @@ public static class AnalysisLines
         : review.DecidedBy == shownMoves ? texts.GetLocalizedValue("review_decided_here")
         : Format(texts, "review_decided_at", review.DecidedBy);
 
-    // "(1, 2)", kept on one line.
-    public static string Cell(Step step) => $"({step.X},\u00A0{step.Y})";
+    // The card's name on the board ("B3"), as the move list and the keyboard name it.
+    public static string Cell(Step step) => BoardName.Of(step);
 
     private static string Format(ITextSource texts, string key, params object[] values) =>
         string.Format(CultureInfo.InvariantCulture, texts.GetLocalizedValue(key), values);

@@ -80,6 +80,7 @@ public static class GameScene
         review.LeaveOpenedGame = router.Exit;
         AnalysisPanels.Review(canvas, review, copy.Copy);
         MoveListPanel.Create(canvas, screen, view, review);
+        AnalysisPanels.PlayOnChooser(canvas, review);
 
         var tutorial = screen.AddComponent<TutorialController>();
         TutorialPanels.Create(canvas, tutorial);

@@ -38,11 +38,13 @@ internal static class AnalysisPanels
         UiKit.Button(panel, "ReviewNextButton", "review_next", Alignment.BottomRight, StepButton, new Vector2(-16, -74), review.Next);
         UiKit.Button(panel, "ReviewCloseButton", "button_close", Alignment.Bottom, new Vector2(inner, 50), new Vector2(0, -16), review.Close);
         review.ReviewPanel = panel;
-        review.PlayOnPanel = PlayOnChooser(canvas, review);
     }
 
     // The opponent of a game played on from the shown position: the computer at one of its levels, or two players.
-    private static GameObject PlayOnChooser(GameObject canvas, ReviewController review)
+    // Made after the panels beside the board, so that its dim covers them.
+    public static void PlayOnChooser(GameObject canvas, ReviewController review) => review.PlayOnPanel = Chooser(canvas, review);
+
+    private static GameObject Chooser(GameObject canvas, ReviewController review)
     {
         var card = UiKit.ModalCard(canvas, "PlayOnPanel", new Vector2(560, 600));
         UiKit.Label(card, "PlayOnTitle", "play_on_title", TextStyle.Title(34), Alignment.Top, new Vector2(480, 52), new Vector2(0, 22));

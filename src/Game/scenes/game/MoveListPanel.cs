@@ -9,9 +9,9 @@ using Presentation;
 // that shows and hides it; beside the screen, right of the right panel, when the window is wide enough.
 internal static class MoveListPanel
 {
-    public static readonly Vector2 Size = new(300, 574);
+    public static readonly Vector2 Size = new(300, 552);
     private static readonly Vector2 Over = new(-20, 84);
-    private const float RowHeight = 56;
+    private const float RowHeight = 52;
     private const float FirstRow = 68;
     private const int RowsPerColumn = 8;
 
@@ -44,7 +44,7 @@ internal static class MoveListPanel
             list.Rows.Add(new MoveListRow(line, background, token, name));
         }
 
-        UiKit.Button(panel, "MoveListCloseButton", "button_close", Alignment.Bottom, new Vector2(Size.X - 32, 50), new Vector2(0, -18), list.Toggle);
+        UiKit.Button(panel, "MoveListCloseButton", "button_close", Alignment.Bottom, new Vector2(Size.X - 32, 46), new Vector2(0, -14), list.Toggle);
         list.Panel = panel;
         var close = panel.Find("MoveListCloseButton")!;
         var placement = panel.GetComponent<RectTransform>()!;
