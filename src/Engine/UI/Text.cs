@@ -11,9 +11,16 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
+    // Half a pixel of rounding that still counts as fitting.
+    private const float FitSlack = 0.5f;
+
     private string value = "";
     private Font? font;
     private TextLayout.Laid? laidOut;
+    private TextLayout.Laid? fitted;
+
+    // The player's size and the rectangle's height that `fitted` was made for.
+    private (float Preferred, float Height) fittedFor;
     private Drawn? drawn;
 
     /// <summary>A text starts black and lets clicks through to the control beneath.</summary>
@@ -57,12 +64,23 @@ public sealed class Text : Graphic
     /// <summary>Distance between line tops as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.2f;
 
+    /// <summary>
+    /// The text, as last drawn, did not fit its rectangle at its own size: a line wider than the rectangle or more
+    /// lines than its height holds.
+    /// </summary>
+    public bool Overflows { get; private set; }
+
     private Font DrawFont => font ?? World.Resources.DefaultFont;
 
     /// <inheritdoc />
     internal override void Draw(DrawList frame, UiNode node, Color tint)
     {
         var color = Color * tint;
+        if (World.Presentation.HighContrast && color.A > 0)
+        {
+            color = Presentation.Contrasted(color);
+        }
+
         if (color.A <= 0 || value.Length == 0)
         {
             return;
@@ -74,7 +92,7 @@ public sealed class Text : Graphic
             return;
         }
 
-        var layout = Layout(DrawFont, size, node.WindowRect.Width);
+        var layout = Fitted(DrawFont, size, node.WindowRect);
         if (drawn is not { } last || last.Layout != layout || last.Area != node.WindowRect || last.Color != color
             || last.Alignment != Alignment || last.LineSpacing != LineSpacing || last.Owner != GameObject)
         {
@@ -85,6 +103,38 @@ public sealed class Text : Graphic
         {
             frame.Add(line);
         }
+    }
+
+    // The lines at the player's text size, or as near it as the rectangle holds, but never below the text's own
+    // size; kept while the text, font, sizes and rectangle stay as they were.
+    private TextLayout.Laid Fitted(Font drawFont, float ownSize, Rect area)
+    {
+        var preferred = MathF.Round(ownSize * World.Presentation.TextScale);
+        var metrics = World.FontMetrics;
+        if (fitted is { } kept && kept.Matches(value, drawFont, fitted.Size, area.Width, Wrap, metrics.Revision)
+            && fittedFor == (preferred, area.Height))
+        {
+            return kept;
+        }
+
+        var size = preferred;
+        var layout = Layout(drawFont, size, area.Width);
+        while (!FitsIn(layout, area) && size > ownSize)
+        {
+            size = MathF.Max(ownSize, MathF.Floor(size * 0.94f));
+            layout = Layout(drawFont, size, area.Width);
+        }
+
+        Overflows = !FitsIn(layout, area);
+        fitted = layout;
+        fittedFor = (preferred, area.Height);
+        return layout;
+    }
+
+    private bool FitsIn(TextLayout.Laid layout, Rect area)
+    {
+        var blockHeight = ((layout.Lines.Length - 1) * layout.Size * LineSpacing) + layout.Size;
+        return blockHeight <= area.Height + FitSlack && layout.Widths.All(width => width <= area.Width + FitSlack);
     }
 
     // The lines for this text, font, size and width; laid out again only when one of them (or the font's

@@ -48,6 +48,44 @@ public sealed class Preferences : Component
         Save();
     }
 
+    // The sizes the texts may have, in percent of their own.
+    public static readonly int[] TextSizes = [100, 125, 150];
+
+    public void SetMusicVolume(int percent)
+    {
+        Data.MusicVolume = Math.Clamp(percent, 0, 100);
+        ApplyPresentation();
+        Save();
+    }
+
+    public void SetEffectsVolume(int percent)
+    {
+        Data.EffectsVolume = Math.Clamp(percent, 0, 100);
+        ApplyPresentation();
+        Save();
+    }
+
+    public void SetTextSize(int percent)
+    {
+        Data.TextSize = TextSizes.Contains(percent) ? percent : TextSizes[0];
+        ApplyPresentation();
+        Save();
+    }
+
+    public void SetReducedMotion(bool reduced)
+    {
+        Data.ReducedMotion = reduced;
+        ApplyPresentation();
+        Save();
+    }
+
+    public void SetHighContrast(bool high)
+    {
+        Data.HighContrast = high;
+        ApplyPresentation();
+        Save();
+    }
+
     public void SetMuteInBackground(bool mute)
     {
         Data.MuteInBackground = mute;
@@ -75,6 +113,8 @@ public sealed class Preferences : Component
             Data.Window = null;
         }
 
+        KeepPlausiblePresentation(Data);
+        ApplyPresentation();
         World.Window.MuteWhenUnfocused = Data.MuteInBackground;
         if (Data.Window is { } window)
         {
@@ -113,6 +153,29 @@ public sealed class Preferences : Component
         {
             Save();
         }
+    }
+
+    // A volume outside 0..100 or a text size that is not offered cannot have been chosen: it reads as the default.
+    private void KeepPlausiblePresentation(PreferencesData data)
+    {
+        var defaults = new PreferencesData();
+        if (data.MusicVolume is < 0 or > 100 || data.EffectsVolume is < 0 or > 100 || !TextSizes.Contains(data.TextSize))
+        {
+            Log.Info("Preferences: a volume or the text size cannot be true; the defaults apply");
+            data.MusicVolume = data.MusicVolume is < 0 or > 100 ? defaults.MusicVolume : data.MusicVolume;
+            data.EffectsVolume = data.EffectsVolume is < 0 or > 100 ? defaults.EffectsVolume : data.EffectsVolume;
+            data.TextSize = TextSizes.Contains(data.TextSize) ? data.TextSize : defaults.TextSize;
+        }
+    }
+
+    private void ApplyPresentation()
+    {
+        var presentation = World.Presentation;
+        presentation.MusicVolume = Data.MusicVolume / 100f;
+        presentation.EffectsVolume = Data.EffectsVolume / 100f;
+        presentation.TextScale = Data.TextSize / 100f;
+        presentation.ReducedMotion = Data.ReducedMotion;
+        presentation.HighContrast = Data.HighContrast;
     }
 
     private void Save() => unsaved = file is not null && !file.Save(Data);

@@ -25,7 +25,10 @@ public sealed class CardView : Component, IPointerClickHandler
     private Color inactiveColor;
 
     // A slow pulse while the server's answer is on its way.
-    private Color PendingColor() => new(1, 1, 1, 0.55f + (0.3f * MathF.Abs(MathF.Sin(Time.SinceStart * 4))));
+    // Held at its middle with reduced motion: the card still reads as waiting, without the pulse.
+    private Color PendingColor() => World.Presentation.ReducedMotion
+        ? new(1, 1, 1, 0.7f)
+        : new(1, 1, 1, 0.55f + (0.3f * MathF.Abs(MathF.Sin(Time.SinceStart * 4))));
 
     // Lifted under the pointer, in canvas units.
     private const float HoverLift = 7;
@@ -62,12 +65,13 @@ public sealed class CardView : Component, IPointerClickHandler
         }
 
         // The pending mark pulses until the server answers; a window that waits for events would freeze it.
-        if (IsPending)
+        if (IsPending && !World.Presentation.ReducedMotion)
         {
             World.Frames.RequestNextFrame();
         }
 
-        var lift = new System.Numerics.Vector3(0, Input.Hovered == GameObject && !Input.PointerHeld && AcceptsClick ? -HoverLift : 0, 0);
+        var lifted = Input.Hovered == GameObject && !Input.PointerHeld && AcceptsClick && !World.Presentation.ReducedMotion;
+        var lift = new System.Numerics.Vector3(0, lifted ? -HoverLift : 0, 0);
         Lift(image, lift);
         Lift(imageBorder, lift);
     }

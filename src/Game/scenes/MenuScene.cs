@@ -35,11 +35,13 @@ public static class MenuScene
         router.StatisticsPanelObject = StatisticsPanel.Build(canvas, router);
         router.DailyBonusPanelObject = DailyBonusPanel.Build(canvas, router, counter);
         router.GooglePlayExplanataionPanelObject = ExplanationPanel.Build(canvas, router, online);
+        router.SettingsPanelObject = SettingsPanel.Build(canvas, router);
         router.ExitPanelObject = ExitPrompt.Build(canvas, router);
 
         var keys = canvas.AddComponent<MenuKeys>();
         keys.Router = router;
         keys.OpenPastedGame = () => PastedGame.Open(world);
+        keys.OpenSettings = router.GoToSettingsScreen;
 
         online.Score = counter;
         online.MenuRouter = router;
@@ -47,6 +49,7 @@ public static class MenuScene
         {
             router.GameModePanelObject, router.OnlinePanelObject, router.RulePanelObject, router.AuthorsPanelObject,
             router.DailyBonusPanelObject, router.GooglePlayExplanataionPanelObject, router.ExitPanelObject, router.StatisticsPanelObject,
+            router.SettingsPanelObject,
         })
         {
             panel.SetActive(false);
