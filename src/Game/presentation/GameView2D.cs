@@ -44,7 +44,7 @@ public sealed class GameView2D : Component, IGameView
     private Progress? progress;
 
     // The game opened from its text, as it was read, when the screen shows one.
-    private GameRecord? openedRecord;
+    private OpenedGame? openedGame;
 
     // The online match this screen shows, when it shows one.
     private Online.OnlineMatch? online;
@@ -120,7 +120,12 @@ public sealed class GameView2D : Component, IGameView
     // The current game as one line of text; a match with someone elsewhere names no computer.
     public string GameText()
     {
-        var record = openedRecord ?? (online is not null ? BetweenPeople(Interactor.GetRecord()) : Interactor.GetRecord());
+        if (openedGame is { } opened)
+        {
+            return Domain.Entities.GameText.Write(opened.Record, opened.Level);
+        }
+
+        var record = online is not null ? BetweenPeople(Interactor.GetRecord()) : Interactor.GetRecord();
         return Domain.Entities.GameText.Write(record, Settings.Instance.GameDifficulty);
     }
 
@@ -350,7 +355,7 @@ public sealed class GameView2D : Component, IGameView
         {
             progress.ReviewRequested = null;
             ReviewOnly = true;
-            openedRecord = opened.Record;
+            openedGame = opened;
             gameInteractor.Resume(BetweenPeople(opened.Record));
             return;
         }
