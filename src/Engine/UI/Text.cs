@@ -14,6 +14,9 @@ public sealed class Text : Graphic
     // Half a pixel of rounding that still counts as fitting.
     private const float FitSlack = 0.5f;
 
+    // How far below its own size a text shrinks rather than leave its rectangle.
+    private const float SmallestShare = 0.7f;
+
     private string value = "";
     private Font? font;
     private TextLayout.Laid? laidOut;
@@ -65,8 +68,8 @@ public sealed class Text : Graphic
     public float LineSpacing { get; set; } = 1.2f;
 
     /// <summary>
-    /// The text, as last drawn, did not fit its rectangle at its own size: a line wider than the rectangle or more
-    /// lines than its height holds.
+    /// The text, as last drawn, did not fit its rectangle even shrunk: a line wider than the rectangle or more lines
+    /// than its height holds.
     /// </summary>
     public bool Overflows { get; private set; }
 
@@ -105,8 +108,9 @@ public sealed class Text : Graphic
         }
     }
 
-    // The lines at the player's text size, or as near it as the rectangle holds, but never below the text's own
-    // size; kept while the text, font, sizes and rectangle stay as they were.
+    // The lines at the player's text size, or as near it as the rectangle holds; a text too long for its rectangle
+    // even at its own size shrinks further, down to SmallestShare of it. Kept while the text, font, sizes and
+    // rectangle stay as they were.
     private TextLayout.Laid Fitted(Font drawFont, float ownSize, Rect area)
     {
         var preferred = MathF.Round(ownSize * World.Presentation.TextScale);
@@ -117,11 +121,12 @@ public sealed class Text : Graphic
             return kept;
         }
 
+        var smallest = MathF.Max(1, MathF.Round(ownSize * SmallestShare));
         var size = preferred;
         var layout = Layout(drawFont, size, area.Width);
-        while (!FitsIn(layout, area) && size > ownSize)
+        while (!FitsIn(layout, area) && size > smallest)
         {
-            size = MathF.Max(ownSize, MathF.Floor(size * 0.94f));
+            size = MathF.Max(smallest, MathF.Min(size - 1, MathF.Floor(size * 0.94f)));
             layout = Layout(drawFont, size, area.Width);
         }
 

@@ -110,7 +110,7 @@ public sealed class MoveList : Component
                 continue;
             }
 
-            row.Name.Value = (i + 1).ToString(CultureInfo.InvariantCulture) + ".  " + BoardName.Of(record.Steps[i]);
+            row.Name.Value = (i + 1).ToString(CultureInfo.InvariantCulture) + ". " + BoardName.Of(record.Steps[i]);
             // The left house opens, so it makes the odd-numbered moves.
             row.Token.Sprite = i % 2 == 0 ? BlackToken : RedToken;
             row.Background.Color = i == shown - 1 ? MarkColor : Color.Clear;

@@ -141,7 +141,7 @@ public sealed class GameTextSceneTests
 
         run.Host.Step();
         var record = Record(run);
-        Assert.Equal($"3.  {BoardName.Of(record.Steps[2])}", Line(run, 3));
+        Assert.Equal($"3. {BoardName.Of(record.Steps[2])}", Line(run, 3));
         Assert.False(run.IsShown("Move4"));
         Assert.NotEqual(Color.Clear, Row(run, 3).Color); // the last move is marked
         Assert.Equal(Color.Clear, Row(run, 2).Color);

@@ -38,9 +38,9 @@ internal static class MoveListPanel
             background.Color = Color.Clear;
             background.CornerRadius = 10;
             line.AddComponent<Button>().OnClick.AddListener(() => list.OnRowClicked(index));
-            var token = UiKit.Picture(UiKit.Node(line, "Move" + (i + 1) + "Token", Alignment.Left, new Vector2(30, 30), new Vector2(8, 0)), null);
+            var token = UiKit.Picture(UiKit.Node(line, "Move" + (i + 1) + "Token", Alignment.Left, new Vector2(26, 26), new Vector2(6, 0)), null);
             token.PreserveAspect = true;
-            var name = UiKit.Plain(line, "Move" + (i + 1) + "Name", "", TextStyle.Body(24).Aligned(Alignment.Left), Alignment.Left, new Vector2(columnWidth - 56, RowHeight - 6), new Vector2(44, 0));
+            var name = UiKit.Plain(line, "Move" + (i + 1) + "Name", "", TextStyle.Body(22).Aligned(Alignment.Left), Alignment.Left, new Vector2(columnWidth - 50, RowHeight - 6), new Vector2(38, 0));
             list.Rows.Add(new MoveListRow(line, background, token, name));
         }
 
