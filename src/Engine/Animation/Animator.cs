@@ -43,7 +43,7 @@ public sealed class Animator : Component
 
         clip = found;
         // With reduced motion a clip that ends is over as it starts: its last pose and its actions at once.
-        elapsed = World.Presentation.ReducedMotion && !found.Loop ? found.Duration : 0;
+        elapsed = World.PlayerOptions.ReducedMotion && !found.Loop ? found.Duration : 0;
         nextAction = 0;
         startedAt = Time.SinceStart - elapsed;
         playCount++;

@@ -13,7 +13,7 @@ public sealed class AudioSource : Component
     private float? heldDelay;
     private float volume = 1f;
     private bool mute;
-    private int presentationRevision = -1;
+    private int optionsRevision = -1;
 
     /// <summary>The clip <see cref="Play"/> plays.</summary>
     public AudioClip? Clip
@@ -63,7 +63,7 @@ public sealed class AudioSource : Component
     {
         if (!mute)
         {
-            World.Audio.PlayOneShot(clip, Math.Clamp(volume * volumeScale * World.Presentation.EffectsVolume, 0, 1));
+            World.Audio.PlayOneShot(clip, Math.Clamp(volume * volumeScale * World.PlayerOptions.EffectsVolume, 0, 1));
         }
     }
 
@@ -118,7 +118,7 @@ public sealed class AudioSource : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        if (presentationRevision != World.Presentation.Revision)
+        if (optionsRevision != World.PlayerOptions.Revision)
         {
             Refresh();
         }
@@ -145,9 +145,9 @@ public sealed class AudioSource : Component
     // Its own clip plays at its volume times the player's music volume when it loops, else the effects volume.
     private void Refresh()
     {
-        var presentation = World.Presentation;
-        presentationRevision = presentation.Revision;
-        voice.Volume = mute ? 0 : volume * (voice.Loop ? presentation.MusicVolume : presentation.EffectsVolume);
+        var options = World.PlayerOptions;
+        optionsRevision = options.Revision;
+        voice.Volume = mute ? 0 : volume * (voice.Loop ? options.MusicVolume : options.EffectsVolume);
         World.Audio.Refresh(voice);
     }
 }

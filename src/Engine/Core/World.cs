@@ -114,7 +114,7 @@ public sealed class World
     public IGameWindow Window { get; }
 
     /// <summary>The player's volumes, text size and motion.</summary>
-    public Presentation Presentation { get; } = new();
+    public PlayerOptions PlayerOptions { get; } = new();
 
     /// <summary>Window strips kept out of the scenes' layout (a banner's).</summary>
     public ScreenInsets Insets { get; } = new();

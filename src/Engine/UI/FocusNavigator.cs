@@ -112,7 +112,7 @@ public sealed class FocusNavigator
 
         var scale = node.Scale.Y;
         // Under high contrast a wider white ring in a wider black edge, plain on any ground.
-        var strong = world.Presentation.HighContrast;
+        var strong = world.PlayerOptions.HighContrast;
         var ringWidth = strong ? 6 : 4;
         var edgeWidth = strong ? 4 : 2;
         var ringColor = strong ? Color.White : RingColor;

@@ -79,9 +79,9 @@ public sealed class Text : Graphic
     internal override void Draw(DrawList frame, UiNode node, Color tint)
     {
         var color = Color * tint;
-        if (World.Presentation.HighContrast && color.A > 0)
+        if (World.PlayerOptions.HighContrast && color.A > 0)
         {
-            color = Presentation.Contrasted(color);
+            color = PlayerOptions.Contrasted(color);
         }
 
         if (color.A <= 0 || value.Length == 0)
@@ -113,7 +113,7 @@ public sealed class Text : Graphic
     // rectangle stay as they were.
     private TextLayout.Laid Fitted(Font drawFont, float ownSize, Rect area)
     {
-        var preferred = MathF.Round(ownSize * World.Presentation.TextScale);
+        var preferred = MathF.Round(ownSize * World.PlayerOptions.TextScale);
         var metrics = World.FontMetrics;
         if (fitted is { } kept && kept.Matches(value, drawFont, fitted.Size, area.Width, Wrap, metrics.Revision)
             && fittedFor == (preferred, area.Height))

@@ -54,35 +54,35 @@ public sealed class Preferences : Component
     public void SetMusicVolume(int percent)
     {
         Data.MusicVolume = Math.Clamp(percent, 0, 100);
-        ApplyPresentation();
+        ApplyOptions();
         Save();
     }
 
     public void SetEffectsVolume(int percent)
     {
         Data.EffectsVolume = Math.Clamp(percent, 0, 100);
-        ApplyPresentation();
+        ApplyOptions();
         Save();
     }
 
     public void SetTextSize(int percent)
     {
         Data.TextSize = TextSizes.Contains(percent) ? percent : TextSizes[0];
-        ApplyPresentation();
+        ApplyOptions();
         Save();
     }
 
     public void SetReducedMotion(bool reduced)
     {
         Data.ReducedMotion = reduced;
-        ApplyPresentation();
+        ApplyOptions();
         Save();
     }
 
     public void SetHighContrast(bool high)
     {
         Data.HighContrast = high;
-        ApplyPresentation();
+        ApplyOptions();
         Save();
     }
 
@@ -113,8 +113,8 @@ public sealed class Preferences : Component
             Data.Window = null;
         }
 
-        KeepPlausiblePresentation(Data);
-        ApplyPresentation();
+        KeepPlausibleOptions(Data);
+        ApplyOptions();
         World.Window.MuteWhenUnfocused = Data.MuteInBackground;
         if (Data.Window is { } window)
         {
@@ -156,7 +156,7 @@ public sealed class Preferences : Component
     }
 
     // A volume outside 0..100 or a text size that is not offered cannot have been chosen: it reads as the default.
-    private void KeepPlausiblePresentation(PreferencesData data)
+    private void KeepPlausibleOptions(PreferencesData data)
     {
         var defaults = new PreferencesData();
         if (data.MusicVolume is < 0 or > 100 || data.EffectsVolume is < 0 or > 100 || !TextSizes.Contains(data.TextSize))
@@ -168,14 +168,14 @@ public sealed class Preferences : Component
         }
     }
 
-    private void ApplyPresentation()
+    private void ApplyOptions()
     {
-        var presentation = World.Presentation;
-        presentation.MusicVolume = Data.MusicVolume / 100f;
-        presentation.EffectsVolume = Data.EffectsVolume / 100f;
-        presentation.TextScale = Data.TextSize / 100f;
-        presentation.ReducedMotion = Data.ReducedMotion;
-        presentation.HighContrast = Data.HighContrast;
+        var options = World.PlayerOptions;
+        options.MusicVolume = Data.MusicVolume / 100f;
+        options.EffectsVolume = Data.EffectsVolume / 100f;
+        options.TextScale = Data.TextSize / 100f;
+        options.ReducedMotion = Data.ReducedMotion;
+        options.HighContrast = Data.HighContrast;
     }
 
     private void Save() => unsaved = file is not null && !file.Save(Data);

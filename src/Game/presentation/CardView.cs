@@ -26,7 +26,7 @@ public sealed class CardView : Component, IPointerClickHandler
 
     // A slow pulse while the server's answer is on its way.
     // Held at its middle with reduced motion: the card still reads as waiting, without the pulse.
-    private Color PendingColor() => World.Presentation.ReducedMotion
+    private Color PendingColor() => World.PlayerOptions.ReducedMotion
         ? new(1, 1, 1, 0.7f)
         : new(1, 1, 1, 0.55f + (0.3f * MathF.Abs(MathF.Sin(Time.SinceStart * 4))));
 
@@ -65,12 +65,12 @@ public sealed class CardView : Component, IPointerClickHandler
         }
 
         // The pending mark pulses until the server answers; a window that waits for events would freeze it.
-        if (IsPending && !World.Presentation.ReducedMotion)
+        if (IsPending && !World.PlayerOptions.ReducedMotion)
         {
             World.Frames.RequestNextFrame();
         }
 
-        var lifted = Input.Hovered == GameObject && !Input.PointerHeld && AcceptsClick && !World.Presentation.ReducedMotion;
+        var lifted = Input.Hovered == GameObject && !Input.PointerHeld && AcceptsClick && !World.PlayerOptions.ReducedMotion;
         var lift = new System.Numerics.Vector3(0, lifted ? -HoverLift : 0, 0);
         Lift(image, lift);
         Lift(imageBorder, lift);

@@ -66,10 +66,10 @@ public class SettingsPanelTests
         menu.Host.ClickObject("HighContrastButton");
         menu.Host.ClickObject("TextSize125");
 
-        var presentation = menu.Host.World.Presentation;
-        Assert.True(presentation.ReducedMotion);
-        Assert.True(presentation.HighContrast);
-        Assert.Equal(1.25f, presentation.TextScale);
+        var options = menu.Host.World.PlayerOptions;
+        Assert.True(options.ReducedMotion);
+        Assert.True(options.HighContrast);
+        Assert.Equal(1.25f, options.TextScale);
         Assert.Contains("\"reducedMotion\": true", StoredFile(menu));
         Assert.Contains("\"highContrast\": true", StoredFile(menu));
         Assert.Contains("\"textSize\": 125", StoredFile(menu));
@@ -82,8 +82,8 @@ public class SettingsPanelTests
     {
         using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(), preferences: stored);
 
-        var presentation = menu.Host.World.Presentation;
-        Assert.Equal((music, effects, textScale), (presentation.MusicVolume, presentation.EffectsVolume, presentation.TextScale));
+        var options = menu.Host.World.PlayerOptions;
+        Assert.Equal((music, effects, textScale), (options.MusicVolume, options.EffectsVolume, options.TextScale));
         Assert.Equal(Domain.StartingSide.RANDOM, Preferences.Of(menu.Host.World)!.Data.StartingSide);
     }
 

@@ -34,7 +34,7 @@ public sealed class LargeTextLayoutTests
         var host = menu.Host;
         host.Screen.Width = 800;
         host.Screen.Height = 450;
-        Assert.Equal(1.5f, host.World.Presentation.TextScale);
+        Assert.Equal(1.5f, host.World.PlayerOptions.TextScale);
 
         var overflowing = MenuPanels.SelectMany(name => Overflowing(host, name)).ToList();
         host.World.Scenes.Register(SceneList.Game, GameScene.Build);

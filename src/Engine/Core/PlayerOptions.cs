@@ -5,7 +5,7 @@ namespace Engine;
 /// texts and whether things may move. Read by the audio sources, the texts and the animators every frame, so a
 /// change applies at once.
 /// </summary>
-public sealed class Presentation
+public sealed class PlayerOptions
 {
     // How much of a dark text's colour high contrast keeps.
     private const float DarkKept = 0.4f;
