@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
@@ -40,7 +41,9 @@ public sealed class RaylibHost
             FontMetrics = new RaylibFontMetrics(fonts),
             Audio = audio,
             Renderer = renderer,
+            FileWorkers = new ThreadWorkerPool(),
         });
+        World.Storage.RemoveStaleTemporaryFiles(World.Device.LocalNow.ToUniversalTime(), World.Log);
     }
 
     /// <summary>The running game.</summary>
@@ -80,6 +83,7 @@ public sealed class RaylibHost
         WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "assets", "icon"), World.Log);
         var idle = new IdleWait(World, clock, x11);
         using var trace = new FrameTrace(Environment.GetEnvironmentVariable);
+        var pace = new FramePace(FramesPerSecond);
         try
         {
             audio.Open();
@@ -95,20 +99,41 @@ public sealed class RaylibHost
                 window.Update();
 
                 // A scene that replaced another is shown once its start-up has run, in the next frame: the old
-                // one stays on screen a frame longer rather than the new one appearing half made.
-                if (sceneBefore >= 0 && World.Scenes.OpenedThisFrame && !screenshots.IsDue(World.Time.FrameCount))
+                // one stays on screen a frame longer rather than the new one appearing half made. The first scene
+                // waits the same way, so a loader that hands over to the menu within its first frame is never
+                // drawn: the first picture is the whole menu.
+                if (World.Scenes.OpenedThisFrame && !screenshots.IsDue(World.Time.FrameCount))
                 {
                     idle.BeforeEndDrawing(World.Frames, keepDrawing: true);
                     PollInputEvents();
                     continue;
                 }
 
+                DrawList? frame = null;
+                Guarded(() => frame = World.BuildFrame());
+                var keepDrawing = screenshots.IsAhead(World.Time.FrameCount) || audio.IsStreaming || renderer.IsPreloading || input.HasPending;
+
+                // The window already shows this picture: drawing it again would cost a whole frame of fill for
+                // nothing (a software renderer pays that in full), so only the frame's pace is kept.
+                if (frame is not null && !World.Frames.LastFrameChanged && !renderer.IsPreloading && !screenshots.IsDue(World.Time.FrameCount))
+                {
+                    idle.BeforeEndDrawing(World.Frames, keepDrawing);
+                    pace.WaitForNextFrame();
+                    PollInputEvents();
+                    continue;
+                }
+
                 BeginDrawing();
-                Guarded(() => World.Render());
+                if (frame is not null)
+                {
+                    Guarded(() => renderer.Render(frame));
+                }
+
                 screenshots.TakeDue(World.Time.FrameCount);
                 trace.FrameDrawn(World.Time.FrameCount);
-                idle.BeforeEndDrawing(World.Frames, keepDrawing: screenshots.IsAhead(World.Time.FrameCount) || audio.IsStreaming || renderer.IsPreloading || input.HasPending);
+                idle.BeforeEndDrawing(World.Frames, keepDrawing);
                 EndDrawing();
+                pace.FrameShown();
             }
         }
         finally

@@ -8,9 +8,9 @@ public sealed class QuickMatchTests : IAsyncLifetime
 {
     private LoopbackServer server = null!;
 
-    public async Task InitializeAsync() => server = await LoopbackServer.Start();
+    public async ValueTask InitializeAsync() => server = await LoopbackServer.Start();
 
-    public async Task DisposeAsync() => await server.DisposeAsync();
+    public async ValueTask DisposeAsync() => await server.DisposeAsync();
 
     [Fact]
     public void TwoStrangersArePairedPlayToAWinAndTheResultComesFromTheServer()

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Numerics;
-using Xunit.Abstractions;
 
 namespace Window.Tests;
 

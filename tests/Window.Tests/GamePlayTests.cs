@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Engine;
 using Game.Scenes;
-using Xunit.Abstractions;
 
 namespace Window.Tests;
 

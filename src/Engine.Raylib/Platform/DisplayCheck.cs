@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Engine.Raylib;
 
 /// <summary>
@@ -11,9 +9,8 @@ namespace Engine.Raylib;
 /// came during a reset is tried again a few times. raylib's window is an X11 window; under Wayland it runs through
 /// XWayland, which sets DISPLAY.
 /// </summary>
-internal sealed partial class DisplayCheck : IDisposable
+internal sealed class DisplayCheck : IDisposable
 {
-    private const string X11 = "libX11.so.6";
     private const int Attempts = 5;
     private static readonly TimeSpan BetweenAttempts = TimeSpan.FromMilliseconds(200);
 
@@ -51,7 +48,7 @@ internal sealed partial class DisplayCheck : IDisposable
     {
         if (display != IntPtr.Zero)
         {
-            _ = XCloseDisplay(display);
+            _ = X11.XCloseDisplay(display);
             display = IntPtr.Zero;
         }
     }
@@ -68,12 +65,12 @@ internal sealed partial class DisplayCheck : IDisposable
                     Thread.Sleep(BetweenAttempts);
                 }
 
-                connection = XOpenDisplay(name);
+                connection = X11.XOpenDisplay(name);
             }
         }
         catch (DllNotFoundException)
         {
-            return new DisplayCheck(IntPtr.Zero, "Kisetsu: cannot open a window: the X11 library (" + X11 + ") is not installed.");
+            return new DisplayCheck(IntPtr.Zero, "Kisetsu: cannot open a window: the X11 library (" + X11.Library + ") is not installed.");
         }
 
         if (connection == IntPtr.Zero)
@@ -81,22 +78,12 @@ internal sealed partial class DisplayCheck : IDisposable
             return new DisplayCheck(IntPtr.Zero, "Kisetsu: the window could not be opened: the display " + name + " cannot be reached.");
         }
 
-        if (!XQueryExtension(connection, "GLX", out _, out _, out _))
+        if (!X11.XQueryExtension(connection, "GLX", out _, out _, out _))
         {
-            _ = XCloseDisplay(connection);
+            _ = X11.XCloseDisplay(connection);
             return new DisplayCheck(IntPtr.Zero, "Kisetsu: the window could not be opened: the display " + name + " offers no OpenGL (no GLX).");
         }
 
         return new DisplayCheck(connection, null);
     }
-
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    [return: MarshalAs(UnmanagedType.Bool)]
-    private static partial bool XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(IntPtr display);
 }

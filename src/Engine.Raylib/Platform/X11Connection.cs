@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Engine.Raylib;
 
 /// <summary>
@@ -8,9 +6,8 @@ namespace Engine.Raylib;
 /// whole run, it also keeps a server without other clients (as Xvfb) from resetting itself each time the
 /// game's short-lived connections close, which delays the next one.
 /// </summary>
-internal sealed partial class X11Connection : IDisposable
+internal sealed class X11Connection : IDisposable
 {
-    private const string X11 = "libX11.so.6";
     private const int ClientMessage = 33;
     private const int SearchDepth = 3;
 
@@ -31,8 +28,8 @@ internal sealed partial class X11Connection : IDisposable
         try
         {
             // Wakes are sent from other threads; this is the process's first Xlib call, as threads require.
-            XInitThreads();
-            var display = XOpenDisplay(null);
+            X11.XInitThreads();
+            var display = X11.XOpenDisplay(null);
             return display == IntPtr.Zero ? null : new X11Connection(display);
         }
         catch (DllNotFoundException)
@@ -45,7 +42,7 @@ internal sealed partial class X11Connection : IDisposable
     {
         lock (gate)
         {
-            return display != IntPtr.Zero && XQueryExtension(display, name, out _, out _, out _);
+            return display != IntPtr.Zero && X11.XQueryExtension(display, name, out _, out _, out _);
         }
     }
 
@@ -59,8 +56,8 @@ internal sealed partial class X11Connection : IDisposable
                 return false;
             }
 
-            var pidProperty = XInternAtom(display, "_NET_WM_PID", onlyIfExists: true);
-            window = pidProperty == 0 ? 0 : Find(XDefaultRootWindow(display), pidProperty, (nuint)Environment.ProcessId, SearchDepth);
+            var pidProperty = X11.XInternAtom(display, "_NET_WM_PID", onlyIfExists: true);
+            window = pidProperty == 0 ? 0 : Find(X11.XDefaultRootWindow(display), pidProperty, (nuint)Environment.ProcessId, SearchDepth);
             return window != 0;
         }
     }
@@ -84,8 +81,8 @@ internal sealed partial class X11Connection : IDisposable
             message[3] = display;
             message[4] = (long)window;
             message[6] = 32;
-            XSendEvent(display, window, propagate: false, eventMask: 0, message);
-            XFlush(display);
+            X11.XSendEvent(display, window, propagate: false, eventMask: 0, message);
+            X11.XFlush(display);
         }
     }
 
@@ -95,7 +92,7 @@ internal sealed partial class X11Connection : IDisposable
         {
             if (display != IntPtr.Zero)
             {
-                XCloseDisplay(display);
+                X11.XCloseDisplay(display);
                 display = IntPtr.Zero;
             }
         }
@@ -110,7 +107,7 @@ internal sealed partial class X11Connection : IDisposable
             return parent;
         }
 
-        if (depth == 0 || XQueryTree(display, parent, out _, out _, out var children, out var count) == 0)
+        if (depth == 0 || X11.XQueryTree(display, parent, out _, out _, out var children, out var count) == 0)
         {
             return 0;
         }
@@ -131,7 +128,7 @@ internal sealed partial class X11Connection : IDisposable
         {
             if (children != null)
             {
-                XFree((IntPtr)children);
+                X11.XFree((IntPtr)children);
             }
         }
     }
@@ -139,7 +136,7 @@ internal sealed partial class X11Connection : IDisposable
     private unsafe bool HasPid(nuint candidate, nuint pidProperty, nuint pid)
     {
         const nuint cardinal = 6;
-        if (XGetWindowProperty(display, candidate, pidProperty, 0, 1, deleteProperty: false, cardinal, out _, out var format, out var items, out _, out var value) != 0
+        if (X11.XGetWindowProperty(display, candidate, pidProperty, 0, 1, deleteProperty: false, cardinal, out _, out var format, out var items, out _, out var value) != 0
             || value == IntPtr.Zero)
         {
             return false;
@@ -152,43 +149,7 @@ internal sealed partial class X11Connection : IDisposable
         }
         finally
         {
-            XFree(value);
+            X11.XFree(value);
         }
     }
-
-    [LibraryImport(X11)]
-    private static partial int XInitThreads();
-
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string? name);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    [return: MarshalAs(UnmanagedType.Bool)]
-    private static partial bool XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
-
-    [LibraryImport(X11)]
-    private static partial nuint XDefaultRootWindow(IntPtr display);
-
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nuint XInternAtom(IntPtr display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
-
-    [LibraryImport(X11)]
-    private static unsafe partial int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint count);
-
-    [LibraryImport(X11)]
-    private static partial int XGetWindowProperty(
-        IntPtr display, nuint window, nuint property, nint offset, nint length, [MarshalAs(UnmanagedType.Bool)] bool deleteProperty,
-        nuint type, out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out IntPtr value);
-
-    [LibraryImport(X11)]
-    private static unsafe partial int XSendEvent(IntPtr display, nuint window, [MarshalAs(UnmanagedType.Bool)] bool propagate, nint eventMask, long* message);
-
-    [LibraryImport(X11)]
-    private static partial int XFlush(IntPtr display);
-
-    [LibraryImport(X11)]
-    private static partial int XFree(IntPtr data);
 }

@@ -13,7 +13,6 @@ namespace Engine.Raylib;
 /// </summary>
 internal static unsafe partial class WindowLoss
 {
-    private const string X11 = "libX11.so.6";
     private const byte BadWindow = 3;
     private const byte BadDrawable = 9;
     private const byte GetGeometry = 14;
@@ -40,8 +39,8 @@ internal static unsafe partial class WindowLoss
         savePending = pendingSaves;
         try
         {
-            _ = XSetErrorHandler(&OnError);
-            _ = XSetIOErrorHandler(&OnConnectionLost);
+            _ = X11.XSetErrorHandler(&OnError);
+            _ = X11.XSetIOErrorHandler(&OnConnectionLost);
         }
         catch (DllNotFoundException)
         {
@@ -52,7 +51,7 @@ internal static unsafe partial class WindowLoss
     // Only a drawing request on a window or drawable that no longer exists means the game's window is gone; an
     // error about another program's window (a clipboard request from a window that has closed) changes nothing.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int OnError(IntPtr display, ErrorEvent* error)
+    private static int OnError(IntPtr display, XErrorEvent* error)
     {
         var drawing = error->RequestCode is GetGeometry or PutImage or GetImage || error->RequestCode >= FirstExtensionRequest;
         if (error->ErrorCode is (BadWindow or BadDrawable) && drawing)
@@ -81,23 +80,4 @@ internal static unsafe partial class WindowLoss
 
     [LibraryImport("libc", EntryPoint = "_exit")]
     private static partial void ExitNow(int status);
-
-    [LibraryImport(X11)]
-    private static partial IntPtr XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, ErrorEvent*, int> handler);
-
-    [LibraryImport(X11)]
-    private static partial IntPtr XSetIOErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, int> handler);
-
-    // XErrorEvent as laid out on 64-bit Linux.
-    [StructLayout(LayoutKind.Explicit)]
-    private struct ErrorEvent
-    {
-        [FieldOffset(0)] public int Type;
-        [FieldOffset(8)] public IntPtr Display;
-        [FieldOffset(16)] public ulong ResourceId;
-        [FieldOffset(24)] public ulong Serial;
-        [FieldOffset(32)] public byte ErrorCode;
-        [FieldOffset(33)] public byte RequestCode;
-        [FieldOffset(34)] public byte MinorCode;
-    }
 }

@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Files;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Resources;
@@ -26,7 +27,7 @@ public sealed class World
         clock = services.Clock;
         Log = new Log(services.LogSink);
         Random = services.Random;
-        Storage = new Storage(services.PersistentDataPath, services.AssetsPath);
+        Storage = new Storage(services.PersistentDataPath, services.AssetsPath, services.FileWorkers is { } fileWorkers ? new BackgroundWrites(fileWorkers, MainThread) : null);
         Device = new Device(services.Language, services.Screen, services.Desktop, services.LocalNow, MainThread);
         Jobs = new JobRunner(services.Workers, MainThread);
         Coroutines = new CoroutineScheduler(this);
@@ -271,9 +272,19 @@ public sealed class World
     /// </summary>
     public DrawList Render()
     {
+        var frame = BuildFrame();
+        renderer?.Render(frame);
+        return frame;
+    }
+
+    /// <summary>
+    /// Builds what the live tree shows now and ends the frame's schedule, without drawing: a window backend that
+    /// finds <see cref="FrameSchedule.LastFrameChanged"/> false may keep the picture it already shows.
+    /// </summary>
+    public DrawList BuildFrame()
+    {
         var frame = frameBuilder.Build();
         Frames.Conclude(frameBuilder.Changed, MainThread.HasWork || Scenes.HasPending, Coroutines.Demand());
-        renderer?.Render(frame);
         return frame;
     }
 

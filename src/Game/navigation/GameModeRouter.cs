@@ -7,28 +7,19 @@ namespace Router;
 // The mode and difficulty buttons: they store the choice for this run and open the game scene.
 public sealed class GameModeRouter : Component
 {
-    public void GoToGameScreenEasy()
-    {
-        AnalyticsEngineWrapper.Instance.ButtonClick("easy_button");
-        StartGame(GameMode.SINGLE_PLAYER, GameDifficulty.EASY);
-    }
+    public void GoToGameScreenEasy() => GoToGameScreen(GameDifficulty.EASY);
 
-    public void GoToGameScreenMedium()
-    {
-        AnalyticsEngineWrapper.Instance.ButtonClick("medium_button");
-        StartGame(GameMode.SINGLE_PLAYER, GameDifficulty.MEDIUM);
-    }
+    public void GoToGameScreenMedium() => GoToGameScreen(GameDifficulty.MEDIUM);
 
-    public void GoToGameScreenHard()
-    {
-        AnalyticsEngineWrapper.Instance.ButtonClick("hard_button");
-        StartGame(GameMode.SINGLE_PLAYER, GameDifficulty.HARD);
-    }
+    public void GoToGameScreenHard() => GoToGameScreen(GameDifficulty.HARD);
 
-    public void GoToGameScreenMaster()
+    public void GoToGameScreenMaster() => GoToGameScreen(GameDifficulty.MASTER);
+
+    // A game against the computer at this difficulty, reported as its button: "easy_button", "medium_button", ...
+    public void GoToGameScreen(GameDifficulty difficulty)
     {
-        AnalyticsEngineWrapper.Instance.ButtonClick("master_button");
-        StartGame(GameMode.SINGLE_PLAYER, GameDifficulty.MASTER);
+        AnalyticsEngineWrapper.Instance.ButtonClick(difficulty.ToString().ToLowerInvariant() + "_button");
+        StartGame(GameMode.SINGLE_PLAYER, difficulty);
     }
 
     public void GoToGameScreenTwoPlayers() => StartGame(GameMode.TWO_PLAYERS, GameDifficulty.EASY);

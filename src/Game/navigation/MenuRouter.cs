@@ -21,6 +21,7 @@ public sealed class MenuRouter : Component
     public GameObject DailyBonusPanelObject = null!;
     public GameObject StatisticsPanelObject = null!;
     public GameObject? SettingsPanelObject;
+    public GameObject PuzzlesPanelObject = null!;
 
     public void GoToTheGameModesScreen()
     {
@@ -63,6 +64,12 @@ public sealed class MenuRouter : Component
         OnlinePanelObject.SetActive(true);
     }
 
+    public void GoToPuzzlesScreen()
+    {
+        GameModePanelObject.SetActive(false);
+        PuzzlesPanelObject.SetActive(true);
+    }
+
     // The online, daily-bonus and exit panels are left as they are.
     public void GoToMainMenuScreen()
     {
@@ -74,6 +81,7 @@ public sealed class MenuRouter : Component
         GooglePlayExplanataionPanelObject.SetActive(false);
         StatisticsPanelObject.SetActive(false);
         SettingsPanelObject?.SetActive(false);
+        PuzzlesPanelObject.SetActive(false);
     }
 
     public void ShowDailyBonusPanelObject()

@@ -49,6 +49,9 @@ public sealed class GameView2D : Component, IGameView
     // The online match this screen shows, when it shows one.
     private Online.OnlineMatch? online;
 
+    // The puzzle this screen shows, when it shows one.
+    private PuzzleController? puzzle;
+
     public static GameView2D? Instance { get; private set; }
 
     // The game flow of this screen once it has started, for the hint and the review, which read its game and record.
@@ -74,6 +77,11 @@ public sealed class GameView2D : Component, IGameView
             return;
         }
 
+        if (puzzle is not null && !puzzle.Allows(x, y))
+        {
+            return;
+        }
+
         var game = CurrentGame;
         var taken = TakenCards(game);
         Interactor.MakeMove(x, y, false);
@@ -96,14 +104,14 @@ public sealed class GameView2D : Component, IGameView
     // The current game's deal and moves, for the screen's tests.
     internal GameRecord Record => Interactor.GetRecord();
 
-    public bool CanUndo() => online is null && !ReviewOnly && (gameInteractor?.CanUndo() ?? false);
+    public bool CanUndo() => online is null && puzzle is null && !ReviewOnly && (gameInteractor?.CanUndo() ?? false);
 
-    public bool CanRedo() => online is null && !ReviewOnly && (gameInteractor?.CanRedo() ?? false);
+    public bool CanRedo() => online is null && puzzle is null && !ReviewOnly && (gameInteractor?.CanRedo() ?? false);
 
-    // A match with someone elsewhere takes nothing back.
+    // A match with someone elsewhere takes nothing back, nor does a puzzle, whose losing cards are never played.
     public void OnUndoClicked()
     {
-        if (online is null)
+        if (CanUndo())
         {
             Interactor.Undo();
         }
@@ -111,7 +119,7 @@ public sealed class GameView2D : Component, IGameView
 
     public void OnRedoClicked()
     {
-        if (online is null)
+        if (CanRedo())
         {
             Interactor.Redo();
         }
@@ -139,9 +147,10 @@ public sealed class GameView2D : Component, IGameView
         }
     }
 
+    // A puzzle goes on to the next one from its solved panel instead.
     public void OnRestartClicked()
     {
-        if (online is not null || ReviewOnly)
+        if (online is not null || puzzle is not null || ReviewOnly)
         {
             return;
         }
@@ -174,14 +183,22 @@ public sealed class GameView2D : Component, IGameView
     public void GameOver(GameResult gameResult)
     {
         var record = Interactor.GetRecord();
-        Presenter.TookBack = record.TookBack;
-        Presenter.PlayedOn = record.PlayedOn;
-        Presenter.GameOver(gameResult);
+        if (puzzle is not null)
+        {
+            puzzle.Solved();
+        }
+        else
+        {
+            Presenter.TookBack = record.TookBack;
+            Presenter.PlayedOn = record.PlayedOn;
+            Presenter.GameOver(gameResult);
+        }
+
         if (online is not null)
         {
             online.Count(gameResult, record.Steps.Count);
         }
-        else
+        else if (puzzle is null)
         {
             Progress.GameEnded(gameResult, record, Settings.Instance);
         }
@@ -334,7 +351,11 @@ public sealed class GameView2D : Component, IGameView
         IRandomSource random = new EngineRandomSource(World.Random);
         var difficulty = Settings.Instance.GameDifficulty;
         online = GetComponent<Online.OnlineMatch>();
-        var strategy = online?.Opponent ?? StrategyForDifficulty?.Invoke(difficulty) ?? StrategyFactory.ForDifficulty(difficulty, random.NextSeed);
+        puzzle = GetComponent<PuzzleController>();
+        var strategy = online?.Opponent
+            ?? (puzzle is not null ? PuzzleController.Opponent(random) : null)
+            ?? StrategyForDifficulty?.Invoke(difficulty)
+            ?? StrategyFactory.ForDifficulty(difficulty, random.NextSeed);
         Log.Info(strategy.ToString() ?? "");
         var services = new GameServices(
             Settings.Instance,
@@ -350,6 +371,12 @@ public sealed class GameView2D : Component, IGameView
         {
             online.Begin(gameInteractor);
         }
+        else if (puzzle is not null)
+        {
+            gameInteractor.Resume(puzzle.NewRecord());
+            puzzle.Begin();
+        }
+
         // An opened game and a position played on from have no guided tips: those follow the first game's own opening.
         else if (progress.ReviewRequested is { } opened)
         {
@@ -375,7 +402,11 @@ public sealed class GameView2D : Component, IGameView
             gameInteractor.StartNewGame();
         }
 
-        SceneWiring.Required(TutorialController, nameof(GameView2D)).StartTutorial();
+        // The guided first game's tips follow its opening moves, which a puzzle has played already.
+        if (puzzle is null)
+        {
+            SceneWiring.Required(TutorialController, nameof(GameView2D)).StartTutorial();
+        }
     }
 
     protected override void OnDestroy()

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Text.Unicode;
 using System.Text;
 using L = SettingsLayout;
 
@@ -115,7 +116,11 @@ public sealed class SettingsFile
     {
         BoundedReader.Expect(reader.ReadByte(), L.BinaryLibraryRecord, "the second record type");
         BoundedReader.Expect(reader.ReadInt32(), L.LibraryId, "the library id");
-        reader.ReadLengthPrefixedBytes(MaxLibraryNameBytes);
+        // Any library name will do, but it is a string of the format, and bytes that are no UTF-8 are damage.
+        if (!Utf8.IsValid(reader.ReadLengthPrefixedBytes(MaxLibraryNameBytes)))
+        {
+            throw BoundedReader.Damaged("the library name is not UTF-8");
+        }
     }
 
     private static void ReadClassRecord(BoundedReader reader)

@@ -11,6 +11,7 @@ public class SolverDifferentialTests
     // One solver per worker is reused across games, so its table must be cleared whenever the deal changes
     // and kept (right) while it does not.
     [Theory]
+    [Trait("Category", "Slow")]
     [InlineData(1, 150, 4, 12)]
     [InlineData(2, 150, 6, 13)]
     [InlineData(3, 30, 3, 4)]

@@ -11,6 +11,7 @@ public class MinMaxDifferentialTests
     private static readonly (bool Left, bool Right)[] BotSides = [(true, false), (false, true), (true, true)];
 
     [Theory]
+    [Trait("Category", "Slow")]
     [InlineData(1, 500, 12, 101)]
     [InlineData(2, 500, 12, 202)]
     [InlineData(3, 450, 11, 303)]

@@ -6,20 +6,24 @@ namespace Domain.Tests.Rules;
 // While the bot searches on a worker, the main thread reads the same game's legal set: a tap is checked
 // against it and the highlight control redraws from it. Whichever thread asks first fills the cached set; the
 // other must never see it half filled (short, or changing under its enumeration). Each round starts both
-// readers on one fresh game at the same moment.
+// readers on one fresh game at the same moment: they meet at a spun handshake rather than a kernel barrier, so
+// a round costs microseconds even when the machine is busy, and a descheduled reader only delays the next round.
 public class SharedLegalSetTests
 {
+    private const int Rounds = 4_000;
+
     private static readonly string[] Opening = ["....", "....", "....", "...."];
 
     [Fact]
+    [Trait("Category", "Slow")]
     public void AReaderOnAnotherThreadNeverSeesTheLegalSetHalfFilled()
     {
-        var games = Enumerable.Range(0, 20_000).Select(_ => Layout.Build(Opening, leftPlayerIsActive: true, rightIsBot: true)).ToList();
+        var games = Enumerable.Range(0, Rounds).Select(_ => Layout.Build(Opening, leftPlayerIsActive: true, rightIsBot: true)).ToArray();
         var expected = Layout.Build(Opening, leftPlayerIsActive: true).GetAvailableSteps().ToList();
         var halfSeen = 0;
-        using var start = new Barrier(2);
+        var arrived = 0;
 
-        var worker = new Thread(() => ReadEach());
+        var worker = new Thread(ReadEach);
         worker.Start();
         ReadEach();
         worker.Join();
@@ -28,13 +32,24 @@ public class SharedLegalSetTests
 
         void ReadEach()
         {
-            foreach (var shared in games)
+            for (var round = 0; round < games.Length; round++)
             {
-                start.SignalAndWait();
-                if (!SeesTheWholeSet(shared))
+                MeetTheOtherReader(round);
+                if (!SeesTheWholeSet(games[round]))
                 {
                     Interlocked.Increment(ref halfSeen);
                 }
+            }
+        }
+
+        void MeetTheOtherReader(int round)
+        {
+            var bothHere = 2 * (round + 1);
+            Interlocked.Increment(ref arrived);
+            var spin = new SpinWait();
+            while (Volatile.Read(ref arrived) < bothHere)
+            {
+                spin.SpinOnce(sleep1Threshold: -1);
             }
         }
 

@@ -27,7 +27,7 @@ public class FrameLoopTests
                 delivered = (result, host.World.Time.FrameCount);
             });
         var startFrame = host.World.Time.FrameCount;
-        Assert.True(workers.Finished.Wait(TimeSpan.FromSeconds(5)), "The job never finished.");
+        Assert.True(workers.Finished.Wait(TimeSpan.FromSeconds(5), TestContext.Current.CancellationToken), "The job never finished.");
         Assert.Null(deliveredOn);
         host.Step();
 

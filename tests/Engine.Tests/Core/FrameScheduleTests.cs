@@ -89,7 +89,7 @@ public class FrameScheduleTests
         host.World.MainThread.Posted += () => Interlocked.Increment(ref told);
         var ran = false;
 
-        await Task.Run(() => host.World.MainThread.Post(() => ran = true));
+        await Task.Run(() => host.World.MainThread.Post(() => ran = true), TestContext.Current.CancellationToken);
         Assert.Equal(1, told);
         host.Step();
 

@@ -28,7 +28,7 @@ public sealed class EndlessDataFileTests
     {
         var clock = Stopwatch.StartNew();
         var start = Task.Run(() => MenuHarness.StartIn(folder => Plant(Path.Combine(folder, file), standIn)));
-        var finished = await Task.WhenAny(start, Task.Delay(MenuWithin));
+        var finished = await Task.WhenAny(start, Task.Delay(MenuWithin, TestContext.Current.CancellationToken));
 
         Assert.True(finished == start, $"the menu was not open {MenuWithin.TotalSeconds} s after the start");
         using var menu = await start;

@@ -25,6 +25,7 @@ public sealed class DamagedSettingsFileTests
         ["library name prefix beyond 2^31"] = (Valid with { LibraryNamePrefix = [0xFF, 0xFF, 0xFF, 0xFF, 0x0F] }).Build(),
         ["library name prefix of six bytes"] = (Valid with { LibraryNamePrefix = [0x84, 0x80, 0x80, 0x80, 0x80, 0x00] }).Build(),
         ["library name prefix longer than the file"] = (Valid with { LibraryNamePrefix = [0xE8, 0x07] }).Build(),
+        ["library name that is no UTF-8"] = (Valid with { LibraryNamePrefix = [4], LibraryNameBytes = [0x47, 0x61, 0xA6, 0x65] }).Build(),
         ["library name of 2000 bytes"] = (Valid with { LibraryName = new string('a', 2000) }).Build(),
         ["system class record type 4"] = (Valid with { ClassRecord = 4 }).Build(),
         ["class-with-id record type 1"] = (Valid with { ClassRecord = 1 }).Build(),

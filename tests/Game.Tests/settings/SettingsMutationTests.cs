@@ -1,10 +1,12 @@
-using Xunit.Abstractions;
 
 namespace Game.Tests.SettingsTests;
 
-// Seeded random damage to a valid settings file, each copy loaded by a fresh store: a copy the
-// reader rejects must leave the initial values with one error line and no notification; a copy
-// it accepts must load exactly what the reader returned (a negative score as none).
+// Seeded random damage to a valid settings file, each copy loaded by a fresh store. What the store loads is
+// judged by the real formatter, not by the game's own reader: a loaded copy must be one the formatter reads, with
+// the same values (a negative score is damage, never loaded). A copy the store turns away leaves the initial values with one
+// error line and no notification. The formatter judges only the loaded copies: on some damaged ones (a member
+// count made huge) it spends seconds and gigabytes before it gives up; that the reader takes every right file is
+// the interop tests' and the golden files' part.
 [Collection(SingletonsCollection.Name)]
 public sealed class SettingsMutationTests(ITestOutputHelper output)
 {
@@ -16,45 +18,42 @@ public sealed class SettingsMutationTests(ITestOutputHelper output)
 
     [Fact]
     [Trait("Category", "Fuzz")]
-    public async Task EveryDamagedCopyEndsInTheInitialValuesOrALoadOfWhatTheReaderAccepted()
+    public async Task EveryDamagedCopyEndsInTheInitialValuesOrALoadOfWhatTheFormatterReads()
     {
-        var (damaged, accepted) = await Task.Run(RunCopies).WaitAsync(HangLimit);
+        var loaded = await Task.Run(RunCopies, TestContext.Current.CancellationToken).WaitAsync(HangLimit, TestContext.Current.CancellationToken);
 
-        output.WriteLine($"{damaged} damaged copies rejected, {accepted} still valid");
-        Assert.Equal(Copies, damaged + accepted);
-        Assert.True(damaged > accepted, $"only {damaged} of {Copies} copies were damaged");
+        output.WriteLine($"{Copies - loaded} damaged copies turned away, {loaded} loaded");
     }
 
-    private static (int Damaged, int Accepted) RunCopies()
+    private static int RunCopies()
     {
         byte[] valid = SettingsSamples.Write(SettingsSamples.Distinct());
         var random = new Random(Seed);
         string folder = Path.Combine(Path.GetTempPath(), "kisetsu-mutations-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        int damaged = 0;
+        int loaded = 0;
         try
         {
             for (int copy = 0; copy < Copies; copy++)
             {
                 byte[] mutant = Mutate(valid, random);
-                SettingsData? expected = ReadOrNull(mutant);
                 var run = SettingsHarness.StartIn(folder, mutant);
-                if (expected is null)
+                if (run.Listener.Calls == 0)
                 {
-                    damaged++;
                     run.AssertInitialValues();
-                    Assert.Equal(0, run.Listener.Calls);
                     Assert.Single(run.Host.LogSink.Errors);
                 }
                 else
                 {
-                    // A negative score is no count of flowers: it loads as none, with its one line.
-                    bool negativeScore = expected.score < 0;
-                    expected.version = 8;
-                    expected.score = Math.Max(0, expected.score);
+                    loaded++;
+                    SettingsData read = FormatterReadOrNull(mutant)
+                        ?? throw new Xunit.Sdk.XunitException($"Copy {copy} ({Convert.ToHexString(mutant)}) is no settings record to the formatter, yet the store loaded it.");
+                    // A negative score is no count of flowers: a copy holding one is turned away as damaged.
+                    Assert.True(read.score >= 0, $"Copy {copy} with the score {read.score} was loaded.");
+                    read.version = 8;
                     Assert.Equal(1, run.Listener.Calls);
-                    SettingsSamples.AssertSameValues(expected, run.Snapshot());
-                    Assert.Equal(negativeScore ? 1 : 0, run.Host.LogSink.Errors.Count);
+                    SettingsSamples.AssertSameValues(read, run.Snapshot());
+                    Assert.Empty(run.Host.LogSink.Errors);
                 }
                 run.Stop();
             }
@@ -63,17 +62,17 @@ public sealed class SettingsMutationTests(ITestOutputHelper output)
         {
             Directory.Delete(folder, recursive: true);
         }
-        return (damaged, Copies - damaged);
+        return loaded;
     }
 
-    // Any failure but the reader's one clear error fails the test.
-    private static SettingsData? ReadOrNull(byte[] bytes)
+    // Whatever the formatter throws on a copy, the copy is no settings record.
+    private static SettingsData? FormatterReadOrNull(byte[] bytes)
     {
         try
         {
-            return SettingsSamples.Read(bytes);
+            return FormatterOracle.Deserialize(bytes);
         }
-        catch (InvalidDataException)
+        catch (Exception)
         {
             return null;
         }

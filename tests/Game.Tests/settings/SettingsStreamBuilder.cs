@@ -16,6 +16,8 @@ internal sealed record SettingsStreamBuilder
     public int LibraryId { get; init; } = 2;
     public byte[]? LibraryNamePrefix { get; init; }
     public string LibraryName { get; init; } = "Game";
+    // Raw bytes in place of the name, with LibraryNamePrefix: a name that no string encodes to.
+    public byte[]? LibraryNameBytes { get; init; }
     public byte ClassRecord { get; init; } = 5;
     public int ObjectId { get; init; } = 1;
     public string ClassName { get; init; } = "SettingsData";
@@ -44,7 +46,7 @@ internal sealed record SettingsStreamBuilder
 
         writer.Write(LibraryRecord);
         writer.Write(LibraryId);
-        byte[] libraryName = Encoding.UTF8.GetBytes(LibraryName);
+        byte[] libraryName = LibraryNameBytes ?? Encoding.UTF8.GetBytes(LibraryName);
         if (LibraryNamePrefix is { } prefix)
         {
             writer.Write(prefix);

@@ -13,7 +13,7 @@ public sealed class AbuseTests
         await using var pair = await MatchPair.ByCode(server);
         await using var hostile = await server.Greeted("Oni");
 
-        _ = hostile.Connection.InvokeAsync<Reply>(HubRoute.Move, new MoveRequest(new string('A', 5000), 0, 0));
+        _ = hostile.Connection.InvokeAsync<Reply>(HubRoute.Move, new MoveRequest(new string('A', 5000), 0, 0), TestContext.Current.CancellationToken);
 
         Assert.True(await hostile.WaitClosed());
         var move = pair.Start.LegalMoves[0];
@@ -66,7 +66,7 @@ public sealed class AbuseTests
             }
             catch (Exception failure) when (failure.Message.Contains("429"))
             {
-                await Task.Delay(50);
+                await Task.Delay(50, TestContext.Current.CancellationToken);
             }
         }
 

@@ -1,20 +1,20 @@
 using Domain.Entities;
 using Kisetsu.Protocol;
 using Server.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Server.Tests.Cluster;
 
 public sealed class ClusterTests(ITestOutputHelper output)
 {
-    [SkippableFact]
+    [Fact]
+    [Trait("Category", "Slow")]
     public async Task AMatchLivesOnWhenTheServerThatHeldItDies()
     {
         var redisServer = RedisProcess.FindServer();
         if (redisServer is null)
         {
             Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "CI must install redis-server for the cluster test.");
-            Skip.If(true, "redis-server is not installed: the cluster test needs it (apt-get install redis-server).");
+            Assert.Skip("redis-server is not installed: the cluster test needs it (apt-get install redis-server).");
         }
 
         using var redis = await RedisProcess.Start(redisServer!);

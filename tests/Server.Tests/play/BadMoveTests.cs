@@ -48,8 +48,8 @@ public sealed class BadMoveTests
             "a stranger" => await stranger.Move(pair.MatchId, state.LegalMoves[0].X, state.LegalMoves[0].Y),
             "an unknown match" => await mover.Move("AAAAAAAAAAAAAAAAAAAAAA", 0, 0),
             "a malformed match id" => await mover.Move("../../etc/passwd\n", 0, 0),
-            "text for a number" => await mover.Connection.InvokeAsync<Reply>(HubRoute.Move, new { matchId = pair.MatchId, x = "one", y = 0 }),
-            "no object at all" => await mover.Connection.InvokeAsync<Reply>(HubRoute.Move, 42),
+            "text for a number" => await mover.Connection.InvokeAsync<Reply>(HubRoute.Move, new { matchId = pair.MatchId, x = "one", y = 0 }, TestContext.Current.CancellationToken),
+            "no object at all" => await mover.Connection.InvokeAsync<Reply>(HubRoute.Move, 42, TestContext.Current.CancellationToken),
             "before hello" => await silent.Move(pair.MatchId, 0, 0),
             _ => await mover.Move(pair.MatchId, 0, 0),
         };

@@ -17,7 +17,7 @@ public sealed class HelloTests
         Assert.Equal(ErrorCodes.VersionMismatch, reply.Error?.Code);
         Assert.Equal($"This server speaks version {ProtocolVersion.Current}; update the game.", reply.Error!.Message);
         Assert.Null(reply.Token);
-        var shapeless = await client.Connection.InvokeAsync<WelcomeReply>(HubRoute.Hello, new { name = "Aki" });
+        var shapeless = await client.Connection.InvokeAsync<WelcomeReply>(HubRoute.Hello, new { name = "Aki" }, TestContext.Current.CancellationToken);
         Assert.Equal(ErrorCodes.Malformed, shapeless.Error?.Code);
         Assert.Null((await client.Hello("Aki")).Error);
     }

@@ -44,7 +44,7 @@ public sealed class QuickMatchTests
         await gone.DisposeAsync();
 
         // The server has no event for a player leaving the queue; give it a generous moment to notice.
-        await Task.Delay(1000);
+        await Task.Delay(1000, TestContext.Current.CancellationToken);
 
         await using var next = await server.Greeted("Haru");
         Assert.Null((await next.QuickMatch()).Match);

@@ -86,7 +86,7 @@ public sealed class ReconnectTests
 
         // The old connection closing later must not mark the player away.
         await pair.Left.DisposeAsync();
-        await Task.Delay(200);
+        await Task.Delay(200, TestContext.Current.CancellationToken);
         Assert.True(pair.Right.Latest!.Left.Connected);
     }
 

@@ -52,7 +52,7 @@ public sealed class WholeGameTests
         Reply reply;
         do
         {
-            await Task.Delay(20);
+            await Task.Delay(20, TestContext.Current.CancellationToken);
             reply = await pair.Left.Move(end.MatchId, 0, 0);
         }
         while (reply.Error?.Code != ErrorCodes.UnknownMatch && DateTime.UtcNow < deadline);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Window.Tests;
 
 /// <summary>
@@ -6,7 +8,8 @@ namespace Window.Tests;
 /// </summary>
 public sealed class XvfbFactAttribute : FactAttribute
 {
-    public XvfbFactAttribute()
+    public XvfbFactAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber)
     {
         var onCi = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
         var missing = new[] { "Xvfb", "xdotool", "import" }.Where(tool => !Tools.OnPath(tool)).ToArray();

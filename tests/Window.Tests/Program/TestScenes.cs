@@ -40,18 +40,19 @@ internal static class TestScenes
         return ((window - (Reference * scale)) / 2) + (point * scale);
     }
 
-    public static void Register(World world, string name)
+    public static bool Exists(string name) => Builder(name) is not null;
+
+    public static void Register(World world, string name) =>
+        world.Scenes.Register(0, Builder(name) ?? throw new ArgumentException("No test scene is called " + name + ".", nameof(name)));
+
+    private static Action<World>? Builder(string name) => name switch
     {
-        Action<World> build = name switch
-        {
-            Panel => BuildPanel,
-            Table => BuildTable,
-            Crowd => BuildCrowd,
-            Still => BuildStill,
-            _ => throw new ArgumentException("No test scene is called " + name + ".", nameof(name)),
-        };
-        world.Scenes.Register(0, build);
-    }
+        Panel => BuildPanel,
+        Table => BuildTable,
+        Crowd => BuildCrowd,
+        Still => BuildStill,
+        _ => null,
+    };
 
     private static void BuildPanel(World world)
     {

@@ -6,18 +6,18 @@ using Router;
 namespace Game.Scenes;
 
 // The choice of opponent: who opens against the computer, the computer at four strengths, two players at this
-// computer, online play; and a game opened from its text.
+// computer, online play; then the games that are not a new opponent: puzzles, and a game opened from its text.
 internal static class DifficultyPanel
 {
-    private static readonly Vector2 Choice = new(400, 52);
+    private static readonly Vector2 Choice = new(400, 48);
 
-    // Seven choices a step apart under the title, then the games that are not a new opponent.
+    // Seven choices a step apart under the title, then puzzles and an opened game; the card covers the menu's title.
     private const float FirstChoice = 88;
-    private const float Step = 62;
+    private const float Step = 56;
 
     public static GameModeRouter Build(GameObject canvas, MenuRouter router)
     {
-        var card = MenuCard.Titled(canvas, "DifficultyPanel", new Vector2(560, 660), "difficulty_title");
+        var card = MenuCard.Titled(canvas, "DifficultyPanel", new Vector2(560, 672), "difficulty_title");
         var panel = card.Parent!;
         panel.AddComponent<DifficultyScreen>();
         var modes = panel.AddComponent<GameModeRouter>();
@@ -32,8 +32,8 @@ internal static class DifficultyPanel
         UiKit.Button(card, "TwoPlayersButton", "difficulty_two_players", Alignment.Top, Choice, new Vector2(0, FirstChoice + (5 * Step)), modes.GoToGameScreenTwoPlayers);
         UiKit.Button(card, "OnlineButton", "difficulty_online", Alignment.Top, Choice, new Vector2(0, FirstChoice + (6 * Step)), router.GoToOnlineScreen);
 
-        // Games that are not a new opponent: one pasted from its text.
-        UiKit.Button(card, "OpenGameButton", "open_game", Alignment.Top, Choice, new Vector2(0, FirstChoice + (7 * Step)), () => PastedGame.Open(canvas.World));
+        UiKit.Button(card, "PuzzlesButton", "difficulty_puzzles", Alignment.Top, Choice, new Vector2(0, FirstChoice + (7 * Step)), router.GoToPuzzlesScreen);
+        UiKit.Button(card, "OpenGameButton", "open_game", Alignment.Top, Choice, new Vector2(0, FirstChoice + (8 * Step)), () => PastedGame.Open(canvas.World));
         UiKit.Button(card, "DifficultyBackButton", "button_back", Alignment.Bottom, Choice, new Vector2(0, -24), router.GoToMainMenuScreen);
         return modes;
     }
