@@ -13,7 +13,7 @@ public sealed class LargeTextLayoutTests
     private static readonly string[] MenuPanels =
     [
         "MainMenu", "DifficultyPanel", "OnlinePanel", "RulesPanel", "AboutPanel", "DailyBonusPanel", "ExplanationPanel", "ExitPanel",
-        "StatisticsPanel", "SettingsPanel",
+        "StatisticsPanel", "SettingsPanel", "PuzzlesPanel",
     ];
 
     private static readonly string[] GamePanels =
