@@ -7,6 +7,7 @@ namespace Router;
 // the panel always opens on the rules.
 public sealed class RulePages : Component
 {
+    public LocalizedText? Title;
     public LocalizedText? Body;
     public LocalizedText? ButtonCaption;
 
@@ -26,11 +27,13 @@ public sealed class RulePages : Component
 
     private void Show()
     {
-        if (Body is null || ButtonCaption is null)
+        if (Title is null || Body is null || ButtonCaption is null)
         {
             return;
         }
 
+        Title.Key = keysShown ? "rules_keys_title" : "rules_title";
+        Title.Apply();
         Body.Key = keysShown ? "rules_keys" : "rules_text";
         Body.Apply();
         ButtonCaption.Key = keysShown ? "rules_title" : "rules_keys_title";

@@ -29,7 +29,7 @@ public static class MenuScene
         var rulesText = TextStyle.Body(25).Aligned(Alignment.TopLeft);
         router.RulePanelObject = TextPanel.Build(canvas, "RulesPanel", "rules_title", "rules_text", new Vector2(1160, 660), rulesText, router.GoToMainMenuScreen);
         router.RulePanelObject.AddComponent<RuleScreen>();
-        RuleKeysPage.Add(router.RulePanelObject.Find("RulesPanelCard")!, "RulesPanelText", new Vector2(300, 60), new Vector2(-330, -28));
+        RuleKeysPage.Add(router.RulePanelObject.Find("RulesPanelCard")!, "RulesPanelTitle", "RulesPanelText", new Vector2(300, 60), new Vector2(-330, -28));
         router.AuthorsPanelObject = TextPanel.Build(canvas, "AboutPanel", "about_title", "about_text", new Vector2(760, 540), TextStyle.Body(26), router.GoToMainMenuScreen);
         var version = UiKit.Plain(router.AuthorsPanelObject.Find("AboutPanelCard")!, "AboutVersion", "", TextStyle.Body(22), Alignment.Bottom, new Vector2(680, 34), new Vector2(0, -104));
         version.GameObject.AddComponent<VersionText>();

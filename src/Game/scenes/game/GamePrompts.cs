@@ -13,7 +13,7 @@ internal static class GamePrompts
         UiKit.Label(card, "RulesTitle", "rules_title", TextStyle.Title(38), Alignment.Top, new Vector2(980, 56), new Vector2(0, 22));
         UiKit.Label(card, "RulesText", "rules_text", TextStyle.Body(22).Aligned(Alignment.TopLeft), Alignment.Top, new Vector2(960, 470), new Vector2(0, 86));
         UiKit.Button(card, "RulesCloseButton", "button_close", Alignment.Bottom, new Vector2(220, 60), new Vector2(0, -22), router.HideRulePanel);
-        RuleKeysPage.Add(card, "RulesText", new Vector2(220, 60), new Vector2(-260, -22));
+        RuleKeysPage.Add(card, "RulesTitle", "RulesText", new Vector2(220, 60), new Vector2(-260, -22));
         var cover = card.Parent!;
         cover.AddComponent<RuleScreen>();
         cover.SetActive(false);
