@@ -30,6 +30,9 @@ public sealed class CardView : Component, IPointerClickHandler
         ? new(1, 1, 1, 0.7f)
         : new(1, 1, 1, 0.55f + (0.3f * MathF.Abs(MathF.Sin(Time.SinceStart * 4))));
 
+    // Under high contrast a card that may not be taken is darkened, not faded into the table behind it.
+    private static readonly Color HighContrastInactive = new(0.6f, 0.6f, 0.6f, 1);
+
     // Lifted under the pointer, in canvas units.
     private const float HoverLift = 7;
 
@@ -61,7 +64,7 @@ public sealed class CardView : Component, IPointerClickHandler
 
         if (image is not null)
         {
-            image.Color = IsPending ? PendingColor() : isAvailable ? activeColor : inactiveColor;
+            image.Color = IsPending ? PendingColor() : isAvailable ? activeColor : World.PlayerOptions.HighContrast ? HighContrastInactive : inactiveColor;
         }
 
         // The pending mark pulses until the server answers; a window that waits for events would freeze it.

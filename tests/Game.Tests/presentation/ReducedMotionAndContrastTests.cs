@@ -35,6 +35,21 @@ public sealed class ReducedMotionAndContrastTests
         Assert.Equal(0, hovered.GetChild(0).LocalPosition.Y);
     }
 
+    [Fact]
+    public void UnderHighContrastACardThatMayNotBeTakenIsDarkenedInsteadOfFaded()
+    {
+        using var run = GameSceneHarness.Start(tutorialPassed: false);
+        run.World.PlayerOptions.HighContrast = true;
+        run.Host.Step();
+
+        var centre = GameSceneHarness.CardOf(run.Cell(1, 1)).GameObject.GetChild(0).GetComponent<Engine.UI.Image>()!.Color;
+        var ring = GameSceneHarness.CardOf(run.Cell(0, 0)).GameObject.GetChild(0).GetComponent<Engine.UI.Image>()!.Color;
+
+        Assert.Equal(1, centre.A);
+        Assert.True(centre.R < 0.7f);
+        Assert.Equal(Color.White, ring);
+    }
+
     [Theory]
     [InlineData("#3B2A20", "#F4EAD5")] // body text on paper
     [InlineData("#9E2B25", "#F4EAD5")] // titles on paper
