@@ -46,6 +46,11 @@ public sealed class GameView2D : Component, IGameView
     // The game opened from its text, as it was read, when the screen shows one.
     private OpenedGame? openedGame;
 
+    // The game whose second tip has been shown or is on its way: undo and redo replay the first exchange of
+    // moves, and the tip belongs to a game once.
+    private GameRecord? secondTipGame;
+    private Coroutine? secondTipDelay;
+
     // The online match this screen shows, when it shows one.
     private Online.OnlineMatch? online;
 
@@ -103,6 +108,12 @@ public sealed class GameView2D : Component, IGameView
 
     // The current game's deal and moves, for the screen's tests.
     internal GameRecord Record => Interactor.GetRecord();
+
+    // The game a new one would throw away: one at this computer with a move made and not over; a puzzle is not kept.
+    public SavedGame? GameAtStake() =>
+        online is null && puzzle is null && gameInteractor is { } flow && !flow.GetGame().IsFinished() && flow.GetRecord().Steps.Count > 0
+            ? new SavedGame(flow.GetRecord(), Settings.Instance.GameMode, Settings.Instance.GameDifficulty)
+            : null;
 
     public bool CanUndo() => online is null && puzzle is null && !ReviewOnly && (gameInteractor?.CanUndo() ?? false);
 
@@ -201,6 +212,7 @@ public sealed class GameView2D : Component, IGameView
         else if (puzzle is null)
         {
             Progress.GameEnded(gameResult, record, Settings.Instance);
+            SaveNotice.Of(World)?.CheckResultSaved(Settings.FileName, StatisticsStore.FileName);
         }
 
         foreach (var step in gameResult.WinnerSteps)
@@ -216,6 +228,8 @@ public sealed class GameView2D : Component, IGameView
             }
         }
 
+        // The winner's marks from before the winning move go too: nothing is takeable after the end.
+        ResetAvailability();
         Feedback?.OnGameOver(Interactor.GetGame(), gameResult);
         online?.ShowResult(gameResult, Presenter, Feedback);
     }
@@ -278,9 +292,12 @@ public sealed class GameView2D : Component, IGameView
         Log.Info("Left Cards Count = " + leftCount);
         Log.Info("Right Cards Count = " + rightCount);
         // The guided first game's tips belong to games at this computer, not to a match with someone elsewhere.
-        if (online is null && leftCount == 1 && rightCount == 1 && right.GetLastPlayedCard() is { } rightCard)
+        if (online is null && leftCount == 1 && rightCount == 1 && right.GetLastPlayedCard() is { } rightCard
+            && !ReferenceEquals(secondTipGame, Interactor.GetRecord()))
         {
-            gameDelays.Add(StartCoroutine(ShowSecondTipPanelWithDelay(rightCard)));
+            secondTipGame = Interactor.GetRecord();
+            secondTipDelay = StartCoroutine(ShowSecondTipPanelWithDelay(rightCard));
+            gameDelays.Add(secondTipDelay);
         }
     }
 
@@ -436,7 +453,8 @@ public sealed class GameView2D : Component, IGameView
     // The game now played, for reading.
     internal Domain.Entities.Game CurrentGame => Interactor.GetGame();
 
-    private bool IsGameOver => gameInteractor?.GetGame().IsFinished() ?? false;
+    // Nothing is takeable after the end.
+    public bool IsGameOver => gameInteractor?.GetGame().IsFinished() ?? false;
 
     private GameFeedback? Feedback => GetComponent<GameFeedback>();
 
@@ -573,6 +591,13 @@ public sealed class GameView2D : Component, IGameView
             StopCoroutine(delay);
         }
 
+        // A tip stopped before it showed is still owed to its game, should the first exchange be replayed.
+        if (secondTipDelay is not null)
+        {
+            secondTipGame = null;
+            secondTipDelay = null;
+        }
+
         gameDelays.Clear();
     }
 
@@ -593,6 +618,7 @@ public sealed class GameView2D : Component, IGameView
     private IEnumerator ShowSecondTipPanelWithDelay(Card rightLastPlayedCard)
     {
         yield return new WaitForSeconds(SecondTipDelay);
+        secondTipDelay = null;
         SceneWiring.Required(TutorialController, nameof(GameView2D)).ShowSecondTipPanel(rightLastPlayedCard);
     }
 }

@@ -151,8 +151,10 @@ public sealed class GameTextSceneTests
         Assert.False(run.IsShown("Move3"));
         Assert.NotEqual(Color.Clear, Row(run, 2).Color);
 
-        run.Click("MovesButton");
+        run.Click("MoveListCloseButton");
         Assert.False(run.IsShown("MoveListPanel"));
+        run.Click("MovesButton");
+        Assert.True(run.IsShown("MoveListPanel"));
     }
 
     [Fact]
@@ -179,7 +181,12 @@ public sealed class GameTextSceneTests
         var (x, y) = run.MarkedCells()[0];
         run.Tap(x, y);
 
+        // As the New game button does, Ctrl+N asks before it throws away a game with moves.
         run.Host.PressKey(Key.N, control: true);
+        run.Host.Step();
+        Assert.True(run.IsShown("AbandonPanel"));
+        Assert.Single(Record(run).Steps);
+        run.Click("AbandonConfirmButton");
         run.Host.Step();
         Assert.Contains(run.Analytics, e => e.Contains("restart_game_button", StringComparison.Ordinal));
         Assert.Empty(Record(run).Steps);

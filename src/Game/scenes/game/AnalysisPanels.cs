@@ -8,20 +8,21 @@ using GameAnalysis;
 // and its verdict, when the game was decided, stepping buttons and the way back to the game-over panel.
 internal static class AnalysisPanels
 {
-    private static readonly Vector2 ReviewSize = new(300, 574);
+    private static readonly Vector2 ReviewSize = new(320, 516);
     private static readonly Vector2 StepButton = new(128, 52);
 
-    private static readonly Vector2 HintSize = new(PlayerPanels.Size.X, 132);
+    private static readonly Vector2 HintSize = new(PlayerPanels.Size.X, 110);
+    private const float HintTop = 490;
 
     // Under the panel of the player the hint is for, opaque over the table's cards.
     public static void HintLine(GameObject canvas, HintController hint)
     {
-        var line = UiKit.Node(canvas, "HintLine", Alignment.TopLeft, HintSize, new Vector2(36, 500));
+        var line = UiKit.Node(canvas, "HintLine", Alignment.TopLeft, HintSize, new Vector2(36, HintTop));
         Paper(line, HintSize);
         hint.HintText = UiKit.Plain(line, "HintText", "", TextStyle.Body(22), Alignment.Center, HintSize - new Vector2(32, 20));
         hint.HintLine = line;
         var place = line.GetComponent<RectTransform>()!;
-        hint.PlaceLine = forLeft => place.Place(forLeft ? Alignment.TopLeft : Alignment.TopRight, HintSize, new Vector2(forLeft ? 36 : -36, 500));
+        hint.PlaceLine = forLeft => place.Place(forLeft ? Alignment.TopLeft : Alignment.TopRight, HintSize, new Vector2(forLeft ? 36 : -36, HintTop));
     }
 
     public static void Review(GameObject canvas, ReviewController review, Action copyGame)
@@ -29,15 +30,16 @@ internal static class AnalysisPanels
         var panel = UiKit.Node(canvas, "ReviewPanel", Alignment.TopLeft, ReviewSize, new Vector2(20, 84));
         Paper(panel, ReviewSize);
         var inner = ReviewSize.X - 32;
-        UiKit.Label(panel, "ReviewTitle", "review_title", TextStyle.Title(30), Alignment.Top, new Vector2(ReviewSize.X - 24, 44), new Vector2(0, 16));
-        review.MoveText = UiKit.Plain(panel, "ReviewMoveText", "", TextStyle.Body(22).Aligned(Alignment.Top), Alignment.Top, new Vector2(inner, 170), new Vector2(0, 64));
-        review.DecidedText = UiKit.Plain(panel, "ReviewDecidedText", "", TextStyle.Body(21).Aligned(Alignment.Top) with { Color = UiPalette.Accent }, Alignment.Top, new Vector2(inner, 96), new Vector2(0, 240));
-        UiKit.Button(panel, "PlayOnButton", "review_play_on", Alignment.Top, new Vector2(inner, 46), new Vector2(0, 342), review.AskToPlayOn);
-        UiKit.Button(panel, "ReviewCopyButton", "game_copy", Alignment.Top, new Vector2(inner, 46), new Vector2(0, 396), copyGame);
-        UiKit.Button(panel, "ReviewPreviousButton", "review_previous", Alignment.BottomLeft, StepButton, new Vector2(16, -74), review.Previous);
-        UiKit.Button(panel, "ReviewNextButton", "review_next", Alignment.BottomRight, StepButton, new Vector2(-16, -74), review.Next);
-        UiKit.Button(panel, "ReviewCloseButton", "button_close", Alignment.Bottom, new Vector2(inner, 50), new Vector2(0, -16), review.Close);
+        UiKit.Label(panel, "ReviewTitle", "review_title", TextStyle.Title(30), Alignment.Top, new Vector2(ReviewSize.X - 24, 44), new Vector2(0, 14));
+        review.MoveText = UiKit.Plain(panel, "ReviewMoveText", "", TextStyle.Body(21).Aligned(Alignment.Top), Alignment.Top, new Vector2(ReviewSize.X - 28, 170), new Vector2(0, 62));
+        review.DecidedText = UiKit.Plain(panel, "ReviewDecidedText", "", TextStyle.Body(20).Aligned(Alignment.Top) with { Color = UiPalette.Accent }, Alignment.Top, new Vector2(ReviewSize.X - 28, 62), new Vector2(0, 236));
+        UiKit.Button(panel, "PlayOnButton", "review_play_on", Alignment.Top, new Vector2(inner, 42), new Vector2(0, 304), review.AskToPlayOn);
+        UiKit.Button(panel, "ReviewCopyButton", "game_copy", Alignment.Top, new Vector2(inner, 42), new Vector2(0, 350), copyGame);
+        UiKit.Button(panel, "ReviewPreviousButton", "review_previous", Alignment.BottomLeft, StepButton, new Vector2(16, -68), review.Previous);
+        UiKit.Button(panel, "ReviewNextButton", "review_next", Alignment.BottomRight, StepButton, new Vector2(-16, -68), review.Next);
+        UiKit.Button(panel, "ReviewCloseButton", "button_close", Alignment.Bottom, new Vector2(inner, 52), new Vector2(0, -12), review.Close);
         review.ReviewPanel = panel;
+        panel.AddComponent<Router.ClosedByBackKey>().Close = review.Close;
     }
 
     // The opponent of a game played on from the shown position: the computer at one of its levels, or two players.
@@ -65,6 +67,7 @@ internal static class AnalysisPanels
         }
 
         UiKit.Button(card, "PlayOnCancelButton", "play_on_cancel", Alignment.Bottom, choice, new Vector2(0, -24), () => card.Parent!.SetActive(false));
+        card.Parent!.AddComponent<Router.ClosedByBackKey>().Close = () => card.Parent!.SetActive(false);
         return card.Parent!;
     }
 

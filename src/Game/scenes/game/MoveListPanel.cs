@@ -5,13 +5,13 @@ using Game.Scenes;
 using GameAnalysis;
 using Presentation;
 
-// The move list's panel over the right player panel, sixteen lines in two columns, and the button under that panel
-// that shows and hides it; beside the screen, right of the right panel, when the window is wide enough.
+// The move list's panel over the right player panel, sixteen lines in two columns, and the button in that panel's
+// corner that shows and hides it; beside the screen, right of the right panel, when the window is wide enough.
 internal static class MoveListPanel
 {
-    public static readonly Vector2 Size = new(300, 552);
+    public static readonly Vector2 Size = new(300, 516);
     private static readonly Vector2 Over = new(-20, 84);
-    private const float RowHeight = 52;
+    private const float RowHeight = 48;
     private const float FirstRow = 68;
     private const int RowsPerColumn = 8;
 
@@ -44,7 +44,7 @@ internal static class MoveListPanel
             list.Rows.Add(new MoveListRow(line, background, token, name));
         }
 
-        UiKit.Button(panel, "MoveListCloseButton", "button_close", Alignment.Bottom, new Vector2(Size.X - 32, 46), new Vector2(0, -14), list.Toggle);
+        UiKit.Button(panel, "MoveListCloseButton", "button_close", Alignment.Bottom, new Vector2(Size.X - 32, 44), new Vector2(0, -12), list.Toggle);
         list.Panel = panel;
         var close = panel.Find("MoveListCloseButton")!;
         var placement = panel.GetComponent<RectTransform>()!;
@@ -53,7 +53,9 @@ internal static class MoveListPanel
             placement.Place(Alignment.TopRight, Size, docked ? new Vector2(Size.X + MoveList.DockGap, Over.Y) : Over);
             close.SetActive(!docked);
         };
-        list.ToggleButton = UiKit.Button(canvas, "MovesButton", "moves_button", Alignment.TopRight, new Vector2(PlayerPanels.Size.X, 48), new Vector2(-36, 644), list.Toggle).GameObject;
+        // In the right panel's top corner, beside the avatar, clear of the table's pieces below the panels.
+        var rightPanel = canvas.Find("RightPlayer")!;
+        list.ToggleButton = UiKit.Button(rightPanel, "MovesButton", "moves_button", Alignment.TopRight, new Vector2(78, 36), new Vector2(-10, 10), list.Toggle).GameObject;
         return list;
     }
 }
