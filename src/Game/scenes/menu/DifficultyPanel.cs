@@ -25,7 +25,8 @@ internal static class DifficultyPanel
         var sideButton = UiKit.Button(card, "StartingSideButton", "side_random", Alignment.Top, Choice, new Vector2(0, FirstChoice + (0 * Step)), () => side!.Next());
         side = sideButton.GameObject.AddComponent<StartingSideChoice>();
         side.Caption = sideButton.GameObject.GetChild(0).GetComponent<Localization.LocalizedText>();
-        UiKit.Button(card, "EasyButton", "difficulty_easy", Alignment.Top, Choice, new Vector2(0, FirstChoice + (1 * Step)), modes.GoToGameScreenEasy);
+        // The focus starts on the first level, below the choice of who starts.
+        UiKit.Button(card, "EasyButton", "difficulty_easy", Alignment.Top, Choice, new Vector2(0, FirstChoice + (1 * Step)), modes.GoToGameScreenEasy).MainAction();
         UiKit.Button(card, "MediumButton", "difficulty_medium", Alignment.Top, Choice, new Vector2(0, FirstChoice + (2 * Step)), modes.GoToGameScreenMedium);
         UiKit.Button(card, "HardButton", "difficulty_hard", Alignment.Top, Choice, new Vector2(0, FirstChoice + (3 * Step)), modes.GoToGameScreenHard);
         UiKit.Button(card, "MasterButton", "difficulty_master", Alignment.Top, Choice, new Vector2(0, FirstChoice + (4 * Step)), modes.GoToGameScreenMaster);
