@@ -90,6 +90,11 @@ wait_for() {
   return 1
 }
 mark() { wc -l <"$log"; }
+# The buttons' centres in the default 1280 x 720 window, read from the game's own layout (headless), so that
+# the taps follow the menu when its layout changes.
+dotnet build -c Release -v q "$ROOT/bench/Frames" >/dev/null
+route=$(dotnet "$ROOT/bench/Frames/bin/Release/net10.0/Frames.dll" --route 1280 720 NotNowButton PlayButton EasyButton)
+at() { awk -v name="$1" '$1 == name { print $2, $3 }' <<<"$route"; }
 ticks() { awk '{print $14 + $15}' "/proc/$1/stat"; }
 
 started=$(date +%s%N)
@@ -115,7 +120,7 @@ else
 fi
 # A quick tap on "Not now" must reach the game.
 from=$(mark)
-tap 796 538
+tap $(at NotNowButton)
 if wait_for "screen_visit {screen_name: MainMenu}" "$from"; then
   sleep 1; shot 2-menu; pass "a quick tap on \"Not now\" leads to the menu"
 else
@@ -139,11 +144,11 @@ fi
 # A game against Easy, by taps: each turn tries the cards in turn until one is taken (the game ignores a card
 # it does not allow), then waits for the computer's answer, until the game is over.
 from=$(mark)
-tap 640 186
+tap $(at PlayButton)
 wait_for "screen_visit {screen_name: DIFFICULTY}" "$from" || fail "Play did not open the choice of opponent"
 sleep 0.5
 from=$(mark)
-tap 640 255
+tap $(at EasyButton)
 if wait_for "game_start" "$from"; then
   sleep 1; shot 3-board
 fi
@@ -161,12 +166,15 @@ take_a_card() {
   done
   return 1
 }
-for turn in $(seq 8); do
+# A game has at most eight moves a side; the spare turns are for tips that cover the board, so only a turn that
+# took a card counts as a move.
+for turn in $(seq 16); do
   # A tip of the guided first game may cover the board: its "Got it" lets the game go on.
-  for _ in 1 2 3; do take_a_card && break; tap 640 386; sleep 1; done
-  taken=$((taken + 1))
-  # The computer answers a second after the move, unless the move ended the game.
-  for _ in $(seq 50); do
+  took=""
+  for _ in 1 2 3; do take_a_card && took=yes && break; tap 640 386; sleep 1; done
+  [ -n "$took" ] && taken=$((taken + 1))
+  # The computer answers a second after the move (later on a busy machine), unless the move ended the game.
+  for _ in $(seq 150); do
     tail -n "+$((from + 1))" "$log" | grep -qF "GAME_OVER" && over=yes && break
     [ "$(moves)" -ge $((2 * taken)) ] && break
     sleep 0.1
