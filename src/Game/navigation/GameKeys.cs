@@ -4,11 +4,12 @@ using Engine.UI;
 namespace Router;
 
 // The desktop's keys in the game: Ctrl+N presses New game (so whatever that button asks first is asked), Ctrl+Q
-// shows the exit prompt and F1 the rules. Command stands for Ctrl on macOS.
+// shows the exit prompt, F1 the rules and Ctrl+, the settings. Command stands for Ctrl on macOS.
 public sealed class GameKeys : Component
 {
     public GameRouter? Router;
     public Button? NewGameButton;
+    public GameObject? SettingsPanel;
 
     protected override void Update()
     {
@@ -28,6 +29,10 @@ public sealed class GameKeys : Component
         else if (Input.WasPressed(Key.F1))
         {
             Router.ShowRulePanel();
+        }
+        else if (Input.ControlHeld && Input.WasPressed(Key.Comma))
+        {
+            SettingsPanel?.SetActive(true);
         }
     }
 }

@@ -104,6 +104,10 @@ public static class GameScene
         TopBar.Create(topBar, router, view, click, hint);
         var keys = screen.AddComponent<GameKeys>();
         keys.Router = router;
+        GameObject? settings = null;
+        settings = SettingsPanel.Build(canvas, "button_close", () => settings!.SetActive(false));
+        settings.SetActive(false);
+        keys.SettingsPanel = settings;
         keys.NewGameButton = canvas.Find("RestartButton")!.GetComponent<Button>();
         if (Progress.Of(world).ReviewRequested is not null)
         {

@@ -39,7 +39,7 @@ public static class MenuScene
         router.StatisticsPanelObject = StatisticsPanel.Build(canvas, router);
         router.DailyBonusPanelObject = DailyBonusPanel.Build(canvas, router, counter);
         router.GooglePlayExplanataionPanelObject = ExplanationPanel.Build(canvas, router, online);
-        router.SettingsPanelObject = SettingsPanel.Build(canvas, router);
+        router.SettingsPanelObject = SettingsPanel.Build(canvas, "button_menu", router.GoToMainMenuScreen);
         router.ExitPanelObject = ExitPrompt.Build(canvas, router);
         modes.Guard = AbandonPrompt.Build(canvas, () => Progress.Of(world).SavedGames.Load());
 

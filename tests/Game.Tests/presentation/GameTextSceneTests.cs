@@ -175,7 +175,7 @@ public sealed class GameTextSceneTests
     }
 
     [Fact]
-    public void CtrlNGoesThroughTheNewGameButtonAndCtrlQAndF1OpenTheirPanels()
+    public void CtrlNGoesThroughTheNewGameButtonAndF1CtrlCommaAndCtrlQOpenTheirPanels()
     {
         using var run = GameSceneHarness.Start(GameMode.TWO_PLAYERS);
         var (x, y) = run.MarkedCells()[0];
@@ -197,6 +197,13 @@ public sealed class GameTextSceneTests
         run.Click("RulesKeysButton");
         Assert.Contains(run.Host.VisibleTexts(), t => t.Contains("Ctrl+N", StringComparison.Ordinal));
         run.Click("RulesCloseButton");
+
+        run.Host.PressKey(Key.Comma, control: true);
+        run.Host.Step();
+        Assert.True(run.IsShown("SettingsPanel"));
+        run.Host.PressBack();
+        run.Host.Step();
+        Assert.False(run.IsShown("SettingsPanel"));
 
         run.Host.PressKey(Key.Q, control: true);
         run.Host.Step();

@@ -19,7 +19,7 @@ public sealed class LargeTextLayoutTests
     private static readonly string[] GamePanels =
     [
         "TopBar", "LeftPlayer", "RightPlayer", "MovesButton", "MoveListPanel", "GameOverPanel", "RulesPanel", "ExitPanel", "RateUsPanel",
-        "PlayOnPanel",
+        "PlayOnPanel", "SettingsPanel",
     ];
 
     // Shown with a whole game opened in the review, whose lines are the longest the review writes.

@@ -6,7 +6,7 @@ using Router;
 
 namespace Game.Scenes;
 
-// The desktop's settings, from the main menu's Settings button or Ctrl+,: on the left the language of the texts
+// The desktop's settings, from the main menu's Settings button or Ctrl+, in the menu and in the game: on the left the language of the texts
 // (System, English, Русский, 日本語); on the right the mute while another window is in front, the music's and the
 // effects' volume, the text size, reduced motion and high contrast. Each choice shows its mark and is kept at once.
 internal static class SettingsPanel
@@ -23,7 +23,8 @@ internal static class SettingsPanel
     private const float FirstRow = 96;
     private const float RowStep = 64;
 
-    public static GameObject Build(GameObject canvas, MenuRouter router)
+    // `backKey` names the button that leaves, which does `back`.
+    public static GameObject Build(GameObject canvas, string backKey, Action back)
     {
         var card = MenuCard.Titled(canvas, "SettingsPanel", CardSize, "settings_title", 38);
         var marks = card.AddComponent<ChoiceMarks>();
@@ -60,7 +61,8 @@ internal static class SettingsPanel
         row += RowStep;
         marks.HighContrastMark = Mark(UiKit.Button(card, "HighContrastButton", "settings_high_contrast", Alignment.TopLeft, Toggle, new Vector2(Right, row), () => Change(world, p => p.SetHighContrast(!p.Data.HighContrast))));
 
-        UiKit.Button(card, "SettingsMenuButton", "button_menu", Alignment.Bottom, new Vector2(300, 60), new Vector2(0, -28), router.GoToMainMenuScreen);
+        UiKit.Button(card, "SettingsBackButton", backKey, Alignment.Bottom, new Vector2(300, 60), new Vector2(0, -28), back);
+        card.Parent!.AddComponent<ClosedByBackKey>().Close = back;
         return card.Parent!;
     }
 
