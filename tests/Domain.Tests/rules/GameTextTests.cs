@@ -1,5 +1,6 @@
 using Domain.Entities;
 using Domain.Entities.Card;
+using Domain.Tests.Support;
 
 namespace Domain.Tests.Rules;
 
@@ -114,22 +115,11 @@ public class GameTextTests
 
     private static GameRecord PlayRandomGame(Random random, bool leftIsBot, bool rightIsBot)
     {
-        var board = new Board();
-        board.Init(GeishaColor.BLACK, GeishaColor.RED);
-        board.Shuffle(random.Next);
-        var game = new Game(board, new Player(GeishaColor.BLACK), new Player(GeishaColor.RED), leftPlayerIsActive: true);
-        var record = GameRecord.Of(game);
-        record = new GameRecord(record.Deal, leftIsBot, rightIsBot);
-        while (!game.IsFinished())
+        var played = RandomGame.Play(random).Record;
+        var record = new GameRecord(played.Deal, leftIsBot, rightIsBot);
+        foreach (var step in played.Steps)
         {
-            var steps = game.GetAvailableSteps().ToList();
-            var step = steps[random.Next(steps.Count)];
-            game.MakeMove(step.X, step.Y);
             record.Add(step);
-            if (WinnerDetector.GetInstance().GetWinner(game).HasWinner())
-            {
-                game.SetFinished(true);
-            }
         }
 
         return record;
