@@ -36,7 +36,7 @@ public sealed class ReducedMotionAndContrastTests
     }
 
     [Fact]
-    public void UnderHighContrastACardThatMayNotBeTakenIsDarkenedInsteadOfFaded()
+    public void UnderHighContrastACardThatMayNotBeTakenIsDarkenedAndATokenStandsOnALightPlate()
     {
         using var run = GameSceneHarness.Start(tutorialPassed: false);
         run.World.PlayerOptions.HighContrast = true;
@@ -48,6 +48,14 @@ public sealed class ReducedMotionAndContrastTests
         Assert.Equal(1, centre.A);
         Assert.True(centre.R < 0.7f);
         Assert.Equal(Color.White, ring);
+
+        // A token stands on a light plate, the black one's diamond as plain as the red one's disc.
+        var (x, y) = run.MarkedCells()[0];
+        run.Tap(x, y);
+        run.Host.Step();
+        var plate = GameSceneHarness.TokenOf(run.Cell(x, y)).GetComponent<Engine.UI.Image>()!.Color;
+        Assert.Equal(1, plate.A);
+        Assert.True(plate.R > 0.9f);
     }
 
     [Theory]
