@@ -21,6 +21,7 @@ public sealed class CardView : Component, IPointerClickHandler
 
     private Image? image;
     private Image? imageBorder;
+    private Image? edge;
     private Color activeColor;
     private Color inactiveColor;
 
@@ -53,6 +54,7 @@ public sealed class CardView : Component, IPointerClickHandler
         }
 
         imageBorder = GameObject.GetChild(1).GetComponent<Image>();
+        edge = GameObject.Children.Count > 2 ? GameObject.GetChild(2).GetComponent<Image>() : null;
         activeColor = new Color(1, 1, 1, 1);
         inactiveColor = new Color(1, 1, 1, 0.8f);
     }
@@ -62,6 +64,11 @@ public sealed class CardView : Component, IPointerClickHandler
         if (imageBorder is not null)
         {
             imageBorder.Enabled = isAvailable || IsPending;
+        }
+
+        if (edge is not null)
+        {
+            edge.Enabled = World.PlayerOptions.HighContrast;
         }
 
         if (image is not null)
@@ -79,6 +86,7 @@ public sealed class CardView : Component, IPointerClickHandler
         var lift = new System.Numerics.Vector3(0, lifted ? -HoverLift : 0, 0);
         Lift(image, lift);
         Lift(imageBorder, lift);
+        Lift(edge, lift);
     }
 
     private static void Lift(Image? part, System.Numerics.Vector3 lift)

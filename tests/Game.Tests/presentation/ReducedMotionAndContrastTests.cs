@@ -36,7 +36,7 @@ public sealed class ReducedMotionAndContrastTests
     }
 
     [Fact]
-    public void UnderHighContrastACardThatMayNotBeTakenIsDarkenedAndATokenStandsOnALightPlate()
+    public void UnderHighContrastCardsAreEdgedTheUntakeableDarkenedAndATokenStandsOnALightPlate()
     {
         using var run = GameSceneHarness.Start(tutorialPassed: false);
         run.World.PlayerOptions.HighContrast = true;
@@ -48,6 +48,7 @@ public sealed class ReducedMotionAndContrastTests
         Assert.Equal(1, centre.A);
         Assert.True(centre.R < 0.7f);
         Assert.Equal(Color.White, ring);
+        Assert.True(run.IsShown("Edge")); // every card's dark edge
 
         // A token stands on a light plate, the black one's diamond as plain as the red one's disc.
         var (x, y) = run.MarkedCells()[0];
