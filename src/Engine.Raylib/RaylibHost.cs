@@ -88,13 +88,14 @@ public sealed class RaylibHost
 
         WindowLoss.Watch(World.Log.Info, World.Storage.Saves.RetryPending);
         WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "assets", "icon"), World.Log);
-        var idle = new IdleWait(World, clock, x11);
         using var trace = new FrameTrace(Environment.GetEnvironmentVariable);
+        var buttons = ButtonEvents.Install(World.Log);
+        var idle = new IdleWait(World, clock, WindowWake.For(x11), buttons is WindowMessageHook messages ? new MessageWait(messages, clock) : null);
         var pace = new FramePace(FramesPerSecond);
         try
         {
             audio.Open();
-            var input = new FrameInput(MouseButtonHook.Install(World.Log));
+            var input = new FrameInput(buttons);
             World.Scenes.Load(firstScene);
             while (!WindowShouldClose() && !World.QuitRequested)
             {
@@ -127,6 +128,7 @@ public sealed class RaylibHost
                     idle.BeforeEndDrawing(World.Frames, keepDrawing);
                     pace.WaitForNextFrame();
                     PollInputEvents();
+                    idle.AfterEndDrawing();
                     continue;
                 }
 
@@ -141,11 +143,13 @@ public sealed class RaylibHost
                 idle.BeforeEndDrawing(World.Frames, keepDrawing);
                 EndDrawing();
                 pace.FrameShown();
+                idle.AfterEndDrawing();
             }
         }
         finally
         {
             idle.Dispose();
+            buttons?.Dispose();
 
             // A save that failed during the run gets one more try, in case the disk has room again.
             World.Storage.Saves.RetryPending();

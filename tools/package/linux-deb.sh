@@ -5,8 +5,12 @@ source "$(dirname "$0")/common.sh"
 MAINTAINER="${KISETSU_MAINTAINER:-The Kisetsu team <kisetsu@example.org>}"
 # raylib's window code loads these at run time, so no tool can see them in the libraries' own links.
 WINDOW_LIBS="libgl1, libx11-6, libxcursor1, libxext6, libxi6, libxinerama1, libxrandr2, libxrender1"
-# .NET loads whichever ICU it finds for the device language; Debian names the package by ICU's version.
-ICU="libicu72 | libicu76 | libicu74 | libicu71 | libicu70 | libicu67"
+# .NET loads whichever ICU it finds, for the device language and the settings log's dates (invariant
+# globalization would lose both). Debian and Ubuntu name the package by ICU's version and have no name for "any",
+# so the list runs from the ICU of the oldest system the game runs on (Ubuntu 22.04: 70) well past today's.
+ICU=$(seq 90 -1 70 | sed 's/^/libicu/' | paste -sd '|' | sed 's/|/ | /g')
+# The online client's TLS (a https:// server) goes through OpenSSL, which .NET opens at run time.
+SSL="libssl3 | libssl3t64 | libssl1.1"
 
 published=$(publish linux-x64)
 root="$STAGE/deb/root"
@@ -46,18 +50,19 @@ licence() { sed -e 's/[[:space:]]*$//' -e 's/^$/./' -e 's/^/ /' "$1"; }
   echo "License: OFL-1.1"
   licence "$STAGE/deb/licences/NotoSansCJK-OFL.txt"
   echo
-  echo "Files: usr/lib/kisetsu/libraylib.so usr/lib/kisetsu/Raylib-cs.dll"
+  echo "Files: usr/lib/kisetsu/libraylib.so"
   echo "Copyright: 2013-2024 Ramon Santamaria (@raysan5)"
   echo "           2018-2025 raylib-cs team"
   echo "License: Zlib"
   licence "$PACKAGING/licences/raylib.txt"
   echo
-  echo "Files: usr/lib/kisetsu/*.so usr/lib/kisetsu/System.*.dll usr/lib/kisetsu/Microsoft.*.dll"
-  echo "       usr/lib/kisetsu/mscorlib.dll usr/lib/kisetsu/netstandard.dll usr/lib/kisetsu/WindowsBase.dll"
-  echo "       usr/lib/kisetsu/createdump"
-  echo "Copyright: .NET Foundation and Contributors"
+  echo "Files: usr/lib/kisetsu/Kisetsu"
+  echo "Copyright: 2026 The Kisetsu team"
+  echo "           .NET Foundation and Contributors"
   echo "License: Expat"
-  echo "Comment: The .NET runtime; the notices of what it contains are in dotnet-third-party-notices.txt."
+  echo "Comment: The game compiled ahead of time together with the parts of the .NET runtime and libraries it uses"
+  echo " (Raylib-cs among them, under the Zlib licence above); the notices of what .NET contains are in"
+  echo " dotnet-third-party-notices.txt."
   licence "$STAGE/deb/licences/dotnet-LICENSE.txt"
 } > "$doc/copyright"
 install -m 644 "$STAGE/deb/licences/dotnet-THIRD-PARTY-NOTICES.txt" "$doc/dotnet-third-party-notices.txt"
@@ -72,12 +77,12 @@ install -m 644 "$STAGE/deb/licences/dotnet-THIRD-PARTY-NOTICES.txt" "$doc/dotnet
 # Everything readable by every user; only the programs executable.
 find "$root" -type d -exec chmod 755 {} +
 find "$root" -type f -exec chmod 644 {} +
-chmod 755 "$lib/Kisetsu" "$lib/createdump"
+chmod 755 "$lib/Kisetsu"
 
 # The C and C++ libraries the runtime and raylib link against, as dpkg-shlibdeps reads them.
 mkdir -p "$STAGE/deb/src/debian"
 printf 'Source: kisetsu\n\nPackage: kisetsu\nArchitecture: amd64\n' > "$STAGE/deb/src/debian/control"
-mapfile -t elves < <(find "$lib" -type f \( -name '*.so' -o -name Kisetsu -o -name createdump \))
+mapfile -t elves < <(find "$lib" -type f \( -name '*.so' -o -name Kisetsu \))
 # Its warnings are about how the .NET runtime's own libraries were linked, which is not ours to change.
 shlibs=$(cd "$STAGE/deb/src" && dpkg-shlibdeps -O "${elves[@]}" 2>/dev/null | sed -n 's/^shlibs:Depends=//p')
 if [ -z "$shlibs" ]; then
@@ -92,7 +97,7 @@ Version: $VERSION
 Architecture: amd64
 Maintainer: $MAINTAINER
 Installed-Size: $size
-Depends: $shlibs, $WINDOW_LIBS, $ICU
+Depends: $shlibs, $WINDOW_LIBS, $ICU, $SSL
 Recommends: libgl1-mesa-dri, libasound2 | libpulse0
 Section: games
 Priority: optional
@@ -103,8 +108,9 @@ Description: board game of plants and seasons for two
  Four tokens in a row, a column, a diagonal or a 2 x 2 square win, and so
  does leaving the opponent without a card to take.
  .
- Play the computer at three levels or a friend on the same computer, in
- English, Russian or Japanese.
+ Play the computer at four levels (the highest plays perfectly), a friend
+ on the same computer, or someone elsewhere online through a Kisetsu
+ server, in English, Russian or Japanese.
 CONTROL
 find "$root" -exec touch -h -d "@$SOURCE_DATE_EPOCH" {} +
 

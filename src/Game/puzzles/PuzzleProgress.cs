@@ -16,7 +16,7 @@ public sealed class PuzzleProgress
 
     public PuzzleProgress(string dataFolder, Log log, SaveHealth? health = null)
     {
-        file = new JsonDataFile<PuzzlesJson>(dataFolder, FileName, MaxFileBytes, PuzzlesFileJson.Default.PuzzlesJson, log, health);
+        file = new JsonDataFile<PuzzlesJson>(dataFolder, FileName, MaxFileBytes, PuzzlesFileJson.Default.PuzzlesJson, log, health, PuzzlesJson.CurrentVersion);
         table = file.Load(ProblemOf) ?? new PuzzlesJson();
     }
 

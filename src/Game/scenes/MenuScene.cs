@@ -26,8 +26,8 @@ public static class MenuScene
         router.GameModePanelObject = modes.GameObject;
         router.OnlinePanelObject = OnlinePanel.Build(canvas, modes.GameObject);
         router.PuzzlesPanelObject = PuzzlesPanel.Build(canvas, router);
-        var rulesText = TextStyle.Body(25).Aligned(Alignment.TopLeft);
-        router.RulePanelObject = TextPanel.Build(canvas, "RulesPanel", "rules_title", "rules_text", new Vector2(1160, 660), rulesText, router.GoToMainMenuScreen);
+        var rulesText = TextStyle.Body(22).Aligned(Alignment.TopLeft);
+        router.RulePanelObject = TextPanel.Build(canvas, "RulesPanel", "rules_title", "rules_text", new Vector2(1160, 690), rulesText, router.GoToMainMenuScreen);
         router.RulePanelObject.AddComponent<RuleScreen>();
         router.AuthorsPanelObject = TextPanel.Build(canvas, "AboutPanel", "about_title", "about_text", new Vector2(760, 540), TextStyle.Body(26), router.GoToMainMenuScreen);
         var version = UiKit.Plain(router.AuthorsPanelObject.Find("AboutPanelCard")!, "AboutVersion", "", TextStyle.Body(22), Alignment.Bottom, new Vector2(680, 34), new Vector2(0, -104));

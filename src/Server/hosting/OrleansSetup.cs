@@ -1,6 +1,7 @@
 using System.Net;
 using Kisetsu.Server.Grains;
 using Orleans.Configuration;
+using Orleans.Hosting;
 using Orleans.Serialization;
 using Orleans.Storage;
 using StackExchange.Redis;
@@ -26,6 +27,7 @@ public static class OrleansSetup
                 // A removed match or code leaves no key behind.
                 o.DeleteStateOnClear = true;
             });
+            silo.UseRedisReminderService(o => o.ConfigurationOptions = redis);
             silo.Configure<ClusterOptions>(o =>
             {
                 o.ClusterId = ClusterName;
@@ -44,12 +46,16 @@ public static class OrleansSetup
         {
             silo.UseLocalhostClustering(siloPort, 0, null, ClusterName, ClusterName);
             silo.AddMemoryGrainStorage(StorageName.Grains);
+            silo.UseInMemoryReminderService();
         }
 
         // How fast a dead server is noticed and a call to it given up can be tuned, e.g.
         // Orleans:Membership:ProbeTimeout or Orleans:Messaging:ResponseTimeout.
         silo.Configure<ClusterMembershipOptions>(configuration.GetSection("Orleans:Membership"));
         silo.Configure<SiloMessagingOptions>(configuration.GetSection("Orleans:Messaging"));
+
+        // Not under Orleans:Reminders, which Orleans reads as the choice of a reminder provider.
+        silo.Configure<ReminderOptions>(configuration.GetSection("Kisetsu:Reminders"));
 
         // Stored records in Orleans' own binary form: every move writes one, and the JSON default costs more.
         silo.Services.AddSingleton<IGrainStorageSerializer, OrleansGrainStorageSerializer>();

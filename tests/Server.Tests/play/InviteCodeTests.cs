@@ -1,4 +1,6 @@
 using Kisetsu.Protocol;
+using Kisetsu.Server.Grains;
+using Microsoft.Extensions.DependencyInjection;
 using Server.Tests.Support;
 
 namespace Server.Tests.Play;
@@ -26,12 +28,16 @@ public sealed class InviteCodeTests
 
         Assert.Equal(ErrorCodes.UsedCode, (await late.Join(code)).Error?.Code);
         Assert.Equal(ErrorCodes.Busy, (await friend.CreateCode()).Error?.Code);
+
+        // The friend asking again, as after a reply lost on the way, gets the same match.
+        Assert.Equal(joined.Match!.MatchId, (await friend.Join(code)).Match?.MatchId);
     }
 
     public static TheoryData<string?, string> WrongCodes => new()
     {
-        { null, ErrorCodes.BadCode },
-        { "", ErrorCodes.BadCode },
+        { null, ErrorCodes.EmptyCode },
+        { "", ErrorCodes.EmptyCode },
+        { " - ", ErrorCodes.EmptyCode },
         { "ABC", ErrorCodes.BadCode },
         { "ABCDEFG", ErrorCodes.BadCode },
         { "ABC0EF", ErrorCodes.BadCode },
@@ -67,5 +73,24 @@ public sealed class InviteCodeTests
         Assert.Null((await creator.Cancel()).Error);
         Assert.Equal(ErrorCodes.UnknownCode, (await friend.Join(cancelled)).Error?.Code);
         Assert.Equal(ErrorCodes.NothingToCancel, (await creator.Cancel()).Error?.Code);
+    }
+
+    [Fact]
+    public async Task ACreatorWhoClosesTheGameTakesTheCodeAlong()
+    {
+        await using var server = await TestServer.Start();
+        var creator = await server.Greeted("Aki");
+        await using var friend = await server.Greeted("Haru");
+        var code = (await creator.CreateCode()).Code!;
+
+        await creator.DisposeAsync();
+        var player = server.Services.GetRequiredService<IGrainFactory>().GetGrain<IPlayerGrain>(creator.PlayerId);
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (await player.Presence() is not null && DateTime.UtcNow < deadline)
+        {
+            await Task.Delay(10, TestContext.Current.CancellationToken);
+        }
+
+        Assert.Equal(ErrorCodes.UnknownCode, (await friend.Join(code)).Error?.Code);
     }
 }
