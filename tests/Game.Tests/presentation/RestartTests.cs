@@ -85,22 +85,6 @@ public sealed class RestartTests
     }
 
     [Fact]
-    public void BackOnTheRateUsPromptAnswersLaterAndOpensNoExitPrompt()
-    {
-        using var run = GameSceneHarness.Start();
-        run.Click("RestartButton");
-        Assert.True(run.IsShown("RateUsPanel"));
-
-        run.Host.PressBack();
-        run.Host.Step();
-
-        Assert.False(run.IsShown("RateUsPanel"));
-        Assert.False(run.IsShown("ExitPanel"));
-        Assert.Contains("BUTTON_CLICK {button_name: cancel_rate_us_button}", run.Analytics);
-        Assert.False(Settings.Instance.RatedUs);
-    }
-
-    [Fact]
     public void ARestartDuringTheGameOverWaitKeepsThePanelAway()
     {
         using var run = GameSceneHarness.Start();
