@@ -34,6 +34,8 @@ internal static class GamePrompts
             store.RateUs();
         });
         UiKit.Button(card, "RateLaterButton", "rate_us_cancel", Alignment.BottomRight, new Vector2(240, 62), new Vector2(-40, -26), controller.CancelRateUs);
+        // Back answers "Later", and only the question closes.
+        controller.GameObject.AddComponent<ClosedByBackKey>().Close = controller.CancelRateUs;
         controller.GameObject.SetActive(false);
         return controller;
     }
