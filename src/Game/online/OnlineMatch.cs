@@ -30,8 +30,11 @@ public sealed class OnlineMatch : Component, ISeats
 
     public Side MySide => mine;
 
-    // The match was begun before the scene opened.
-    public void Open(GameInteractor flow)
+    // A match with someone elsewhere names no computer.
+    public GameRecord Written(GameRecord record) => GameView2D.BetweenPeople(record);
+
+    // The match was begun before the scene opened; the guided tips have no place in it.
+    public bool Open(GameInteractor flow)
     {
         interactor = flow;
         var match = Play.Match ?? throw new InvalidOperationException("No online match to show.");
@@ -43,7 +46,7 @@ public sealed class OnlineMatch : Component, ISeats
         {
             Refuse("a deal that is not the sixteen cards");
             World.Scenes.Load(Router.MenuRouter.MenuSceneIndex);
-            return;
+            return false;
         }
 
         Log.Info("OnlineMatch: seated " + mine + "; deal " + string.Join(",", match.Deal.Select(face => (face.Feature * 4) + face.Plant)));
@@ -53,6 +56,7 @@ public sealed class OnlineMatch : Component, ISeats
         // Said over the flow's own opening notice, which would name the computer as the other side.
         GetComponent<GameFeedback>()?.Notice?.Show(Text(mine == Side.LEFT ? "online_you_black" : "online_you_red"), GameFeedback.HouseNoticeSeconds);
         Sync();
+        return false;
     }
 
     // A tap on a card: sent to the server when it is the player's turn and a legal card; the token follows the

@@ -43,6 +43,9 @@ public sealed class GameView2D : Component, IGameView
     private GameInteractor? gameInteractor;
     private Progress? progress;
 
+    // The game opened from its text, as it was read, when the screen shows one.
+    private OpenedGame? openedGame;
+
     // The game whose second tip has been shown or is on its way: undo and redo replay the first exchange of
     // moves, and the tip belongs to a game once.
     private GameRecord? secondTipGame;
@@ -58,6 +61,9 @@ public sealed class GameView2D : Component, IGameView
 
     // The live cell (x, y) of the board now drawn; a redrawn board's old cells linger until the frame ends.
     public GameObject? CellAt(int x, int y) => boardContainerObjects?[x][y];
+
+    // The screen shows a game opened from its text: it is reviewed, never played, kept or counted.
+    public bool ReviewOnly { get; private set; }
 
     public void OnCardClicked(int x, int y)
     {
@@ -109,6 +115,28 @@ public sealed class GameView2D : Component, IGameView
         }
     }
 
+    // The current game as one line of text; a match with someone elsewhere names no computer.
+    public string GameText()
+    {
+        if (openedGame is { } opened)
+        {
+            return Domain.Entities.GameText.Write(opened.Record, opened.Level);
+        }
+
+        var record = Seats.Written(Interactor.GetRecord());
+        return Domain.Entities.GameText.Write(record, Settings.Instance.GameDifficulty);
+    }
+
+    public void CopyGame()
+    {
+        if (gameInteractor is not null)
+        {
+            var text = GameText();
+            World.Device.SetClipboardText(text);
+            Log.Info("CopyGame: " + text);
+        }
+    }
+
     // A puzzle goes on to the next one from its solved panel instead.
     public void OnRestartClicked()
     {
@@ -121,9 +149,13 @@ public sealed class GameView2D : Component, IGameView
         Interactor.Restart();
     }
 
+    // A game has been drawn: its record can be read.
+    public bool HasGame { get; private set; }
+
     public void RefreshBoard(Domain.Entities.Game game)
     {
         Log.Info("RefreshBoard");
+        HasGame = true;
         StopGameDelays();
         RefreshActivePlayer(game.IsLeftPlayerActive());
         InitCards(game);
@@ -288,9 +320,7 @@ public sealed class GameView2D : Component, IGameView
         IRandomSource random = new EngineRandomSource(World.Random);
         var difficulty = Settings.Instance.GameDifficulty;
         progress = Progress.Of(World);
-        var chosen = seats = (ISeats?)GetComponent<Online.OnlineMatch>()
-            ?? (GetComponent<PuzzleController>() is { } puzzle ? new PuzzleSeats(puzzle) : (ISeats?)null)
-            ?? new LocalSeats(progress, World);
+        var chosen = seats = ChooseSeats(progress);
         var strategy = chosen.Opponent(random)
             ?? StrategyForDifficulty?.Invoke(difficulty)
             ?? StrategyFactory.ForDifficulty(difficulty, random.NextSeed);
@@ -303,14 +333,37 @@ public sealed class GameView2D : Component, IGameView
             new DeviceClock(World.Device),
             new EngineJobRunner(World.Jobs),
             new EngineLog(World.Log));
-        gameInteractor = new GameInteractor(this, detector, strategy, services);
-        chosen.Open(gameInteractor);
+        gameInteractor = new GameInteractor(this, detector, strategy, services) { StartingSide = Preferences.Of(World)?.Data.StartingSide ?? StartingSide.RANDOM };
 
-        // The guided first game's tips belong to a game played wholly here from its first move.
-        if (chosen.AllHere)
+        // The guided first game's tips follow its own opening: not an opened game's, a puzzle's or a match's.
+        if (chosen.Open(gameInteractor))
         {
             SceneWiring.Required(TutorialController, nameof(GameView2D)).StartTutorial();
         }
+    }
+
+    // Who plays is decided once, from what the scene holds and what the player asked for on the way here.
+    private ISeats ChooseSeats(Progress kept)
+    {
+        if (GetComponent<Online.OnlineMatch>() is { } match)
+        {
+            return match;
+        }
+
+        if (GetComponent<PuzzleController>() is { } puzzle)
+        {
+            return new PuzzleSeats(puzzle);
+        }
+
+        if (kept.ReviewRequested is { } opened)
+        {
+            kept.ReviewRequested = null;
+            ReviewOnly = true;
+            openedGame = opened;
+            return new ReviewSeats(opened);
+        }
+
+        return new LocalSeats(kept, World);
     }
 
     protected override void OnDestroy()
@@ -319,6 +372,19 @@ public sealed class GameView2D : Component, IGameView
         {
             Instance = null;
         }
+    }
+
+    // The game's moves with no side left to the computer: an opened game's, so that showing it starts no search, and
+    // an online match's, whose other side was a person.
+    internal static GameRecord BetweenPeople(GameRecord record)
+    {
+        var shown = new GameRecord(record.Deal, false, false);
+        foreach (var step in record.Steps)
+        {
+            shown.Add(step);
+        }
+
+        return shown;
     }
 
     private GameInteractor Interactor =>

@@ -15,8 +15,11 @@ public interface ISeats
     // The computer's side, when these seats bring their own; null leaves it to the difficulty's bot.
     IGameStrategy? Opponent(IRandomSource random);
 
-    // Opens the screen's first game.
-    void Open(GameInteractor flow);
+    // Opens the screen's first game; true when it is one whose guided tips fit: a game begun here from its first move.
+    bool Open(GameInteractor flow);
+
+    // The game's record as it is written out in text.
+    GameRecord Written(GameRecord record);
 
     // A tap by the person here on the card at (x, y); false when the card may not be taken now.
     bool Tap(GameInteractor flow, int x, int y);

@@ -15,11 +15,15 @@ public sealed class PuzzleSeats : ISeats
 
     public IGameStrategy? Opponent(IRandomSource random) => PuzzleController.Opponent(random);
 
-    public void Open(GameInteractor flow)
+    // Its position is played already, past the guided tips' opening.
+    public bool Open(GameInteractor flow)
     {
         flow.Resume(puzzle.NewRecord());
         puzzle.Begin();
+        return false;
     }
+
+    public GameRecord Written(GameRecord record) => record;
 
     // A card the puzzle holds back is ignored without a word: the puzzle says why itself.
     public bool Tap(GameInteractor flow, int x, int y) => !puzzle.Allows(x, y) || flow.TryMove(x, y, false);
