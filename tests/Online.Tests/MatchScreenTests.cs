@@ -15,10 +15,13 @@ public sealed class MatchScreenTests : IAsyncLifetime
     [Fact]
     public void EachWindowMarksOnlyWhoseTurnItIsNamesBothPlayersAndTheResultNamesTheLine()
     {
-        // The host has never played the guided first game: its tips still have no place in a match.
-        using var host = new GameWindow("host", tutorialPassed: false);
-        using var guest = new GameWindow("guest");
+        // The host has never played the guided first game: its tips still have no place in a match, nor has the
+        // house banner's tip about the rules. (Both games show adverts: the two share one settings singleton.)
+        using var host = new GameWindow("host", tutorialPassed: false, adverts: true);
+        using var guest = new GameWindow("guest", adverts: true);
         Duel.ByCode(host, guest, server.Address);
+        Both.StepUntil(() => host.Host.World.Find("AdBannerText") is not null, host, guest);
+        Assert.DoesNotContain("Tip", host.Text("AdBannerText"), StringComparison.Ordinal);
 
         foreach (var (window, other) in new[] { (host, guest), (guest, host) })
         {

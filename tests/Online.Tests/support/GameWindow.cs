@@ -9,14 +9,14 @@ namespace Online.Tests.Support;
 // One player's headless game, from the loader to the menu, with its own data folder.
 public sealed class GameWindow : IDisposable
 {
-    public GameWindow(string name, bool tutorialPassed = true)
+    public GameWindow(string name, bool tutorialPassed = true, bool adverts = false)
     {
         Name = name;
         DataFolder = Path.Combine(Path.GetTempPath(), "kisetsu-online-" + name + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         using (var file = File.Create(Path.Combine(DataFolder, Settings.FileName)))
         {
-            new SettingsFile().Write(file, ReturningPlayer(tutorialPassed));
+            new SettingsFile().Write(file, ReturningPlayer(tutorialPassed, adverts));
         }
 
         Host = new HeadlessHost(DataFolder, Path.Combine(AppContext.BaseDirectory, "assets"), CultureInfo.GetCultureInfo("en-US"));
@@ -28,6 +28,9 @@ public sealed class GameWindow : IDisposable
         }
 
         Host.Step();
+
+        // An advert that fails to load by chance would leave nothing to look at.
+        DesktopStandIns.Of(Host.World).Ads.FailureChance = 0;
     }
 
     public string Name { get; }
@@ -35,12 +38,12 @@ public sealed class GameWindow : IDisposable
     public string PlayerName => char.ToUpperInvariant(Name[0]) + Name[1..];
 
     // Past the games-service explanation and today's bonus, so the menu opens on its main panel.
-    private static SettingsData ReturningPlayer(bool tutorialPassed) => new()
+    private static SettingsData ReturningPlayer(bool tutorialPassed, bool adverts) => new()
     {
         lastDailyBonusTime = DateTime.Now,
         isMusicEnabled = true,
         isAvailableStepsEnabled = true,
-        isAdsEnabled = false,
+        isAdsEnabled = adverts,
         version = 8,
         playServicesTutorialPassed = true,
         isTutorialPassed = tutorialPassed,
