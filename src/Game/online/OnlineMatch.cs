@@ -193,12 +193,7 @@ public sealed class OnlineMatch : Component, ISeats
             Log.Info("OnlineMatch: move " + (applied + 1) + " at " + cell.X + ", " + cell.Y);
         }
 
-        if (game.IsFinished())
-        {
-            return;
-        }
-
-        if (EndHere(flow))
+        if (game.IsFinished() || EndHere(flow))
         {
             return;
         }

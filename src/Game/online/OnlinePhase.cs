@@ -4,7 +4,6 @@ namespace Online;
 public enum OnlinePhase
 {
     Idle,
-    Connecting,
     WaitingForFriend,
     Joining,
     Searching,
