@@ -176,7 +176,7 @@ for turn in $(seq 8); do
   shot "4-turn-$turn"
 done
 if [ -n "$over" ]; then
-  sleep 2; shot 5-game-over; pass "a game against Easy played by taps to its end in $taken moves"
+  sleep 2; shot 5-game-over; pass "a game against Easy played by quick taps to its end in $taken moves (on the menu, the choice of opponent and the board)"
 else
   shot 5-game-over; fail "the game against Easy did not end after $taken moves"
 fi
