@@ -10,7 +10,9 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class RaylibHost
 {
-    private readonly ConsoleLogSink logSink = new();
+    private readonly ConsoleLogSink console = new();
+    private readonly FileLogSink? fileLog;
+    private readonly TeeLogSink logSink;
     private readonly string dataFolder;
     private readonly FontCache fonts;
     private readonly RaylibRenderer renderer;
@@ -18,11 +20,16 @@ public sealed class RaylibHost
     private readonly StopwatchClock clock = new();
     private readonly RaylibWindow window;
 
-    /// <summary>A host whose world uses the real clock, the console log and this machine's folders and language.</summary>
+    /// <summary>
+    /// A host whose world uses the real clock, the console log (kept in the data folder's log file too) and this
+    /// machine's folders and language.
+    /// </summary>
     public RaylibHost()
     {
         dataFolder = DataFolder.ForThisMachine();
         CreateDataFolder();
+        fileLog = FileLogSink.Open(dataFolder, DateTime.Now, line => console.Write(LogLevel.Error, line));
+        logSink = new TeeLogSink(console, fileLog);
         var log = new Log(logSink);
         fonts = new FontCache(log);
         renderer = new RaylibRenderer(log, fonts);
@@ -150,6 +157,7 @@ public sealed class RaylibHost
             fonts.Dispose();
             audio.Dispose();
             WindowSetup.Close();
+            fileLog?.Dispose();
         }
 
         return 0;
@@ -163,7 +171,7 @@ public sealed class RaylibHost
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            logSink.Write(LogLevel.Error, "DataFolder: cannot create " + dataFolder + ": " + failure.Message);
+            console.Write(LogLevel.Error, "DataFolder: cannot create " + dataFolder + ": " + failure.Message);
         }
     }
 
