@@ -20,6 +20,11 @@ seconds_since() { local ms=$((($(date +%s%N) - $1) / 1000000)); printf '%d.%02d'
 zip="$DIST/kisetsu-$VERSION-win-x64.zip"
 "$PACKAGING/windows-zip.sh"
 
+# Where the buttons are in the default 1280 x 720 window: the game walked headless along the same route.
+dotnet build "$ROOT/bench/Frames" -nologo -v quiet -c Release >/dev/null
+route=$(dotnet "$ROOT/bench/Frames/bin/Release/net10.0/Frames.dll" --route 1280 720 NotNowButton PlayButton EasyButton)
+at() { awk -v name="$1" '$1 == name { print $2, $3 }' <<<"$route"; }
+
 work=$(mktemp -d /tmp/kisetsu-wine.XXXXXX)
 export WINEPREFIX="$work/prefix" WINEDEBUG=-all WINEARCH=win64
 xvfb_pid="" game_pid=""
@@ -79,10 +84,11 @@ shot() { import -display "$DISPLAY" -window root "$work/$1.png" 2>/dev/null || t
 lit() { [ "$(/usr/bin/convert "$work/$1.png" -colorspace Gray -format '%[fx:standard_deviation>0.12]' info: 2>/dev/null || echo 0)" = 1 ]; }
 # tap X Y: a press and release in one go at (X, Y) of the 1280 x 720 window, as a touchpad tap.
 tap() { xdotool mousemove $((origin_x + $1)) $((origin_y + $2)) click 1; }
-# wait_for LINE [FROM]: waits until the log has LINE after its first FROM lines; false if the game ends first.
+# wait_for LINE [FROM [SECONDS]]: waits until the log has LINE after its first FROM lines; false if the game
+# ends first or SECONDS pass.
 wait_for() {
-  local line=$1 from=${2:-0}
-  for _ in $(seq $((PATIENCE * 10))); do
+  local line=$1 from=${2:-0} seconds=${3:-$PATIENCE}
+  for _ in $(seq $((seconds * 10))); do
     tail -n "+$((from + 1))" "$log" | grep -qF "$line" && return 0
     kill -0 "$game_pid" 2>/dev/null || return 1
     sleep 0.1
@@ -90,6 +96,16 @@ wait_for() {
   return 1
 }
 mark() { wc -l <"$log"; }
+# tap_until LINE X Y: taps until the log has LINE, a few times (a panel may still be moving into place).
+tap_until() {
+  local from attempt
+  for attempt in 1 2 3; do
+    from=$(mark)
+    tap "$2" "$3"
+    wait_for "$1" "$from" 5 && return 0
+  done
+  return 1
+}
 ticks() { awk '{print $14 + $15}' "/proc/$1/stat"; }
 
 started=$(date +%s%N)
@@ -113,9 +129,10 @@ if lit 1-prompt; then
 else
   fail "the window never showed the prompt"; exit 1
 fi
-# A quick tap on "Not now" must reach the game.
+# A quick tap on "Not now", once the prompt has settled, must reach the game.
+sleep 1
 from=$(mark)
-tap 796 538
+tap $(at NotNowButton)
 if wait_for "screen_visit {screen_name: MainMenu}" "$from"; then
   sleep 1; shot 2-menu; pass "a quick tap on \"Not now\" leads to the menu"
 else
@@ -138,14 +155,12 @@ fi
 
 # A game against Easy, by taps: each turn tries the cards in turn until one is taken (the game ignores a card
 # it does not allow), then waits for the computer's answer, until the game is over.
+tap_until "screen_visit {screen_name: DIFFICULTY}" $(at PlayButton) || fail "Play did not open the choice of opponent"
 from=$(mark)
-tap 640 186
-wait_for "screen_visit {screen_name: DIFFICULTY}" "$from" || fail "Play did not open the choice of opponent"
-sleep 0.5
-from=$(mark)
-tap 640 255
-if wait_for "game_start" "$from"; then
+if tap_until "game_start" $(at EasyButton); then
   sleep 1; shot 3-board
+else
+  fail "Easy did not start a game"
 fi
 moves() { tail -n "+$((from + 1))" "$log" | grep -c "^Left Cards Count = " || true; }
 cells=""
@@ -161,19 +176,25 @@ take_a_card() {
   done
   return 1
 }
-for turn in $(seq 8); do
-  # A tip of the guided first game may cover the board: its "Got it" lets the game go on.
-  for _ in 1 2 3; do take_a_card && break; tap 640 386; sleep 1; done
-  taken=$((taken + 1))
-  # The computer answers a second after the move, unless the move ended the game.
-  for _ in $(seq 50); do
-    tail -n "+$((from + 1))" "$log" | grep -qF "GAME_OVER" && over=yes && break
-    [ "$(moves)" -ge $((2 * taken)) ] && break
-    sleep 0.1
-  done
-  [ -n "$over" ] && break
-  sleep 0.5
-  shot "4-turn-$turn"
+game_over() { tail -n "+$((from + 1))" "$log" | grep -qF "GAME_OVER"; }
+# Sixteen cards make at most eight moves of the player's; a few more passes leave room for tips in the way.
+for pass_over_the_board in $(seq 16); do
+  if take_a_card; then
+    taken=$((taken + 1))
+    # The computer answers a second after the move, unless the move ended the game.
+    for _ in $(seq 50); do
+      game_over && break
+      [ "$(moves)" -ge $((2 * taken)) ] && break
+      sleep 0.1
+    done
+    sleep 0.5
+    shot "4-move-$taken"
+  else
+    # A tip of the guided first game may cover the board: its "Got it" lets the game go on.
+    tap 640 386
+    sleep 1
+  fi
+  game_over && over=yes && break
 done
 if [ -n "$over" ]; then
   sleep 2; shot 5-game-over; pass "a game against Easy played by quick taps to its end in $taken moves (on the menu, the choice of opponent and the board)"
