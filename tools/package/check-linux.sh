@@ -137,12 +137,12 @@ if dpkg -i "$deb" >"$work/dpkg.log" 2>&1 || apt-get install -f -y -qq </dev/null
 fi
 if [ "$(dpkg-query -W -f='${Status} ${Version}' kisetsu 2>/dev/null)" = "install ok installed $VERSION" ]; then
   pass "dpkg installed kisetsu $VERSION"
-  # Self-contained: the runtime's own libraries beside the game, and no shared framework asked for.
-  if [ -f /usr/lib/kisetsu/libcoreclr.so ] && [ -f /usr/lib/kisetsu/System.Private.CoreLib.dll ] \
-    && grep -q '"includedFrameworks"' /usr/lib/kisetsu/Kisetsu.runtimeconfig.json; then
-    pass "the .NET runtime is inside the package"
+  # Compiled ahead of time: one native executable, no assemblies for a runtime to load and no runtime to find.
+  if [ -x /usr/lib/kisetsu/Kisetsu ] && [ -z "$(find /usr/lib/kisetsu -name '*.dll' -o -name '*.runtimeconfig.json')" ] \
+    && ! readelf -d /usr/lib/kisetsu/Kisetsu | grep -q 'libcoreclr\|libhostfxr'; then
+    pass "the game is one native executable that needs no .NET runtime"
   else
-    fail "the package does not carry its own .NET runtime"
+    fail "the package's game is not compiled ahead of time"
   fi
   play installed-deb en_US.UTF-8 /usr/bin/kisetsu
 else
@@ -174,7 +174,7 @@ play unpacked-archive ru_RU.UTF-8 "$folder/kisetsu-$VERSION-linux-x64/kisetsu"
 
 # File modes in the archive: the programs 0755, every other file 0644.
 modes=$(tar -tvzf "$tarball" | awk '$1 !~ /^d/ { print $1, $6 }' \
-  | grep -vE '^-rwxr-xr-x .*/(kisetsu|lib/Kisetsu|lib/createdump)$' | grep -vE '^-rw-r--r-- ' || true)
+  | grep -vE '^-rwxr-xr-x .*/(kisetsu|lib/Kisetsu)$' | grep -vE '^-rw-r--r-- ' || true)
 if [ -z "$modes" ]; then pass "the archive's file modes"; else fail "file modes in the archive:"; sed 's/^/    /' <<<"$modes"; fi
 
 # The same commit gives the same .deb from a copy of the sources in another folder.

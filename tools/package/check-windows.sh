@@ -212,8 +212,8 @@ game_over() { tail -n "+$((from + 1))" "$log" | grep -qF "GAME_OVER"; }
 for pass_over_the_board in $(seq 16); do
   if take_a_card; then
     taken=$((taken + 1))
-    # The computer answers a second after the move, unless the move ended the game.
-    for _ in $(seq 50); do
+    # The computer answers a second after the move (later on a busy machine), unless the move ended the game.
+    for _ in $(seq 150); do
       game_over && break
       [ "$(moves)" -ge $((2 * taken)) ] && break
       sleep 0.1

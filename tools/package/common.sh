@@ -20,16 +20,26 @@ mkdir -p "$DIST" "$STAGE"
 say() { printf 'package: %s\n' "$*"; }
 
 # publish RID [MSBUILD-ARGS...]: a self-contained Release build for RID in $STAGE/publish-RID, echoed on stdout.
-# Not trimmed: the engine copies scene templates by reflecting over their fields, which the trimmer cannot follow.
+# Linux gets one native executable compiled ahead of time: it starts faster than any just-in-time program and
+# carries no runtime. Windows and macOS cannot be compiled ahead of time from here, so they are trimmed and
+# precompiled (ReadyToRun), which still compiles nothing at start-up and leaves out what the game never uses.
 publish() {
-  local rid=$1 out="$STAGE/publish-$1"
+  local rid=$1 out="$STAGE/publish-$1" compile
   shift
   rm -rf "$out"
+  case "$rid" in
+    linux-*) compile=(-p:PublishAot=true) ;;
+    *) compile=(-p:PublishTrimmed=true -p:PublishReadyToRun=true) ;;
+  esac
+  # A build of another kind left in obj/ can be taken up by this one and crash at start: every publish starts clean.
+  rm -rf "$ROOT"/src/*/obj/Release "$ROOT"/src/*/bin/Release
   # ContinuousIntegrationBuild maps the source paths inside the embedded debug data to /_/, so the same commit
   # gives the same bytes from any folder.
   dotnet publish "$PROJECT" -nologo -v quiet -c Release -r "$rid" --self-contained -p:ContinuousIntegrationBuild=true \
     -p:DebugType=embedded -p:PublishDocumentationFiles=false -p:PublishReferencesDocumentationFiles=false \
-    "$@" -o "$out" >&2
+    "${compile[@]}" "$@" -o "$out" >&2
+  # The native executable's symbols, kept apart by the compiler, and its libraries' debug files are a debugger's.
+  rm -f "$out"/*.dbg "$out"/*.pdb
   # Only LTTng tracing uses this one, and it would pull liblttng onto every player's machine.
   rm -f "$out/libcoreclrtraceptprovider.so"
   # raylib's library keeps its symbol table: the game finds GLFW's mouse-button callback there to see quick
@@ -52,11 +62,16 @@ copy_licences() {
   cp "$runtime/THIRD-PARTY-NOTICES.TXT" "$into/dotnet-THIRD-PARTY-NOTICES.txt"
 }
 
-# runtime_pack RID: the folder of the .NET runtime pack the publish took its runtime from.
+# runtime_pack RID: the folder of the .NET runtime pack the publish took its runtime from (an executable compiled
+# ahead of time names none, but is compiled from the pack of the SDK's own runtime version).
 runtime_pack() {
   local packages version
   packages=$(dotnet nuget locals global-packages --list | sed 's/^global-packages: //')
-  version=$(sed -n 's/.*"runtimepack.Microsoft.NETCore.App.Runtime.'"$1"'\/\([^"]*\)".*/\1/p' "$STAGE/publish-$1/Kisetsu.deps.json" | head -1)
+  if [ -f "$STAGE/publish-$1/Kisetsu.deps.json" ]; then
+    version=$(sed -n 's/.*"runtimepack.Microsoft.NETCore.App.Runtime.'"$1"'\/\([^"]*\)".*/\1/p' "$STAGE/publish-$1/Kisetsu.deps.json" | head -1)
+  else
+    version=$(dotnet msbuild "$PROJECT" -nologo -getProperty:BundledNETCoreAppPackageVersion)
+  fi
   echo "$packages/microsoft.netcore.app.runtime.$1/$version"
 }
 

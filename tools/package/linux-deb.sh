@@ -50,18 +50,19 @@ licence() { sed -e 's/[[:space:]]*$//' -e 's/^$/./' -e 's/^/ /' "$1"; }
   echo "License: OFL-1.1"
   licence "$STAGE/deb/licences/NotoSansCJK-OFL.txt"
   echo
-  echo "Files: usr/lib/kisetsu/libraylib.so usr/lib/kisetsu/Raylib-cs.dll"
+  echo "Files: usr/lib/kisetsu/libraylib.so"
   echo "Copyright: 2013-2024 Ramon Santamaria (@raysan5)"
   echo "           2018-2025 raylib-cs team"
   echo "License: Zlib"
   licence "$PACKAGING/licences/raylib.txt"
   echo
-  echo "Files: usr/lib/kisetsu/*.so usr/lib/kisetsu/System.*.dll usr/lib/kisetsu/Microsoft.*.dll"
-  echo "       usr/lib/kisetsu/mscorlib.dll usr/lib/kisetsu/netstandard.dll usr/lib/kisetsu/WindowsBase.dll"
-  echo "       usr/lib/kisetsu/createdump"
-  echo "Copyright: .NET Foundation and Contributors"
+  echo "Files: usr/lib/kisetsu/Kisetsu"
+  echo "Copyright: 2026 The Kisetsu team"
+  echo "           .NET Foundation and Contributors"
   echo "License: Expat"
-  echo "Comment: The .NET runtime; the notices of what it contains are in dotnet-third-party-notices.txt."
+  echo "Comment: The game compiled ahead of time together with the parts of the .NET runtime and libraries it uses"
+  echo " (Raylib-cs among them, under the Zlib licence above); the notices of what .NET contains are in"
+  echo " dotnet-third-party-notices.txt."
   licence "$STAGE/deb/licences/dotnet-LICENSE.txt"
 } > "$doc/copyright"
 install -m 644 "$STAGE/deb/licences/dotnet-THIRD-PARTY-NOTICES.txt" "$doc/dotnet-third-party-notices.txt"
@@ -76,12 +77,12 @@ install -m 644 "$STAGE/deb/licences/dotnet-THIRD-PARTY-NOTICES.txt" "$doc/dotnet
 # Everything readable by every user; only the programs executable.
 find "$root" -type d -exec chmod 755 {} +
 find "$root" -type f -exec chmod 644 {} +
-chmod 755 "$lib/Kisetsu" "$lib/createdump"
+chmod 755 "$lib/Kisetsu"
 
 # The C and C++ libraries the runtime and raylib link against, as dpkg-shlibdeps reads them.
 mkdir -p "$STAGE/deb/src/debian"
 printf 'Source: kisetsu\n\nPackage: kisetsu\nArchitecture: amd64\n' > "$STAGE/deb/src/debian/control"
-mapfile -t elves < <(find "$lib" -type f \( -name '*.so' -o -name Kisetsu -o -name createdump \))
+mapfile -t elves < <(find "$lib" -type f \( -name '*.so' -o -name Kisetsu \))
 # Its warnings are about how the .NET runtime's own libraries were linked, which is not ours to change.
 shlibs=$(cd "$STAGE/deb/src" && dpkg-shlibdeps -O "${elves[@]}" 2>/dev/null | sed -n 's/^shlibs:Depends=//p')
 if [ -z "$shlibs" ]; then
