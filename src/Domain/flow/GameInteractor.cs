@@ -26,6 +26,9 @@ public sealed class GameInteractor : IGameInteractor
     // from one computed for a game that Restart has since replaced.
     private Step? pendingBotStep;
 
+    // Who opens the games against the computer that start from now on; the guided first game always lets the player open.
+    public StartingSide StartingSide { get; set; } = StartingSide.RANDOM;
+
     public GameInteractor(IGameView gameView, IWinnerDetector winnerDetector, IGameStrategy gameStrategy, GameServices services)
     {
         this.gameView = gameView;
@@ -164,6 +167,24 @@ public sealed class GameInteractor : IGameInteractor
         var right = new Player(stored.RightIsBot, GeishaColor.RED);
         NamePlayers(mode, left, right);
         OpenRecorded(stored, left, right, isNewGame: false);
+    }
+
+    // Starts a new game at a position of another: its deal and first moves, the computer (when `againstComputer`)
+    // playing the side that is not to move. Such a game is marked as played on from a position.
+    public void PlayFrom(GameRecord position, bool againstComputer)
+    {
+        var leftToMove = position.Steps.Count % 2 == 0;
+        var recorded = new GameRecord(position.Deal, againstComputer && !leftToMove, againstComputer && leftToMove) { PlayedOn = true };
+        foreach (var step in position.Steps)
+        {
+            recorded.Add(step);
+        }
+
+        var mode = againstComputer ? GameMode.SINGLE_PLAYER : GameMode.TWO_PLAYERS;
+        var left = new Player(recorded.LeftIsBot, GeishaColor.BLACK);
+        var right = new Player(recorded.RightIsBot, GeishaColor.RED);
+        NamePlayers(mode, left, right);
+        OpenRecorded(recorded, left, right, isNewGame: true);
     }
 
     // Starts a game dealt and seated elsewhere (an online match): the record's bot side is the opponent, whose
@@ -310,9 +331,14 @@ public sealed class GameInteractor : IGameInteractor
             return (false, false);
         }
 
-        if (!tutorialPassed)
+        if (!tutorialPassed || StartingSide == StartingSide.PLAYER)
         {
             return (false, true);
+        }
+
+        if (StartingSide == StartingSide.COMPUTER)
+        {
+            return (true, false);
         }
 
         var value = services.Random.Value;

@@ -32,6 +32,9 @@ public sealed class GameRecord
     // Whether the player asked for a hint in this game; such a game earns no flowers either.
     public bool AskedForHint { get; set; }
 
+    // Whether the game was started from a position of another game; such a game earns no flowers either.
+    public bool PlayedOn { get; set; }
+
     // The record of a game that has not had a move yet.
     public static GameRecord Of(Game game)
     {

@@ -28,6 +28,12 @@ internal static class KeyMap
         KeyboardKey.H => Key.H,
         KeyboardKey.Home => Key.Home,
         KeyboardKey.End => Key.End,
+        KeyboardKey.M => Key.M,
+        KeyboardKey.N => Key.N,
+        KeyboardKey.Q => Key.Q,
+        KeyboardKey.V => Key.V,
+        KeyboardKey.Comma => Key.Comma,
+        KeyboardKey.F1 => Key.F1,
         _ => null,
     };
 }

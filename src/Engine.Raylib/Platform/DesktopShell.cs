@@ -65,6 +65,8 @@ internal sealed class DesktopShell : IDesktop
 
     public void SetClipboardText(string text) => Raylib_cs.Raylib.SetClipboardText(text);
 
+    public string GetClipboardText() => Raylib_cs.Raylib.GetClipboardText_() ?? "";
+
     // Windows' shell-execute opens the address with the registered program without a command interpreter.
     private ProcessStartInfo StartInfo(string url)
     {

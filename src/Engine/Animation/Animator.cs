@@ -42,9 +42,10 @@ public sealed class Animator : Component
         }
 
         clip = found;
-        elapsed = 0;
+        // With reduced motion a clip that ends is over as it starts: its last pose and its actions at once.
+        elapsed = World.PlayerOptions.ReducedMotion && !found.Loop ? found.Duration : 0;
         nextAction = 0;
-        startedAt = Time.SinceStart;
+        startedAt = Time.SinceStart - elapsed;
         playCount++;
         IsPlaying = true;
         Evaluate();

@@ -13,6 +13,7 @@ public sealed class AudioSource : Component
     private float? heldDelay;
     private float volume = 1f;
     private bool mute;
+    private int optionsRevision = -1;
 
     /// <summary>The clip <see cref="Play"/> plays.</summary>
     public AudioClip? Clip
@@ -62,7 +63,7 @@ public sealed class AudioSource : Component
     {
         if (!mute)
         {
-            World.Audio.PlayOneShot(clip, Math.Clamp(volume * volumeScale, 0, 1));
+            World.Audio.PlayOneShot(clip, Math.Clamp(volume * volumeScale * World.PlayerOptions.EffectsVolume, 0, 1));
         }
     }
 
@@ -117,6 +118,11 @@ public sealed class AudioSource : Component
     /// <inheritdoc />
     protected override void Update()
     {
+        if (optionsRevision != World.PlayerOptions.Revision)
+        {
+            Refresh();
+        }
+
         if (startAt is { } due && Time.SinceStart >= due)
         {
             Play();
@@ -136,9 +142,12 @@ public sealed class AudioSource : Component
     /// <inheritdoc />
     protected internal override void OnCopied() => voice = new AudioVoice { Clip = voice.Clip, Volume = voice.Volume, Loop = voice.Loop };
 
+    // Its own clip plays at its volume times the player's music volume when it loops, else the effects volume.
     private void Refresh()
     {
-        voice.Volume = mute ? 0 : volume;
+        var options = World.PlayerOptions;
+        optionsRevision = options.Revision;
+        voice.Volume = mute ? 0 : volume * (voice.Loop ? options.MusicVolume : options.EffectsVolume);
         World.Audio.Refresh(voice);
     }
 }

@@ -18,6 +18,9 @@ public sealed class SilentAudio : IAudioBackend
     /// <summary>Every start so far, one shots and voices, in order.</summary>
     public IReadOnlyList<PlayedSound> Played => played;
 
+    /// <summary>The volume of the voice that plays <paramref name="clip"/>, as last set; null when none plays it.</summary>
+    public float? VolumeOf(AudioClip clip) => voices.Keys.FirstOrDefault(voice => voice.Clip == clip)?.Volume;
+
     /// <inheritdoc />
     public void PlayOneShot(AudioClip clip, float volume) => played.Add(new PlayedSound(clip, volume, OneShot: true, clock.Seconds));
 

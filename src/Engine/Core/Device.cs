@@ -55,4 +55,7 @@ public sealed class Device
 
     /// <summary>Puts text on the clipboard.</summary>
     public void SetClipboardText(string text) => desktop.SetClipboardText(text);
+
+    /// <summary>The clipboard's text; empty when it holds none.</summary>
+    public string GetClipboardText() => desktop.GetClipboardText();
 }

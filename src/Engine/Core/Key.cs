@@ -68,4 +68,22 @@ public enum Key
 
     /// <summary>End.</summary>
     End,
+
+    /// <summary>Letter M (shows or hides the move list).</summary>
+    M,
+
+    /// <summary>Letter N (Ctrl+N starts a new game).</summary>
+    N,
+
+    /// <summary>Letter Q (Ctrl+Q asks to quit).</summary>
+    Q,
+
+    /// <summary>Letter V (Ctrl+V pastes).</summary>
+    V,
+
+    /// <summary>Comma (Ctrl+, opens the settings).</summary>
+    Comma,
+
+    /// <summary>F1 (the rules).</summary>
+    F1,
 }

@@ -114,6 +114,9 @@ public sealed class World
     /// <summary>The desktop window: its place on the desktop and its sound in the background.</summary>
     public IGameWindow Window { get; }
 
+    /// <summary>The player's volumes, text size and motion.</summary>
+    public PlayerOptions PlayerOptions { get; } = new();
+
     /// <summary>Window strips kept out of the scenes' layout (a banner's).</summary>
     public ScreenInsets Insets { get; } = new();
 

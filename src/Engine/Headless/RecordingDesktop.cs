@@ -7,7 +7,7 @@ public sealed class RecordingDesktop : IDesktop
     public List<string> OpenedUrls { get; } = [];
 
     /// <summary>The last text put on the clipboard.</summary>
-    public string? Clipboard { get; private set; }
+    public string? Clipboard { get; set; }
 
     /// <summary>Addresses that open nothing, as on a desktop without a program for them.</summary>
     public bool NothingOpens { get; set; }
@@ -28,4 +28,7 @@ public sealed class RecordingDesktop : IDesktop
 
     /// <inheritdoc />
     public void SetClipboardText(string text) => Clipboard = text;
+
+    /// <inheritdoc />
+    public string GetClipboardText() => Clipboard ?? "";
 }

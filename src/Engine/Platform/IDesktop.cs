@@ -11,4 +11,7 @@ public interface IDesktop
 
     /// <summary>Puts <paramref name="text"/> on the clipboard.</summary>
     void SetClipboardText(string text);
+
+    /// <summary>The clipboard's text; empty when it holds none.</summary>
+    string GetClipboardText();
 }

@@ -111,17 +111,23 @@ public sealed class FocusNavigator
         }
 
         var scale = node.Scale.Y;
+        // Under high contrast a wider white ring in a wider black edge, plain on any ground.
+        var strong = world.PlayerOptions.HighContrast;
+        var ringWidth = strong ? 6 : 4;
+        var edgeWidth = strong ? 4 : 2;
+        var ringColor = strong ? Color.White : RingColor;
+        var edgeColor = strong ? Color.Black : RingEdgeColor;
         var radius = ((target.GetComponent<Button>()?.HoverCornerRadius ?? 8) + 6) * scale;
         var rect = node.WindowRect;
-        var edge = Grow(rect, 7 * scale);
+        var edge = Grow(rect, (5 + ringWidth - 2) * scale);
 
         // The same two commands while the ring stays where it is, so a still screen stays the same frame.
-        if (ringDrawn is not { } drawn || drawn.Edge.Owner != target || drawn.Edge.Rect != edge || drawn.Edge.Color != RingEdgeColor
-            || drawn.Edge.CornerRadius != radius + (2 * scale) || drawn.Ring.Color != RingColor)
+        if (ringDrawn is not { } drawn || drawn.Edge.Owner != target || drawn.Edge.Rect != edge || drawn.Edge.Color != edgeColor
+            || drawn.Edge.CornerRadius != radius + (2 * scale) || drawn.Ring.Color != ringColor)
         {
             ringDrawn = (
-                new RectCommand(edge, RingEdgeColor, radius + (2 * scale), 2 * scale, target),
-                new RectCommand(Grow(rect, 5 * scale), RingColor, radius, 4 * scale, target));
+                new RectCommand(edge, edgeColor, radius + (2 * scale), edgeWidth * scale, target),
+                new RectCommand(Grow(rect, 5 * scale), ringColor, radius, ringWidth * scale, target));
         }
 
         frame.Add(ringDrawn.Value.Edge);

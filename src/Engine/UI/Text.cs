@@ -11,9 +11,19 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
+    // Half a pixel of rounding that still counts as fitting.
+    private const float FitSlack = 0.5f;
+
+    // How far below its own size a text shrinks rather than leave its rectangle.
+    private const float SmallestShare = 0.7f;
+
     private string value = "";
     private Font? font;
     private TextLayout.Laid? laidOut;
+    private TextLayout.Laid? fitted;
+
+    // The player's size and the rectangle's height that `fitted` was made for.
+    private (float Preferred, float Height) fittedFor;
     private Drawn? drawn;
 
     /// <summary>A text starts black and lets clicks through to the control beneath.</summary>
@@ -57,12 +67,23 @@ public sealed class Text : Graphic
     /// <summary>Distance between line tops as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.2f;
 
+    /// <summary>
+    /// The text, as last drawn, did not fit its rectangle even shrunk: a line wider than the rectangle or more lines
+    /// than its height holds.
+    /// </summary>
+    public bool Overflows { get; private set; }
+
     private Font DrawFont => font ?? World.Resources.DefaultFont;
 
     /// <inheritdoc />
     internal override void Draw(DrawList frame, UiNode node, Color tint)
     {
         var color = Color * tint;
+        if (World.PlayerOptions.HighContrast && color.A > 0)
+        {
+            color = PlayerOptions.Contrasted(color);
+        }
+
         if (color.A <= 0 || value.Length == 0)
         {
             return;
@@ -74,7 +95,7 @@ public sealed class Text : Graphic
             return;
         }
 
-        var layout = Layout(DrawFont, size, node.WindowRect.Width);
+        var layout = Fitted(DrawFont, size, node.WindowRect);
         if (drawn is not { } last || last.Layout != layout || last.Area != node.WindowRect || last.Color != color
             || last.Alignment != Alignment || last.LineSpacing != LineSpacing || last.Owner != GameObject)
         {
@@ -85,6 +106,40 @@ public sealed class Text : Graphic
         {
             frame.Add(line);
         }
+    }
+
+    // The lines at the player's text size, or as near it as the rectangle holds; a text too long for its rectangle
+    // even at its own size shrinks further, down to SmallestShare of it. Kept while the text, font, sizes and
+    // rectangle stay as they were.
+    private TextLayout.Laid Fitted(Font drawFont, float ownSize, Rect area)
+    {
+        var preferred = MathF.Round(ownSize * World.PlayerOptions.TextScale);
+        var metrics = World.FontMetrics;
+        if (fitted is { } kept && kept.Matches(value, drawFont, fitted.Size, area.Width, Wrap, metrics.Revision)
+            && fittedFor == (preferred, area.Height))
+        {
+            return kept;
+        }
+
+        var smallest = MathF.Max(1, MathF.Round(ownSize * SmallestShare));
+        var size = preferred;
+        var layout = Layout(drawFont, size, area.Width);
+        while (!FitsIn(layout, area) && size > smallest)
+        {
+            size = MathF.Max(smallest, MathF.Min(size - 1, MathF.Floor(size * 0.94f)));
+            layout = Layout(drawFont, size, area.Width);
+        }
+
+        Overflows = !FitsIn(layout, area);
+        fitted = layout;
+        fittedFor = (preferred, area.Height);
+        return layout;
+    }
+
+    private bool FitsIn(TextLayout.Laid layout, Rect area)
+    {
+        var blockHeight = ((layout.Lines.Length - 1) * layout.Size * LineSpacing) + layout.Size;
+        return blockHeight <= area.Height + FitSlack && layout.Widths.All(width => width <= area.Width + FitSlack);
     }
 
     // The lines for this text, font, size and width; laid out again only when one of them (or the font's

@@ -21,11 +21,21 @@ public sealed class ReviewController : Component
     public Text? DecidedText;
     public SolverJobs? Solver;
 
+    // Where Close leads for a game opened from its text, which has no game-over panel to come back to.
+    public Action? LeaveOpenedGame;
+
+    // Puts the game's text on the clipboard (Ctrl+C while the review is open).
+    public Action? CopyGame;
+
+    // The chooser of the opponent for a game played on from the shown position.
+    public GameObject? PlayOnPanel;
+
     private static readonly Key[] SteppingKeys = [Key.Left, Key.Right];
 
     private GameRecord? record;
     private GameReview? review;
     private int shownMoves;
+    private bool openedGameShown;
 
     public bool IsOpen => Required(ReviewPanel).ActiveSelf;
 
@@ -34,7 +44,7 @@ public sealed class ReviewController : Component
 
     public void Open()
     {
-        if (Required(View).Flow is not { } flow || !flow.GetGame().IsFinished())
+        if (Required(View).Flow is not { } flow || !(flow.GetGame().IsFinished() || Required(View).ReviewOnly))
         {
             return;
         }
@@ -57,6 +67,13 @@ public sealed class ReviewController : Component
             return;
         }
 
+        if (Required(View).ReviewOnly)
+        {
+            Hide();
+            LeaveOpenedGame?.Invoke();
+            return;
+        }
+
         if (record is { } reviewed)
         {
             ShowBoard(reviewed.Steps.Count);
@@ -74,10 +91,62 @@ public sealed class ReviewController : Component
 
     public void Last() => Show(review?.Moves.Count ?? 0);
 
-    protected override void Start() => Required(ReviewPanel).SetActive(false);
+    // Shows the board after the first `moves` moves, as a click in the move list asks.
+    public void GoTo(int moves) => Show(moves);
+
+    // The reviewed game and the number of moves shown, while the review is open.
+    public (GameRecord Record, int Moves)? Shown => IsOpen && record is { } reviewed ? (reviewed, shownMoves) : null;
+
+    // Whether a game can be played on from the shown position: the review has it, and it is not over.
+    public bool CanPlayOn => IsOpen && review is not null && record is { } reviewed
+        && !reviewed.Replay(shownMoves, new Player(GeishaColor.BLACK), new Player(GeishaColor.RED)).IsFinished();
+
+    public void AskToPlayOn()
+    {
+        if (CanPlayOn)
+        {
+            Required(PlayOnPanel).SetActive(true);
+        }
+    }
+
+    // A new game at the shown position: against the computer at `level` (the player takes the side to move), or
+    // between two players when `level` is null. It opens in a new game screen, with its own computer.
+    public void PlayOn(GameDifficulty? level)
+    {
+        Required(PlayOnPanel).SetActive(false);
+        if (!CanPlayOn)
+        {
+            return;
+        }
+
+        var position = new GameRecord(record!.Deal, false, false);
+        foreach (var step in record.Steps.Take(shownMoves))
+        {
+            position.Add(step);
+        }
+
+        Settings.Instance.GameMode = level is null ? GameMode.TWO_PLAYERS : GameMode.SINGLE_PLAYER;
+        Settings.Instance.GameDifficulty = level ?? GameDifficulty.EASY;
+        Progress.Of(World).PlayOnRequested = new PlayOnRequest(position, level is not null);
+        Log.Info("PlayOn: " + shownMoves + " moves, " + (level?.ToString() ?? "two players"));
+        World.Scenes.Load(Router.MenuRouter.GameSceneIndex);
+    }
+
+    protected override void Start()
+    {
+        Required(ReviewPanel).SetActive(false);
+        Required(PlayOnPanel).SetActive(false);
+    }
 
     protected override void Update()
     {
+        // A game opened from its text is shown in the review as soon as its screen has it.
+        if (!openedGameShown && Required(View).ReviewOnly && Required(View).Flow is not null)
+        {
+            openedGameShown = true;
+            Open();
+        }
+
         if (!IsOpen)
         {
             return;
@@ -106,6 +175,10 @@ public sealed class ReviewController : Component
         {
             Last();
         }
+        else if (Input.ControlHeld && Input.WasPressed(Key.C))
+        {
+            CopyGame?.Invoke();
+        }
     }
 
     // The arrows step through the game while the review is open, instead of moving the focus.
@@ -115,6 +188,7 @@ public sealed class ReviewController : Component
     {
         review = null;
         Required(ReviewPanel).SetActive(false);
+        Required(PlayOnPanel).SetActive(false);
         World.Focus.TakeBack(SteppingKeys);
     }
 

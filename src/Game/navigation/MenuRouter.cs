@@ -20,6 +20,7 @@ public sealed class MenuRouter : Component
     public GameObject GooglePlayExplanataionPanelObject = null!;
     public GameObject DailyBonusPanelObject = null!;
     public GameObject StatisticsPanelObject = null!;
+    public GameObject? SettingsPanelObject;
     public GameObject PuzzlesPanelObject = null!;
 
     public void GoToTheGameModesScreen()
@@ -49,6 +50,14 @@ public sealed class MenuRouter : Component
         StatisticsPanelObject.SetActive(true);
     }
 
+    // The desktop's settings, from the main menu's button or Ctrl+,; the back key and its Menu button return.
+    public void GoToSettingsScreen()
+    {
+        MenuPanelObject.SetActive(false);
+        GameModePanelObject.SetActive(false);
+        SettingsPanelObject?.SetActive(true);
+    }
+
     public void GoToOnlineScreen()
     {
         GameModePanelObject.SetActive(false);
@@ -71,6 +80,7 @@ public sealed class MenuRouter : Component
         AuthorsPanelObject.SetActive(false);
         GooglePlayExplanataionPanelObject.SetActive(false);
         StatisticsPanelObject.SetActive(false);
+        SettingsPanelObject?.SetActive(false);
         PuzzlesPanelObject.SetActive(false);
     }
 

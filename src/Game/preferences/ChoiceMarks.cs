@@ -1,14 +1,22 @@
+using System.Globalization;
 using Engine;
 using Engine.UI;
 
-// Shows which of the menu's desktop options is chosen now: an outline around the chosen language and around the
-// background mute while it is on. Read from the preferences every frame, so the marks follow any change.
+// Shows which of the settings is chosen now: the chosen language's and text size's marks, the toggles' marks while
+// they are on, and the volumes in percent. Read from the preferences every frame, so the marks follow any change.
 public sealed class ChoiceMarks : Component
 {
-    // The outline of each language choice, by its code.
+    // The mark of each language choice, by its code.
     public readonly Dictionary<string, Image> LanguageMarks = [];
 
+    // The mark of each text size, by its percent.
+    public readonly Dictionary<int, Image> TextSizeMarks = [];
+
     public Image? MuteMark;
+    public Image? ReducedMotionMark;
+    public Image? HighContrastMark;
+    public Text? MusicVolumeText;
+    public Text? EffectsVolumeText;
 
     private Preferences? preferences;
 
@@ -26,9 +34,31 @@ public sealed class ChoiceMarks : Component
             mark.Enabled = code == data.Language;
         }
 
-        if (MuteMark is not null)
+        foreach (var (size, mark) in TextSizeMarks)
         {
-            MuteMark.Enabled = data.MuteInBackground;
+            mark.Enabled = size == data.TextSize;
+        }
+
+        Show(MuteMark, data.MuteInBackground);
+        Show(ReducedMotionMark, data.ReducedMotion);
+        Show(HighContrastMark, data.HighContrast);
+        Percent(MusicVolumeText, data.MusicVolume);
+        Percent(EffectsVolumeText, data.EffectsVolume);
+    }
+
+    private static void Show(Image? mark, bool on)
+    {
+        if (mark is not null)
+        {
+            mark.Enabled = on;
+        }
+    }
+
+    private static void Percent(Text? text, int percent)
+    {
+        if (text is not null)
+        {
+            text.Value = percent.ToString(CultureInfo.InvariantCulture) + " %";
         }
     }
 }

@@ -41,6 +41,50 @@ public sealed class Preferences : Component
         Save();
     }
 
+    public void SetStartingSide(Domain.StartingSide side)
+    {
+        Data.StartingSide = Enum.IsDefined(side) ? side : Domain.StartingSide.RANDOM;
+        Save();
+    }
+
+    // The sizes the texts may have, in percent of their own.
+    public static readonly int[] TextSizes = [100, 125, 150];
+
+    public void SetMusicVolume(int percent)
+    {
+        Data.MusicVolume = Math.Clamp(percent, 0, 100);
+        ApplyOptions();
+        Save();
+    }
+
+    public void SetEffectsVolume(int percent)
+    {
+        Data.EffectsVolume = Math.Clamp(percent, 0, 100);
+        ApplyOptions();
+        Save();
+    }
+
+    public void SetTextSize(int percent)
+    {
+        Data.TextSize = TextSizes.Contains(percent) ? percent : TextSizes[0];
+        ApplyOptions();
+        Save();
+    }
+
+    public void SetReducedMotion(bool reduced)
+    {
+        Data.ReducedMotion = reduced;
+        ApplyOptions();
+        Save();
+    }
+
+    public void SetHighContrast(bool high)
+    {
+        Data.HighContrast = high;
+        ApplyOptions();
+        Save();
+    }
+
     public void SetMuteInBackground(bool mute)
     {
         Data.MuteInBackground = mute;
@@ -58,11 +102,18 @@ public sealed class Preferences : Component
             Data.Language = LanguageChoice.System;
         }
 
+        if (!Enum.IsDefined(Data.StartingSide))
+        {
+            Data.StartingSide = Domain.StartingSide.RANDOM;
+        }
+
         if (Data.Window is { IsPlausible: false })
         {
             Data.Window = null;
         }
 
+        KeepPlausibleOptions(Data);
+        ApplyOptions();
         World.Window.MuteWhenUnfocused = Data.MuteInBackground;
         if (Data.Window is { } window)
         {
@@ -101,6 +152,29 @@ public sealed class Preferences : Component
         {
             Save();
         }
+    }
+
+    // A volume outside 0..100 or a text size that is not offered cannot have been chosen: it reads as the default.
+    private void KeepPlausibleOptions(PreferencesData data)
+    {
+        var defaults = new PreferencesData();
+        if (data.MusicVolume is < 0 or > 100 || data.EffectsVolume is < 0 or > 100 || !TextSizes.Contains(data.TextSize))
+        {
+            Log.Info("Preferences: a volume or the text size cannot be true; the defaults apply");
+            data.MusicVolume = data.MusicVolume is < 0 or > 100 ? defaults.MusicVolume : data.MusicVolume;
+            data.EffectsVolume = data.EffectsVolume is < 0 or > 100 ? defaults.EffectsVolume : data.EffectsVolume;
+            data.TextSize = TextSizes.Contains(data.TextSize) ? data.TextSize : defaults.TextSize;
+        }
+    }
+
+    private void ApplyOptions()
+    {
+        var options = World.PlayerOptions;
+        options.MusicVolume = Data.MusicVolume / 100f;
+        options.EffectsVolume = Data.EffectsVolume / 100f;
+        options.TextScale = Data.TextSize / 100f;
+        options.ReducedMotion = Data.ReducedMotion;
+        options.HighContrast = Data.HighContrast;
     }
 
     private void Save() => unsaved = file is not null && !file.Save(Data);

@@ -8,6 +8,23 @@ public sealed class PreferencesData
     // Silence the game while another window has the keyboard.
     public bool MuteInBackground { get; set; } = true;
 
+    // Who opens the games against the computer.
+    public Domain.StartingSide StartingSide { get; set; } = Domain.StartingSide.RANDOM;
+
+    // The loudness of the music and of the sound effects, in percent.
+    public int MusicVolume { get; set; } = 100;
+
+    public int EffectsVolume { get; set; } = 100;
+
+    // The texts' size in percent: one of TextSizes.
+    public int TextSize { get; set; } = 100;
+
+    // No shakes, lifts, pulses or moving tokens.
+    public bool ReducedMotion { get; set; }
+
+    // Stronger texts and focus ring.
+    public bool HighContrast { get; set; }
+
     // The online server's address as the player wrote it ("host:port"); null for the default.
     public string? Server { get; set; }
 

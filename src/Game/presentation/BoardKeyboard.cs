@@ -26,6 +26,14 @@ public sealed class BoardKeyboard : Component
             }
         }
 
+        // A card just taken still shows while it turns into its token; the focus leaves it at once, so that the
+        // next Enter takes a card that may be taken.
+        if (World.Focus.RingVisible && main is not null && World.Focus.Focused is { } focused && focused != main
+            && focused.Parent?.GetComponent<BoardContainerView>() is { IsGeisha: true })
+        {
+            World.Focus.Focus(main);
+        }
+
         for (var i = 0; i < Input.KeysPressed.Count; i++)
         {
             if (address.Read(Input.KeysPressed[i]) is { } cell && CardAt(cell.X, cell.Y) is { ActiveInHierarchy: true } card)
@@ -37,6 +45,11 @@ public sealed class BoardKeyboard : Component
 
     private GameObject? MainCard()
     {
+        if (World.Focus.Focused is { } focused && Cards().Contains(focused) && focused.GetComponent<CardView>() is { } seen)
+        {
+            lastFocused = (seen.X, seen.Y);
+        }
+
         GameObject? best = null;
         var bestScore = int.MaxValue;
         foreach (var card in Cards())
@@ -44,11 +57,6 @@ public sealed class BoardKeyboard : Component
             if (!card.ActiveInHierarchy || card.GetComponent<CardView>() is not { } view)
             {
                 continue;
-            }
-
-            if (World.Focus.Focused == card)
-            {
-                lastFocused = (view.X, view.Y);
             }
 
             // A card that may be taken comes before any that may not; then the nearest; then the reading order.

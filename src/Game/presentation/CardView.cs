@@ -21,11 +21,18 @@ public sealed class CardView : Component, IPointerClickHandler
 
     private Image? image;
     private Image? imageBorder;
+    private Image? edge;
     private Color activeColor;
     private Color inactiveColor;
 
     // A slow pulse while the server's answer is on its way.
-    private Color PendingColor() => new(1, 1, 1, 0.55f + (0.3f * MathF.Abs(MathF.Sin(Time.SinceStart * 4))));
+    // Held at its middle with reduced motion: the card still reads as waiting, without the pulse.
+    private Color PendingColor() => World.PlayerOptions.ReducedMotion
+        ? new(1, 1, 1, 0.7f)
+        : new(1, 1, 1, 0.55f + (0.3f * MathF.Abs(MathF.Sin(Time.SinceStart * 4))));
+
+    // Under high contrast a card that may not be taken is darkened, not faded into the table behind it.
+    private static readonly Color HighContrastInactive = new(0.6f, 0.6f, 0.6f, 1);
 
     // Lifted under the pointer, in canvas units.
     private const float HoverLift = 7;
@@ -47,6 +54,7 @@ public sealed class CardView : Component, IPointerClickHandler
         }
 
         imageBorder = GameObject.GetChild(1).GetComponent<Image>();
+        edge = GameObject.Children.Count > 2 ? GameObject.GetChild(2).GetComponent<Image>() : null;
         activeColor = new Color(1, 1, 1, 1);
         inactiveColor = new Color(1, 1, 1, 0.8f);
     }
@@ -58,20 +66,27 @@ public sealed class CardView : Component, IPointerClickHandler
             imageBorder.Enabled = isAvailable || IsPending;
         }
 
+        if (edge is not null)
+        {
+            edge.Enabled = World.PlayerOptions.HighContrast;
+        }
+
         if (image is not null)
         {
-            image.Color = IsPending ? PendingColor() : isAvailable ? activeColor : inactiveColor;
+            image.Color = IsPending ? PendingColor() : isAvailable ? activeColor : World.PlayerOptions.HighContrast ? HighContrastInactive : inactiveColor;
         }
 
         // The pending mark pulses until the server answers; a window that waits for events would freeze it.
-        if (IsPending)
+        if (IsPending && !World.PlayerOptions.ReducedMotion)
         {
             World.Frames.RequestNextFrame();
         }
 
-        var lift = new System.Numerics.Vector3(0, Input.Hovered == GameObject && !Input.PointerHeld && AcceptsClick ? -HoverLift : 0, 0);
+        var lifted = Input.Hovered == GameObject && !Input.PointerHeld && AcceptsClick && !World.PlayerOptions.ReducedMotion;
+        var lift = new System.Numerics.Vector3(0, lifted ? -HoverLift : 0, 0);
         Lift(image, lift);
         Lift(imageBorder, lift);
+        Lift(edge, lift);
     }
 
     private static void Lift(Image? part, System.Numerics.Vector3 lift)

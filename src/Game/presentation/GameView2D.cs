@@ -43,6 +43,9 @@ public sealed class GameView2D : Component, IGameView
     private GameInteractor? gameInteractor;
     private Progress? progress;
 
+    // The game opened from its text, as it was read, when the screen shows one.
+    private OpenedGame? openedGame;
+
     // The game whose second tip has been shown or is on its way: undo and redo replay the first exchange of
     // moves, and the tip belongs to a game once.
     private GameRecord? secondTipGame;
@@ -62,9 +65,17 @@ public sealed class GameView2D : Component, IGameView
     // The live cell (x, y) of the board now drawn; a redrawn board's old cells linger until the frame ends.
     public GameObject? CellAt(int x, int y) => boardContainerObjects?[x][y];
 
+    // The screen shows a game opened from its text: it is reviewed, never played, kept or counted.
+    public bool ReviewOnly { get; private set; }
+
     public void OnCardClicked(int x, int y)
     {
         Log.Info("OnCardClicked X = " + x + "; Y = " + y);
+        if (ReviewOnly)
+        {
+            return;
+        }
+
         if (online is not null)
         {
             online.OnCardClicked(x, y);
@@ -104,9 +115,9 @@ public sealed class GameView2D : Component, IGameView
             ? new SavedGame(flow.GetRecord(), Settings.Instance.GameMode, Settings.Instance.GameDifficulty)
             : null;
 
-    public bool CanUndo() => online is null && puzzle is null && (gameInteractor?.CanUndo() ?? false);
+    public bool CanUndo() => online is null && puzzle is null && !ReviewOnly && (gameInteractor?.CanUndo() ?? false);
 
-    public bool CanRedo() => online is null && puzzle is null && (gameInteractor?.CanRedo() ?? false);
+    public bool CanRedo() => online is null && puzzle is null && !ReviewOnly && (gameInteractor?.CanRedo() ?? false);
 
     // A match with someone elsewhere takes nothing back, nor does a puzzle, whose losing cards are never played.
     public void OnUndoClicked()
@@ -125,10 +136,32 @@ public sealed class GameView2D : Component, IGameView
         }
     }
 
+    // The current game as one line of text; a match with someone elsewhere names no computer.
+    public string GameText()
+    {
+        if (openedGame is { } opened)
+        {
+            return Domain.Entities.GameText.Write(opened.Record, opened.Level);
+        }
+
+        var record = online is not null ? BetweenPeople(Interactor.GetRecord()) : Interactor.GetRecord();
+        return Domain.Entities.GameText.Write(record, Settings.Instance.GameDifficulty);
+    }
+
+    public void CopyGame()
+    {
+        if (gameInteractor is not null)
+        {
+            var text = GameText();
+            World.Device.SetClipboardText(text);
+            Log.Info("CopyGame: " + text);
+        }
+    }
+
     // A puzzle goes on to the next one from its solved panel instead.
     public void OnRestartClicked()
     {
-        if (online is not null || puzzle is not null)
+        if (online is not null || puzzle is not null || ReviewOnly)
         {
             return;
         }
@@ -137,9 +170,13 @@ public sealed class GameView2D : Component, IGameView
         Interactor.Restart();
     }
 
+    // A game has been drawn: its record can be read.
+    public bool HasGame { get; private set; }
+
     public void RefreshBoard(Domain.Entities.Game game)
     {
         Log.Info("RefreshBoard");
+        HasGame = true;
         StopGameDelays();
         RefreshActivePlayer(game.IsLeftPlayerActive());
         InitCards(game);
@@ -164,6 +201,7 @@ public sealed class GameView2D : Component, IGameView
         else
         {
             Presenter.TookBack = record.TookBack;
+            Presenter.PlayedOn = record.PlayedOn;
             Presenter.GameOver(gameResult);
         }
 
@@ -344,7 +382,7 @@ public sealed class GameView2D : Component, IGameView
             new DeviceClock(World.Device),
             new EngineJobRunner(World.Jobs),
             new EngineLog(World.Log));
-        gameInteractor = new GameInteractor(this, detector, strategy, services);
+        gameInteractor = new GameInteractor(this, detector, strategy, services) { StartingSide = Preferences.Of(World)?.Data.StartingSide ?? StartingSide.RANDOM };
         progress = Progress.Of(World);
         if (online is not null)
         {
@@ -354,6 +392,22 @@ public sealed class GameView2D : Component, IGameView
         {
             gameInteractor.Resume(puzzle.NewRecord());
             puzzle.Begin();
+        }
+
+        // An opened game and a position played on from have no guided tips: those follow the first game's own opening.
+        else if (progress.ReviewRequested is { } opened)
+        {
+            progress.ReviewRequested = null;
+            ReviewOnly = true;
+            openedGame = opened;
+            gameInteractor.Resume(BetweenPeople(opened.Record));
+            return;
+        }
+        else if (progress.PlayOnRequested is { } playOn)
+        {
+            progress.PlayOnRequested = null;
+            gameInteractor.PlayFrom(playOn.Position, playOn.AgainstComputer);
+            return;
         }
         else if (progress.ContinueRequested is { } saved)
         {
@@ -380,6 +434,19 @@ public sealed class GameView2D : Component, IGameView
         }
     }
 
+    // The game's moves with no side left to the computer: an opened game's, so that showing it starts no search, and
+    // an online match's, whose other side was a person.
+    private static GameRecord BetweenPeople(GameRecord record)
+    {
+        var shown = new GameRecord(record.Deal, false, false);
+        foreach (var step in record.Steps)
+        {
+            shown.Add(step);
+        }
+
+        return shown;
+    }
+
     private GameInteractor Interactor =>
         gameInteractor ?? throw new InvalidOperationException("The game screen has not started its game yet.");
 
@@ -402,7 +469,7 @@ public sealed class GameView2D : Component, IGameView
     // Only the live game is kept: a position the review draws is not, nor is a game that is over.
     private void TrackProgress(Domain.Entities.Game game)
     {
-        if (ReferenceEquals(game, Interactor.GetGame()) && !game.IsFinished() && online is null)
+        if (ReferenceEquals(game, Interactor.GetGame()) && !game.IsFinished() && online is null && !ReviewOnly)
         {
             Progress.Track(Interactor.GetRecord(), game, Settings.Instance);
         }

@@ -20,13 +20,21 @@ public sealed class GeishaView : Component
 
     public bool Highlighted;
 
+    // Under high contrast the plate under the token turns light, so the black token's diamond and the red one's
+    // disc stand out as shapes, not as shades of a dark ground.
+    private static readonly Color HighContrastPlate = Color.FromHex("#F4EAD5");
+
     private Image? image;
     private Image? border;
+    private Image? plate;
+    private Color plateColor;
 
     protected override void Start()
     {
         image = GameObject.GetChild(0).GetComponent<Image>();
         border = GameObject.GetChild(1).GetComponent<Image>();
+        plate = GetComponent<Image>();
+        plateColor = plate?.Color ?? Color.Clear;
     }
 
     protected override void Update()
@@ -39,6 +47,11 @@ public sealed class GeishaView : Component
         if (border is not null)
         {
             border.Enabled = Highlighted;
+        }
+
+        if (plate is not null)
+        {
+            plate.Color = World.PlayerOptions.HighContrast ? HighContrastPlate : plateColor;
         }
     }
 }

@@ -21,6 +21,12 @@ public sealed class Progress : Component
     // The stored game that the menu's Continue asked the game scene to open.
     public SavedGame? ContinueRequested { get; set; }
 
+    // The game opened from its text that the game scene is to show in its review.
+    public OpenedGame? ReviewRequested { get; set; }
+
+    // The position the review asked the game scene to play on from.
+    public PlayOnRequest? PlayOnRequested { get; set; }
+
     public static Progress Create(World world)
     {
         var holder = world.CreateObject("Progress");

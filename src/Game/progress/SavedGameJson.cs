@@ -22,4 +22,7 @@ public sealed class SavedGameJson
     public bool TookBack { get; set; }
 
     public bool AskedForHint { get; set; }
+
+    // Started from a position of another game; absent in files written before, which read as false.
+    public bool PlayedOn { get; set; }
 }

@@ -41,6 +41,7 @@ public sealed class SavedGameStore
         Moves = [.. record.Steps.Select(step => new[] { step.X, step.Y })],
         TookBack = record.TookBack,
         AskedForHint = record.AskedForHint,
+        PlayedOn = record.PlayedOn,
     });
 
     public void Remove() => file.Delete();
@@ -76,7 +77,7 @@ public sealed class SavedGameStore
             deal.Add(new Card(feature, plant));
         }
 
-        var record = new GameRecord(deal, stored.LeftIsBot, stored.RightIsBot) { TookBack = stored.TookBack, AskedForHint = stored.AskedForHint };
+        var record = new GameRecord(deal, stored.LeftIsBot, stored.RightIsBot) { TookBack = stored.TookBack, AskedForHint = stored.AskedForHint, PlayedOn = stored.PlayedOn };
         foreach (var move in stored.Moves)
         {
             if (move is not [var x and >= 0 and < Board.BoardSize, var y and >= 0 and < Board.BoardSize])

@@ -74,14 +74,26 @@ public static class GameScene
         PlayerPanels.Create(canvas, players);
         feedback.Notice = FeedbackParts.BoardEdgeNotice(canvas, BoardTop + (CellSize.Y * 4) + BoardMargin);
         AnalysisPanels.HintLine(canvas, hint);
-        AnalysisPanels.Review(canvas, review);
+        var copy = screen.AddComponent<GameTextCopy>();
+        copy.View = view;
+        review.CopyGame = copy.Copy;
+        review.LeaveOpenedGame = router.Exit;
+        AnalysisPanels.Review(canvas, review, copy.Copy);
+        MoveListPanel.Create(canvas, screen, view, review);
+        AnalysisPanels.PlayOnChooser(canvas, review);
 
         var tutorial = screen.AddComponent<TutorialController>();
         TutorialPanels.Create(canvas, tutorial);
         view.TutorialController = tutorial;
 
-        GameOverPanel.Create(canvas, presenter, feedback, view.OnRestartClicked, router.Exit, review.Open);
+        GameOverPanel.Create(canvas, presenter, feedback, view.OnRestartClicked, router.Exit, review.Open, copy.Copy);
         review.GameOverPanel = presenter.GameOverPanel;
+        copy.GameOverPanel = presenter.GameOverPanel;
+        foreach (var name in new[] { "CopyGameButtonCaption", "ReviewCopyButtonCaption" })
+        {
+            copy.Captions.Add(canvas.Find(name)!.GetComponent<Localization.LocalizedText>()!);
+        }
+
         view.RateUsController = GamePrompts.RateUs(canvas);
         var rateUs = view.RateUsController.GameObject;
         feedback.Notice.HeldWhile = () => rateUs.ActiveInHierarchy;
@@ -90,6 +102,18 @@ public static class GameScene
         router.View = view;
         router.Guard = AbandonPrompt.Build(canvas, view.GameAtStake);
         TopBar.Create(topBar, router, view, click, hint);
+        var keys = screen.AddComponent<GameKeys>();
+        keys.Router = router;
+        GameObject? settings = null;
+        settings = SettingsPanel.Build(canvas, "button_close", () => settings!.SetActive(false));
+        settings.SetActive(false);
+        keys.SettingsPanel = settings;
+        keys.NewGameButton = canvas.Find("RestartButton")!.GetComponent<Button>();
+        if (Progress.Of(world).ReviewRequested is not null)
+        {
+            OpenedGame(canvas);
+        }
+
         if (Online.OnlinePlay.Of(world) is { Phase: Online.OnlinePhase.Playing, Match: not null } play)
         {
             OnlineGame(screen, canvas, players, play);
@@ -136,6 +160,20 @@ public static class GameScene
         foreach (var marker in canvas.World.FindAll<ComputerTurnMarker>())
         {
             marker.Enabled = false;
+        }
+    }
+
+    // A game opened from its text is only looked at: nothing to take back, ask or start again.
+    private static void OpenedGame(GameObject canvas)
+    {
+        foreach (var name in new[] { "RestartButton", "UndoButton", "RedoButton", "HintButton" })
+        {
+            canvas.Find(name)?.SetActive(false);
+        }
+
+        foreach (var hints in canvas.World.FindAll<HintController>())
+        {
+            hints.Enabled = false;
         }
     }
 

@@ -29,6 +29,7 @@ public static class MenuScene
         var rulesText = TextStyle.Body(22).Aligned(Alignment.TopLeft);
         router.RulePanelObject = TextPanel.Build(canvas, "RulesPanel", "rules_title", "rules_text", new Vector2(1160, 690), rulesText, router.GoToMainMenuScreen);
         router.RulePanelObject.AddComponent<RuleScreen>();
+        RuleKeysPage.Add(router.RulePanelObject.Find("RulesPanelCard")!, "RulesPanelTitle", "RulesPanelText", new Vector2(300, 60), new Vector2(-330, -28));
         router.AuthorsPanelObject = TextPanel.Build(canvas, "AboutPanel", "about_title", "about_text", new Vector2(760, 540), TextStyle.Body(26), router.GoToMainMenuScreen);
         var version = UiKit.Plain(router.AuthorsPanelObject.Find("AboutPanelCard")!, "AboutVersion", "", TextStyle.Body(22), Alignment.Bottom, new Vector2(680, 34), new Vector2(0, -104));
         version.GameObject.AddComponent<VersionText>();
@@ -38,8 +39,14 @@ public static class MenuScene
         router.StatisticsPanelObject = StatisticsPanel.Build(canvas, router);
         router.DailyBonusPanelObject = DailyBonusPanel.Build(canvas, router, counter);
         router.GooglePlayExplanataionPanelObject = ExplanationPanel.Build(canvas, router, online);
+        router.SettingsPanelObject = SettingsPanel.Build(canvas, "button_menu", router.GoToMainMenuScreen);
         router.ExitPanelObject = ExitPrompt.Build(canvas, router);
         modes.Guard = AbandonPrompt.Build(canvas, () => Progress.Of(world).SavedGames.Load());
+
+        var keys = canvas.AddComponent<MenuKeys>();
+        keys.Router = router;
+        keys.OpenPastedGame = () => PastedGame.Open(world);
+        keys.OpenSettings = router.GoToSettingsScreen;
 
         online.Score = counter;
         online.MenuRouter = router;
@@ -47,6 +54,7 @@ public static class MenuScene
         {
             router.GameModePanelObject, router.OnlinePanelObject, router.RulePanelObject, router.AuthorsPanelObject,
             router.DailyBonusPanelObject, router.GooglePlayExplanataionPanelObject, router.ExitPanelObject, router.StatisticsPanelObject,
+            router.SettingsPanelObject,
             router.PuzzlesPanelObject,
         })
         {

@@ -28,6 +28,10 @@ public sealed class GameOverPresenter : Component
     // Set for each game by the game screen: a move of it was taken back, so a win earns no flowers.
     public bool TookBack;
 
+    // Set for each game by the game screen: it was started at a position of another game, so a win earns no flowers.
+    public bool PlayedOn;
+    public GameObject? PlayedOnNote;
+
     // A game in which the player asked for a hint earns no flowers either; this line says so.
     public HintController? Hints;
     public Text? HintNote;
@@ -46,9 +50,10 @@ public sealed class GameOverPresenter : Component
         var difficulty = new Dictionary<string, object> { [Event.DIFFICULTY] = settings.GameDifficulty.ToString() };
         var humanBeatTheComputer = !winner.IsBot() && settings.GameMode == GameMode.SINGLE_PLAYER;
         var hinted = Hints?.UsedInCurrentGame == true;
-        NoFlowersNote?.SetActive(humanBeatTheComputer && TookBack);
-        HintNote?.GameObject.SetActive(humanBeatTheComputer && hinted && !TookBack);
-        if (humanBeatTheComputer && (TookBack || hinted))
+        PlayedOnNote?.SetActive(humanBeatTheComputer && PlayedOn);
+        NoFlowersNote?.SetActive(humanBeatTheComputer && TookBack && !PlayedOn);
+        HintNote?.GameObject.SetActive(humanBeatTheComputer && hinted && !TookBack && !PlayedOn);
+        if (humanBeatTheComputer && (TookBack || hinted || PlayedOn))
         {
             Required(FlowerIncrement).HideIncrement();
             AnalyticsEngineWrapper.Instance.SendEvent(Event.USER_WIN, difficulty);

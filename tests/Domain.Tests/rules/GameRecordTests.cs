@@ -1,5 +1,6 @@
 using Domain.Entities;
 using Domain.Entities.Card;
+using Domain.Tests.Support;
 
 namespace Domain.Tests.Rules;
 
@@ -101,26 +102,9 @@ public class GameRecordTests
     // A seeded random game to its end, with the record and a description of each position on the way.
     private static (Game Live, GameRecord Record, List<string> Positions) PlayRandomGame(Random random)
     {
-        var board = new Board();
-        board.Init(GeishaColor.BLACK, GeishaColor.RED);
-        board.Shuffle(random.Next);
-        var game = new Game(board, new Player(GeishaColor.BLACK), new Player(GeishaColor.RED), leftPlayerIsActive: true);
-        var record = GameRecord.Of(game);
-        var positions = new List<string> { Describe(game) };
-        while (!game.IsFinished())
-        {
-            var steps = game.GetAvailableSteps().ToList();
-            var step = steps[random.Next(steps.Count)];
-            game.MakeMove(step.X, step.Y);
-            record.Add(step);
-            if (WinnerDetector.GetInstance().GetWinner(game).HasWinner())
-            {
-                game.SetFinished(true);
-            }
-
-            positions.Add(Describe(game));
-        }
-
+        var positions = new List<string>();
+        var (game, record) = RandomGame.Play(random, game => positions.Add(Describe(game)));
+        positions.Insert(0, Describe(record.Replay(0, new Player(GeishaColor.BLACK), new Player(GeishaColor.RED))));
         return (game, record, positions);
     }
 

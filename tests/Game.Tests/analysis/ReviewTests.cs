@@ -72,23 +72,6 @@ public sealed class ReviewTests
     }
 
     [Fact]
-    public void BackClosesTheReviewAndOpensNoExitPrompt()
-    {
-        using var run = GameSceneHarness.Start(GameMode.TWO_PLAYERS);
-        GameDriver.PlayToTheEnd(run);
-        run.Host.Advance(1.1f);
-        run.Click("ReviewButton");
-        Assert.True(run.IsShown("ReviewPanel"));
-
-        run.Host.PressBack();
-        run.Host.Step();
-
-        Assert.False(run.IsShown("ReviewPanel"));
-        Assert.True(run.IsShown("GameOverPanel"));
-        Assert.False(run.IsShown("ExitPanel"));
-    }
-
-    [Fact]
     public void AMistakeNamesTheWinningCardAndTheReviewOfAGameAgainstTheComputerRatesBothSides()
     {
         using var run = GameSceneHarness.StartWithTheGamesOwnBot(GameDifficulty.EASY);

@@ -52,6 +52,7 @@ public class PreferencesTests
     {
         using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
 
+        menu.Host.ClickObject("SettingsButton");
         menu.Host.ClickObject("Language_ru");
 
         Assert.Equal("Играть", Caption(menu, "PlayButtonCaption"));
@@ -73,6 +74,7 @@ public class PreferencesTests
 
         menu.Host.Advance(1.1f);
         var saved = StoredFile(menu);
+        menu.Host.ClickObject("SettingsButton");
         menu.Host.ClickObject("MuteInBackgroundButton");
 
         Assert.Contains("\"width\": 900", saved);

@@ -50,9 +50,14 @@ public class BoardKeyboardTests
         var taken = focus.Focused;
         game.Host.PressKeys(Key.Enter);
 
-        Assert.True(game.Host.StepUntil(() => focus.Focused is { } now && now != taken, 300));
+        // At once, while the taken card still turns into its token.
+        game.Host.Step();
+        Assert.NotEqual(taken, focus.Focused);
         var expected = game.MarkedCells().OrderBy(cell => ((cell.X - 2) * (cell.X - 2)) + ((cell.Y - 3) * (cell.Y - 3))).First();
-        Assert.Equal(GameSceneHarness.Container(game.Cell(expected.X, expected.Y)).CardObject, focus.Focused);
+        Assert.Equal(GameSceneHarness.Container(game.Cell(expected.X, expected.Y)).CardObject?.Parent?.Name, focus.Focused?.Parent?.Name);
         Assert.True(focus.RingVisible);
+
+        game.Host.PressKeys(Key.Enter);
+        Assert.True(GameSceneHarness.Container(game.Cell(expected.X, expected.Y)).IsGeisha);
     }
 }

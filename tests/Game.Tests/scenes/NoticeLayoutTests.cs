@@ -60,6 +60,24 @@ public sealed class NoticeLayoutTests
         Assert.Single(line);
     }
 
+    [Theory]
+    [InlineData(800, 450)]
+    [InlineData(1920, 1080)]
+    public void OverTheGameTheDesktopsNoticeRunsBelowTheTopBar(int width, int height)
+    {
+        using var game = Game.Tests.PresentationTests.GameSceneHarness.Start();
+        game.Host.Screen.Width = width;
+        game.Host.Screen.Height = height;
+        game.Host.Desktop.NothingOpens = true;
+        game.World.Device.OpenUrl("https://kisetsugame.com/");
+        game.Host.Step();
+        game.Host.Step();
+
+        var notice = game.World.Find(DesktopNotice.ObjectName + "Plate")!.GetComponent<RectTransform>()!.WindowRect;
+        var bar = game.World.Find("TopBar")!.GetComponent<RectTransform>()!.WindowRect;
+        Assert.True(notice.Top >= bar.Bottom, $"The notice at {notice} covers the top bar, which ends at {bar.Bottom}.");
+    }
+
     private static Rect RectOf(MenuHarness menu, string name) =>
         menu.Host.World.Find(name)!.GetComponent<RectTransform>()!.WindowRect;
 }

@@ -5,7 +5,7 @@ using Engine.UI;
 using Game.Scenes;
 using Presentation;
 
-// The template of one board cell: the card part (picture and available border) over the hidden token
+// The template of one board cell: the card part (picture, available border, high contrast's edge) over the hidden token
 // part (token and winning ring). "Clicked" turns the card edge-on, then lets the token pop up in its place.
 internal static class BoardCellTemplate
 {
@@ -29,6 +29,11 @@ internal static class BoardCellTemplate
         // Clear until the card view's first frame gives it its picture, so no blank card flashes up.
         UiKit.Picture(world.CreateObject("Picture", card), null, Color.Clear, clickable: true);
         UiKit.Picture(world.CreateObject("Border", card), GameSceneLook.Load(world, "card_available")).Enabled = false;
+        // A dark edge round every card, drawn under high contrast.
+        var edge = UiKit.Picture(UiKit.Fill(card, "Edge"), null, Color.Black);
+        edge.OutlineWidth = 4;
+        edge.CornerRadius = 8;
+        edge.Enabled = false;
 
         var geisha = world.CreateObject("Geisha", cell);
         GameSceneLook.ShadedPlate(geisha);

@@ -6,11 +6,11 @@ using Game.Scenes;
 using Presentation;
 
 // The game-over prompt: the winner's token and house, the flowers earned, against the computer whether
-// the player won, and how the game ended; a review of the game, play again or back to the menu. It folds
+// the player won, and how the game ended; a review of the game, its text to the clipboard, play again or back to the menu. It folds
 // away to show the board.
 internal static class GameOverPanel
 {
-    public static void Create(GameObject canvas, GameOverPresenter presenter, GameFeedback feedback, Action restart, Action toMenu, Action review)
+    public static void Create(GameObject canvas, GameOverPresenter presenter, GameFeedback feedback, Action restart, Action toMenu, Action review, Action copyGame)
     {
         var world = canvas.World;
         var card = UiKit.ModalCard(canvas, "GameOverPanel", new Vector2(560, 560));
@@ -34,7 +34,12 @@ internal static class GameOverPanel
         presenter.HintNote = UiKit.Label(card, "HintNoteText", "game_over_hint_no_flowers", TextStyle.Body(22), Alignment.Top, new Vector2(520, 60), new Vector2(0, 204));
         presenter.HintNote.GameObject.SetActive(false);
 
-        UiKit.Button(card, "ReviewButton", "game_over_review", Alignment.Bottom, new Vector2(240, 56), new Vector2(0, -104), review);
+        // And in the same place when the game was played on from a position of another.
+        presenter.PlayedOnNote = UiKit.Label(card, "PlayedOnNoteText", "game_over_played_on_no_flowers", TextStyle.Body(22), Alignment.Top, new Vector2(520, 60), new Vector2(0, 204)).GameObject;
+        presenter.PlayedOnNote.SetActive(false);
+
+        UiKit.Button(card, "ReviewButton", "game_over_review", Alignment.BottomLeft, new Vector2(240, 56), new Vector2(28, -104), review);
+        UiKit.Button(card, "CopyGameButton", "game_copy", Alignment.BottomRight, new Vector2(240, 56), new Vector2(-28, -104), copyGame);
         UiKit.Button(card, "PlayAgainButton", "game_over_play_again", Alignment.BottomLeft, new Vector2(240, 64), new Vector2(28, -28), restart).MainAction();
         UiKit.Button(card, "GameOverMenuButton", "button_menu", Alignment.BottomRight, new Vector2(240, 64), new Vector2(-28, -28), toMenu);
 

@@ -13,6 +13,7 @@ internal static class GamePrompts
         UiKit.Label(card, "RulesTitle", "rules_title", TextStyle.Title(38), Alignment.Top, new Vector2(1080, 56), new Vector2(0, 22));
         UiKit.Label(card, "RulesText", "rules_text", TextStyle.Body(22).Aligned(Alignment.TopLeft), Alignment.Top, new Vector2(1080, 510), new Vector2(0, 86));
         UiKit.Button(card, "RulesCloseButton", "button_close", Alignment.Bottom, new Vector2(220, 60), new Vector2(0, -22), router.HideRulePanel);
+        RuleKeysPage.Add(card, "RulesTitle", "RulesText", new Vector2(220, 60), new Vector2(-260, -22));
         var cover = card.Parent!;
         cover.AddComponent<RuleScreen>();
         cover.SetActive(false);
@@ -33,6 +34,8 @@ internal static class GamePrompts
             store.RateUs();
         });
         UiKit.Button(card, "RateLaterButton", "rate_us_cancel", Alignment.BottomRight, new Vector2(240, 62), new Vector2(-40, -26), controller.CancelRateUs);
+        // Back answers "Later", and only the question closes.
+        controller.GameObject.AddComponent<ClosedByBackKey>().Close = controller.CancelRateUs;
         controller.GameObject.SetActive(false);
         return controller;
     }

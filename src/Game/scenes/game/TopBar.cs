@@ -17,10 +17,15 @@ internal static class TopBar
     private const float Gap = 12;
     private const float SideButton = 130;
 
+    public const string ObjectName = "TopBar";
+
+    // Where the strip ends, in reference units: what must stay clear of its controls goes below.
+    public const float Bottom = Height + (2 * Top);
+
     public static GameObject Create(GameObject canvas, GameRouter router, GameView2D view, AudioClip click, HintController hint)
     {
         var world = canvas.World;
-        var strip = UiKit.Node(canvas, "TopBar", Alignment.Top, new Vector2(UiKit.ReferenceSize.X, Height + (2 * Top)));
+        var strip = UiKit.Node(canvas, ObjectName, Alignment.Top, new Vector2(UiKit.ReferenceSize.X, Height + (2 * Top)));
         UiKit.Picture(strip, null, GameSceneLook.Shade);
 
         // Left: the way out, then the helpers of the player to move.

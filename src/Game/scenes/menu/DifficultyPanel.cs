@@ -5,28 +5,36 @@ using Router;
 
 namespace Game.Scenes;
 
-// The choice of opponent: the computer at four strengths, two players at this computer, online play; and puzzles.
+// The choice of opponent: who opens against the computer, the computer at four strengths, two players at this
+// computer, online play; then the games that are not a new opponent: puzzles, and a game opened from its text.
 internal static class DifficultyPanel
 {
     private static readonly Vector2 Choice = new(400, 48);
 
-    // Seven choices a step apart under the title, short enough for the card to sit below the menu's title.
+    // Seven choices a step apart under the title, then puzzles and an opened game; the card covers the menu's title.
     private const float FirstChoice = 88;
     private const float Step = 56;
 
     public static GameModeRouter Build(GameObject canvas, MenuRouter router)
     {
-        var card = MenuCard.Titled(canvas, "DifficultyPanel", new Vector2(560, 556), "difficulty_title");
+        var card = MenuCard.Titled(canvas, "DifficultyPanel", new Vector2(560, 672), "difficulty_title");
         var panel = card.Parent!;
         panel.AddComponent<DifficultyScreen>();
         var modes = panel.AddComponent<GameModeRouter>();
-        UiKit.Button(card, "EasyButton", "difficulty_easy", Alignment.Top, Choice, new Vector2(0, FirstChoice + (0 * Step)), modes.GoToGameScreenEasy);
-        UiKit.Button(card, "MediumButton", "difficulty_medium", Alignment.Top, Choice, new Vector2(0, FirstChoice + (1 * Step)), modes.GoToGameScreenMedium);
-        UiKit.Button(card, "HardButton", "difficulty_hard", Alignment.Top, Choice, new Vector2(0, FirstChoice + (2 * Step)), modes.GoToGameScreenHard);
-        UiKit.Button(card, "MasterButton", "difficulty_master", Alignment.Top, Choice, new Vector2(0, FirstChoice + (3 * Step)), modes.GoToGameScreenMaster);
-        UiKit.Button(card, "TwoPlayersButton", "difficulty_two_players", Alignment.Top, Choice, new Vector2(0, FirstChoice + (4 * Step)), modes.GoToGameScreenTwoPlayers);
-        UiKit.Button(card, "OnlineButton", "difficulty_online", Alignment.Top, Choice, new Vector2(0, FirstChoice + (5 * Step)), router.GoToOnlineScreen);
-        UiKit.Button(card, "PuzzlesButton", "difficulty_puzzles", Alignment.Top, Choice, new Vector2(0, FirstChoice + (6 * Step)), router.GoToPuzzlesScreen);
+        StartingSideChoice? side = null;
+        var sideButton = UiKit.Button(card, "StartingSideButton", "side_random", Alignment.Top, Choice, new Vector2(0, FirstChoice + (0 * Step)), () => side!.Next());
+        side = sideButton.GameObject.AddComponent<StartingSideChoice>();
+        side.Caption = sideButton.GameObject.GetChild(0).GetComponent<Localization.LocalizedText>();
+        // The focus starts on the first level, below the choice of who starts.
+        UiKit.Button(card, "EasyButton", "difficulty_easy", Alignment.Top, Choice, new Vector2(0, FirstChoice + (1 * Step)), modes.GoToGameScreenEasy).MainAction();
+        UiKit.Button(card, "MediumButton", "difficulty_medium", Alignment.Top, Choice, new Vector2(0, FirstChoice + (2 * Step)), modes.GoToGameScreenMedium);
+        UiKit.Button(card, "HardButton", "difficulty_hard", Alignment.Top, Choice, new Vector2(0, FirstChoice + (3 * Step)), modes.GoToGameScreenHard);
+        UiKit.Button(card, "MasterButton", "difficulty_master", Alignment.Top, Choice, new Vector2(0, FirstChoice + (4 * Step)), modes.GoToGameScreenMaster);
+        UiKit.Button(card, "TwoPlayersButton", "difficulty_two_players", Alignment.Top, Choice, new Vector2(0, FirstChoice + (5 * Step)), modes.GoToGameScreenTwoPlayers);
+        UiKit.Button(card, "OnlineButton", "difficulty_online", Alignment.Top, Choice, new Vector2(0, FirstChoice + (6 * Step)), router.GoToOnlineScreen);
+
+        UiKit.Button(card, "PuzzlesButton", "difficulty_puzzles", Alignment.Top, Choice, new Vector2(0, FirstChoice + (7 * Step)), router.GoToPuzzlesScreen);
+        UiKit.Button(card, "OpenGameButton", "open_game", Alignment.Top, Choice, new Vector2(0, FirstChoice + (8 * Step)), () => PastedGame.Open(canvas.World));
         UiKit.Button(card, "DifficultyBackButton", "button_back", Alignment.Bottom, Choice, new Vector2(0, -24), router.GoToMainMenuScreen);
         return modes;
     }

@@ -8,7 +8,7 @@ using Router;
 namespace Game.Scenes;
 
 // The main menu: play, rules and about, the games service, quitting, the game's pages, sound, the +10 video and
-// the desktop options.
+// the desktop's settings.
 internal static class MainMenuPanel
 {
     private static readonly Vector2 ColumnButton = new(400, 64);
@@ -48,7 +48,8 @@ internal static class MainMenuPanel
 
         SoundButton(panel);
         PlusTenButton(panel, parts);
-        DesktopOptions.Build(panel);
+        // Beside the sound button, where the desktop's own options open.
+        UiKit.Button(panel, "SettingsButton", "menu_settings", Alignment.TopLeft, new Vector2(236, 56), new Vector2(128, 32), router.GoToSettingsScreen);
         return panel;
     }
 

@@ -4,7 +4,8 @@ using Engine;
 using Engine.UI;
 using Game.Scenes;
 
-// A small line along the top edge of the window, above the menu's title, that tells the player what the desktop did or could not do with a
+// A small line along the top edge of the window (above the menu's title; below the game's top bar, whose controls
+// it would hide) that tells the player what the desktop did or could not do with a
 // link, a mail draft or the clipboard; it takes no clicks and goes by itself.
 public sealed class DesktopNotice : Component
 {
@@ -27,7 +28,7 @@ public sealed class DesktopNotice : Component
         var canvas = screen.AddComponent<Canvas>();
         canvas.ReferenceSize = UiKit.ReferenceSize;
         canvas.SortOrder = StandInOverlay.SortOrder + 1;
-        var plate = UiKit.Node(screen, ObjectName + "Plate", Alignment.Top, Size, new Vector2(0, 4)).AddComponent<Image>();
+        var plate = UiKit.Node(screen, ObjectName + "Plate", Alignment.Top, Size, new Vector2(0, World.Find(TopBar.ObjectName) is null ? 4 : TopBar.Bottom + 4)).AddComponent<Image>();
         plate.Color = UiPalette.Ink with { A = 0.94f };
         plate.CornerRadius = Size.Y / 2;
         plate.RaycastTarget = false;
