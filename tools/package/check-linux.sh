@@ -121,7 +121,10 @@ play() {
   if [ ! -f "$home/.local/share/kisetsu/settings.dat" ]; then
     fail "$name: no settings in the player's data folder"; sed 's/^/    /' "$log"; return
   fi
-  [ "$icons" = wrong ] || pass "$name: menu, window icons, close request, exit code 0, settings in the player's own data folder"
+  if grep -qF "quick clicks inside one frame are not seen" "$log"; then
+    fail "$name: the game cannot see quick clicks"; return
+  fi
+  [ "$icons" = wrong ] || pass "$name: menu, window icons, quick clicks, close request, exit code 0, settings in the player's own data folder"
 }
 
 if env -i PATH="$PLAYER_PATH" sh -c 'command -v dotnet' >/dev/null; then

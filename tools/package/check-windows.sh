@@ -3,8 +3,9 @@
 # ImageMagick and python3). Builds the .zip, reads Kisetsu.exe's manifest and version resource, unpacks the zip
 # into a fresh Wine prefix and, under Xvfb: starts Kisetsu.exe on a fresh data folder, waits for the drawn
 # games-service prompt, taps "Not now" (press and release at once) and sees the menu, measures the idle menu's
-# CPU, plays a game against Easy by taps, closes the window and expects exit code 0 and settings.dat.
-# KISETSU_IDLE_SECONDS sets how long the idle menu is measured (10 s by default).
+# CPU, plays a game against Easy by taps, closes the window and expects exit code 0 and settings.dat; then
+# starts it once more on a 150 % screen, where the window must size itself in real pixels and a tap on "Not now"
+# must land where the button is drawn. KISETSU_IDLE_SECONDS sets how long the idle menu is measured (10 s by default).
 source "$(dirname "$0")/common.sh"
 
 PATIENCE=120
@@ -19,6 +20,11 @@ seconds_since() { local ms=$((($(date +%s%N) - $1) / 1000000)); printf '%d.%02d'
 
 zip="$DIST/kisetsu-$VERSION-win-x64.zip"
 "$PACKAGING/windows-zip.sh"
+
+# Where the buttons are in the default 1280 x 720 window: the game walked headless along the same route.
+dotnet build "$ROOT/bench/Frames" -nologo -v quiet -c Release >/dev/null
+route=$(dotnet "$ROOT/bench/Frames/bin/Release/net10.0/Frames.dll" --route 1280 720 NotNowButton PlayButton EasyButton)
+at() { awk -v name="$1" '$1 == name { print $2, $3 }' <<<"$route"; }
 
 work=$(mktemp -d /tmp/kisetsu-wine.XXXXXX)
 export WINEPREFIX="$work/prefix" WINEDEBUG=-all WINEARCH=win64
@@ -67,22 +73,24 @@ else
 fi
 data="$WINEPREFIX/drive_c/users/$(whoami)/AppData/Roaming/Kisetsu"
 
-Xvfb -displayfd 3 -screen 0 1600x900x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
+Xvfb -displayfd 3 -screen 0 2560x1440x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
 xvfb_pid=$!
 for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
 export DISPLAY=":$(cat "$work/display")"
 
-log="$work/game.log" window="" origin_x=0 origin_y=0
+log="$work/game.log" window="" origin_x=0 origin_y=0 scale=100
 # shot NAME: the screen now, kept as NAME.png.
 shot() { import -display "$DISPLAY" -window root "$work/$1.png" 2>/dev/null || true; }
 # lit NAME: the screenshot shows more than a plain colour (the prompt's buttons over the dimmed menu).
 lit() { [ "$(/usr/bin/convert "$work/$1.png" -colorspace Gray -format '%[fx:standard_deviation>0.12]' info: 2>/dev/null || echo 0)" = 1 ]; }
-# tap X Y: a press and release in one go at (X, Y) of the 1280 x 720 window, as a touchpad tap.
-tap() { xdotool mousemove $((origin_x + $1)) $((origin_y + $2)) click 1; }
-# wait_for LINE [FROM]: waits until the log has LINE after its first FROM lines; false if the game ends first.
+# tap X Y: a press and release in one go at (X, Y) of the 1280 x 720 layout (times the screen's scale), as a
+# touchpad tap.
+tap() { xdotool mousemove $((origin_x + $1 * scale / 100)) $((origin_y + $2 * scale / 100)) click 1; }
+# wait_for LINE [FROM [SECONDS]]: waits until the log has LINE after its first FROM lines; false if the game
+# ends first or SECONDS pass.
 wait_for() {
-  local line=$1 from=${2:-0}
-  for _ in $(seq $((PATIENCE * 10))); do
+  local line=$1 from=${2:-0} seconds=${3:-$PATIENCE}
+  for _ in $(seq $((seconds * 10))); do
     tail -n "+$((from + 1))" "$log" | grep -qF "$line" && return 0
     kill -0 "$game_pid" 2>/dev/null || return 1
     sleep 0.1
@@ -90,41 +98,76 @@ wait_for() {
   return 1
 }
 mark() { wc -l <"$log"; }
-# The buttons' centres in the default 1280 x 720 window, read from the game's own layout (headless), so that
-# the taps follow the menu when its layout changes.
-dotnet build -c Release -v q "$ROOT/bench/Frames" >/dev/null
-route=$(dotnet "$ROOT/bench/Frames/bin/Release/net10.0/Frames.dll" --route 1280 720 NotNowButton PlayButton EasyButton)
-at() { awk -v name="$1" '$1 == name { print $2, $3 }' <<<"$route"; }
+# tap_until LINE X Y: taps until the log has LINE, a few times (a panel may still be moving into place).
+tap_until() {
+  local from attempt
+  for attempt in 1 2 3; do
+    from=$(mark)
+    tap "$2" "$3"
+    wait_for "$1" "$from" 5 && return 0
+  done
+  return 1
+}
 ticks() { awk '{print $14 + $15}' "/proc/$1/stat"; }
 
-started=$(date +%s%N)
-KISETSU_ANTIALIAS=off wine "$app/Kisetsu.exe" >"$log" 2>&1 &
-game_pid=$!
-if wait_for "screen_visit {screen_name: GOOGLE_GAMES_EXPLANATION}"; then
-  window=$(xdotool search --name '^Kisetsu$' 2>/dev/null | head -1 || true)
-fi
-if [ -z "$window" ]; then
-  fail "no games-service prompt within $PATIENCE s"; sed 's/^/    /' "$log"; exit 1
-fi
-eval "$(xdotool getwindowgeometry --shell "$window")"
-origin_x=$X origin_y=$Y
-# The taps below are placed in the game's default window; another size would put them beside the buttons.
-if [ "$WIDTH" != 1280 ] || [ "$HEIGHT" != 720 ]; then
-  fail "the window is ${WIDTH}x$HEIGHT, not the default 1280x720"; exit 1
-fi
-for _ in $(seq 300); do shot 1-prompt; lit 1-prompt && break; sleep 0.1; done
-if lit 1-prompt; then
-  pass "the games-service prompt drawn $(seconds_since "$started") s after start, in a ${WIDTH}x$HEIGHT window"
-else
-  fail "the window never showed the prompt"; exit 1
-fi
-# A quick tap on "Not now" must reach the game.
+# start_game NAME: starts Kisetsu.exe on a fresh data folder and waits for its drawn games-service prompt, in a
+# window of the default size times the screen's scale; false, said, when it does not come.
+start_game() {
+  local name=$1 started
+  log="$work/$name.log" window=""
+  rm -rf "$data"
+  started=$(date +%s%N)
+  KISETSU_ANTIALIAS=off wine "$app/Kisetsu.exe" >"$log" 2>&1 &
+  game_pid=$!
+  if wait_for "screen_visit {screen_name: GOOGLE_GAMES_EXPLANATION}"; then
+    window=$(xdotool search --name '^Kisetsu$' 2>/dev/null | head -1 || true)
+  fi
+  if [ -z "$window" ]; then
+    fail "$name: no games-service prompt within $PATIENCE s"; sed 's/^/    /' "$log"; return 1
+  fi
+  eval "$(xdotool getwindowgeometry --shell "$window")"
+  origin_x=$X origin_y=$Y
+  # The taps are placed in the game's default window; another size would put them beside the buttons.
+  if [ "$WIDTH" != $((1280 * scale / 100)) ] || [ "$HEIGHT" != $((720 * scale / 100)) ]; then
+    fail "$name: the window is ${WIDTH}x$HEIGHT, not 1280x720 at $scale %"; return 1
+  fi
+  for _ in $(seq 300); do shot "$name-1-prompt"; lit "$name-1-prompt" && break; sleep 0.1; done
+  if ! lit "$name-1-prompt"; then
+    fail "$name: the window never showed the prompt"; return 1
+  fi
+  pass "$name: the games-service prompt drawn $(seconds_since "$started") s after start, in a ${WIDTH}x$HEIGHT window"
+}
+
+# close_game NAME: the window's close button, as a window manager would press it; expects exit code 0 and the
+# settings in %APPDATA%\Kisetsu.
+close_game() {
+  local name=$1 rc
+  for _ in $(seq 100); do [ -f "$data/settings.dat" ] && break; sleep 0.1; done
+  /usr/bin/python3 "$PACKAGING/close-window.py" "$DISPLAY" "$window"
+  for _ in $(seq 300); do kill -0 "$game_pid" 2>/dev/null || break; sleep 0.1; done
+  if kill -0 "$game_pid" 2>/dev/null; then
+    fail "$name: still running 30 s after the close request"; return
+  fi
+  rc=0 && wait "$game_pid" || rc=$?
+  game_pid=""
+  if [ "$rc" = 0 ] && [ -f "$data/settings.dat" ]; then
+    pass "$name: the close request ends the game with exit code 0, settings.dat in %APPDATA%\\Kisetsu"
+  else
+    fail "$name: exit code $rc; settings.dat $([ -f "$data/settings.dat" ] && echo kept || echo missing)"; sed 's/^/    /' "$log"
+  fi
+  if grep -qF "Input: quick clicks" "$log"; then fail "$name: the game says it cannot see quick clicks"; fi
+  if grep -qF "every frame is drawn" "$log"; then fail "$name: the game says it cannot wait for events"; fi
+}
+
+start_game default || exit 1
+# A quick tap on "Not now", once the prompt has settled, must reach the game.
+sleep 1
 from=$(mark)
 tap $(at NotNowButton)
 if wait_for "screen_visit {screen_name: MainMenu}" "$from"; then
-  sleep 1; shot 2-menu; pass "a quick tap on \"Not now\" leads to the menu"
+  sleep 1; shot default-2-menu; pass "a quick tap on \"Not now\" leads to the menu"
 else
-  shot 2-menu; fail "a quick tap on \"Not now\" did not reach the game"
+  shot default-2-menu; fail "a quick tap on \"Not now\" did not reach the game"
 fi
 
 # The idle menu, with the pointer resting on the window, as a player's would.
@@ -143,14 +186,12 @@ fi
 
 # A game against Easy, by taps: each turn tries the cards in turn until one is taken (the game ignores a card
 # it does not allow), then waits for the computer's answer, until the game is over.
+tap_until "screen_visit {screen_name: DIFFICULTY}" $(at PlayButton) || fail "Play did not open the choice of opponent"
 from=$(mark)
-tap $(at PlayButton)
-wait_for "screen_visit {screen_name: DIFFICULTY}" "$from" || fail "Play did not open the choice of opponent"
-sleep 0.5
-from=$(mark)
-tap $(at EasyButton)
-if wait_for "game_start" "$from"; then
-  sleep 1; shot 3-board
+if tap_until "game_start" $(at EasyButton); then
+  sleep 1; shot default-3-board
+else
+  fail "Easy did not start a game"
 fi
 moves() { tail -n "+$((from + 1))" "$log" | grep -c "^Left Cards Count = " || true; }
 cells=""
@@ -166,47 +207,49 @@ take_a_card() {
   done
   return 1
 }
-# A game has at most eight moves a side; the spare turns are for tips that cover the board, so only a turn that
-# took a card counts as a move.
-for turn in $(seq 16); do
-  # A tip of the guided first game may cover the board: its "Got it" lets the game go on.
-  took=""
-  for _ in 1 2 3; do take_a_card && took=yes && break; tap 640 386; sleep 1; done
-  [ -n "$took" ] && taken=$((taken + 1))
-  # The computer answers a second after the move (later on a busy machine), unless the move ended the game.
-  for _ in $(seq 150); do
-    tail -n "+$((from + 1))" "$log" | grep -qF "GAME_OVER" && over=yes && break
-    [ "$(moves)" -ge $((2 * taken)) ] && break
-    sleep 0.1
-  done
-  [ -n "$over" ] && break
-  sleep 0.5
-  shot "4-turn-$turn"
+game_over() { tail -n "+$((from + 1))" "$log" | grep -qF "GAME_OVER"; }
+# Sixteen cards make at most eight moves of the player's; a few more passes leave room for tips in the way.
+for pass_over_the_board in $(seq 16); do
+  if take_a_card; then
+    taken=$((taken + 1))
+    # The computer answers a second after the move (later on a busy machine), unless the move ended the game.
+    for _ in $(seq 150); do
+      game_over && break
+      [ "$(moves)" -ge $((2 * taken)) ] && break
+      sleep 0.1
+    done
+    sleep 0.5
+    shot "default-4-move-$taken"
+  else
+    # A tip of the guided first game may cover the board: its "Got it" lets the game go on.
+    tap 640 386
+    sleep 1
+  fi
+  game_over && over=yes && break
 done
 if [ -n "$over" ]; then
-  sleep 2; shot 5-game-over; pass "a game against Easy played by taps to its end in $taken moves"
+  sleep 2; shot default-5-game-over; pass "a game against Easy played by quick taps to its end in $taken moves (on the menu, the choice of opponent and the board)"
 else
-  shot 5-game-over; fail "the game against Easy did not end after $taken moves"
+  shot default-5-game-over; fail "the game against Easy did not end after $taken moves"
 fi
 
-# The window's close button, as a window manager would press it.
-for _ in $(seq 100); do [ -f "$data/settings.dat" ] && break; sleep 0.1; done
-/usr/bin/python3 "$PACKAGING/close-window.py" "$DISPLAY" "$window"
-rc=""
-for _ in $(seq 300); do kill -0 "$game_pid" 2>/dev/null || break; sleep 0.1; done
-if kill -0 "$game_pid" 2>/dev/null; then
-  fail "still running 30 s after the close request"
-else
-  rc=0 && wait "$game_pid" || rc=$?
-  game_pid=""
-  if [ "$rc" = 0 ] && [ -f "$data/settings.dat" ]; then
-    pass "the close request ends the game with exit code 0, settings.dat in %APPDATA%\\Kisetsu"
+close_game default
+
+# A 150 % screen (Wine's LogPixels 144): the window is 1920 x 1080 pixels, drawn sharp, and a tap lands where
+# the button is drawn.
+wine reg add 'HKCU\Control Panel\Desktop' /v LogPixels /t REG_DWORD /d 144 /f >/dev/null 2>&1 && timeout 60 wineserver -w
+scale=150
+if start_game hidpi; then
+  sleep 1
+  from=$(mark)
+  tap $(at NotNowButton)
+  if wait_for "screen_visit {screen_name: MainMenu}" "$from"; then
+    sleep 1; shot hidpi-2-menu; pass "hidpi: a quick tap on \"Not now\" leads to the menu"
   else
-    fail "exit code $rc; settings.dat $( [ -f "$data/settings.dat" ] && echo kept || echo missing)"; sed 's/^/    /' "$log"
+    shot hidpi-2-menu; fail "hidpi: a quick tap on \"Not now\" did not reach the game"
   fi
+  close_game hidpi
 fi
-grep -F "Input: quick clicks" "$log" && fail "the game says it cannot see quick clicks"
-grep -F "every frame is drawn" "$log" && fail "the game says it cannot wait for events"
 
 say "$(basename "$zip"): $(du -h "$zip" | cut -f1)"
 echo "windows package: $passed passed, $failed failed"

@@ -42,9 +42,10 @@ publish() {
   rm -f "$out"/*.dbg "$out"/*.pdb
   # Only LTTng tracing uses this one, and it would pull liblttng onto every player's machine.
   rm -f "$out/libcoreclrtraceptprovider.so"
-  # raylib's library comes with its symbol table, which only a debugger wants.
+  # raylib's library keeps its symbol table: the game finds GLFW's mouse-button callback there to see quick
+  # clicks, which the library does not export. Only the compiler's notes go.
   if [ -f "$out/libraylib.so" ]; then
-    strip --strip-unneeded --remove-section=.comment "$out/libraylib.so"
+    strip --strip-debug --remove-section=.comment "$out/libraylib.so"
   fi
   echo "$out"
 }
