@@ -46,7 +46,8 @@ public sealed class GameView2D : Component, IGameView
     // The online match this screen shows, when it shows one.
     private Online.OnlineMatch? online;
 
-    public static GameView2D? Instance { get; private set; }
+    // The game screen of the world whose code runs now.
+    public static GameView2D? Instance => World.Current?.Singletons.Get<GameView2D>();
 
     // The game flow of this screen once it has started, for the hint and the review, which read its game and record.
     public IGameInteractor? Flow => gameInteractor;
@@ -273,20 +274,17 @@ public sealed class GameView2D : Component, IGameView
 
     protected override void Awake()
     {
-        // A screen left behind by an earlier scene or world does not count as live.
-        if (Instance is { } live && live != this && !live.IsDestroyed && live.World == World)
+        // A screen left behind by an earlier scene does not count as live.
+        if (!World.Singletons.TryRegister(this))
         {
             GameObject.Destroy();
-            return;
         }
-
-        Instance = this;
     }
 
     protected override void Start()
     {
-        // A duplicate in this world stands down; a screen of another world (a second game in one process) plays on.
-        if (Instance != this && Instance?.World == World)
+        // A duplicate in this world stands down.
+        if (World.Singletons.Get<GameView2D>() != this)
         {
             return;
         }
@@ -325,13 +323,7 @@ public sealed class GameView2D : Component, IGameView
         SceneWiring.Required(TutorialController, nameof(GameView2D)).StartTutorial();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => World.Singletons.Unregister(this);
 
     private GameInteractor Interactor =>
         gameInteractor ?? throw new InvalidOperationException("The game screen has not started its game yet.");
