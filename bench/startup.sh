@@ -52,6 +52,8 @@ click() {
   xdotool mousedown 1; sleep 0.08; xdotool mouseup 1
 }
 frames_drawn() { wc -l < "$1"; }
+# Median bytes the main thread allocated per frame in the trace's frames after line $2.
+bytes_after() { awk -v from="$2" 'NR > from { print $5 }' "$1" | sort -n | awk '{ v[NR] = $1 } END { print NR ? v[int((NR + 1) / 2)] : 0 }'; }
 longest_after() { awk -v from="$2" 'NR > from && $4 > max { max = $4 } END { printf "%.0f", max }' "$1"; }
 
 read -r _ not_now_x not_now_y < <(dotnet bench/Frames/bin/Release/net10.0/Frames.dll --route 1280 720 NotNowButton PlayButton TwoPlayersButton | sed -n 1p)
@@ -59,7 +61,7 @@ read -r _ play_x play_y < <(dotnet bench/Frames/bin/Release/net10.0/Frames.dll -
 read -r _ two_x two_y < <(dotnet bench/Frames/bin/Release/net10.0/Frames.dll --route 1280 720 NotNowButton PlayButton TwoPlayersButton | sed -n 3p)
 
 measure_game() {
-  local data trace started first pid mark entered fps menu_cpu board_cpu before
+  local data trace started first pid mark entered fps menu_cpu board_cpu before bytes
   data=$(mktemp -d -p "$out"); trace=$data/frames.txt
   started=$(now_ms)
   KISETSU_DATA_DIR=$data KISETSU_FRAME_TRACE=$trace "${pin[@]}" dotnet "$game" >"$data/log.txt" 2>&1 &
@@ -76,12 +78,13 @@ measure_game() {
   before=$(frames_drawn "$trace")
   board_cpu=$(cpu_percent $pid)
   fps=$(awk -v n="$(( $(frames_drawn "$trace") - before ))" -v s="$seconds" 'BEGIN { printf "%.0f", n / s }')
+  bytes=$(bytes_after "$trace" "$before")
   kill $pid; wait $pid 2>/dev/null || true
-  echo "$((first - started)) $entered $menu_cpu $board_cpu $fps"
+  echo "$((first - started)) $entered $menu_cpu $board_cpu $fps $bytes"
 }
 
 measure_anchor() {
-  local data trace started first pid menu_cpu board_cpu fps entered before
+  local data trace started first pid menu_cpu board_cpu fps entered before bytes
   data=$(mktemp -d -p "$out"); trace=$data/menu.txt
   started=$(now_ms)
   KISETSU_FRAME_TRACE=$trace "${pin[@]}" dotnet "$anchor" menu "$assets" >/dev/null 2>&1 &
@@ -98,18 +101,19 @@ measure_anchor() {
   before=$(frames_drawn "$trace")
   board_cpu=$(cpu_percent $pid)
   fps=$(awk -v n="$(( $(frames_drawn "$trace") - before ))" -v s="$seconds" 'BEGIN { printf "%.0f", n / s }')
+  bytes=$(bytes_after "$trace" "$before")
   kill $pid; wait $pid 2>/dev/null || true
-  echo "$((first - started)) $entered $menu_cpu $board_cpu $fps"
+  echo "$((first - started)) $entered $menu_cpu $board_cpu $fps $bytes"
 }
 
 echo "start-up under Xvfb, cores $cores, $seconds s per CPU figure"
-printf '%-7s %3s | %17s %20s %13s %14s %9s\n' program run "first screen ms" "longest frame ms" "menu CPU %" "board CPU %" "board fps"
+printf '%-7s %3s | %17s %20s %13s %14s %9s %18s\n' program run "first screen ms" "longest frame ms" "menu CPU %" "board CPU %" "board fps" "board B/frame"
 for run in $(seq "$runs"); do
-  read -r first entered menu board fps < <(measure_game)
-  printf '%-7s %3s | %17s %20s %13s %14s %9s\n' game "$run" "$first" "$entered" "$menu" "$board" "$fps"
+  read -r first entered menu board fps bytes < <(measure_game)
+  printf '%-7s %3s | %17s %20s %13s %14s %9s %18s\n' game "$run" "$first" "$entered" "$menu" "$board" "$fps" "$bytes"
   echo "$first" >>"$out/game-first"
-  read -r first entered menu board fps < <(measure_anchor)
-  printf '%-7s %3s | %17s %20s %13s %14s %9s\n' anchor "$run" "$first" "$entered" "$menu" "$board" "$fps"
+  read -r first entered menu board fps bytes < <(measure_anchor)
+  printf '%-7s %3s | %17s %20s %13s %14s %9s %18s\n' anchor "$run" "$first" "$entered" "$menu" "$board" "$fps" "$bytes"
   echo "$first" >>"$out/anchor-first"
 done
 median() { sort -n "$1" | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }

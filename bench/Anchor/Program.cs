@@ -32,6 +32,7 @@ var frame = 0;
 while (!WindowShouldClose())
 {
     var started = Stopwatch.GetTimestamp();
+    var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     BeginDrawing();
     if (board)
     {
@@ -45,8 +46,9 @@ while (!WindowShouldClose())
     Rlgl.DrawRenderBatchActive();
     GlFinish.Now();
     frame++;
+    var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
     trace?.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{frame} {(board ? 2 : 1)} {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F2}"));
+        $"{frame} {(board ? 2 : 1)} {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F2} {allocated}"));
     EndDrawing();
 }
 

@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
@@ -80,6 +81,7 @@ public sealed class RaylibHost
         WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "assets", "icon"), World.Log);
         var idle = new IdleWait(World, clock, x11);
         using var trace = new FrameTrace(Environment.GetEnvironmentVariable);
+        var pace = new FramePace(FramesPerSecond);
         try
         {
             audio.Open();
@@ -103,12 +105,31 @@ public sealed class RaylibHost
                     continue;
                 }
 
+                DrawList? frame = null;
+                Guarded(() => frame = World.BuildFrame());
+                var keepDrawing = screenshots.IsAhead(World.Time.FrameCount) || audio.IsStreaming || renderer.IsPreloading || input.HasPending;
+
+                // The window already shows this picture: drawing it again would cost a whole frame of fill for
+                // nothing (a software renderer pays that in full), so only the frame's pace is kept.
+                if (frame is not null && !World.Frames.LastFrameChanged && !renderer.IsPreloading && !screenshots.IsDue(World.Time.FrameCount))
+                {
+                    idle.BeforeEndDrawing(World.Frames, keepDrawing);
+                    pace.WaitForNextFrame();
+                    PollInputEvents();
+                    continue;
+                }
+
                 BeginDrawing();
-                Guarded(() => World.Render());
+                if (frame is not null)
+                {
+                    Guarded(() => renderer.Render(frame));
+                }
+
                 screenshots.TakeDue(World.Time.FrameCount);
                 trace.FrameDrawn(World.Time.FrameCount);
-                idle.BeforeEndDrawing(World.Frames, keepDrawing: screenshots.IsAhead(World.Time.FrameCount) || audio.IsStreaming || renderer.IsPreloading || input.HasPending);
+                idle.BeforeEndDrawing(World.Frames, keepDrawing);
                 EndDrawing();
+                pace.FrameShown();
             }
         }
         finally

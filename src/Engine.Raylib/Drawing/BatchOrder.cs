@@ -4,22 +4,37 @@ namespace Engine.Raylib;
 /// Reorders a UI pass so that commands drawing from the same texture sit together, where nothing drawn between
 /// them overlaps. Every two commands that overlap keep their order, so the picture is the same; but raylib
 /// issues one draw call per run of one texture, and a text over each of many tiles would otherwise alternate
-/// atlas and picture hundreds of times a frame.
+/// atlas and picture hundreds of times a frame. One instance is kept per painter and reused every frame: its
+/// batches and the ordered list keep their capacity, so a frame allocates nothing here.
 /// </summary>
-internal static class BatchOrder
+internal sealed class BatchOrder<T>
 {
     // Anti-aliased edges and glyph overhangs reach a little past the nominal rectangles.
     private const float Margin = 2;
 
-    public static List<T> Group<T>(IReadOnlyList<T> commands, Func<T, uint> texture, Func<T, Rect> bounds)
+    private readonly Func<T, uint> texture;
+    private readonly Func<T, Rect> bounds;
+    private readonly List<Batch> batches = [];
+    private readonly List<T> ordered = [];
+    private int used;
+
+    public BatchOrder(Func<T, uint> texture, Func<T, Rect> bounds)
     {
-        var batches = new List<Batch<T>>();
-        foreach (var command in commands)
+        this.texture = texture;
+        this.bounds = bounds;
+    }
+
+    /// <summary>The commands in drawing order; the list is this instance's own and is refilled by the next call.</summary>
+    public List<T> Group(IReadOnlyList<T> commands)
+    {
+        used = 0;
+        for (var i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             var key = texture(command);
             var area = Grow(bounds(command));
-            var target = batches.Count;
-            for (var index = batches.Count - 1; index >= 0; index--)
+            var target = used;
+            for (var index = used - 1; index >= 0; index--)
             {
                 if (batches[index].Texture == key)
                 {
@@ -33,26 +48,49 @@ internal static class BatchOrder
                 }
             }
 
-            if (target == batches.Count)
+            if (target == used)
             {
-                batches.Add(new Batch<T>(key));
+                Take(key);
             }
 
             batches[target].Add(command, area);
         }
 
-        return batches.SelectMany(batch => batch.Commands).ToList();
+        ordered.Clear();
+        for (var index = 0; index < used; index++)
+        {
+            ordered.AddRange(batches[index].Commands);
+        }
+
+        return ordered;
+    }
+
+    private void Take(uint key)
+    {
+        if (used == batches.Count)
+        {
+            batches.Add(new Batch());
+        }
+
+        batches[used++].Reset(key);
     }
 
     private static Rect Grow(Rect area) => new(area.X - Margin, area.Y - Margin, area.Width + (2 * Margin), area.Height + (2 * Margin));
 
-    private sealed class Batch<T>(uint texture)
+    private sealed class Batch
     {
         private readonly List<Rect> areas = [];
 
-        public uint Texture { get; } = texture;
+        public uint Texture { get; private set; }
 
         public List<T> Commands { get; } = [];
+
+        public void Reset(uint key)
+        {
+            Texture = key;
+            Commands.Clear();
+            areas.Clear();
+        }
 
         public void Add(T command, Rect area)
         {
@@ -60,7 +98,18 @@ internal static class BatchOrder
             areas.Add(area);
         }
 
-        public bool Overlaps(Rect area) =>
-            areas.Exists(other => other.Left < area.Right && area.Left < other.Right && other.Top < area.Bottom && area.Top < other.Bottom);
+        // A plain loop: the predicate form cost a delegate and a closure per call, most of a board frame's garbage.
+        public bool Overlaps(Rect area)
+        {
+            foreach (var other in areas)
+            {
+                if (other.Left < area.Right && area.Left < other.Right && other.Top < area.Bottom && area.Top < other.Bottom)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
     }
 }

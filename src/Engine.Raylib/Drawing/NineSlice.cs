@@ -6,29 +6,38 @@ namespace Engine.Raylib;
 /// </summary>
 internal static class NineSlice
 {
-    /// <summary>Up to nine (source, destination) pairs; empty pieces are left out.</summary>
-    public static List<(Rect Source, Rect Destination)> Pieces(Rect source, Rect destination, Resources.SpriteBorder border, float scale)
+    public const int MaxPieces = 9;
+
+    /// <summary>
+    /// Writes up to <see cref="MaxPieces"/> (source, destination) pairs into <paramref name="pieces"/> and returns how
+    /// many; empty pieces are left out. The caller's buffer (on the stack) keeps a drawn frame free of garbage.
+    /// </summary>
+    public static int Pieces(Rect source, Rect destination, Resources.SpriteBorder border, float scale, Span<(Rect Source, Rect Destination)> pieces)
     {
-        var columns = Cuts(source.X, source.Width, border.Left, border.Right, destination.X, destination.Width, scale);
-        var rows = Cuts(source.Y, source.Height, border.Top, border.Bottom, destination.Y, destination.Height, scale);
-        var pieces = new List<(Rect, Rect)>(9);
+        Span<float> columnSource = stackalloc float[4];
+        Span<float> columnTarget = stackalloc float[4];
+        Span<float> rowSource = stackalloc float[4];
+        Span<float> rowTarget = stackalloc float[4];
+        Cuts(source.X, source.Width, border.Left, border.Right, destination.X, destination.Width, scale, columnSource, columnTarget);
+        Cuts(source.Y, source.Height, border.Top, border.Bottom, destination.Y, destination.Height, scale, rowSource, rowTarget);
+        var count = 0;
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)
             {
-                var from = new Rect(columns.Source[column], rows.Source[row], columns.Source[column + 1] - columns.Source[column], rows.Source[row + 1] - rows.Source[row]);
-                var to = new Rect(columns.Target[column], rows.Target[row], columns.Target[column + 1] - columns.Target[column], rows.Target[row + 1] - rows.Target[row]);
+                var from = new Rect(columnSource[column], rowSource[row], columnSource[column + 1] - columnSource[column], rowSource[row + 1] - rowSource[row]);
+                var to = new Rect(columnTarget[column], rowTarget[row], columnTarget[column + 1] - columnTarget[column], rowTarget[row + 1] - rowTarget[row]);
                 if (from.Width > 0 && from.Height > 0 && to.Width > 0 && to.Height > 0)
                 {
-                    pieces.Add((from, to));
+                    pieces[count++] = (from, to);
                 }
             }
         }
 
-        return pieces;
+        return count;
     }
 
-    private static (float[] Source, float[] Target) Cuts(float start, float length, float before, float after, float targetStart, float targetLength, float scale)
+    private static void Cuts(float start, float length, float before, float after, float targetStart, float targetLength, float scale, Span<float> source, Span<float> target)
     {
         before = Math.Clamp(before, 0, length);
         after = Math.Clamp(after, 0, length - before);
@@ -42,8 +51,13 @@ internal static class NineSlice
             scaledAfter *= shrink;
         }
 
-        return (
-            [start, start + before, start + length - after, start + length],
-            [targetStart, targetStart + scaledBefore, targetStart + targetLength - scaledAfter, targetStart + targetLength]);
+        source[0] = start;
+        source[1] = start + before;
+        source[2] = start + length - after;
+        source[3] = start + length;
+        target[0] = targetStart;
+        target[1] = targetStart + scaledBefore;
+        target[2] = targetStart + targetLength - scaledAfter;
+        target[3] = targetStart + targetLength;
     }
 }

@@ -26,8 +26,10 @@ internal sealed class TablePainter
         UseEngineMatrices(camera);
         Rlgl.DisableBackfaceCulling();
         var light = LightFrom(camera);
-        foreach (var mesh in pass.Meshes)
+        // Index loops: a foreach over the pass's read-only lists would box an enumerator every frame.
+        for (var i = 0; i < pass.Meshes.Count; i++)
         {
+            var mesh = pass.Meshes[i];
             var texture = mesh.Material.MainTexture is { } main ? textures.Get(main) : null;
             var color = texture is null && mesh.Material.MainTexture is not null
                 ? Resources.Texture.PlaceholderColor * mesh.Material.BaseColor
@@ -38,9 +40,9 @@ internal sealed class TablePainter
         DrawGlows(pass.Meshes);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var sprite in pass.Sprites)
+        for (var i = 0; i < pass.Sprites.Count; i++)
         {
-            DrawWorldSprite(sprite);
+            DrawWorldSprite(pass.Sprites[i]);
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -91,22 +93,32 @@ internal sealed class TablePainter
 
     private static void DrawGlows(IReadOnlyList<MeshCommand> meshes)
     {
-        var glowing = meshes.Where(mesh => mesh.Material.Glow != Color.Black).ToList();
-        if (glowing.Count == 0)
+        // Two plain passes over the meshes rather than a filtered list: a drawn frame allocates nothing here.
+        if (!AnyGlows(meshes))
         {
             return;
         }
 
         BeginBlendMode(BlendMode.Additive);
-        foreach (var mesh in glowing)
+        for (var i = 0; i < meshes.Count; i++)
         {
-            DrawShape(mesh, null, mesh.Material.Glow with { A = 1 }, light: null);
+            var mesh = meshes[i];
+            if (Glows(mesh))
+            {
+                DrawShape(mesh, null, mesh.Material.Glow with { A = 1 }, light: null);
+            }
         }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var mesh in glowing)
+        for (var i = 0; i < meshes.Count; i++)
         {
+            var mesh = meshes[i];
+            if (!Glows(mesh))
+            {
+                continue;
+            }
+
             foreach (var growth in HaloShells)
             {
                 DrawShape(mesh, null, mesh.Material.Glow with { A = HaloShellStrength }, light: null, growth);
@@ -118,19 +130,44 @@ internal sealed class TablePainter
         EndBlendMode();
     }
 
+    private static bool Glows(MeshCommand mesh) => mesh.Material.Glow != Color.Black;
+
+    private static bool AnyGlows(IReadOnlyList<MeshCommand> meshes)
+    {
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var mesh = meshes[i];
+            if (Glows(mesh))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void DrawWorldSprite(WorldSpriteCommand sprite)
     {
         var texture = textures.Get(sprite.Texture);
         var color = texture is null ? Resources.Texture.PlaceholderColor * sprite.Tint : sprite.Tint;
         var area = new Rect(-sprite.Size.X / 2, -sprite.Size.Y / 2, sprite.Size.X, sprite.Size.Y);
-        var pieces = sprite.Border.IsSet
-            ? NineSlice.Pieces(sprite.Source, area, sprite.Border, 1f / sprite.PixelsPerUnit)
-            : [(sprite.Source, area)];
+        Span<(Rect Source, Rect Destination)> buffer = stackalloc (Rect, Rect)[NineSlice.MaxPieces];
+        var count = 1;
+        if (sprite.Border.IsSet)
+        {
+            count = NineSlice.Pieces(sprite.Source, area, sprite.Border, 1f / sprite.PixelsPerUnit, buffer);
+        }
+        else
+        {
+            buffer[0] = (sprite.Source, area);
+        }
+
+        var pieces = buffer[..count];
 
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(Matrix4x4.Transpose(sprite.World));
         Rlgl.SetTexture(texture?.Id ?? 0);
-        Rlgl.CheckRenderBatchLimit(pieces.Count * 4);
+        Rlgl.CheckRenderBatchLimit(pieces.Length * 4);
         Rlgl.Begin(DrawMode.Quads);
         var (r, g, b, a) = color.ToBytes();
         Rlgl.Color4ub(r, g, b, a);

@@ -9,19 +9,21 @@ internal sealed class UiPainter
 {
     private readonly TextureCache textures;
     private readonly FontCache fonts;
+    private readonly BatchOrder<UiCommand> order;
 
     public UiPainter(TextureCache textures, FontCache fonts)
     {
         this.textures = textures;
         this.fonts = fonts;
+        order = new BatchOrder<UiCommand>(TextureOf, BoundsOf);
     }
 
     /// <summary>Reloads, before anything is drawn, every font the frame needs with new characters or at a larger size.</summary>
     public void PrepareFonts(IReadOnlyList<UiCommand> commands)
     {
-        foreach (var command in commands)
+        for (var i = 0; i < commands.Count; i++)
         {
-            if (command is TextCommand text)
+            if (commands[i] is TextCommand text)
             {
                 fonts.Prepare(text.Font, text.Size);
             }
@@ -30,7 +32,7 @@ internal sealed class UiPainter
 
     public void Draw(IReadOnlyList<UiCommand> commands)
     {
-        foreach (var command in BatchOrder.Group(commands, TextureOf, BoundsOf))
+        foreach (var command in order.Group(commands))
         {
             switch (command)
             {
@@ -141,7 +143,9 @@ internal sealed class UiPainter
             return;
         }
 
-        foreach (var (source, destination) in NineSlice.Pieces(command.Source, command.Destination, command.Border, command.BorderScale))
+        Span<(Rect Source, Rect Destination)> pieces = stackalloc (Rect, Rect)[NineSlice.MaxPieces];
+        var count = NineSlice.Pieces(command.Source, command.Destination, command.Border, command.BorderScale, pieces);
+        foreach (var (source, destination) in pieces[..count])
         {
             DrawTexturePro(texture, ToRaylib(source), ToRaylib(destination), Vector2.Zero, 0, tint);
         }

@@ -8,7 +8,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// For the start-up benchmark: when KISETSU_FRAME_TRACE names a file, one line per drawn frame with its number,
 /// the scene that was open when it began, the wall-clock time it was finished (Unix milliseconds) and how long
-/// its work took (update, draw and the GPU's finish, without the wait for the next frame).
+/// its work took (update, draw and the GPU's finish, without the wait for the next frame) and the bytes the main
+/// thread allocated in it (the real painter's garbage, which the headless frame bench cannot see).
 /// </summary>
 internal sealed partial class FrameTrace : IDisposable
 {
@@ -16,6 +17,7 @@ internal sealed partial class FrameTrace : IDisposable
 
     private readonly StreamWriter? writer;
     private long started;
+    private long allocatedBefore;
     private int scene;
 
     public FrameTrace(Func<string, string?> variable)
@@ -29,6 +31,7 @@ internal sealed partial class FrameTrace : IDisposable
     public void FrameBegins(int openScene)
     {
         started = Stopwatch.GetTimestamp();
+        allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         scene = openScene;
     }
 
@@ -46,9 +49,10 @@ internal sealed partial class FrameTrace : IDisposable
             glFinish();
         }
 
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var work = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frameCount} {scene} {now} {work:F2}"));
+        writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frameCount} {scene} {now} {work:F2} {allocated}"));
     }
 
     public void Dispose() => writer?.Dispose();

@@ -32,7 +32,7 @@ public sealed class FrameSchedule
     public void RequestFrameAt(double seconds) => requestedAt = requestedAt is { } earlier ? Math.Min(earlier, seconds) : seconds;
 
     /// <summary>The last frame drawn differed from the one before it.</summary>
-    internal bool LastFrameChanged { get; private set; }
+    public bool LastFrameChanged { get; private set; }
 
     internal void NoteActivity() => activity = true;
 

@@ -222,9 +222,19 @@ public sealed class World
     /// </summary>
     public DrawList Render()
     {
+        var frame = BuildFrame();
+        renderer?.Render(frame);
+        return frame;
+    }
+
+    /// <summary>
+    /// Builds what the live tree shows now and ends the frame's schedule, without drawing: a window backend that
+    /// finds <see cref="FrameSchedule.LastFrameChanged"/> false may keep the picture it already shows.
+    /// </summary>
+    public DrawList BuildFrame()
+    {
         MakeCurrent();
         var frame = frames.Build();
-        renderer?.Render(frame);
         return frame;
     }
 

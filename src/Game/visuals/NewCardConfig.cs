@@ -19,6 +19,10 @@ public sealed class NewCardConfig : Component
     public static readonly IReadOnlyList<Plant> AllPlants = [Plant.IRIS, Plant.MAPLE, Plant.PINE, Plant.SAKURA];
 
     private const string Emission = "_EMISSION";
+
+    // The glow moves slowly (two seconds a cycle), so 24 steps a second look as smooth as every frame; between the
+    // steps the picture does not change and the window may wait, instead of redrawing the board sixty times a second.
+    private const float GlowStepsPerSecond = 24;
     private static readonly Color GlowColor = new(1.0f, 117f / 255f, 24f / 255f, 1.0f);
 
     public Feature Feature;
@@ -66,8 +70,9 @@ public sealed class NewCardConfig : Component
         }
 
         CardMaterial.EnableKeyword(Emission);
-        World.Frames.RequestNextFrame();
-        var level = PingPong(Time.SinceStart * HighlightedCardSpeed, HighlightedCardTopEmission);
+        var step = MathF.Floor(Time.SinceStart * GlowStepsPerSecond);
+        World.Frames.RequestFrameAt((step + 1) / GlowStepsPerSecond);
+        var level = PingPong(step / GlowStepsPerSecond * HighlightedCardSpeed, HighlightedCardTopEmission);
         Renderer().Material?.SetColor("_EmissionColor", GlowColor * Color.LinearToGammaSpace(level));
     }
 

@@ -24,7 +24,11 @@ public sealed class BatchOrderTests
     {
         var commands = pass.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select((name, index) => (Name: name, Index: index)).ToList();
 
-        var ordered = BatchOrder.Group(commands, c => (uint)c.Name[0], c => new Rect((c.Name[1] - '0') * 100, 0, 50, 50));
+        var order = new BatchOrder<(string Name, int Index)>(c => (uint)c.Name[0], c => new Rect((c.Name[1] - '0') * 100, 0, 50, 50));
+
+        // A second pass through the same instance reuses its batches: it must order exactly as a fresh one does.
+        order.Group(commands.AsEnumerable().Reverse().ToList());
+        var ordered = order.Group(commands);
 
         Assert.Equal(expected, string.Join(' ', ordered.Select(c => c.Name)));
         foreach (var first in commands)

@@ -22,7 +22,8 @@ public sealed class NineSliceTests
     {
         var source = new Rect(0, 0, 64, 64);
 
-        var pieces = NineSlice.Pieces(source, destination, border, scale);
+        var buffer = new (Rect Source, Rect Destination)[NineSlice.MaxPieces];
+        var pieces = buffer[..NineSlice.Pieces(source, destination, border, scale, buffer)];
 
         Assert.Equal(columns, pieces.SelectMany(p => new[] { p.Destination.Left, p.Destination.Right }).Distinct().Order());
         Assert.Equal(rows, pieces.SelectMany(p => new[] { p.Destination.Top, p.Destination.Bottom }).Distinct().Order());
