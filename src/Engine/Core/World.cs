@@ -234,8 +234,7 @@ public sealed class World
     public DrawList BuildFrame()
     {
         MakeCurrent();
-        var frame = frames.Build();
-        return frame;
+        return frames.Build();
     }
 
     /// <summary>Every object that is active in the hierarchy, parents before children.</summary>
