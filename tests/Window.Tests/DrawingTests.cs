@@ -72,13 +72,20 @@ public sealed class DrawingTests
     {
         using var run = WindowRun.OfScene(TestScenes.Still);
         run.Game.WaitForOutput(InputReporter.Ready);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
         run.Game.WaitForOutput(WakeReporter.Waited);
-        var waited = clock.Elapsed.TotalSeconds;
         run.Game.WaitForOutput(WakeReporter.JobDone);
-        var done = clock.Elapsed.TotalSeconds;
 
-        int FrameOf(string line) => int.Parse(run.Game.Output.First(l => l.Contains(line, StringComparison.Ordinal)).Split(' ')[^1], System.Globalization.CultureInfo.InvariantCulture);
+        // "<what> <frames> after <seconds> s", timed by the window itself.
+        string[] Parts(string what)
+        {
+            var line = run.Game.Output.First(l => l.Contains(what, StringComparison.Ordinal));
+            return line[(line.IndexOf(what, StringComparison.Ordinal) + what.Length)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        }
+
+        int FrameOf(string line) => int.Parse(Parts(line)[0], System.Globalization.CultureInfo.InvariantCulture);
+        double SecondsOf(string line) => double.Parse(Parts(line)[2], System.Globalization.CultureInfo.InvariantCulture);
+        var waited = SecondsOf(WakeReporter.Waited);
+        var done = SecondsOf(WakeReporter.JobDone);
 
         // At 60 frames a second the wait alone would take 120 frames; a waiting window draws a handful.
         Assert.True(FrameOf(WakeReporter.Waited) < 30, $"{FrameOf(WakeReporter.Waited)} frames drawn during a still wait of {WakeReporter.WaitSeconds} s.");

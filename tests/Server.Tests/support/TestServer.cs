@@ -57,6 +57,24 @@ public sealed class TestServer : IAsyncDisposable
         return client;
     }
 
+    // The log's length now: a mark to wait for later lines from.
+    public int LogMark => Log.Lines.Count;
+
+    // Waits for a log line after the first `mark` lines that contains `text`: the server's own word that it did something.
+    public async Task WaitForLine(string text, int mark = 0)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (!Log.Lines.Skip(mark).Any(line => line.Text.Contains(text, StringComparison.Ordinal)))
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException($"The server never logged \"{text}\".");
+            }
+
+            await Task.Delay(10);
+        }
+    }
+
     // Lines that carry an exception, or that rose above a warning.
     public IEnumerable<string> Troubles() =>
         Log.Lines.Where(line => line.Error is not null || line.Level >= LogLevel.Error)
