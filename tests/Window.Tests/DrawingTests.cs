@@ -57,7 +57,7 @@ public sealed class DrawingTests
         (double R, double G, double B) BesidePlain(ScreenCapture shot) => shot.Average(ScreenX(-1.6f + 0.85f), middleY - 5, 4, 10);
         (double R, double G, double B) BesideGlowing(ScreenCapture shot) => shot.Average(ScreenX(1.6f + 0.85f), middleY - 5, 4, 10);
 
-        var shot = CaptureWhenDrawn(run, "table", shot =>
+        var shot = run.CaptureScreenWhen("table", shot =>
             Brightness(GlowingCard(shot)) > Brightness(PlainCard(shot)) + 60 && Brightness(BesideGlowing(shot)) > Brightness(BesidePlain(shot)) + 20);
         output.WriteLine("Screen: " + shot.SavedAs);
 
@@ -104,23 +104,9 @@ public sealed class DrawingTests
 
         // Ten rows of fifteen tiles fill the canvas, with thin black gaps between them.
         double LitShare(ScreenCapture shot) => shot.LitShare(window.X + 40, window.Y + 40, window.Width - 80, window.Height - 80);
-        var lit = LitShare(CaptureWhenDrawn(run, "crowd", shot => LitShare(shot) > 0.6));
+        var lit = LitShare(run.CaptureScreenWhen("crowd", shot => LitShare(shot) > 0.6));
         Assert.True(lit > 0.6, $"Only {lit:P0} of the window shows tiles.");
         Assert.Empty(run.Game.Errors);
-    }
-
-    // Pictures of the screen until one shows the whole frame, or the last one after a generous while; the first
-    // frames after the scene says it is ready may still be on their way to the screen.
-    private static ScreenCapture CaptureWhenDrawn(WindowRun run, string name, Func<ScreenCapture, bool> drawn)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        var shot = run.Capture(name);
-        while (!drawn(shot) && !run.Game.HasExited && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            shot = run.Capture(name);
-        }
-
-        return shot;
     }
 
     private static double Brightness((double R, double G, double B) colour) => colour.R + colour.G + colour.B;
