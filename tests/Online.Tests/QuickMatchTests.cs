@@ -60,29 +60,32 @@ public sealed class QuickMatchTests : IAsyncLifetime
         Assert.True(second.PanelShown("MainMenu"));
     }
 
+    // The one who cancelled is out of the queue: the next stranger waits, and is paired with whoever comes after.
     [Fact]
-    public void CancelLeavesTheQueueSoTheNextStrangerWaitsForSomeoneElse()
+    public async Task CancelLeavesTheQueueSoTheNextStrangerWaitsForSomeoneElse()
     {
         using var first = new GameWindow("first");
         using var second = new GameWindow("second");
         QueueFirst(first, second);
         Both.Settle(first, second);
 
+        // The game closes its connection once the server has answered the cancel; the server is done with it after.
+        var ended = server.ConnectionsEnded;
         first.Host.ClickObject("OnlineCancelButton");
         Assert.Equal(OnlinePhase.Idle, first.Play.Phase);
         Assert.True(first.Host.IsShown("QuickMatchButton") || first.PanelShown("OnlineIdle"));
-        Thread.Sleep(300);
+        Both.StepUntil(() => server.ConnectionsEnded > ended, first, second);
 
         second.Host.ClickObject("QuickMatchButton");
         Both.StepUntil(() => second.Play.Phase == OnlinePhase.Searching, first, second);
-        for (var frame = 0; frame < 60; frame++)
-        {
-            Both.Settle(first, second);
-            Thread.Sleep(5);
-        }
+        await using var stranger = await RawPlayer.Greeted(server.Address, "Fuyu");
+        Assert.Null((await stranger.QuickMatch()).Error);
+        Both.StepUntil(() => second.InGame, first, second);
 
-        Assert.Equal(OnlinePhase.Searching, second.Play.Phase);
-        Assert.False(first.InGame || second.InGame);
+        var match = second.Play.Match!;
+        Assert.Contains("Fuyu", new[] { match.Left.Name, match.Right.Name });
+        Assert.Equal(OnlinePhase.Idle, first.Play.Phase);
+        Assert.False(first.InGame);
     }
 
     // Both players open the online panel on the test's server; the first is waiting in the queue.

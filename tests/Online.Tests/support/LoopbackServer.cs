@@ -3,6 +3,8 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using TestSupport;
 
 namespace Online.Tests.Support;
 
@@ -12,21 +14,30 @@ public sealed class LoopbackServer : IAsyncDisposable
     private readonly WebApplication app;
     private bool stopped;
 
-    private LoopbackServer(WebApplication app, string address)
+    private readonly LogSink log;
+
+    private LoopbackServer(WebApplication app, LogSink log, string address)
     {
         this.app = app;
+        this.log = log;
         Address = address;
     }
 
     // As a player writes it in the Online panel: host:port.
     public string Address { get; }
 
+    // How many connections the server is done with: the endpoint that served one ends after the hub heard it close.
+    public int ConnectionsEnded => log.Lines.Count(line => line.Text == "Executed endpoint '/play'");
+
     public static async Task<LoopbackServer> Start()
     {
-        var app = ServerApp.Build(["--urls", "http://127.0.0.1:0"]);
+        var log = new LogSink();
+        var app = ServerApp.Build(
+            ["--urls", "http://127.0.0.1:0", "--Logging:LogLevel:Microsoft.AspNetCore.Routing.EndpointMiddleware=Information"],
+            services => services.AddSingleton<ILoggerProvider>(log));
         await app.StartAsync();
         var url = new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
-        return new LoopbackServer(app, url.Host + ":" + url.Port);
+        return new LoopbackServer(app, log, url.Host + ":" + url.Port);
     }
 
     // Stops the server as a crash would end it for its players: whatever it held is gone.

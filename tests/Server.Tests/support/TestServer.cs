@@ -1,3 +1,4 @@
+using TestSupport;
 using Kisetsu.Server.Hosting;
 using Kisetsu.Server.Play;
 using Kisetsu.Server.Time;
