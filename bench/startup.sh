@@ -12,12 +12,15 @@ cores=${CORES:-0-3}
 tick=$(getconf CLK_TCK)
 out=$(mktemp -d)
 
-# Both programs as a release is published: framework-dependent, compiled ahead (ReadyToRun).
-publish() { dotnet publish "$1" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -v q -o "$2" >/dev/null; }
-publish src/Kisetsu "$out/game"
-publish bench/Anchor "$out/anchor"
+# The game exactly as the Linux packages ship it (self-contained, started by its own launcher); the anchor as a
+# plain program is built: framework-dependent and compiled just in time.
+# shellcheck source=../tools/package/common.sh
+. tools/package/common.sh
+shipped=$(publish linux-x64)
+cp -r "$shipped" "$out/game"
+dotnet publish bench/Anchor -c Release -r linux-x64 --self-contained false -v q -o "$out/anchor" >/dev/null
 dotnet build -c Release -v q bench/Frames >/dev/null
-game=$out/game/Kisetsu.dll
+game=$out/game/Kisetsu
 anchor=$out/anchor/Anchor.dll
 assets=$out/game/assets
 
@@ -64,7 +67,7 @@ measure_game() {
   local data trace started first pid mark entered fps menu_cpu board_cpu before bytes
   data=$(mktemp -d -p "$out"); trace=$data/frames.txt
   started=$(now_ms)
-  KISETSU_DATA_DIR=$data KISETSU_FRAME_TRACE=$trace "${pin[@]}" dotnet "$game" >"$data/log.txt" 2>&1 &
+  KISETSU_DATA_DIR=$data KISETSU_FRAME_TRACE=$trace "${pin[@]}" "$game" >"$data/log.txt" 2>&1 &
   pid=$!
   first=$(frame_with_scene "$trace" 1)
   sleep 2

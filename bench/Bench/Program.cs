@@ -46,5 +46,6 @@ foreach (var depth in new[] { 5, 7 })
 
 Console.WriteLine(disagreements == 0 ? "choices agree on every position" : $"choices differ on {disagreements} positions");
 SolverBench.Run();
+PuzzleBench.Run();
 UiCrowdFrames.Report();
 return disagreements == 0 ? 0 : 1;

@@ -41,7 +41,9 @@ public sealed class RaylibHost
             FontMetrics = new RaylibFontMetrics(fonts),
             Audio = audio,
             Renderer = renderer,
+            FileWorkers = new ThreadWorkerPool(),
         });
+        World.Storage.RemoveStaleTemporaryFiles(World.Device.LocalNow.ToUniversalTime(), World.Log);
     }
 
     /// <summary>The running game.</summary>
@@ -97,8 +99,10 @@ public sealed class RaylibHost
                 window.Update();
 
                 // A scene that replaced another is shown once its start-up has run, in the next frame: the old
-                // one stays on screen a frame longer rather than the new one appearing half made.
-                if (sceneBefore >= 0 && World.Scenes.OpenedThisFrame && !screenshots.IsDue(World.Time.FrameCount))
+                // one stays on screen a frame longer rather than the new one appearing half made. The first scene
+                // waits the same way, so a loader that hands over to the menu within its first frame is never
+                // drawn: the first picture is the whole menu.
+                if (World.Scenes.OpenedThisFrame && !screenshots.IsDue(World.Time.FrameCount))
                 {
                     idle.BeforeEndDrawing(World.Frames, keepDrawing: true);
                     PollInputEvents();

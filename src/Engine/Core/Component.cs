@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Engine;
 
@@ -9,6 +10,9 @@ namespace Engine;
 /// first <see cref="Update"/>; <see cref="Update"/> once per frame, parents before children; <see cref="OnDisable"/>
 /// when it stops being live; <see cref="OnDestroy"/> when its object is removed at the end of a frame.
 /// </summary>
+// A copied object's components have their references into the copied tree rewritten field by field, so the
+// trimmer must keep every field of every component type.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract class Component
 {
     private GameObject? gameObject;

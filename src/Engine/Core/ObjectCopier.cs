@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -59,6 +60,10 @@ internal static class ObjectCopier
         return copy;
     }
 
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2075",
+        Justification = "Every type walked derives from Component, whose annotation keeps the fields of all its subclasses.")]
     private static void Remap(Component component, Dictionary<object, object> map)
     {
         for (var type = component.GetType(); type is not null && type != typeof(Component); type = type.BaseType)

@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Files;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Resources;
@@ -29,7 +30,7 @@ public sealed class World
     {
         Log = new Log(services.LogSink);
         Random = services.Random;
-        Storage = new Storage(services.PersistentDataPath, services.AssetsPath);
+        Storage = new Storage(services.PersistentDataPath, services.AssetsPath, services.FileWorkers is { } fileWorkers ? new BackgroundWrites(fileWorkers, MainThread) : null);
         Device = new Device(services.Language, services.Screen, services.Desktop, services.LocalNow, MainThread);
         Jobs = new JobRunner(services.Workers, MainThread);
         Coroutines = new CoroutineScheduler(this);

@@ -14,6 +14,9 @@ public static class DataFile
     private const int ReadOnlyFileSystem = 30;
     private const int QuotaExceeded = 122;
 
+    private const string TemporarySuffix = ".tmp";
+    private const int TemporaryMarkLength = 16;
+
     /// <summary>What stands at <paramref name="path"/>, without opening it.</summary>
     public static FileKind KindOf(string path)
     {
@@ -64,13 +67,14 @@ public static class DataFile
 
     /// <summary>
     /// Replaces the file at <paramref name="path"/> with what <paramref name="write"/> puts in a stream.
-    /// With <paramref name="backupPath"/>, the file it replaces is kept there. Throws a
-    /// <see cref="DataFileException"/> with a one-line reason when the folder cannot take the file.
+    /// With <paramref name="backupPath"/>, the file it replaces is kept there; the file itself stays under its
+    /// name at every instant. Throws a <see cref="DataFileException"/> with a one-line reason when the folder
+    /// cannot take the file.
     /// </summary>
     public static void Write(string path, Action<Stream> write, string? backupPath = null)
     {
-        string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
-        string temporary = Path.Combine(folder, "." + Path.GetFileName(path) + "." + RandomNumberGenerator.GetHexString(16, lowercase: true) + ".tmp");
+        string folder = FolderOf(path);
+        string temporary = TemporaryName(path);
         if (KindOf(folder) is FileKind.Regular or FileKind.Other)
         {
             throw new DataFileException("the data folder " + folder + " is a file, not a folder", DataFileProblem.NotAFile);
@@ -81,7 +85,6 @@ public static class DataFile
             throw new DataFileException("a folder stands where " + Path.GetFileName(path) + " belongs", DataFileProblem.NotAFile);
         }
 
-        bool keptOld = false;
         try
         {
             Directory.CreateDirectory(folder);
@@ -96,25 +99,42 @@ public static class DataFile
             // A folder under the backup's name only costs the backup, never the save.
             if (backupPath is not null && KindOf(path) == FileKind.Regular && KindOf(backupPath) != FileKind.Folder)
             {
-                File.Move(path, backupPath, overwrite: true);
-                keptOld = true;
+                KeepAsBackup(path, backupPath);
             }
 
             File.Move(temporary, path, overwrite: true);
-            if (UnixFileSystem.IsUnix)
-            {
-                UnixFileSystem.FlushFolder(folder);
-            }
+            FlushFolder(folder);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
-            if (keptOld && KindOf(path) == FileKind.Missing)
+            throw Classified(failure);
+        }
+    }
+
+    /// <summary>
+    /// Removes the file at <paramref name="path"/> and, first, its <paramref name="backupPath"/>, so that no
+    /// moment leaves the backup without the file. Throws a <see cref="DataFileException"/> when it cannot.
+    /// </summary>
+    public static void Remove(string path, string? backupPath = null)
+    {
+        try
+        {
+            foreach (var name in backupPath is null ? [path] : new[] { backupPath, path })
             {
-                // The new file did not arrive: the old one goes back under its name.
-                MoveAside(backupPath!, path);
+                if (KindOf(name) != FileKind.Folder)
+                {
+                    File.Delete(name);
+                }
             }
 
+            if (KindOf(FolderOf(path)) == FileKind.Folder)
+            {
+                FlushFolder(FolderOf(path));
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
             throw Classified(failure);
         }
     }
@@ -141,22 +161,57 @@ public static class DataFile
         }
     }
 
-    /// <summary>Removes the file at <paramref name="path"/> when one is there; false when it cannot.</summary>
-    public static bool Delete(string path)
+    /// <summary>
+    /// Moves the folder at <paramref name="path"/> out of a file's way, to "name.damaged" or, when that is
+    /// taken, a fresh name beside it; the name it now has, or null when it cannot be moved.
+    /// </summary>
+    public static string? MoveFolderAside(string path)
     {
+        string aside = path + ".damaged";
+        if (KindOf(aside) != FileKind.Missing)
+        {
+            aside += "." + RandomNumberGenerator.GetHexString(8, lowercase: true);
+        }
+
         try
         {
-            if (KindOf(path) != FileKind.Folder)
-            {
-                File.Delete(path);
-            }
-
-            return true;
+            Directory.Move(path, aside);
+            return aside;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return null;
         }
+    }
+
+    /// <summary>
+    /// Removes, from <paramref name="folder"/>, the temporary files of writes that never finished (a crash
+    /// or a kill between writing and renaming), last written before <paramref name="olderThanUtc"/>; how many.
+    /// </summary>
+    public static int RemoveStaleTemporaryFiles(string folder, DateTime olderThanUtc)
+    {
+        if (KindOf(folder) != FileKind.Folder)
+        {
+            return 0;
+        }
+
+        int removed = 0;
+        try
+        {
+            foreach (var entry in new DirectoryInfo(folder).EnumerateFiles(".*" + TemporarySuffix))
+            {
+                if (IsTemporaryName(entry.Name) && entry.LastWriteTimeUtc < olderThanUtc && TryDelete(entry.FullName))
+                {
+                    removed++;
+                }
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed keeps its leftovers; they harm nothing but space.
+        }
+
+        return removed;
     }
 
     private static byte[] ReadAtMost(Stream stream, int maxBytes)
@@ -204,15 +259,62 @@ public static class DataFile
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ");
 
-    private static void TryDelete(string path)
+    private static string FolderOf(string path) => Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+
+    // Hidden, named after the file it becomes, with a fresh part no earlier write used: ".settings.dat.<16 hex>.tmp".
+    private static string TemporaryName(string path) =>
+        Path.Combine(FolderOf(path), "." + Path.GetFileName(path) + "." + RandomNumberGenerator.GetHexString(TemporaryMarkLength, lowercase: true) + TemporarySuffix);
+
+    private static bool IsTemporaryName(string name)
+    {
+        int markStart = name.Length - TemporarySuffix.Length - TemporaryMarkLength;
+        return name.StartsWith('.') && name.EndsWith(TemporarySuffix, StringComparison.Ordinal) && markStart > 2 && name[markStart - 1] == '.'
+            && name.AsSpan(markStart, TemporaryMarkLength).IndexOfAnyExcept("0123456789abcdef") < 0;
+    }
+
+    // The old file becomes the backup while it keeps its own name: a second name for it (a hard link, or a copy
+    // where the disk has no links) is renamed over the backup.
+    private static void KeepAsBackup(string path, string backupPath)
+    {
+        string second = TemporaryName(backupPath);
+        try
+        {
+            if (!UnixFileSystem.IsUnix || !UnixFileSystem.Link(path, second))
+            {
+                using var source = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+                using var copy = new FileStream(second, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                source.CopyTo(copy);
+                copy.Flush(flushToDisk: true);
+            }
+
+            File.Move(second, backupPath, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(second);
+            throw;
+        }
+    }
+
+    private static void FlushFolder(string folder)
+    {
+        if (UnixFileSystem.IsUnix)
+        {
+            UnixFileSystem.FlushFolder(folder);
+        }
+    }
+
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            // A leftover temporary file has a name no one reads; the next write picks a fresh one.
+            // A leftover temporary file has a name no one reads; the next start removes it.
+            return false;
         }
     }
 }

@@ -2,8 +2,8 @@ using System.Runtime.InteropServices;
 
 namespace Engine.Files;
 
-// The two things .NET cannot do on Unix: tell a FIFO or a device from a regular file before opening
-// it, and flush a folder so that a rename survives a power cut.
+// What .NET cannot do on Unix: tell a FIFO or a device from a regular file before opening it, flush a
+// folder so that a rename survives a power cut, and give a file a second name.
 internal static partial class UnixFileSystem
 {
     private const int FileTypeMask = 0xF000;
@@ -66,6 +66,22 @@ internal static partial class UnixFileSystem
             // Without the calls the rename still happened; only its durability is less certain.
         }
     }
+
+    /// <summary>Gives the file at <paramref name="existing"/> a second name; false when the disk or the system cannot.</summary>
+    public static bool Link(string existing, string newPath)
+    {
+        try
+        {
+            return LinkCall(existing, newPath) == 0;
+        }
+        catch (Exception failure) when (failure is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "link", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int LinkCall(string existing, string newPath);
 
     [LibraryImport("libc", EntryPoint = "stat", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Stat(string path, [Out] byte[] buffer);

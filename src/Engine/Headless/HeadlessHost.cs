@@ -32,7 +32,8 @@ public sealed class HeadlessHost
         CultureInfo? language = null,
         Func<DateTime>? localNow = null,
         int randomSeed = 1,
-        IWorkerPool? workers = null)
+        IWorkerPool? workers = null,
+        IWorkerPool? fileWorkers = null)
     {
         World = new World(new PlatformServices
         {
@@ -46,11 +47,13 @@ public sealed class HeadlessHost
             Screen = Screen,
             Desktop = Desktop,
             Workers = workers ?? new InlineWorkerPool(),
+            FileWorkers = fileWorkers,
             Renderer = Renderer,
             Window = Window,
             Cursor = Cursor,
         });
         Audio = (SilentAudio)World.Audio;
+        World.Storage.RemoveStaleTemporaryFiles(World.Device.LocalNow.ToUniversalTime(), World.Log);
     }
 
     /// <summary>The world under test.</summary>

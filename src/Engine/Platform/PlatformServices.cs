@@ -57,6 +57,12 @@ public sealed class PlatformServices
     /// <summary>Where background jobs run.</summary>
     public IWorkerPool Workers { get; init; } = new ThreadWorkerPool();
 
+    /// <summary>
+    /// Where data files that may be written off the main thread are written (a real thread: the writer waits there for
+    /// work for the whole run); null writes them on the main thread.
+    /// </summary>
+    public IWorkerPool? FileWorkers { get; init; }
+
     /// <summary>Reads resource files; the default reads headers only.</summary>
     public IResourceLoader ResourceLoader { get; init; } = new FileHeaderLoader();
 

@@ -20,6 +20,7 @@ public sealed class MenuRouter : Component
     public GameObject GooglePlayExplanataionPanelObject = null!;
     public GameObject DailyBonusPanelObject = null!;
     public GameObject StatisticsPanelObject = null!;
+    public GameObject PuzzlesPanelObject = null!;
 
     public void GoToTheGameModesScreen()
     {
@@ -54,6 +55,12 @@ public sealed class MenuRouter : Component
         OnlinePanelObject.SetActive(true);
     }
 
+    public void GoToPuzzlesScreen()
+    {
+        GameModePanelObject.SetActive(false);
+        PuzzlesPanelObject.SetActive(true);
+    }
+
     // The online, daily-bonus and exit panels are left as they are.
     public void GoToMainMenuScreen()
     {
@@ -64,6 +71,7 @@ public sealed class MenuRouter : Component
         AuthorsPanelObject.SetActive(false);
         GooglePlayExplanataionPanelObject.SetActive(false);
         StatisticsPanelObject.SetActive(false);
+        PuzzlesPanelObject.SetActive(false);
     }
 
     public void ShowDailyBonusPanelObject()

@@ -194,7 +194,7 @@ public sealed class OnlinePlay : Component
 
     protected override void Awake()
     {
-        identityFile = new JsonDataFile<OnlineIdentity>(World.Storage.PersistentDataPath, FileName, MaxFileBytes, JsonOptions, Log);
+        identityFile = new JsonDataFile<OnlineIdentity>(World.Storage, FileName, MaxFileBytes, JsonOptions, Log);
         identity = identityFile.Load(stored => stored.Token is null || PlayerToken.IsWellFormed(stored.Token) ? null : "the player token is malformed")
             ?? new OnlineIdentity();
         Address = ServerAddress.Choose(Environment.GetEnvironmentVariable(ServerAddress.EnvironmentVariable), Preferences.Of(World)?.Data.Server);

@@ -52,7 +52,7 @@ public sealed class Preferences : Component
     protected override void Awake()
     {
         GameObject.DontDestroyOnLoad();
-        file = new JsonDataFile<PreferencesData>(World.Storage.PersistentDataPath, FileName, MaxBytes, JsonOptions, Log);
+        file = new JsonDataFile<PreferencesData>(World.Storage, FileName, MaxBytes, JsonOptions, Log);
         Data = file.Load() ?? new PreferencesData();
         if (!LanguageChoice.IsKnown(Data.Language))
         {

@@ -46,6 +46,9 @@ public sealed class GameView2D : Component, IGameView
     // The online match this screen shows, when it shows one.
     private Online.OnlineMatch? online;
 
+    // The puzzle this screen shows, when it shows one.
+    private PuzzleController? puzzle;
+
     // The game screen of the world whose code runs now.
     public static GameView2D? Instance => World.Current?.Singletons.Get<GameView2D>();
 
@@ -61,6 +64,11 @@ public sealed class GameView2D : Component, IGameView
         if (online is not null)
         {
             online.OnCardClicked(x, y);
+            return;
+        }
+
+        if (puzzle is not null && !puzzle.Allows(x, y))
+        {
             return;
         }
 
@@ -86,14 +94,14 @@ public sealed class GameView2D : Component, IGameView
     // The current game's deal and moves, for the screen's tests.
     internal GameRecord Record => Interactor.GetRecord();
 
-    public bool CanUndo() => online is null && (gameInteractor?.CanUndo() ?? false);
+    public bool CanUndo() => online is null && puzzle is null && (gameInteractor?.CanUndo() ?? false);
 
-    public bool CanRedo() => online is null && (gameInteractor?.CanRedo() ?? false);
+    public bool CanRedo() => online is null && puzzle is null && (gameInteractor?.CanRedo() ?? false);
 
-    // A match with someone elsewhere takes nothing back.
+    // A match with someone elsewhere takes nothing back, nor does a puzzle, whose losing cards are never played.
     public void OnUndoClicked()
     {
-        if (online is null)
+        if (CanUndo())
         {
             Interactor.Undo();
         }
@@ -101,15 +109,16 @@ public sealed class GameView2D : Component, IGameView
 
     public void OnRedoClicked()
     {
-        if (online is null)
+        if (CanRedo())
         {
             Interactor.Redo();
         }
     }
 
+    // A puzzle goes on to the next one from its solved panel instead.
     public void OnRestartClicked()
     {
-        if (online is not null)
+        if (online is not null || puzzle is not null)
         {
             return;
         }
@@ -138,13 +147,21 @@ public sealed class GameView2D : Component, IGameView
     public void GameOver(GameResult gameResult)
     {
         var record = Interactor.GetRecord();
-        Presenter.TookBack = record.TookBack;
-        Presenter.GameOver(gameResult);
+        if (puzzle is not null)
+        {
+            puzzle.Solved();
+        }
+        else
+        {
+            Presenter.TookBack = record.TookBack;
+            Presenter.GameOver(gameResult);
+        }
+
         if (online is not null)
         {
             online.Count(gameResult, record.Steps.Count);
         }
-        else
+        else if (puzzle is null)
         {
             Progress.GameEnded(gameResult, record, Settings.Instance);
         }
@@ -294,7 +311,11 @@ public sealed class GameView2D : Component, IGameView
         IRandomSource random = new EngineRandomSource(World.Random);
         var difficulty = Settings.Instance.GameDifficulty;
         online = GetComponent<Online.OnlineMatch>();
-        var strategy = online?.Opponent ?? StrategyForDifficulty?.Invoke(difficulty) ?? StrategyFactory.ForDifficulty(difficulty, random.NextSeed);
+        puzzle = GetComponent<PuzzleController>();
+        var strategy = online?.Opponent
+            ?? (puzzle is not null ? PuzzleController.Opponent(random) : null)
+            ?? StrategyForDifficulty?.Invoke(difficulty)
+            ?? StrategyFactory.ForDifficulty(difficulty, random.NextSeed);
         Log.Info(strategy.ToString() ?? "");
         var services = new GameServices(
             Settings.Instance,
@@ -310,6 +331,11 @@ public sealed class GameView2D : Component, IGameView
         {
             online.Begin(gameInteractor);
         }
+        else if (puzzle is not null)
+        {
+            gameInteractor.Resume(puzzle.NewRecord());
+            puzzle.Begin();
+        }
         else if (progress.ContinueRequested is { } saved)
         {
             progress.ContinueRequested = null;
@@ -320,7 +346,11 @@ public sealed class GameView2D : Component, IGameView
             gameInteractor.StartNewGame();
         }
 
-        SceneWiring.Required(TutorialController, nameof(GameView2D)).StartTutorial();
+        // The guided first game's tips follow its opening moves, which a puzzle has played already.
+        if (puzzle is null)
+        {
+            SceneWiring.Required(TutorialController, nameof(GameView2D)).StartTutorial();
+        }
     }
 
     protected override void OnDestroy() => World.Singletons.Unregister(this);

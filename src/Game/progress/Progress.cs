@@ -2,13 +2,21 @@ using Domain.Entities;
 using Domain.Entities.Card;
 using Engine;
 
-// The player's desktop-only progress for the whole run: the unfinished game (game.json) and the
-// statistics (stats.json). Made once in the loader scene and kept across scene changes.
+// The player's desktop-only progress for the whole run: the unfinished game (game.json), the
+// statistics (stats.json) and the puzzles (puzzles.json). Made once in the loader scene and kept across scene changes.
 public sealed class Progress : Component
 {
     public SavedGameStore SavedGames { get; private set; } = null!;
 
     public StatisticsStore Statistics { get; private set; } = null!;
+
+    public PuzzleProgress Puzzles { get; private set; } = null!;
+
+    // The puzzle the menu asked the game scene to open, taken by the scene when it is built.
+    public PuzzleRequest? PuzzleRequested { get; set; }
+
+    // The record of the puzzle on the board: a puzzle is made afresh each time, never kept as a game to continue.
+    public Domain.Entities.GameRecord? PuzzleRecord { get; set; }
 
     // The stored game that the menu's Continue asked the game scene to open.
     public SavedGame? ContinueRequested { get; set; }
@@ -21,6 +29,7 @@ public sealed class Progress : Component
         var folder = world.Storage.PersistentDataPath;
         progress.SavedGames = new SavedGameStore(folder, world.Log, world.Storage.Saves);
         progress.Statistics = new StatisticsStore(folder, world.Log, world.Storage.Saves);
+        progress.Puzzles = new PuzzleProgress(folder, world.Log, world.Storage.Saves);
         return progress;
     }
 
@@ -32,6 +41,11 @@ public sealed class Progress : Component
     // The guided first game is not kept, since its tips follow its opening moves.
     public void Track(GameRecord record, Domain.Entities.Game game, Settings settings)
     {
+        if (ReferenceEquals(record, PuzzleRecord))
+        {
+            return;
+        }
+
         var guided = !settings.IsTutorialPassed() && settings.GameMode == GameMode.SINGLE_PLAYER;
         if (record.Steps.Count == 0 || game.IsFinished() || guided)
         {

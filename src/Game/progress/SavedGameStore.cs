@@ -4,8 +4,9 @@ using Domain.Entities.Card;
 using Engine;
 using Engine.Files;
 
-// game.json in the data folder: the unfinished game, written after every move so that closing the
-// window at any moment leaves it there, and removed when the game ends or is abandoned.
+// game.json in the data folder: the unfinished game, written after every move (off the main thread where
+// the run has a background writer) so that closing the window at any moment leaves it there, and removed,
+// before anything else happens, when the game ends or is abandoned.
 public sealed class SavedGameStore
 {
     public const string FileName = "game.json";
@@ -17,7 +18,7 @@ public sealed class SavedGameStore
     private readonly JsonDataFile<SavedGameJson> file;
 
     public SavedGameStore(string dataFolder, Log log, SaveHealth? health = null) =>
-        file = new JsonDataFile<SavedGameJson>(dataFolder, FileName, MaxFileBytes, Json, log, health);
+        file = new JsonDataFile<SavedGameJson>(dataFolder, FileName, MaxFileBytes, Json, log, health, SavedGameJson.CurrentVersion, inBackground: true);
 
     // The stored game, or null when there is none; a damaged or foreign file is logged and kept aside.
     public SavedGame? Load()

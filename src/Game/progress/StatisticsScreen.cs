@@ -12,6 +12,8 @@ public sealed class StatisticsScreen : Component
     // Set by the scene set-up.
     public List<StatisticsRow> Rows = [];
     public GameObject? ResetQuestion;
+    public Text? PuzzlesLine;
+    public Text? PuzzlesLevels;
 
     public void AskToReset() => ResetQuestion?.SetActive(true);
 
@@ -54,6 +56,32 @@ public sealed class StatisticsScreen : Component
                 level.WinTypes.GetValueOrDefault("NO_STEPS"));
             SetBar(row.WinBar, level.Wins * BarWidth / most, 0);
             SetBar(row.LossBar, level.Losses * BarWidth / most, level.Wins * BarWidth / most);
+        }
+
+        RefreshPuzzles();
+    }
+
+    private void RefreshPuzzles()
+    {
+        var texts = LocalizationManager.Instance;
+        var puzzles = Progress.Of(World).Puzzles;
+        var levels = Enum.GetValues<Domain.Analysis.PuzzleLevel>().Select(puzzles.Of).ToList();
+        var today = PuzzleLauncher.Today(World);
+        if (PuzzlesLine is not null)
+        {
+            PuzzlesLine.Value = string.Format(
+                CultureInfo.CurrentCulture,
+                texts.GetLocalizedValue("stats_puzzles_line"),
+                levels.Sum(level => level.Solved),
+                levels.Sum(level => level.Helped),
+                puzzles.DaysSolved,
+                puzzles.CurrentStreak(today),
+                puzzles.BestStreak);
+        }
+
+        if (PuzzlesLevels is not null)
+        {
+            PuzzlesLevels.Value = string.Format(CultureInfo.CurrentCulture, texts.GetLocalizedValue("stats_puzzles_levels"), [.. levels.Select(level => (object)level.Solved)]);
         }
     }
 

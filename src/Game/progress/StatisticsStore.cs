@@ -24,7 +24,7 @@ public sealed class StatisticsStore
 
     public StatisticsStore(string dataFolder, Log log, SaveHealth? health = null)
     {
-        file = new JsonDataFile<StatisticsJson>(dataFolder, FileName, MaxFileBytes, Json, log, health);
+        file = new JsonDataFile<StatisticsJson>(dataFolder, FileName, MaxFileBytes, Json, log, health, StatisticsJson.CurrentVersion);
         table = file.Load(ProblemOf) ?? new StatisticsJson();
     }
 

@@ -92,6 +92,23 @@ public static class GameScene
         {
             OnlineGame(screen, canvas, players, play);
         }
+        else if (world.FindAll<Progress>().FirstOrDefault() is { PuzzleRequested: { } asked } progress)
+        {
+            progress.PuzzleRequested = null;
+            PuzzleGame(screen, canvas, view, solver, feedback.Notice, router, asked);
+        }
+    }
+
+    // A puzzle: the position from the menu's request, judged card by card, against the computer's longest defence.
+    private static void PuzzleGame(GameObject screen, GameObject canvas, GameView2D view, SolverJobs solver, BoardNotice notice, GameRouter router, PuzzleRequest asked)
+    {
+        var puzzle = screen.AddComponent<PuzzleController>();
+        puzzle.Request = asked;
+        puzzle.View = view;
+        puzzle.Solver = solver;
+        puzzle.Notice = notice;
+        puzzle.Launcher = screen.AddComponent<PuzzleLauncher>();
+        PuzzleParts.Arrange(canvas, puzzle, router.Exit);
     }
 
     // An online match: the opponent's connection on the panels, the server's reason on the game-over panel,

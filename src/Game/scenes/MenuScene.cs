@@ -25,6 +25,7 @@ public static class MenuScene
         var modes = DifficultyPanel.Build(canvas, router);
         router.GameModePanelObject = modes.GameObject;
         router.OnlinePanelObject = OnlinePanel.Build(canvas, modes.GameObject);
+        router.PuzzlesPanelObject = PuzzlesPanel.Build(canvas, router);
         var rulesText = TextStyle.Body(25).Aligned(Alignment.TopLeft);
         router.RulePanelObject = TextPanel.Build(canvas, "RulesPanel", "rules_title", "rules_text", new Vector2(1160, 660), rulesText, router.GoToMainMenuScreen);
         router.RulePanelObject.AddComponent<RuleScreen>();
@@ -43,6 +44,7 @@ public static class MenuScene
         {
             router.GameModePanelObject, router.OnlinePanelObject, router.RulePanelObject, router.AuthorsPanelObject,
             router.DailyBonusPanelObject, router.GooglePlayExplanataionPanelObject, router.ExitPanelObject, router.StatisticsPanelObject,
+            router.PuzzlesPanelObject,
         })
         {
             panel.SetActive(false);

@@ -89,7 +89,6 @@ public sealed class GameOverPresenter : Component
     {
         var settings = Settings.Instance;
         var client = PlayGamesClient.Instance;
-        var score = settings.Score;
         var increment = 0;
         switch (settings.GameDifficulty)
         {
@@ -113,9 +112,7 @@ public sealed class GameOverPresenter : Component
         client.IncrementAchievement(GPGSIds.achievement_silver, Ignore);
         client.IncrementAchievement(GPGSIds.achievement_gold, Ignore);
         Required(FlowerIncrement).SetAndShowIncrement(increment);
-        var total = FlowerSum.Add(score, increment);
-        settings.Score = total;
-        client.PublishScore(total, Ignore);
+        ScorePath.Add(settings, client, increment);
     }
 
     private static string? WinTypeAchievement(WinType winType) => winType switch

@@ -183,12 +183,6 @@ public sealed class Settings : Component, IGameSettings
         adsEnabled = data.isAdsEnabled;
         tutorialPassed = data.isTutorialPassed;
         score = data.score;
-        if (score < 0)
-        {
-            Log.Error("Settings: the stored score " + score.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is negative; it counts as 0");
-            score = 0;
-        }
-
         lastDailyBonusTime = data.lastDailyBonusTime;
         lastRateUsTime = data.lastRateUsTime;
         playServicesTutorialPassed = data.playServicesTutorialPassed;

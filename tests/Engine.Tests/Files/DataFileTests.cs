@@ -105,16 +105,69 @@ public sealed class DataFileTests : IDisposable
         Assert.EndsWith("; kept it as sample.json.damaged", sink.Errors[0]);
         Assert.Equal("{ not json", File.ReadAllText(file.FullPath + ".damaged"));
 
-        Directory.CreateDirectory(file.FullPath);
-        Assert.False(file.Save(new Sample(1)));
-        Assert.False(file.Save(new Sample(2)));
-        Assert.Equal(2, sink.Errors.Count);
-        Assert.NotNull(file.LastSaveProblem);
+        using (FolderSwappedForAFile())
+        {
+            Assert.False(file.Save(new Sample(1)));
+            Assert.False(file.Save(new Sample(2)));
+            Assert.Equal(2, sink.Errors.Count);
+            Assert.NotNull(file.LastSaveProblem);
+        }
 
-        Directory.Delete(file.FullPath);
         Assert.True(file.Save(new Sample(3)));
         Assert.Null(file.LastSaveProblem);
         Assert.Equal(new Sample(3), file.Load());
+    }
+
+    [Fact]
+    public void AFolderWhereTheFileBelongsIsMovedAsideAndTheSaveIsMade()
+    {
+        var sink = new MemoryLogSink();
+        var file = new JsonDataFile<Sample>(folder, "sample.json", 1024, new JsonSerializerOptions(), new Log(sink));
+        Directory.CreateDirectory(Path.Combine(file.FullPath, "inside"));
+
+        Assert.True(file.Save(new Sample(4)));
+
+        Assert.Equal(new Sample(4), file.Load());
+        Assert.True(Directory.Exists(Path.Combine(file.FullPath + ".damaged", "inside")));
+        Assert.Equal(["sample.json: a folder stood where the file belongs; kept it as sample.json.damaged"], sink.Lines);
+    }
+
+    [Fact]
+    public void TheReplacedFileBecomesTheBackupWithoutEverLeavingItsName()
+    {
+        string path = Path.Combine(folder, "data");
+        File.WriteAllText(path, "old");
+        var oldFile = new FileInfo(path);
+        long oldIdentity = Inode(path);
+
+        DataFile.Write(path, stream => stream.Write("new"u8), backupPath: path + ".bak");
+
+        // The backup is the very file that stood under the name (a second name for it), not a moved or copied one.
+        Assert.Equal(oldIdentity, Inode(path + ".bak"));
+        Assert.Equal(("new", "old"), (File.ReadAllText(path), File.ReadAllText(path + ".bak")));
+        Assert.Equal(["data", "data.bak"], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order());
+        Assert.True(oldFile.Exists);
+    }
+
+    [Fact]
+    public void OnlyTheStaleTemporaryFilesOfThisGamesSavesAreRemovedAtStart()
+    {
+        var longAgo = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        string[] stale = [".settings.dat.0123456789abcdef.tmp", ".game.json.fedcba9876543210.tmp", ".settings.dat.bak.00000000deadbeef.tmp"];
+        string[] kept = [".settings.dat.0123456789abcdef.tmp.keep", ".notes.tmp", "plain.0123456789abcdef.tmp", ".game.json.0123456789ABCDEF.tmp", "settings.dat"];
+        foreach (var name in stale.Concat(kept))
+        {
+            File.WriteAllText(Path.Combine(folder, name), name);
+            File.SetLastWriteTimeUtc(Path.Combine(folder, name), longAgo);
+        }
+
+        string fresh = Path.Combine(folder, ".stats.json.aaaaaaaaaaaaaaaa.tmp");
+        File.WriteAllText(fresh, "being written by another copy of the game");
+
+        var host = new HeadlessHost(folder, AppContext.BaseDirectory, localNow: () => DateTime.Now);
+
+        Assert.Equal(kept.Append(Path.GetFileName(fresh)).Order(), Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        Assert.Contains("DataFolder: removed 3 temporary files of unfinished saves", host.LogSink.Lines);
     }
 
     [Fact]
@@ -164,16 +217,87 @@ public sealed class DataFileTests : IDisposable
     {
         var health = new SaveHealth();
         var file = new JsonDataFile<Sample>(folder, "sample.json", 1024, new JsonSerializerOptions(), new Log(new MemoryLogSink()), health);
-        Directory.CreateDirectory(file.FullPath);
-        Assert.False(file.Save(new Sample(7)));
+        using (FolderSwappedForAFile())
+        {
+            Assert.False(file.Save(new Sample(7)));
+            health.RetryPending();
+            Assert.NotNull(health.Problem);
+        }
 
-        health.RetryPending();
-        Assert.NotNull(health.Problem);
-
-        Directory.Delete(file.FullPath);
         health.RetryPending();
         Assert.Null(health.Problem);
         Assert.Equal(new Sample(7), file.Load());
+    }
+
+    [Fact]
+    public void ARemovalAskedBeforeTheFileWasReadRemovesItAndItsBackup()
+    {
+        var file = new JsonDataFile<Sample>(folder, "sample.json", 1024, new JsonSerializerOptions(), new Log(new MemoryLogSink()), new SaveHealth());
+        File.WriteAllText(file.FullPath, """{"Count":1}""");
+        File.WriteAllText(file.FullPath + ".bak", """{"Count":0}""");
+
+        file.Delete();
+        file.Delete();
+
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
+    }
+
+    [Theory]
+    [InlineData("a save that failed, then a removal that failed", false)]
+    [InlineData("a removal that failed, then a save that failed", true)]
+    public void ARetryWritesTheNewestStateAndARemovalIsAStateLikeAnyOther(string story, bool savedLast)
+    {
+        var sink = new MemoryLogSink();
+        var health = new SaveHealth();
+        var file = new JsonDataFile<Sample>(folder, "sample.json", 1024, new JsonSerializerOptions(), new Log(sink), health);
+        Assert.True(file.Save(new Sample(1)), story);
+        using (FolderSwappedForAFile())
+        {
+            if (savedLast)
+            {
+                file.Delete();
+                Assert.False(file.Save(new Sample(2)));
+            }
+            else
+            {
+                Assert.False(file.Save(new Sample(2)));
+                file.Delete();
+            }
+
+            health.RetryPending();
+        }
+
+        Assert.NotNull(health.Problem);
+        Assert.True(File.Exists(file.FullPath), "the folder came back with the first state");
+        health.RetryPending();
+
+        Assert.Null(health.Problem);
+        Assert.Equal(savedLast ? new Sample(2) : null, file.Load());
+        Assert.Equal(savedLast, File.Exists(file.FullPath + ".bak"));
+        Assert.Contains(sink.Errors, line => line.StartsWith(savedLast ? "Could not save sample.json: " : "Could not remove sample.json: ", StringComparison.Ordinal));
+    }
+
+    private static long Inode(string path) => long.Parse(
+        Process.Start(new ProcessStartInfo("stat", ["-c", "%i", path]) { RedirectStandardOutput = true })!.StandardOutput.ReadToEnd(),
+        System.Globalization.CultureInfo.InvariantCulture);
+
+    // The data folder is taken away and a plain file stands at its path, so that every write and removal fails
+    // even for root; disposing puts the folder back as it was.
+    private IDisposable FolderSwappedForAFile()
+    {
+        string away = folder + ".away";
+        Directory.Move(folder, away);
+        File.WriteAllText(folder, "not a folder");
+        return new Undo(() =>
+        {
+            File.Delete(folder);
+            Directory.Move(away, folder);
+        });
+    }
+
+    private sealed class Undo(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
     }
 
     private sealed record Sample(int Count);

@@ -10,10 +10,11 @@ namespace Game.Tests.ProgressTests;
 // on a data folder the test keeps across runs (one run is one start of the game).
 internal sealed class FullRun : IDisposable
 {
-    public FullRun(string dataFolder, int randomSeed = 1)
+    // The local time is noon on 23 December 2026 unless `now` tells it.
+    public FullRun(string dataFolder, int randomSeed = 1, Func<DateTime>? now = null)
     {
         DataFolder = dataFolder;
-        Host = new HeadlessHost(dataFolder, Path.Combine(AppContext.BaseDirectory, "assets"), CultureInfo.GetCultureInfo("en-US"), () => new DateTime(2026, 12, 23, 12, 0, 0), randomSeed);
+        Host = new HeadlessHost(dataFolder, Path.Combine(AppContext.BaseDirectory, "assets"), CultureInfo.GetCultureInfo("en-US"), now ?? (() => new DateTime(2026, 12, 23, 12, 0, 0)), randomSeed);
         SceneList.Register(Host.World);
         Host.World.Scenes.Load(SceneList.Loader);
         if (!Host.StepUntil(() => Host.World.Scenes.ActiveIndex == SceneList.Menu))

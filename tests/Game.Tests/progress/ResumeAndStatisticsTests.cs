@@ -72,15 +72,18 @@ public sealed class ResumeAndStatisticsTests : IDisposable
         Assert.Empty(second.Host.LogSink.Errors);
     }
 
-    public static TheoryData<string> DamagedFiles => [SavedGameStore.FileName, StatisticsStore.FileName];
+    public static TheoryData<string> DamagedFiles => [SavedGameStore.FileName, StatisticsStore.FileName, PuzzleProgress.FileName];
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
     public void ADamagedFileIsKeptAsideWithOneLineAndTheMenuOpensAsIfThereWereNone(string name)
     {
-        File.WriteAllText(Path.Combine(folder, name), name == SavedGameStore.FileName
-            ? """{"version":1,"mode":"TWO_PLAYERS","difficulty":"EASY","deal":["BIRD/IRIS"],"moves":[]}"""
-            : """{"version":1,"levels":{"EASY":{"games":2,"wins":5,"losses":0}}}""");
+        File.WriteAllText(Path.Combine(folder, name), name switch
+        {
+            SavedGameStore.FileName => """{"version":1,"mode":"TWO_PLAYERS","difficulty":"EASY","deal":["BIRD/IRIS"],"moves":[]}""",
+            StatisticsStore.FileName => """{"version":1,"levels":{"EASY":{"games":2,"wins":5,"losses":0}}}""",
+            _ => """{"version":1,"solvedDates":["2026-12-22"],"currentStreak":3,"bestStreak":3,"levels":{}}""",
+        });
 
         using var run = new FullRun(folder);
 
@@ -89,6 +92,7 @@ public sealed class ResumeAndStatisticsTests : IDisposable
         Assert.True(run.FileExists(name + ".damaged"));
         run.Click("StatisticsButton");
         Assert.Equal("0", GamesShown(run, "EASY"));
+        Assert.Contains("Solved 0 (0 with a hint) · days solved 0 · daily streak 0 / best 0", run.Host.VisibleTexts());
     }
 
     [Fact]

@@ -89,10 +89,11 @@ public sealed class KeptSettingsFileTests : IDisposable
 
         if (damage == "a folder")
         {
-            // Nothing can take the folder's place: each save fails, said once, and the values stay in memory.
-            Assert.Equal(["Could not save settings file " + FilePath + ": a folder stands where settings.dat belongs"], errors.Skip(1));
-            Assert.True(run.Store.IsAcceptedLogIn());
-            Assert.True(Directory.Exists(FilePath));
+            // The folder goes aside whole, and the saves are made where the next start reads them.
+            Assert.Single(errors);
+            Assert.Contains("Settings: kept the folder settings.dat as settings.dat.damaged", lines);
+            Assert.True(Directory.Exists(FilePath + ".damaged"));
+            Assert.Equal((expectedScore, true), (Stored(FilePath).score, Stored(FilePath).acceptedLogIn));
             return;
         }
 
@@ -175,19 +176,58 @@ public sealed class KeptSettingsFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-1L)]
-    [InlineData(long.MinValue)]
-    public void ANegativeStoredScoreLoadsAsNoneWithOneLine(long score)
+    [InlineData("a score of -1", "the score -1 cannot be true")]
+    [InlineData("the score's top byte flipped", "the score -72057594037927834 cannot be true")]
+    public void AValueThatCannotBeTrueIsDamageTheBackupIsUsedAndTheFileKeptAside(string damage, string reason)
     {
-        var stored = SettingsSamples.Distinct();
-        stored.score = score;
+        var good = SettingsSamples.Distinct();
+        good.score = 101;
+        var bad = SettingsSamples.Distinct();
+        bad.score = 102;
+        byte[] planted = SettingsSamples.Write(bad);
+        switch (damage)
+        {
+            case "a score of -1":
+                bad.score = -1;
+                planted = SettingsSamples.Write(bad);
+                break;
+            default:
+                // The last of the score's eight bytes, as one flipped byte on disk would leave it.
+                planted[IndexOfScore(planted) + 7] = 0xFF;
+                break;
+        }
 
-        using var run = SettingsHarness.StartIn(folder, SettingsSamples.Write(stored));
+        File.WriteAllBytes(FilePath + ".bak", SettingsSamples.Write(good));
+        using var run = SettingsHarness.StartIn(folder, planted);
+        run.Store.Score += 10;
 
-        Assert.Equal(0, run.Store.Score);
-        Assert.Equal(0, run.Store.VisibleScore);
-        Assert.Equal(["Settings: the stored score " + score + " is negative; it counts as 0"], run.Host.LogSink.Errors);
+        Assert.Equal(111, run.Store.Score);
+        Assert.Equal(["Could not read settings file " + FilePath + ": Settings file is damaged: " + reason + "."], run.Host.LogSink.Errors);
+        Assert.Equal(planted, File.ReadAllBytes(FilePath + ".damaged"));
+        Assert.Equal((111L, 101L), (Stored(FilePath).score, Stored(FilePath + ".bak").score));
     }
+
+    [Fact]
+    public void WithBothFilesDamagedNeitherIsWrittenOver()
+    {
+        byte[] damaged = PlayerFile[..^1];
+        byte[] damagedBackup = [.. PlayerFile, 7];
+        File.WriteAllBytes(FilePath + ".bak", damagedBackup);
+
+        using var run = SettingsHarness.StartIn(folder, damaged);
+        run.Store.AcceptLogIn();
+        run.Store.RatedUs = true;
+        run.Store.Score = 5;
+
+        Assert.Equal(damaged, File.ReadAllBytes(FilePath + ".damaged"));
+        Assert.Equal(damagedBackup, File.ReadAllBytes(FilePath + ".bak.damaged"));
+        Assert.Equal(5, Stored(FilePath).score);
+        Assert.True(Stored(FilePath + ".bak").ratedUs);
+        Assert.Equal(2, run.Host.LogSink.Errors.Count);
+    }
+
+    // The score's place: after the four booleans and the int32 version of the member values, which end 1 byte before the file.
+    private static int IndexOfScore(byte[] file) => file.Length - 1 - 39 + 4 + 4;
 
     private byte[] Plant(string damage)
     {

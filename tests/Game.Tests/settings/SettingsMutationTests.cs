@@ -3,7 +3,7 @@ namespace Game.Tests.SettingsTests;
 
 // Seeded random damage to a valid settings file, each copy loaded by a fresh store. What the store loads is
 // judged by the real formatter, not by the game's own reader: a loaded copy must be one the formatter reads, with
-// the same values (a negative score loads as none). A copy the store turns away leaves the initial values with one
+// the same values (a negative score is damage, never loaded). A copy the store turns away leaves the initial values with one
 // error line and no notification. The formatter judges only the loaded copies: on some damaged ones (a member
 // count made huge) it spends seconds and gigabytes before it gives up; that the reader takes every right file is
 // the interop tests' and the golden files' part.
@@ -48,13 +48,12 @@ public sealed class SettingsMutationTests(ITestOutputHelper output)
                     loaded++;
                     SettingsData read = FormatterReadOrNull(mutant)
                         ?? throw new Xunit.Sdk.XunitException($"Copy {copy} ({Convert.ToHexString(mutant)}) is no settings record to the formatter, yet the store loaded it.");
-                    // A negative score is no count of flowers: it loads as none, with its one line.
-                    bool negativeScore = read.score < 0;
+                    // A negative score is no count of flowers: a copy holding one is turned away as damaged.
+                    Assert.True(read.score >= 0, $"Copy {copy} with the score {read.score} was loaded.");
                     read.version = 8;
-                    read.score = Math.Max(0, read.score);
                     Assert.Equal(1, run.Listener.Calls);
                     SettingsSamples.AssertSameValues(read, run.Snapshot());
-                    Assert.Equal(negativeScore ? 1 : 0, run.Host.LogSink.Errors.Count);
+                    Assert.Empty(run.Host.LogSink.Errors);
                 }
                 run.Stop();
             }

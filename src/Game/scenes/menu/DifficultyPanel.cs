@@ -5,18 +5,18 @@ using Router;
 
 namespace Game.Scenes;
 
-// The choice of opponent: the computer at four strengths, two players at this computer, online play.
+// The choice of opponent: the computer at four strengths, two players at this computer, online play; and puzzles.
 internal static class DifficultyPanel
 {
-    private static readonly Vector2 Choice = new(400, 52);
+    private static readonly Vector2 Choice = new(400, 48);
 
-    // Six choices a step apart under the title, short enough for the card to sit below the menu's title.
+    // Seven choices a step apart under the title, short enough for the card to sit below the menu's title.
     private const float FirstChoice = 88;
-    private const float Step = 62;
+    private const float Step = 56;
 
     public static GameModeRouter Build(GameObject canvas, MenuRouter router)
     {
-        var card = MenuCard.Titled(canvas, "DifficultyPanel", new Vector2(560, 538), "difficulty_title");
+        var card = MenuCard.Titled(canvas, "DifficultyPanel", new Vector2(560, 556), "difficulty_title");
         var panel = card.Parent!;
         panel.AddComponent<DifficultyScreen>();
         var modes = panel.AddComponent<GameModeRouter>();
@@ -26,6 +26,7 @@ internal static class DifficultyPanel
         UiKit.Button(card, "MasterButton", "difficulty_master", Alignment.Top, Choice, new Vector2(0, FirstChoice + (3 * Step)), modes.GoToGameScreenMaster);
         UiKit.Button(card, "TwoPlayersButton", "difficulty_two_players", Alignment.Top, Choice, new Vector2(0, FirstChoice + (4 * Step)), modes.GoToGameScreenTwoPlayers);
         UiKit.Button(card, "OnlineButton", "difficulty_online", Alignment.Top, Choice, new Vector2(0, FirstChoice + (5 * Step)), router.GoToOnlineScreen);
+        UiKit.Button(card, "PuzzlesButton", "difficulty_puzzles", Alignment.Top, Choice, new Vector2(0, FirstChoice + (6 * Step)), router.GoToPuzzlesScreen);
         UiKit.Button(card, "DifficultyBackButton", "button_back", Alignment.Bottom, Choice, new Vector2(0, -24), router.GoToMainMenuScreen);
         return modes;
     }

@@ -11,7 +11,7 @@ internal static class StatisticsPanel
 {
     private const float HeaderTop = 88;
     private const float FirstRowTop = 126;
-    private const float RowHeight = 66;
+    private const float RowHeight = 62;
     private static readonly Vector2 Choice = new(240, 60);
     private static readonly Color WinColor = Color.FromHex("#4F7A3A");
 
@@ -20,7 +20,7 @@ internal static class StatisticsPanel
 
     public static GameObject Build(GameObject canvas, MenuRouter router)
     {
-        var size = new Vector2(1200, 660);
+        var size = new Vector2(1200, 700);
         var card = MenuCard.Titled(canvas, "StatisticsPanel", size, "stats_title", 38);
         var panel = card.Parent!;
         var screen = panel.AddComponent<StatisticsScreen>();
@@ -36,6 +36,8 @@ internal static class StatisticsPanel
             screen.Rows.Add(Row(card, level, top));
             top += RowHeight;
         }
+
+        PuzzlesRow(card, screen, top);
 
         UiKit.Label(card, "StatisticsTwoPlayersNote", "stats_two_players_note", TextStyle.Body(18), Alignment.Bottom, new Vector2(1100, 28), new Vector2(0, -100));
         UiKit.Button(card, "StatisticsResetButton", "stats_reset", Alignment.BottomLeft, Choice, new Vector2(40, -28), screen.AskToReset);
@@ -62,6 +64,15 @@ internal static class StatisticsPanel
         var lossBar = Bar(bars, "LossBar", UiPalette.Accent);
         var winTypes = UiKit.Plain(row, "WinTypes", "", TextStyle.Body(17).Aligned(Alignment.Left), Alignment.TopLeft, new Vector2(1120, 26), new Vector2(Columns[0].Left + 12, 34));
         return new StatisticsRow(level, row, games, wins, losses, streak, moves, winTypes, winBar, lossBar);
+    }
+
+    // Puzzles count otherwise than games: what was solved, with a hint or not, and the daily streak.
+    private static void PuzzlesRow(GameObject card, StatisticsScreen screen, float top)
+    {
+        var row = UiKit.Node(card, "StatisticsRowPuzzles", Alignment.TopLeft, new Vector2(1200, RowHeight), new Vector2(0, top));
+        UiKit.Label(row, "Level", "stats_puzzles", TextStyle.Title(24).Aligned(Alignment.Left), Alignment.TopLeft, new Vector2(Columns[0].Width, 34), new Vector2(Columns[0].Left, 0));
+        screen.PuzzlesLine = UiKit.Plain(row, "PuzzlesSolved", "", TextStyle.Body(24).Aligned(Alignment.Left), Alignment.TopLeft, new Vector2(1200 - Columns[1].Left - 40, 34), new Vector2(Columns[1].Left, 0));
+        screen.PuzzlesLevels = UiKit.Plain(row, "PuzzlesByLevel", "", TextStyle.Body(17).Aligned(Alignment.Left), Alignment.TopLeft, new Vector2(1120, 26), new Vector2(Columns[0].Left + 12, 34));
     }
 
     private static Image Bar(GameObject bars, string name, Color color)
