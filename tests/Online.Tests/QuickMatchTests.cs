@@ -69,12 +69,11 @@ public sealed class QuickMatchTests : IAsyncLifetime
         QueueFirst(first, second);
         Both.Settle(first, second);
 
-        // The game closes its connection once the server has answered the cancel; the server is done with it after.
-        var ended = server.ConnectionsEnded;
+        var firstId = first.Play.PlayerId;
         first.Host.ClickObject("OnlineCancelButton");
         Assert.Equal(OnlinePhase.Idle, first.Play.Phase);
         Assert.True(first.Host.IsShown("QuickMatchButton") || first.PanelShown("OnlineIdle"));
-        Both.StepUntil(() => server.ConnectionsEnded > ended, first, second);
+        Both.StepUntil(() => server.Logged($"Player {firstId} left the quick-match queue"), first, second);
 
         second.Host.ClickObject("QuickMatchButton");
         Both.StepUntil(() => second.Play.Phase == OnlinePhase.Searching, first, second);
@@ -88,12 +87,12 @@ public sealed class QuickMatchTests : IAsyncLifetime
         Assert.False(first.InGame);
     }
 
-    // Both players open the online panel on the test's server; the first is waiting in the queue.
+    // Both players open the online panel on the test's server; the first is waiting in the queue, by the server's word.
     private void QueueFirst(GameWindow first, GameWindow second)
     {
         first.OpenOnlinePanel(server.Address);
         second.OpenOnlinePanel(server.Address);
         first.Host.ClickObject("QuickMatchButton");
-        Both.StepUntil(() => first.Play.Phase == OnlinePhase.Searching, first, second);
+        Both.StepUntil(() => first.Play.PlayerId is { } id && server.Logged($"Player {id} waits in the quick-match queue"), first, second);
     }
 }

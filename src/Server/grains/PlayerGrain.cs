@@ -132,6 +132,7 @@ public sealed class PlayerGrain(
         {
             Record.Queued = true;
             await store.WriteStateAsync();
+            log.LogInformation("Player {PlayerId} waits in the quick-match queue", PlayerId);
             return new QueueReply();
         }
 
@@ -150,6 +151,7 @@ public sealed class PlayerGrain(
         {
             await Lobby.Leave(PlayerId);
             Record.Queued = false;
+            log.LogInformation("Player {PlayerId} left the quick-match queue", PlayerId);
         }
         else
         {

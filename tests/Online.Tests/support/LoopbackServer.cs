@@ -26,15 +26,13 @@ public sealed class LoopbackServer : IAsyncDisposable
     // As a player writes it in the Online panel: host:port.
     public string Address { get; }
 
-    // How many connections the server is done with: the endpoint that served one ends after the hub heard it close.
-    public int ConnectionsEnded => log.Lines.Count(line => line.Text == "Executed endpoint '/play'");
+    // The server said so in its log: its own word that it did something.
+    public bool Logged(string text) => log.Lines.Any(line => line.Text == text);
 
     public static async Task<LoopbackServer> Start()
     {
         var log = new LogSink();
-        var app = ServerApp.Build(
-            ["--urls", "http://127.0.0.1:0", "--Logging:LogLevel:Microsoft.AspNetCore.Routing.EndpointMiddleware=Information"],
-            services => services.AddSingleton<ILoggerProvider>(log));
+        var app = ServerApp.Build(["--urls", "http://127.0.0.1:0"], services => services.AddSingleton<ILoggerProvider>(log));
         await app.StartAsync();
         var url = new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
         return new LoopbackServer(app, log, url.Host + ":" + url.Port);
