@@ -73,6 +73,7 @@ public sealed class PlayerGrain(
         {
             await Lobby.Leave(PlayerId);
             Record.Queued = false;
+            log.LogInformation("Player {PlayerId} dropped out of the quick-match queue", PlayerId);
         }
 
         // A code means "I am waiting now": a friend who joins later must not meet an empty seat.
