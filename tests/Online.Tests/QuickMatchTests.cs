@@ -60,37 +60,39 @@ public sealed class QuickMatchTests : IAsyncLifetime
         Assert.True(second.PanelShown("MainMenu"));
     }
 
+    // The one who cancelled is out of the queue: the next stranger waits, and is paired with whoever comes after.
     [Fact]
-    public void CancelLeavesTheQueueSoTheNextStrangerWaitsForSomeoneElse()
+    public async Task CancelLeavesTheQueueSoTheNextStrangerWaitsForSomeoneElse()
     {
         using var first = new GameWindow("first");
         using var second = new GameWindow("second");
         QueueFirst(first, second);
         Both.Settle(first, second);
 
+        var firstId = first.Play.PlayerId;
         first.Host.ClickObject("OnlineCancelButton");
         Assert.Equal(OnlinePhase.Idle, first.Play.Phase);
         Assert.True(first.Host.IsShown("QuickMatchButton") || first.PanelShown("OnlineIdle"));
-        Thread.Sleep(300);
+        Both.StepUntil(() => server.Logged($"Player {firstId} left the quick-match queue"), first, second);
 
         second.Host.ClickObject("QuickMatchButton");
         Both.StepUntil(() => second.Play.Phase == OnlinePhase.Searching, first, second);
-        for (var frame = 0; frame < 60; frame++)
-        {
-            Both.Settle(first, second);
-            Thread.Sleep(5);
-        }
+        await using var stranger = await RawPlayer.Greeted(server.Address, "Fuyu");
+        Assert.Null((await stranger.QuickMatch()).Error);
+        Both.StepUntil(() => second.InGame, first, second);
 
-        Assert.Equal(OnlinePhase.Searching, second.Play.Phase);
-        Assert.False(first.InGame || second.InGame);
+        var match = second.Play.Match!;
+        Assert.Contains("Fuyu", new[] { match.Left.Name, match.Right.Name });
+        Assert.Equal(OnlinePhase.Idle, first.Play.Phase);
+        Assert.False(first.InGame);
     }
 
-    // Both players open the online panel on the test's server; the first is waiting in the queue.
+    // Both players open the online panel on the test's server; the first is waiting in the queue, by the server's word.
     private void QueueFirst(GameWindow first, GameWindow second)
     {
         first.OpenOnlinePanel(server.Address);
         second.OpenOnlinePanel(server.Address);
         first.Host.ClickObject("QuickMatchButton");
-        Both.StepUntil(() => first.Play.Phase == OnlinePhase.Searching, first, second);
+        Both.StepUntil(() => first.Play.PlayerId is { } id && server.Logged($"Player {id} waits in the quick-match queue"), first, second);
     }
 }

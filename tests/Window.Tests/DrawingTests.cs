@@ -44,23 +44,26 @@ public sealed class DrawingTests
     {
         using var run = WindowRun.OfScene(TestScenes.Table);
         run.Game.WaitForOutput(InputReporter.Ready);
-        Thread.Sleep(500);
         var window = run.Geometry;
-        var shot = run.Capture("table");
-        output.WriteLine("Screen: " + shot.SavedAs);
 
         // Orthographic, 3 units from the middle to the top: a unit is a sixth of the height in pixels.
         var unit = window.Height / 6f;
         int ScreenX(float x) => window.X + (int)((window.Width / 2f) + (x * unit));
         var middleY = window.Y + (window.Height / 2);
-
-        var plainCard = shot.Average(ScreenX(-1.6f) - 5, middleY - 5, 10, 10);
-        var glowingCard = shot.Average(ScreenX(1.6f) - 5, middleY - 5, 10, 10);
-        Assert.True(Brightness(glowingCard) > Brightness(plainCard) + 60, $"The glowing card {glowingCard} is not brighter than the plain one {plainCard}.");
+        (double R, double G, double B) PlainCard(ScreenCapture shot) => shot.Average(ScreenX(-1.6f) - 5, middleY - 5, 10, 10);
+        (double R, double G, double B) GlowingCard(ScreenCapture shot) => shot.Average(ScreenX(1.6f) - 5, middleY - 5, 10, 10);
 
         // Just outside each card's right edge (half a card width is 0.8 units): the halo lights the table there.
-        var besidePlain = shot.Average(ScreenX(-1.6f + 0.85f), middleY - 5, 4, 10);
-        var besideGlowing = shot.Average(ScreenX(1.6f + 0.85f), middleY - 5, 4, 10);
+        (double R, double G, double B) BesidePlain(ScreenCapture shot) => shot.Average(ScreenX(-1.6f + 0.85f), middleY - 5, 4, 10);
+        (double R, double G, double B) BesideGlowing(ScreenCapture shot) => shot.Average(ScreenX(1.6f + 0.85f), middleY - 5, 4, 10);
+
+        var shot = run.CaptureScreenWhen("table", shot =>
+            Brightness(GlowingCard(shot)) > Brightness(PlainCard(shot)) + 60 && Brightness(BesideGlowing(shot)) > Brightness(BesidePlain(shot)) + 20);
+        output.WriteLine("Screen: " + shot.SavedAs);
+
+        var (plainCard, glowingCard) = (PlainCard(shot), GlowingCard(shot));
+        Assert.True(Brightness(glowingCard) > Brightness(plainCard) + 60, $"The glowing card {glowingCard} is not brighter than the plain one {plainCard}.");
+        var (besidePlain, besideGlowing) = (BesidePlain(shot), BesideGlowing(shot));
         Assert.True(Brightness(besideGlowing) > Brightness(besidePlain) + 20, $"No halo: {besideGlowing} beside the glowing card, {besidePlain} beside the plain one.");
     }
 
@@ -69,13 +72,20 @@ public sealed class DrawingTests
     {
         using var run = WindowRun.OfScene(TestScenes.Still);
         run.Game.WaitForOutput(InputReporter.Ready);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
         run.Game.WaitForOutput(WakeReporter.Waited);
-        var waited = clock.Elapsed.TotalSeconds;
         run.Game.WaitForOutput(WakeReporter.JobDone);
-        var done = clock.Elapsed.TotalSeconds;
 
-        int FrameOf(string line) => int.Parse(run.Game.Output.First(l => l.Contains(line, StringComparison.Ordinal)).Split(' ')[^1], System.Globalization.CultureInfo.InvariantCulture);
+        // "<what> <frames> after <seconds> s", timed by the window itself.
+        string[] Parts(string what)
+        {
+            var line = run.Game.Output.First(l => l.Contains(what, StringComparison.Ordinal));
+            return line[(line.IndexOf(what, StringComparison.Ordinal) + what.Length)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        }
+
+        int FrameOf(string line) => int.Parse(Parts(line)[0], System.Globalization.CultureInfo.InvariantCulture);
+        double SecondsOf(string line) => double.Parse(Parts(line)[2], System.Globalization.CultureInfo.InvariantCulture);
+        var waited = SecondsOf(WakeReporter.Waited);
+        var done = SecondsOf(WakeReporter.JobDone);
 
         // At 60 frames a second the wait alone would take 120 frames; a waiting window draws a handful.
         Assert.True(FrameOf(WakeReporter.Waited) < 30, $"{FrameOf(WakeReporter.Waited)} frames drawn during a still wait of {WakeReporter.WaitSeconds} s.");
@@ -90,12 +100,11 @@ public sealed class DrawingTests
     {
         using var run = WindowRun.OfScene(TestScenes.Crowd);
         run.Game.WaitForOutput(InputReporter.Ready);
-        Thread.Sleep(500);
         var window = run.Geometry;
-        var shot = run.Capture("crowd");
 
         // Ten rows of fifteen tiles fill the canvas, with thin black gaps between them.
-        var lit = shot.LitShare(window.X + 40, window.Y + 40, window.Width - 80, window.Height - 80);
+        double LitShare(ScreenCapture shot) => shot.LitShare(window.X + 40, window.Y + 40, window.Width - 80, window.Height - 80);
+        var lit = LitShare(run.CaptureScreenWhen("crowd", shot => LitShare(shot) > 0.6));
         Assert.True(lit > 0.6, $"Only {lit:P0} of the window shows tiles.");
         Assert.Empty(run.Game.Errors);
     }

@@ -6,8 +6,7 @@ namespace Window.Tests;
 
 public sealed class GamePlayTests
 {
-    // The middle of panel.png over its paper underlay, and the face of button.png, as the window draws them.
-    private static readonly (int R, int G, int B) CardPaper = (249, 243, 229);
+    // The face of button.png, as the window draws it.
     private static readonly (int R, int G, int B) ButtonRed = (190, 55, 50);
 
     // A strip at the window's left edge: the menu's backdrop there, plain or dimmed by a panel; the table in a game.
@@ -107,8 +106,7 @@ public sealed class GamePlayTests
     }
 
     // A card's paper beside its texts: its left margin halfway down.
-    private static bool IsCard(WindowShot shot, Rect card) =>
-        shot.Shows(new Rect(card.X + 10, card.Center.Y - 10, 20, 20), CardPaper);
+    private static bool IsCard(WindowShot shot, Rect card) => shot.ShowsCard(card);
 
     // A button's face left of its caption.
     private static bool IsButton(WindowShot shot, Rect button) =>

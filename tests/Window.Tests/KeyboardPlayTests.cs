@@ -34,6 +34,16 @@ public sealed class KeyboardPlayTests
 
         var moves = PlayUntilTheGameIsOver(run);
 
+        // The panel comes a second after the last move; the keys wait for the frame that shows it.
+        using (var twin = new LayoutTwin(run.Geometry.Width, run.Geometry.Height))
+        {
+            twin.Press("NotNowButton");
+            twin.Press("PlayButton");
+            twin.Press("EasyButton");
+            var card = twin.AreaWhenShown("GameOverPanel", "GameOverPanelCard");
+            run.CaptureUntil("keys-game-over", "the game-over panel", shot => shot.ShowsCard(card));
+        }
+
         // The game-over panel's focus starts on "Play again"; Tab moves it to "Menu".
         mark = run.Game.OutputMark;
         Press(run, "Tab", "Return");
@@ -74,8 +84,6 @@ public sealed class KeyboardPlayTests
             WaitFor(run, () => Count(run, "Left Cards Count") >= before + 2 || Said(run, "game_over", 0), MoveAnswered);
         }
 
-        // The panel comes a second after the last move.
-        Thread.Sleep(1500);
         return moves;
     }
 

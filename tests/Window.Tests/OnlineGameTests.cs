@@ -90,6 +90,7 @@ public sealed class OnlineGameTests
         twin.Press("TwoPlayersButton");
         var cells = BoardCell.All.ToDictionary(cell => cell, cell => twin.Area(cell.ObjectName));
         var markers = (Left: MarkerArea(twin.Area("LeftPlayer")), Right: MarkerArea(twin.Area("RightPlayer")));
+        var gameOver = twin.AreaWhenShown("GameOverPanel", "GameOverPanelCard");
 
         var moves = 0;
         var compared = false;
@@ -130,9 +131,9 @@ public sealed class OnlineGameTests
             run.Game.WaitForOutput("USER_LOOSE");
         }
 
-        Thread.Sleep(1500);
-        host.Capture("online-3-host-over");
-        guest.Capture("online-3-guest-over");
+        // The panel comes a second after the last move, in each window.
+        host.CaptureUntil("online-3-host-over", "the game-over panel", shot => shot.ShowsCard(gameOver));
+        guest.CaptureUntil("online-3-guest-over", "the game-over panel", shot => shot.ShowsCard(gameOver));
         foreach (var run in both)
         {
             Assert.False(run.Game.HasExited, run.Game.Transcript());
@@ -211,12 +212,19 @@ public sealed class OnlineGameTests
         return ink;
     }
 
-    // Both windows show a token where one was placed and the same card face elsewhere.
+    // Both windows show a token where one was placed and the same card face elsewhere. Each has been told of the
+    // last move; the pictures are taken again until the slower one has drawn it too, or a generous while has passed.
     private static void CompareBoards(WindowRun host, WindowRun guest, Dictionary<BoardCell, Engine.Rect> cells)
     {
-        Thread.Sleep(700);
-        var hostShot = new WindowShot(host.Capture("online-2-host-board"), host.Geometry);
-        var guestShot = new WindowShot(guest.Capture("online-2-guest-board"), guest.Geometry);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        WindowShot hostShot, guestShot;
+        do
+        {
+            hostShot = new WindowShot(host.Capture("online-2-host-board"), host.Geometry);
+            guestShot = new WindowShot(guest.Capture("online-2-guest-board"), guest.Geometry);
+        }
+        while (!SameBoard(hostShot, guestShot, cells.Values) && clock.Elapsed < TimeSpan.FromSeconds(20));
+
         foreach (var (cell, area) in cells)
         {
             Assert.Equal(PlantHues.Of(hostShot, area), PlantHues.Of(guestShot, area));
@@ -224,6 +232,9 @@ public sealed class OnlineGameTests
 
         Assert.Contains(cells.Values, area => PlantHues.Of(hostShot, area) is null);
     }
+
+    private static bool SameBoard(WindowShot host, WindowShot guest, IEnumerable<Engine.Rect> cells) =>
+        cells.All(area => PlantHues.Of(host, area) == PlantHues.Of(guest, area)) && cells.Any(area => PlantHues.Of(host, area) is null);
 
     // The deal the game logged: sixteen numbers, feature * 4 + plant, cell (X, Y) at X * 4 + Y.
     private static Domain.Entities.Game Dealt(string deal)

@@ -11,11 +11,11 @@ public sealed class WindowLifecycleTests
 
         run.PressKey("Escape");
         run.Game.WaitForOutput(InputReporter.BackKey);
-        Thread.Sleep(500);
-        Assert.False(run.Game.HasExited, "Escape closed the window. " + run.Game.Transcript());
 
+        // The click is answered after the Escape, so the window outlived it.
         run.Click(button);
         run.Game.WaitForOutput(TestScenes.Clicked);
+        Assert.False(run.Game.HasExited, "Escape closed the window. " + run.Game.Transcript());
 
         CloseRequest.Send(run.Display, run.Window);
         Assert.Equal(0, run.Game.WaitForExit());
@@ -28,14 +28,17 @@ public sealed class WindowLifecycleTests
     {
         using var run = WindowRun.OfGame();
         run.Game.WaitForOutput("screen_visit {screen_name: MainMenu}");
-        Thread.Sleep(500);
 
-        var shot = run.Capture("game-menu");
-        var lit = shot.LitShare(run.Geometry.X, run.Geometry.Y, run.Geometry.Width, run.Geometry.Height);
+        var window = run.Geometry;
+        double Lit(ScreenCapture shot) => shot.LitShare(window.X, window.Y, window.Width, window.Height);
+        var lit = Lit(run.CaptureScreenWhen("game-menu", shot => Lit(shot) > 0.9));
         Assert.True(lit > 0.9, $"The menu window is {1 - lit:P0} black. {run.Game.Transcript()}");
 
+        // Escape asks whether to leave; a second one stays, and the menu that comes back shows the game went on.
+        var mark = run.Game.OutputMark;
         run.PressKey("Escape");
-        Thread.Sleep(1000);
+        run.PressKey("Escape");
+        run.Game.WaitForOutput("screen_visit {screen_name: MainMenu}", mark);
         Assert.False(run.Game.HasExited, "Escape ended the game. " + run.Game.Transcript());
 
         CloseRequest.Send(run.Display, run.Window);

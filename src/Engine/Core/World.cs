@@ -8,23 +8,26 @@ using Engine.UI;
 namespace Engine;
 
 /// <summary>
-/// One running game: the scene tree, the frame loop and the services components use. A backend owns the loop:
-/// it sets this frame's input, calls <see cref="Step"/>, then <see cref="Render"/>, which turns the live tree into a
-/// <see cref="DrawList"/> and hands it to the backend's <see cref="IRenderer"/>.
+/// One running game: the scene tree and the services components use; its frames are run by a <see cref="FrameLoop"/>.
+/// A backend owns the loop: it sets this frame's input, calls <see cref="Step"/>, then <see cref="Render"/>, which
+/// turns the live tree into a <see cref="DrawList"/> and hands it to the backend's <see cref="IRenderer"/>.
 /// </summary>
 public sealed class World
 {
+    // The world whose code runs in this flow of control: the one made or stepped last in it. Code that runs on
+    // behalf of a world (its frames, and the work and callbacks those frames start) sees that world, so two worlds
+    // in one process never reach each other's singletons.
+    private static readonly AsyncLocal<World?> CurrentWorld = new();
+
     private readonly List<GameObject> roots = [];
-    private readonly IClock clock;
+    private readonly List<GameObject> walked = [];
     private readonly IRenderer? renderer;
     private readonly Lifecycle lifecycle;
-    private readonly List<Component> frameComponents = [];
-    private readonly FrameBuilder frameBuilder;
+    private readonly FrameLoop frames;
 
     /// <summary>A world on the given backend services; open the first scene with <see cref="Scenes"/>.</summary>
     public World(PlatformServices services)
     {
-        clock = services.Clock;
         Log = new Log(services.LogSink);
         Random = services.Random;
         Storage = new Storage(services.PersistentDataPath, services.AssetsPath, services.FileWorkers is { } fileWorkers ? new BackgroundWrites(fileWorkers, MainThread) : null);
@@ -41,8 +44,15 @@ public sealed class World
         Focus = new FocusNavigator(this);
         Window = services.Window ?? new NoWindow();
         Physics = new PhysicsWorld(this);
-        frameBuilder = new FrameBuilder(this);
+        frames = new FrameLoop(this, services.Clock, lifecycle);
+        MakeCurrent();
     }
+
+    /// <summary>The world whose code runs now: the one made or stepped last in this flow of control, or null.</summary>
+    public static World? Current => CurrentWorld.Value;
+
+    /// <summary>The one component of each kind this world keeps (its settings store, its game view, ...).</summary>
+    public WorldSingletons Singletons { get; } = new();
 
     /// <summary>The frame clock.</summary>
     public EngineTime Time { get; } = new();
@@ -88,11 +98,14 @@ public sealed class World
     {
         get
         {
-            foreach (var root in roots)
+            foreach (var node in WalkActive())
             {
-                if (FirstMainCamera(root) is { } camera)
+                foreach (var component in node.ComponentList)
                 {
-                    return camera;
+                    if (component is Camera { IsLive: true, IsMain: true } camera)
+                    {
+                        return camera;
+                    }
                 }
             }
 
@@ -166,14 +179,11 @@ public sealed class World
     /// <summary>The first live object with this name, searching every scene root depth first.</summary>
     public GameObject? Find(string name)
     {
-        foreach (var root in roots.ToArray())
+        foreach (var node in WalkActive())
         {
-            foreach (var node in root.SelfAndDescendants())
+            if (node.Name == name)
             {
-                if (node.Name == name && node.ActiveInHierarchy)
-                {
-                    return node;
-                }
+                return node;
             }
         }
 
@@ -206,64 +216,8 @@ public sealed class World
     /// </summary>
     public void Step()
     {
-        Time.BeginFrame(clock.Seconds);
-        if (MainThread.Drain(Log) > 0 || Input.HasActivity)
-        {
-            Frames.NoteActivity();
-        }
-
-        var pointerPressed = Input.PointerDown;
-        Pointer.Route();
-        Hover.Update();
-        Focus.Route(pointerPressed);
-
-        // The components live as the frame begins; one added during the frame starts in the next.
-        var live = frameComponents;
-        live.Clear();
-        foreach (var root in roots)
-        {
-            CollectLiveComponents(root, live);
-        }
-
-        foreach (var component in live)
-        {
-            if (!component.Started && component.IsLive)
-            {
-                component.Started = true;
-                try
-                {
-                    component.InvokeStart();
-                }
-                catch (Exception exception)
-                {
-                    Log.Exception(exception);
-                }
-            }
-        }
-
-        foreach (var component in live)
-        {
-            if (component.Started && component.IsLive)
-            {
-                try
-                {
-                    component.InvokeUpdate();
-                }
-                catch (Exception exception)
-                {
-                    Log.Exception(exception);
-                }
-            }
-        }
-
-        live.Clear();
-
-        Coroutines.ResumeAll(endOfFrame: false);
-        Physics.Step();
-        Coroutines.ResumeAll(endOfFrame: true);
-        lifecycle.FlushDestroyed();
-        Scenes.OpenPending(this);
-        Time.EndFrame();
+        MakeCurrent();
+        frames.Step();
     }
 
     /// <summary>
@@ -283,22 +237,12 @@ public sealed class World
     /// </summary>
     public DrawList BuildFrame()
     {
-        var frame = frameBuilder.Build();
-        Frames.Conclude(frameBuilder.Changed, MainThread.HasWork || Scenes.HasPending, Coroutines.Demand());
-        return frame;
+        MakeCurrent();
+        return frames.Build();
     }
 
     /// <summary>Every object that is active in the hierarchy, parents before children.</summary>
-    public IEnumerable<GameObject> LiveObjects()
-    {
-        foreach (var root in roots.ToArray())
-        {
-            foreach (var node in Walk(root))
-            {
-                yield return node;
-            }
-        }
-    }
+    public IEnumerable<GameObject> LiveObjects() => WalkActive().ToArray();
 
     internal void AddRoot(GameObject root) => roots.Add(root);
 
@@ -357,100 +301,76 @@ public sealed class World
     internal void CollectLive<T>(List<T> found)
         where T : Component
     {
-        foreach (var root in roots)
+        foreach (var node in WalkActive())
         {
-            CollectLive(root, found);
-        }
-    }
-
-    private static void CollectLive<T>(GameObject node, List<T> found)
-        where T : Component
-    {
-        if (!node.ActiveHere)
-        {
-            return;
-        }
-
-        foreach (var component in node.ComponentList)
-        {
-            if (component is T match && match.IsLive)
+            foreach (var component in node.ComponentList)
             {
-                found.Add(match);
-            }
-        }
-
-        foreach (var child in node.ChildList)
-        {
-            CollectLive(child, found);
-        }
-    }
-
-    private static void CollectLiveComponents(GameObject node, List<Component> found)
-    {
-        if (!node.ActiveHere)
-        {
-            return;
-        }
-
-        found.AddRange(node.ComponentList);
-        foreach (var child in node.ChildList)
-        {
-            CollectLiveComponents(child, found);
-        }
-    }
-
-    private static Camera? FirstMainCamera(GameObject node)
-    {
-        if (!node.ActiveHere)
-        {
-            return null;
-        }
-
-        foreach (var component in node.ComponentList)
-        {
-            if (component is Camera { IsLive: true, IsMain: true } camera)
-            {
-                return camera;
-            }
-        }
-
-        foreach (var child in node.ChildList)
-        {
-            if (FirstMainCamera(child) is { } camera)
-            {
-                return camera;
-            }
-        }
-
-        return null;
-    }
-
-    private static IEnumerable<GameObject> Walk(GameObject node)
-    {
-        if (!node.ActiveInHierarchy)
-        {
-            yield break;
-        }
-
-        yield return node;
-        foreach (var child in node.Children.ToArray())
-        {
-            foreach (var descendant in Walk(child))
-            {
-                yield return descendant;
+                if (component is T match && match.IsLive)
+                {
+                    found.Add(match);
+                }
             }
         }
     }
 
-    internal void Guard(Action call)
+    /// <summary>Every component of the objects active now, in tree order, into <paramref name="found"/>; runs no game code.</summary>
+    internal void CollectActiveComponents(List<Component> found)
+    {
+        foreach (var node in WalkActive())
+        {
+            found.AddRange(node.ComponentList);
+        }
+    }
+
+    /// <summary>Runs <paramref name="call"/>; an exception it throws is logged and goes no further.</summary>
+    internal void Guard(Action call) => Guard(static action => action(), call);
+
+    /// <summary>Runs <paramref name="call"/> on <paramref name="argument"/>; an exception it throws is logged and goes no further.</summary>
+    internal void Guard<T>(Action<T> call, T argument)
     {
         try
         {
-            call();
+            call(argument);
         }
         catch (Exception exception)
         {
             Log.Exception(exception);
+        }
+    }
+
+    // The one walk of the tree: the objects active in the hierarchy, parents before children, into a list that the
+    // next walk reuses. Nothing here runs game code, so the tree cannot change under it.
+    private List<GameObject> WalkActive()
+    {
+        walked.Clear();
+        foreach (var root in roots)
+        {
+            AddActive(root, walked);
+        }
+
+        return walked;
+    }
+
+    private static void AddActive(GameObject node, List<GameObject> into)
+    {
+        if (!node.ActiveHere)
+        {
+            return;
+        }
+
+        into.Add(node);
+        foreach (var child in node.ChildList)
+        {
+            AddActive(child, into);
+        }
+    }
+
+    private void MakeCurrent()
+    {
+        // Set only on a change: the real game's one world sets it once, and a frame allocates nothing for it.
+        if (CurrentWorld.Value != this)
+        {
+            CurrentWorld.Value = this;
         }
     }
 }

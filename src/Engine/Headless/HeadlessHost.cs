@@ -88,10 +88,9 @@ public sealed class HeadlessHost
     {
         Clock.Advance(seconds);
         World.Input.SetFrame(backKeyPending, pointerDownPending, pointerUpPending, pointerHeld, pointer);
-        World.Input.SetKeys(keysPending, shiftPending);
+        World.Input.SetKeys(keysPending, shiftPending, controlPending);
         World.Input.SetText(textPending);
         textPending = "";
-        World.Input.SetKeys(keysPending, shiftPending, controlPending);
         keysPending.Clear();
         backKeyPending = pointerDownPending = pointerUpPending = shiftPending = controlPending = false;
         World.Step();

@@ -6,8 +6,6 @@ namespace Analytics;
 // Firebase, in that order, on the caller's thread. A failing engine stops the ones after it.
 public sealed class AnalyticsEngineWrapper : Component, IAnalyticsEngine
 {
-    private static AnalyticsEngineWrapper? instance;
-
     // Set by the scene set-up; the engines are built from them when the wrapper is created.
     public IPlatformAnalytics? PlatformAnalytics;
     public IAppMetrica? AppMetrica;
@@ -16,7 +14,7 @@ public sealed class AnalyticsEngineWrapper : Component, IAnalyticsEngine
     private IReadOnlyList<IAnalyticsEngine> engines = [];
 
     public static AnalyticsEngineWrapper Instance =>
-        instance is { IsDestroyed: false } live ? live : throw new InvalidOperationException("No analytics wrapper is registered in this scene.");
+        World.Current?.Singletons.Get<AnalyticsEngineWrapper>() ?? throw new InvalidOperationException("No analytics wrapper is registered in this scene.");
 
     public void SendEvent(string eventName, IDictionary<string, object> parameters) => Each(e => e.SendEvent(eventName, parameters));
 
@@ -38,8 +36,8 @@ public sealed class AnalyticsEngineWrapper : Component, IAnalyticsEngine
 
     protected override void Awake()
     {
-        // The wrapper belongs to its scene: one left by an earlier scene or world does not count.
-        if (instance is { } registered && registered != this && !registered.IsDestroyed && registered.World == World)
+        // The wrapper belongs to its scene: one left by an earlier scene does not count, nor one of another world.
+        if (World.Singletons.Get<AnalyticsEngineWrapper>() is { } registered && registered != this)
         {
             GameObject.Destroy();
             return;
@@ -51,16 +49,10 @@ public sealed class AnalyticsEngineWrapper : Component, IAnalyticsEngine
             new AppMetricaEngine(SceneWiring.Required(AppMetrica, nameof(AnalyticsEngineWrapper))),
             new FBAnalyticsEngine(SceneWiring.Required(FirebaseAnalytics, nameof(AnalyticsEngineWrapper))),
         ];
-        instance = this;
+        World.Singletons.TryRegister(this);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => World.Singletons.Unregister(this);
     private void Each(Action<IAnalyticsEngine> call)
     {
         foreach (var engine in engines)

@@ -6,12 +6,10 @@ using Engine;
 // the main thread, because they touch the settings, the scene and the flower counter.
 public sealed class PlayGamesClient : Component, IUserNameSource
 {
-    private static PlayGamesClient? instance;
-
     // Set by the scene set-up (a fake in tests).
     public IGamesService? GamesService;
 
-    public static PlayGamesClient Instance => instance ?? throw new InvalidOperationException("No games service client is registered.");
+    public static PlayGamesClient Instance => KeptSingleton.Current<PlayGamesClient>() ?? throw new InvalidOperationException("No games service client is registered.");
 
     public void LogIn(Action<bool> callback) => Service.Authenticate(OnMainThread(callback));
 
@@ -71,17 +69,17 @@ public sealed class PlayGamesClient : Component, IUserNameSource
         }
     }
 
-    protected override void Awake() => KeptSingleton.Register(ref instance, this);
+    protected override void Awake() => KeptSingleton.Register(this);
 
     protected override void Start()
     {
-        if (instance == this)
+        if (KeptSingleton.IsRegistered(this))
         {
             Service.Activate(new GamesServiceOptions { DebugLog = true });
         }
     }
 
-    protected override void OnDestroy() => KeptSingleton.Unregister(ref instance, this);
+    protected override void OnDestroy() => KeptSingleton.Unregister(this);
 
     private IGamesService Service => SceneWiring.Required(GamesService, nameof(PlayGamesClient));
 

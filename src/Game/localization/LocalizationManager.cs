@@ -16,12 +16,10 @@ public sealed class LocalizationManager : Component, ITextSource
     public const string MissingTextString = "Localized text not found";
 
 
-    private static LocalizationManager? instance;
-
     private Dictionary<string, string> localizedText = [];
     private bool isReady;
 
-    public static LocalizationManager Instance => instance ?? throw new InvalidOperationException("No localization manager is registered.");
+    public static LocalizationManager Instance => KeptSingleton.Current<LocalizationManager>() ?? throw new InvalidOperationException("No localization manager is registered.");
 
     public string GetLocalizedValue(string key) =>
         localizedText.TryGetValue(key, out string? value) ? value : MissingTextString;
@@ -58,11 +56,11 @@ public sealed class LocalizationManager : Component, ITextSource
         isReady = true;
     }
 
-    protected override void Awake() => KeptSingleton.Register(ref instance, this);
+    protected override void Awake() => KeptSingleton.Register(this);
 
     protected override void Start()
     {
-        if (instance != this)
+        if (!KeptSingleton.IsRegistered(this))
         {
             return;
         }
@@ -72,7 +70,7 @@ public sealed class LocalizationManager : Component, ITextSource
         World.Scenes.Load(SceneList.Menu);
     }
 
-    protected override void OnDestroy() => KeptSingleton.Unregister(ref instance, this);
+    protected override void OnDestroy() => KeptSingleton.Unregister(this);
 
     // The whole packaged file, or null when it cannot be read.
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the game's documented component interface.")]

@@ -54,7 +54,8 @@ public sealed class GameView2D : Component, IGameView
     // Who plays this screen's game, decided as it starts.
     private ISeats? seats;
 
-    public static GameView2D? Instance { get; private set; }
+    // The game screen of the world whose code runs now.
+    public static GameView2D? Instance => World.Current?.Singletons.Get<GameView2D>();
 
     // The game flow of this screen once it has started, for the hint and the review, which read its game and record.
     public IGameInteractor? Flow => gameInteractor;
@@ -297,20 +298,17 @@ public sealed class GameView2D : Component, IGameView
 
     protected override void Awake()
     {
-        // A screen left behind by an earlier scene or world does not count as live.
-        if (Instance is { } live && live != this && !live.IsDestroyed && live.World == World)
+        // A screen left behind by an earlier scene does not count as live.
+        if (!World.Singletons.TryRegister(this))
         {
             GameObject.Destroy();
-            return;
         }
-
-        Instance = this;
     }
 
     protected override void Start()
     {
-        // A duplicate in this world stands down; a screen of another world (a second game in one process) plays on.
-        if (Instance != this && Instance?.World == World)
+        // A duplicate in this world stands down.
+        if (World.Singletons.Get<GameView2D>() != this)
         {
             return;
         }
@@ -366,13 +364,7 @@ public sealed class GameView2D : Component, IGameView
         return new LocalSeats(kept, World);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => World.Singletons.Unregister(this);
 
     // The game's moves with no side left to the computer: an opened game's, so that showing it starts no search, and
     // an online match's, whose other side was a person.

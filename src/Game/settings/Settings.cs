@@ -13,8 +13,6 @@ public sealed class Settings : Component, IGameSettings
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the game's documented component interface.")]
     private const int version = 8;
 
-    private static Settings? instance;
-
     private readonly List<ISettingsCallback> listeners = [];
 
     private string fullPath = "";
@@ -31,7 +29,7 @@ public sealed class Settings : Component, IGameSettings
     private DateTime lastDailyBonusTime;
     private DateTime lastRateUsTime;
 
-    public static Settings Instance => instance ?? throw new InvalidOperationException("No settings store is registered.");
+    public static Settings Instance => KeptSingleton.Current<Settings>() ?? throw new InvalidOperationException("No settings store is registered.");
 
     public long VisibleScore { get; set; }
 
@@ -146,11 +144,11 @@ public sealed class Settings : Component, IGameSettings
 
     public void RemoveListener(ISettingsCallback callback) => listeners.Remove(callback);
 
-    protected override void Awake() => KeptSingleton.Register(ref instance, this);
+    protected override void Awake() => KeptSingleton.Register(this);
 
     protected override void Start()
     {
-        if (instance != this)
+        if (!KeptSingleton.IsRegistered(this))
         {
             return;
         }
@@ -159,7 +157,7 @@ public sealed class Settings : Component, IGameSettings
         Load();
     }
 
-    protected override void OnDestroy() => KeptSingleton.Unregister(ref instance, this);
+    protected override void OnDestroy() => KeptSingleton.Unregister(this);
 
     private void Load()
     {

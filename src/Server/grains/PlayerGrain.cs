@@ -72,6 +72,7 @@ public sealed class PlayerGrain(
         {
             await Lobby.Leave(PlayerId);
             Record.Queued = false;
+            log.LogInformation("Player {PlayerId} dropped out of the quick-match queue", PlayerId);
         }
 
         // A code means "I am waiting now": a friend who joins later must not meet an empty seat.
@@ -149,6 +150,7 @@ public sealed class PlayerGrain(
         {
             Record.Queued = true;
             await store.WriteStateAsync();
+            log.LogInformation("Player {PlayerId} waits in the quick-match queue", PlayerId);
             return new QueueReply();
         }
 
@@ -167,6 +169,7 @@ public sealed class PlayerGrain(
         {
             await Lobby.Leave(PlayerId);
             Record.Queued = false;
+            log.LogInformation("Player {PlayerId} left the quick-match queue", PlayerId);
         }
         else
         {

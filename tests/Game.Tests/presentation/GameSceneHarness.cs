@@ -53,7 +53,8 @@ internal sealed class GameSceneHarness : IDisposable
 
     public DateTime Now { get; set; } = new(2026, 12, 23, 12, 0, 0, DateTimeKind.Local);
 
-    public GameView2D View => GameView2D.Instance ?? throw new InvalidOperationException("No game screen.");
+    // This run's own screen, whichever world ran last.
+    public GameView2D View => World.Singletons.Get<GameView2D>() ?? throw new InvalidOperationException("No game screen.");
 
     public World World => Host.World;
 

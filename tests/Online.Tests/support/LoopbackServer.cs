@@ -4,6 +4,8 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using TestSupport;
 
 namespace Online.Tests.Support;
 
@@ -15,9 +17,12 @@ public sealed class LoopbackServer : IAsyncDisposable
     private WebApplication app;
     private bool stopped;
 
-    private LoopbackServer(WebApplication app, string address, string[] options, ServerClock clock)
+    private readonly LogSink log;
+
+    private LoopbackServer(WebApplication app, LogSink log, string address, string[] options, ServerClock clock)
     {
         this.app = app;
+        this.log = log;
         Address = address;
         this.options = options;
         Clock = clock;
@@ -28,13 +33,17 @@ public sealed class LoopbackServer : IAsyncDisposable
     // As a player writes it in the Online panel: host:port.
     public string Address { get; }
 
+    // The server said so in its log: its own word that it did something.
+    public bool Logged(string text) => log.Lines.Any(line => line.Text == text);
+
     public static async Task<LoopbackServer> Start(params string[] options)
     {
         var clock = new ServerClock();
-        var app = ServerApp.Build(["--urls", "http://127.0.0.1:0", .. options], services => services.AddSingleton<IServerClock>(clock));
+        var log = new LogSink();
+        var app = Build(["--urls", "http://127.0.0.1:0", .. options], clock, log);
         await app.StartAsync();
         var url = new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
-        return new LoopbackServer(app, url.Host + ":" + url.Port, options, clock);
+        return new LoopbackServer(app, log, url.Host + ":" + url.Port, options, clock);
     }
 
     // Kills the server and starts a new one on the same address: what the first held in memory is gone.
@@ -42,7 +51,7 @@ public sealed class LoopbackServer : IAsyncDisposable
     {
         await app.StopAsync();
         await app.DisposeAsync();
-        app = ServerApp.Build(["--urls", "http://" + Address, .. options], services => services.AddSingleton<IServerClock>(Clock));
+        app = Build(["--urls", "http://" + Address, .. options], Clock, log);
         await app.StartAsync();
     }
 
@@ -58,4 +67,7 @@ public sealed class LoopbackServer : IAsyncDisposable
         await app.StopAsync();
         await app.DisposeAsync();
     }
+
+    private static WebApplication Build(string[] arguments, ServerClock clock, LogSink log) =>
+        ServerApp.Build(arguments, services => services.AddSingleton<IServerClock>(clock).AddSingleton<ILoggerProvider>(log));
 }

@@ -46,6 +46,8 @@ public sealed class RawPlayer : IAsyncDisposable
         return reply;
     }
 
+    public Task<QueueReply> QuickMatch() => connection.InvokeAsync<QueueReply>(HubRoute.QuickMatch);
+
     public Task<Reply> Move(int x, int y) => connection.InvokeAsync<Reply>(HubRoute.Move, new MoveRequest(Latest!.MatchId, x, y));
 
     public async ValueTask DisposeAsync() => await connection.DisposeAsync();

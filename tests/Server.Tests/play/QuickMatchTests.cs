@@ -41,10 +41,10 @@ public sealed class QuickMatchTests
         await using var server = await TestServer.Start();
         var gone = await server.Greeted("Aki");
         Assert.Null((await gone.QuickMatch()).Error);
+        var mark = server.LogMark;
         await gone.DisposeAsync();
 
-        // The server has no event for a player leaving the queue; give it a generous moment to notice.
-        await Task.Delay(1000, TestContext.Current.CancellationToken);
+        await server.WaitForLine($"Player {gone.PlayerId} dropped out of the quick-match queue", mark);
 
         await using var next = await server.Greeted("Haru");
         Assert.Null((await next.QuickMatch()).Match);

@@ -75,7 +75,8 @@ public sealed class ReconnectTests
     [Fact]
     public async Task TheSamePlayerConnectingAgainTakesOverAndTheOldConnectionNoLongerPlays()
     {
-        await using var server = await TestServer.Start();
+        // The endpoint that served a connection ends after the hub has heard it close: the server's word that it is done.
+        await using var server = await TestServer.Start(7, "--Logging:LogLevel:Microsoft.AspNetCore.Routing.EndpointMiddleware=Information");
         await using var pair = await MatchPair.ByCode(server);
         await using var second = await server.Connect();
         var welcome = await second.Hello("Aki", pair.Left.Token);
@@ -86,12 +87,17 @@ public sealed class ReconnectTests
         Assert.Equal(ErrorCodes.Replaced, (await pair.Left.Move(pair.MatchId, move.X, move.Y)).Error?.Code);
         Assert.Equal(ErrorCodes.Replaced, (await pair.Left.Resign(pair.MatchId)).Error?.Code);
         Assert.Null((await second.Move(pair.MatchId, move.X, move.Y)).Error);
-        await second.WaitFor(s => s.Moves.Count == 1, "the move on the new connection");
+        var moved = await second.WaitFor(s => s.Moves.Count == 1, "the move on the new connection");
 
-        // The old connection closing later must not mark the player away.
+        // The old connection closing later must not mark the player away. The server is done with it once its
+        // endpoint has ended; a move after that reaches the opponent after any news the closing made.
+        var mark = server.LogMark;
         await pair.Left.DisposeAsync();
-        await Task.Delay(200, TestContext.Current.CancellationToken);
-        Assert.True(pair.Right.Latest!.Left.Connected);
+        await server.WaitForLine("Executed endpoint '/play'", mark);
+        var answer = moved.LegalMoves[0];
+        Assert.Null((await pair.Right.Move(pair.MatchId, answer.X, answer.Y)).Error);
+        var after = await pair.Right.WaitFor(s => s.Moves.Count == 2, "the answer after the old connection closed");
+        Assert.True(after.Left.Connected);
     }
 
     private static async Task WaitUntil(Func<bool> condition)

@@ -1,3 +1,4 @@
+using TestSupport;
 using Kisetsu.Server.Hosting;
 using Kisetsu.Server.Play;
 using Kisetsu.Server.Time;
@@ -57,6 +58,24 @@ public sealed class TestServer : IAsyncDisposable
         var welcome = await client.Hello(name);
         Assert.Null(welcome.Error);
         return client;
+    }
+
+    // The log's length now: a mark to wait for later lines from.
+    public int LogMark => Log.Lines.Count;
+
+    // Waits for a log line after the first `mark` lines that contains `text`: the server's own word that it did something.
+    public async Task WaitForLine(string text, int mark = 0)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (!Log.Lines.Skip(mark).Any(line => line.Text.Contains(text, StringComparison.Ordinal)))
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException($"The server never logged \"{text}\".");
+            }
+
+            await Task.Delay(10);
+        }
     }
 
     // Lines that carry an exception, or that rose above a warning.

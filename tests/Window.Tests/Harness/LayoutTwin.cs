@@ -55,6 +55,19 @@ internal sealed class LayoutTwin : IDisposable
         host.Step();
     }
 
+    /// <summary>
+    /// Where the part named <paramref name="part"/> of the hidden panel <paramref name="panel"/> is drawn once the
+    /// panel shows: the twin shows it itself, for a panel the window opens at a moment the twin cannot reach (the
+    /// end of a game). Only its place is read; the twin goes on from there.
+    /// </summary>
+    public Rect AreaWhenShown(string panel, string part)
+    {
+        var hidden = host.World.Roots.SelectMany(root => root.SelfAndDescendants()).FirstOrDefault(node => node.Name == panel)
+            ?? throw new InvalidOperationException($"The headless twin has no \"{panel}\".");
+        hidden.SetActive(true);
+        return Area(part);
+    }
+
     /// <summary>The back key, in the twin.</summary>
     public void Back()
     {

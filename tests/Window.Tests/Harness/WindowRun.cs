@@ -96,6 +96,23 @@ internal sealed class WindowRun : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Pictures of the screen, saved as <paramref name="name"/>, until one shows what <paramref name="drawn"/> looks
+    /// for, else the last one after a few seconds: the test's own assertions then say what is missing. The first
+    /// frames after a program says it is ready may still be on their way to the screen.
+    /// </summary>
+    public ScreenCapture CaptureScreenWhen(string name, Func<ScreenCapture, bool> drawn)
+    {
+        var clock = Stopwatch.StartNew();
+        var shot = Capture(name);
+        while (!drawn(shot) && !Game.HasExited && clock.Elapsed <= ShownWithin)
+        {
+            shot = Capture(name);
+        }
+
+        return shot;
+    }
+
     /// <summary>Presses the pointer at <paramref name="point"/> (window pixels) and lets it go a moment later.</summary>
     public void Click(Vector2 point)
     {

@@ -1,9 +1,10 @@
 using System.Collections.Concurrent;
 using Microsoft.Extensions.Logging;
 
-namespace Server.Tests.Support;
+namespace TestSupport;
 
-// Keeps every line the server logs, to show that bad input leaves no exception and no secret behind.
+// Keeps every line the server logs: to show that bad input leaves no exception and no secret behind, and to wait
+// for the server's own word that it did something. Compiled into each test project that starts a server.
 public sealed class LogSink : ILoggerProvider
 {
     private readonly ConcurrentQueue<(LogLevel Level, string Category, string Text, Exception? Error)> lines = new();
