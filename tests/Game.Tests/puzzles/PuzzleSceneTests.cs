@@ -19,6 +19,7 @@ public sealed class PuzzleSceneTests : IDisposable
     [Fact]
     public void TodaysPuzzleSolvedAfterALosingCardEarnsOneFlowerOnceAndCountsItsDay()
     {
+        SignedIn();
         using var run = new FullRun(folder, now: () => now);
         var puzzle = Open(run);
         var asked = puzzle.Request!.Puzzle;
@@ -44,6 +45,7 @@ public sealed class PuzzleSceneTests : IDisposable
         Assert.Contains("Today's puzzle: +1 flower", run.Host.VisibleTexts());
         Assert.Equal(1, Settings.Instance.Score);
         Assert.Equal(1, StoredScore());
+        Assert.Equal(1, PublishedScore());
         Assert.False(run.FileExists(SavedGameStore.FileName));
         Assert.False(run.FileExists(StatisticsStore.FileName));
         var stored = Stored();
@@ -157,6 +159,33 @@ public sealed class PuzzleSceneTests : IDisposable
         }
 
         Assert.True(run.IsShown("PlayButton"));
+    }
+
+    // A player who accepted the games service and is known to it: the menu signs in silently, so that the flower
+    // reaches the leaderboard too.
+    private void SignedIn()
+    {
+        var path = Path.Combine(folder, Settings.FileName);
+        SettingsData data;
+        using (var stream = File.OpenRead(path))
+        {
+            data = new SettingsFile().Read(stream);
+        }
+
+        data.acceptedLogIn = true;
+        using (var stream = File.Create(path))
+        {
+            new SettingsFile().Write(stream, data);
+        }
+
+        File.WriteAllText(Path.Combine(folder, GamesServiceStore.FileName), $$"""{"players":{},"signedInPlayer":"{{LocalGamesService.DesktopUserName()}}"}""");
+    }
+
+    // The leaderboard of the games service's stand-in, as the signed-in player's score.
+    private long PublishedScore()
+    {
+        var state = new GamesServiceStore(folder, new Engine.Log(new Engine.Headless.MemoryLogSink())).Load();
+        return state.Players[state.SignedInPlayer!].Scores.Values.Single();
     }
 
     private long StoredScore()
