@@ -60,6 +60,18 @@ public sealed class PuzzleSceneTests : IDisposable
         Assert.Contains("Today's puzzle is solved. A new one comes tomorrow.", run.Host.VisibleTexts());
         Assert.Equal(1, Settings.Instance.Score);
         Assert.Equal(2, Stored().GetProperty("levels").GetProperty(asked.Level.ToString()).GetProperty("solved").GetInt32());
+
+        // The statistics' reset clears the puzzles too, but the day keeps the flower it gave.
+        run.Click("PuzzleMenuButton");
+        Assert.True(run.Host.StepUntil(() => run.IsShown("PlayButton")));
+        run.Click("StatisticsButton");
+        run.Click("StatisticsResetButton");
+        run.Click("StatisticsResetConfirmButton");
+        Assert.Contains("Solved 0 (0 with a hint) · days solved 0 · daily streak 0 / best 0", run.Host.VisibleTexts());
+        run.Click("StatisticsMenuButton");
+        SolveWithTheBestCards(run, Open(run));
+        Assert.Equal(1, Settings.Instance.Score);
+        Assert.Equal(["2026-12-23"], Stored().GetProperty("solvedDates").EnumerateArray().Select(date => date.GetString()));
         Assert.Empty(run.Host.LogSink.Errors);
     }
 
