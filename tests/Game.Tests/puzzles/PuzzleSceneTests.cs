@@ -200,6 +200,30 @@ public sealed class PuzzleSceneTests : IDisposable
         return state.Players[state.SignedInPlayer!].Scores.Values.Single();
     }
 
+    [Fact]
+    public void AGameLeftInTheMiddleWaitsThroughAPuzzleWhichIsNeverKeptItself()
+    {
+        using var run = new FullRun(folder, now: () => now);
+        run.OpenGame("EasyButton");
+        Assert.True(run.WaitForTheHumansTurn());
+        run.Tap(run.MarkedCells()[0]);
+        var stored = run.FileText(SavedGameStore.FileName);
+        run.Click("MenuButton");
+        run.Click("ExitConfirmButton");
+        Assert.True(run.Host.StepUntil(() => run.IsShown("ContinueButton")));
+
+        var puzzle = Open(run);
+        Assert.True(WaitForThePlayer(run, puzzle));
+        run.Click("HintButton");
+        Assert.True(run.Host.StepUntil(() => run.IsShown("HintLine")));
+        Assert.Equal(stored, run.FileText(SavedGameStore.FileName));
+        SolveWithTheBestCards(run, puzzle);
+        run.Click("PuzzleMenuButton");
+
+        Assert.True(run.Host.StepUntil(() => run.IsShown("ContinueButton")));
+        Assert.Equal(stored, run.FileText(SavedGameStore.FileName));
+    }
+
     private long StoredScore()
     {
         using var stream = File.OpenRead(Path.Combine(folder, Settings.FileName));
