@@ -81,7 +81,13 @@ public sealed class ServerUnderLoad : IDisposable
         var url = $"http://127.0.0.1:{FreePort()}";
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { Path.GetFullPath(dll), "--urls", url, "--max-connections-per-address", connections.ToString() },
+            ArgumentList =
+            {
+                Path.GetFullPath(dll), "--urls", url, "--max-connections-per-address", connections.ToString(),
+
+                // Every player of the bench shares one address, and every finished game opens the next by a code.
+                "--Kisetsu:JoinsPerMinute=100000000", "--Kisetsu:NewPlayersPerMinute=" + connections,
+            },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };

@@ -1,5 +1,7 @@
 namespace Kisetsu.Protocol;
 
+/// <summary>The refusal codes of the protocol: every refusal a player can meet has its own code, so the game can
+/// show its own text for each. The messages are plain English for a log or a developer.</summary>
 public static class ErrorCodes
 {
     public const string VersionMismatch = "version_mismatch";
@@ -25,6 +27,12 @@ public static class ErrorCodes
     public const string Closing = "closing";
     public const string Replaced = "replaced";
     public const string Unavailable = "unavailable";
+    public const string EmptyCode = "empty_code";
+    public const string TooManyConnections = "too_many_connections";
+    public const string TooManyCodes = "too_many_codes";
+    public const string TooManyPlayers = "too_many_players";
+    public const string NoRematch = "no_rematch";
+    public const string Draining = "draining";
 
     public static ErrorInfo Version(int serverVersion) =>
         new(VersionMismatch, $"This server speaks version {serverVersion}; update the game.");
@@ -55,6 +63,12 @@ public static class ErrorCodes
         Closing => "This connection sent too many messages and is closed.",
         Replaced => "The same player connected again elsewhere; this connection no longer plays.",
         Unavailable => "The server could not reach the match just now; try again.",
+        EmptyCode => "Type the code your friend gave you.",
+        TooManyConnections => "Too many connections from your network; try again in a minute.",
+        TooManyCodes => "Too many codes tried from your network; try again in a minute.",
+        TooManyPlayers => "Too many new players from your network; try again in a minute.",
+        NoRematch => "A rematch is no longer possible for this match.",
+        Draining => "This server is closing; connect again to continue on another.",
         _ => "Refused.",
     };
 }

@@ -1,4 +1,4 @@
 namespace Kisetsu.Protocol;
 
-// Code is for the program (ErrorCodes), Message is plain English for a log or a developer.
+/// <summary>A refusal or a notice: Code is for the program (<see cref="ErrorCodes"/>), Message plain English for a log.</summary>
 public sealed record ErrorInfo(string Code, string Message);

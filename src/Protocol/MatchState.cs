@@ -1,8 +1,24 @@
 namespace Kisetsu.Protocol;
 
-// The whole of a match, sent to both seats after every change and on reconnecting.
-// Deal holds the sixteen cards as dealt, cell (X, Y) at index X * 4 + Y; Moves replays the game from it,
-// the left seat (BLACK) first. Revision grows with every change, so a client can drop a stale state.
+/// <summary>The whole of a match, sent to both seats after every change and on reconnecting.</summary>
+/// <param name="MatchId">The match's id; every request about the match names it.</param>
+/// <param name="Revision">Grows with every change, so a client can drop a stale state.</param>
+/// <param name="Phase">Playing or finished (an aborted match is finished too, with no winner).</param>
+/// <param name="Deal">The sixteen cards as dealt, cell (X, Y) at index X * 4 + Y.</param>
+/// <param name="Moves">Replays the game from the deal, the left seat (BLACK) first.</param>
+/// <param name="Left">The seat that plays BLACK and moves first.</param>
+/// <param name="Right">The seat that plays RED.</param>
+/// <param name="LeftToMove">Whose turn it is.</param>
+/// <param name="LegalMoves">The cells the player to move may take; empty once over.</param>
+/// <param name="Outcome">Set once the match is over.</param>
+/// <param name="StartedAt">When the server dealt the match.</param>
+/// <param name="MoveLimitSeconds">How long each move may take; a player still to move at its end loses by
+/// <see cref="EndReason.TIMEOUT"/>. Show the countdown in the last <see cref="Timeouts.MoveWarning"/>.</param>
+/// <param name="MoveSecondsLeft">Seconds left to the player to move, counted when this state was sent (count
+/// down from its arrival); for a player's first move it counts to the abort by
+/// <see cref="EndReason.NO_FIRST_MOVE"/>. Null once over.</param>
+/// <param name="Rematch">Where the match stands on a rematch once it is over.</param>
+/// <param name="RematchId">The new match's id once both agreed to a rematch.</param>
 public sealed record MatchState(
     string MatchId,
     int Revision,
@@ -14,20 +30,8 @@ public sealed record MatchState(
     bool LeftToMove,
     IReadOnlyList<Cell> LegalMoves,
     MatchOutcome? Outcome,
-    DateTimeOffset StartedAt);
-
-// Feature and Plant carry the rules' enumeration values (BIRD 0 … SUN 3, IRIS 0 … SAKURA 3).
-public sealed record CardFace(int Feature, int Plant);
-
-public sealed record Cell(int X, int Y)
-{
-    public const int Size = 4;
-
-    public static bool IsOnBoard(int x, int y) => x is >= 0 and < Size && y is >= 0 and < Size;
-}
-
-// ReconnectSecondsLeft counts down while the seat's player is away; at zero the seat loses.
-public sealed record SeatState(string PlayerId, string Name, bool Connected, int? ReconnectSecondsLeft);
-
-// WinnerCells holds the four cells of a winning line, empty for the other reasons.
-public sealed record MatchOutcome(Side Winner, EndReason Reason, IReadOnlyList<Cell> WinnerCells, DateTimeOffset EndedAt);
+    DateTimeOffset StartedAt,
+    int MoveLimitSeconds = 0,
+    int? MoveSecondsLeft = null,
+    RematchPhase Rematch = RematchPhase.NONE,
+    string? RematchId = null);

@@ -1,6 +1,6 @@
 namespace Kisetsu.Server.Grains;
 
-// One invite code, keyed by the code: one use, gone ten minutes after it was made.
+// One invite code, keyed by a hash of the code (Secrets.CodeKeyOf): one use, gone ten minutes after it was made.
 [Alias("kisetsu.IInviteCodeGrain")]
 public interface IInviteCodeGrain : IGrainWithStringKey
 {

@@ -2,27 +2,36 @@ using Kisetsu.Protocol;
 
 namespace Kisetsu.Server.Grains;
 
-// One match, keyed by its id: the authoritative game.
+// One match, keyed by its id: the authoritative game. Every call of a seat names the connection it came on:
+// only the seat's current connection plays.
 [Alias("kisetsu.IMatchGrain")]
 public interface IMatchGrain : IGrainWithStringKey
 {
-    // Deals and seats the two players; the first one to wait is `first`.
+    // Deals and seats the two players; the first one to wait is `first`. `firstSitsLeft` null lets the dealer
+    // choose who moves first.
     [Alias("Start")]
-    Task<MatchState> Start(SeatEntry first, SeatEntry second);
+    Task<MatchState> Start(SeatEntry first, SeatEntry second, bool? firstSitsLeft);
 
     [Alias("Move")]
-    Task<ErrorInfo?> Move(string playerId, int x, int y);
+    Task<ErrorInfo?> Move(string playerId, string connectionId, int x, int y);
+
+    [Alias("Resign")]
+    Task<ErrorInfo?> Resign(string playerId, string connectionId);
+
+    [Alias("Rematch")]
+    Task<ErrorInfo?> Rematch(string playerId, string connectionId);
 
     [Alias("Leave")]
-    Task<ErrorInfo?> Leave(string playerId);
+    Task<ErrorInfo?> Leave(string playerId, string connectionId);
 
-    // The state for a seated player who came back, or null when the match is gone or not theirs.
+    // The state for a seated player who came back on `connection`, or null when the match is gone or not theirs.
     [Alias("Returned")]
-    Task<MatchState?> Returned(string playerId);
+    Task<MatchState?> Returned(string playerId, Presence connection);
 
     [Alias("Dropped")]
-    Task Dropped(string playerId);
+    Task Dropped(string playerId, string connectionId);
 
-    [Alias("IsPlaying")]
-    Task<bool> IsPlaying();
+    // This match's id while it is in play, its rematch's while that one is, else null.
+    [Alias("PlayingId")]
+    Task<string?> PlayingId();
 }

@@ -4,12 +4,13 @@ using Orleans.Concurrency;
 namespace Kisetsu.Server.Grains;
 
 // One anonymous player, keyed by the hash of its token: its connection, its name, where it plays or waits.
-// It calls the match, the lobby and invite codes; they never call back, except IsOnline, which interleaves.
+// It calls the match, the lobby and invite codes; they call back only one-way or through interleaving reads.
 [Alias("kisetsu.IPlayerGrain")]
 public interface IPlayerGrain : IGrainWithStringKey
 {
+    // `matchId` is the match the game says it was playing, if any.
     [Alias("Hello")]
-    Task<PlayerWelcome> Hello(string connectionId, string name, bool issue);
+    Task<PlayerWelcome> Hello(Presence connection, string name, bool issue, string? matchId);
 
     [Alias("Detach")]
     Task Detach(string connectionId);
@@ -26,10 +27,11 @@ public interface IPlayerGrain : IGrainWithStringKey
     [Alias("Cancel")]
     Task<ErrorInfo?> Cancel();
 
-    // Another player's call: this player's match has begun; its connection joins the match's group.
-    [Alias("MatchStarted")]
-    Task MatchStarted(MatchState match);
+    // The match's own word that this player is seated in it; one-way, so a match never waits on a player.
+    [OneWay, Alias("MatchStarted")]
+    Task MatchStarted(string matchId);
 
-    [AlwaysInterleave, Alias("IsOnline")]
-    Task<bool> IsOnline();
+    // The player's live connection, or null.
+    [AlwaysInterleave, Alias("Presence")]
+    Task<Presence?> Presence();
 }

@@ -8,20 +8,15 @@ namespace Kisetsu.Server.Grains;
 // A used or expired code keeps answering "used" or "expired" for a while, then is removed and can be drawn again.
 public sealed class InviteCodeGrain(
     [PersistentState("invite", StorageName.Grains)] IPersistentState<InviteRecord> store,
-    IServerClock clock,
-    IOptions<ServerOptions> options) : Grain, IInviteCodeGrain
+    IServerClock clock) : Grain, IInviteCodeGrain, IRemindable
 {
-    private IGrainTimer? timer;
+    private const string ExpiryReminder = "expiry";
+
+    private static readonly TimeSpan ExpiryCheck = TimeSpan.FromMinutes(1);
 
     private InviteRecord Record => store.State;
 
     private DateTimeOffset RemovedAt => Record.CreatedAt + InviteCode.Lifetime + Timeouts.Keep;
-
-    public override Task OnActivateAsync(CancellationToken cancellationToken)
-    {
-        WatchExpiry();
-        return Task.CompletedTask;
-    }
 
     public async Task<bool> Open(SeatEntry creator)
     {
@@ -36,7 +31,9 @@ public sealed class InviteCodeGrain(
         Record.CreatedAt = clock.Now;
         Record.Used = false;
         await store.WriteStateAsync();
-        WatchExpiry();
+
+        // A reminder, not a timer: the code must go even when its server has died meanwhile.
+        await this.RegisterOrUpdateReminder(ExpiryReminder, RemovedAt - clock.Now, ExpiryCheck);
         return true;
     }
 
@@ -54,7 +51,7 @@ public sealed class InviteCodeGrain(
 
         Record.Used = true;
         await store.WriteStateAsync();
-        return new InviteClaim(new SeatEntry(Record.CreatorId, Record.CreatorName), null);
+        return new InviteClaim(new SeatEntry(Record.CreatorId, Record.CreatorName, null), null);
     }
 
     public async Task Revoke(string creatorId)
@@ -65,18 +62,9 @@ public sealed class InviteCodeGrain(
         }
     }
 
-    private void WatchExpiry()
+    public async Task ReceiveReminder(string reminderName, TickStatus status)
     {
-        if (Record.Exists && timer is null)
-        {
-            var every = options.Value.CleanupCheck;
-            timer = this.RegisterGrainTimer(RemoveWhenDue, every, every);
-        }
-    }
-
-    private async Task RemoveWhenDue(CancellationToken cancellationToken)
-    {
-        if (Record.Exists && clock.Now >= RemovedAt)
+        if (!Record.Exists || clock.Now >= RemovedAt)
         {
             await Remove();
         }
@@ -84,9 +72,12 @@ public sealed class InviteCodeGrain(
 
     private async Task Remove()
     {
+        if (await this.GetReminder(ExpiryReminder) is { } reminder)
+        {
+            await this.UnregisterReminder(reminder);
+        }
+
         await store.ClearStateAsync();
-        timer?.Dispose();
-        timer = null;
         DeactivateOnIdle();
     }
 }

@@ -1,12 +1,17 @@
+using Kisetsu.Server.Hosting;
+
 namespace Kisetsu.Server.Grains;
 
 public sealed class LobbyGrain(
-    [PersistentState("lobby", StorageName.Grains)] IPersistentState<LobbyRecord> store) : Grain, ILobbyGrain
+    [PersistentState("lobby", StorageName.Grains)] IPersistentState<LobbyRecord> store,
+    ClusterLiveness liveness) : Grain, ILobbyGrain
 {
     private List<SeatEntry> Waiting => store.State.Waiting;
 
     public async Task<SeatEntry?> Enter(SeatEntry player)
     {
+        // A player whose server died never said goodbye: not a partner for anyone.
+        Waiting.RemoveAll(waiting => waiting.Connection is not { } connection || !liveness.IsAlive(connection.Server));
         var partner = Waiting.FirstOrDefault(waiting => waiting.PlayerId != player.PlayerId);
         if (partner is not null)
         {

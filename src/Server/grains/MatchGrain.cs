@@ -8,19 +8,25 @@ using Orleans.Placement;
 
 namespace Kisetsu.Server.Grains;
 
-// Lives on the server that started it; on a cluster it comes back from Redis on a survivor.
+// Lives on the server that started it; on a cluster it comes back from Redis on a survivor. A reminder wakes it
+// wherever it lives, so its deadlines hold even when no player calls after its server died; a timer, while it
+// is awake, looks at the clock often enough for the countdowns.
 [PreferLocalPlacement]
 public sealed class MatchGrain(
     [PersistentState("match", StorageName.Grains)] IPersistentState<MatchRecord> store,
     IServerClock clock,
     IDealer dealer,
+    ClusterLiveness liveness,
     MatchBroadcaster broadcaster,
     IOptions<ServerOptions> options,
-    ILogger<MatchGrain> log) : Grain, IMatchGrain
+    ILogger<MatchGrain> log) : Grain, IMatchGrain, IRemindable
 {
+    private const string WakeReminder = "wake";
+
+    private static readonly TimeSpan WakeEvery = TimeSpan.FromMinutes(1);
+
     private IGrainTimer? timer;
     private TimeSpan timerPeriod;
-    private bool checkSeats;
 
     private MatchRecord Record => store.State;
 
@@ -28,38 +34,57 @@ public sealed class MatchGrain(
 
     public override Task OnActivateAsync(CancellationToken cancellationToken)
     {
-        if (Record.Exists)
+        // A match stored before moves had a clock gets one from now, rather than being out of time at once.
+        if (Record.Exists && !Record.IsFinished && Record.MoveLimit <= TimeSpan.Zero)
         {
-            // Back after a failover or a long idle spell: a seat's connection may have died with the old server.
-            checkSeats = !Record.IsFinished;
-            UpdateTimer();
+            Record.MoveLimit = options.Value.MoveLimit;
+            Record.TurnStartedAt = clock.Now;
         }
 
+        UpdateTimer();
         return Task.CompletedTask;
     }
 
-    public async Task<MatchState> Start(SeatEntry first, SeatEntry second)
+    public async Task<MatchState> Start(SeatEntry first, SeatEntry second, bool? firstSitsLeft)
     {
         if (!Record.Exists)
         {
             var deal = dealer.Deal();
-            var firstIsLeft = dealer.FirstSeatIsLeft();
+            var firstIsLeft = firstSitsLeft ?? dealer.FirstSeatIsLeft();
+            var now = clock.Now;
             Record.Exists = true;
             Record.Deal = [.. deal];
-            Record.Left = SeatOf(firstIsLeft ? first : second);
-            Record.Right = SeatOf(firstIsLeft ? second : first);
-            Record.StartedAt = clock.Now;
+            Record.Left = SeatOf(firstIsLeft ? first : second, now);
+            Record.Right = SeatOf(firstIsLeft ? second : first, now);
+            Record.StartedAt = now;
+            Record.TurnStartedAt = now;
+            Record.MoveLimit = options.Value.MoveLimit;
             Record.Revision = 1;
             await Save();
-            log.LogInformation("Match {MatchId} started", MatchId);
+            await this.RegisterOrUpdateReminder(WakeReminder, WakeEvery, WakeEvery);
+            log.LogDebug("Match {MatchId} started", MatchId);
+
+            // Both connections are in the match's group before anyone hears of it, so neither misses a change.
+            foreach (var seat in Seats)
+            {
+                if (seat.Connection is { } connection)
+                {
+                    await broadcaster.Join(connection.ConnectionId, MatchId);
+                }
+
+                GrainFactory.GetGrain<IPlayerGrain>(seat.PlayerId).MatchStarted(MatchId).Ignore();
+            }
+
+            UpdateTimer();
+            await broadcaster.Publish(View());
         }
 
         return View();
     }
 
-    public async Task<ErrorInfo?> Move(string playerId, int x, int y)
+    public async Task<ErrorInfo?> Move(string playerId, string connectionId, int x, int y)
     {
-        if (Refusal(playerId) is { } refused)
+        if (Refusal(playerId, connectionId) is { } refused)
         {
             return refused;
         }
@@ -86,6 +111,7 @@ public sealed class MatchGrain(
         Present(SeatOn(side));
         var result = rules.Play(x, y);
         Record.Moves.Add(DealCodec.CellIndex(x, y));
+        Record.TurnStartedAt = clock.Now;
         if (result.HasWinner())
         {
             Finish(side, (EndReason)(int)result.WinType, result.WinnerSteps.Select(s => DealCodec.CellIndex(s.X, s.Y)));
@@ -95,9 +121,9 @@ public sealed class MatchGrain(
         return null;
     }
 
-    public async Task<ErrorInfo?> Leave(string playerId)
+    public async Task<ErrorInfo?> Resign(string playerId, string connectionId)
     {
-        if (Refusal(playerId) is { } refused)
+        if (Refusal(playerId, connectionId) is { } refused)
         {
             return refused;
         }
@@ -111,50 +137,138 @@ public sealed class MatchGrain(
         return null;
     }
 
-    public async Task<MatchState?> Returned(string playerId)
+    public async Task<ErrorInfo?> Leave(string playerId, string connectionId)
+    {
+        if (!Record.Exists || !Record.IsFinished)
+        {
+            return await Resign(playerId, connectionId);
+        }
+
+        if (SideOf(playerId) is not { } side)
+        {
+            return ErrorCodes.Of(ErrorCodes.NotSeated);
+        }
+
+        broadcaster.Drop(connectionId, MatchId);
+        if (SeatOn(side).Connection?.ConnectionId == connectionId && LapseRematch())
+        {
+            await SaveAndPublish();
+        }
+
+        return null;
+    }
+
+    public async Task<ErrorInfo?> Rematch(string playerId, string connectionId)
+    {
+        if (!Record.Exists || SideOf(playerId) is not { } side)
+        {
+            return ErrorCodes.Of(!Record.Exists ? ErrorCodes.UnknownMatch : ErrorCodes.NotSeated);
+        }
+
+        var seat = SeatOn(side);
+        if (seat.Connection?.ConnectionId != connectionId)
+        {
+            return ErrorCodes.Of(ErrorCodes.Replaced);
+        }
+
+        if (!Record.IsFinished || Record.RematchLapsed || Record.RematchId is not null)
+        {
+            return ErrorCodes.Of(ErrorCodes.NoRematch);
+        }
+
+        seat.OffersRematch = true;
+        if (Record.Left.OffersRematch && Record.Right.OffersRematch)
+        {
+            // Houses swapped: the old right seat now plays BLACK and moves first.
+            var rematchId = Secrets.NewMatchId();
+            await GrainFactory.GetGrain<IMatchGrain>(rematchId).Start(EntryOf(Record.Right), EntryOf(Record.Left), firstSitsLeft: true);
+            Record.RematchId = rematchId;
+        }
+
+        await SaveAndPublish();
+        return null;
+    }
+
+    public async Task<MatchState?> Returned(string playerId, Presence connection)
     {
         if (!Record.Exists || SideOf(playerId) is not { } side)
         {
             return null;
         }
 
-        // Too late is too late, even when the clock's check has not come round yet.
         var seat = SeatOn(side);
-        if (Expire() || (!Record.IsFinished && !seat.Connected))
+        var previous = seat.Connection;
+        seat.Connection = connection;
+        if (previous is not null && previous.ConnectionId != connection.ConnectionId)
         {
-            if (!Record.IsFinished)
-            {
-                Present(seat);
-            }
+            broadcaster.Drop(previous.ConnectionId, MatchId);
+        }
 
+        // Too late is too late, even when the clock's check has not come round yet.
+        var changed = Expire() || previous != connection;
+        if (!Record.IsFinished && !seat.Connected)
+        {
+            Present(seat);
+            changed = true;
+        }
+
+        if (changed)
+        {
             await SaveAndPublish();
         }
 
         return View();
     }
 
-    public async Task Dropped(string playerId)
+    public async Task Dropped(string playerId, string connectionId)
     {
-        if (!Record.Exists || Record.IsFinished || SideOf(playerId) is not { } side || !SeatOn(side).Connected)
+        if (!Record.Exists || SideOf(playerId) is not { } side || SeatOn(side) is not { Connection: { } connection } seat
+            || connection.ConnectionId != connectionId)
         {
             return;
         }
 
-        Away(SeatOn(side), clock.Now);
-        await SaveAndPublish();
+        if (Record.IsFinished)
+        {
+            if (LapseRematch())
+            {
+                await SaveAndPublish();
+            }
+
+            return;
+        }
+
+        if (seat.Connected)
+        {
+            Away(seat, clock.Now);
+            await SaveAndPublish();
+        }
     }
 
-    public Task<bool> IsPlaying() => Task.FromResult(Record.Exists && !Record.IsFinished);
+    public async Task<string?> PlayingId() =>
+        !Record.Exists ? null
+        : !Record.IsFinished ? MatchId
+        : Record.RematchId is { } rematch ? await GrainFactory.GetGrain<IMatchGrain>(rematch).PlayingId()
+        : null;
 
-    private ErrorInfo? Refusal(string playerId) =>
+    public Task ReceiveReminder(string reminderName, TickStatus status) => Tick(CancellationToken.None);
+
+    private ErrorInfo? Refusal(string playerId, string connectionId) =>
         !Record.Exists ? ErrorCodes.Of(ErrorCodes.UnknownMatch)
-        : SideOf(playerId) is null ? ErrorCodes.Of(ErrorCodes.NotSeated)
+        : SideOf(playerId) is not { } side ? ErrorCodes.Of(ErrorCodes.NotSeated)
+        : SeatOn(side).Connection?.ConnectionId != connectionId ? ErrorCodes.Of(ErrorCodes.Replaced)
         : Record.IsFinished ? ErrorCodes.Of(ErrorCodes.MatchOver)
         : null;
 
     private async Task Tick(CancellationToken cancellationToken)
     {
-        var changed = checkSeats && await CheckSeats();
+        if (!Record.Exists)
+        {
+            await Forget();
+            return;
+        }
+
+        var changed = CheckSeats();
         changed |= Expire();
         if (changed)
         {
@@ -164,60 +278,68 @@ public sealed class MatchGrain(
         if (Record.IsFinished && clock.Now >= Record.EndedAt + Timeouts.Keep)
         {
             await store.ClearStateAsync();
-            log.LogInformation("Match {MatchId} removed", MatchId);
-            DeactivateOnIdle();
+            log.LogDebug("Match {MatchId} removed", MatchId);
+            await Forget();
+            return;
         }
 
         UpdateTimer();
     }
 
-    // Asks each seat's player whether it still has a connection; one without is away from now on.
-    private async Task<bool> CheckSeats()
+    // A seat whose connection was held by a server that has left the cluster is away from now on.
+    private bool CheckSeats()
     {
-        checkSeats = false;
         var changed = false;
-        foreach (var seat in new[] { Record.Left, Record.Right })
+        foreach (var seat in Seats)
         {
-            if (seat.Connected && !await GrainFactory.GetGrain<IPlayerGrain>(seat.PlayerId).IsOnline())
+            if (seat.Connected && (seat.Connection is not { } connection || !liveness.IsAlive(connection.Server)))
             {
-                Away(seat, clock.Now);
-                changed = true;
+                if (Record.IsFinished)
+                {
+                    changed |= LapseRematch();
+                }
+                else
+                {
+                    Away(seat, clock.Now);
+                    changed = true;
+                }
             }
         }
 
         return changed;
     }
 
-    // Ends the match when a seat has been away too long; true when it has just done so.
+    // Ends the match when its clock says so; true when it has just done so.
     private bool Expire()
     {
-        if (Record.IsFinished)
+        if (Deadlines.Due(Record, clock.Now) is not { } end)
         {
             return false;
         }
 
-        var now = clock.Now;
-        var late = new[] { (Side.LEFT, Record.Left), (Side.RIGHT, Record.Right) }
-            .Where(s => s.Item2.AwaySince is { } since && now >= since + Timeouts.Reconnect)
-            .OrderBy(s => s.Item2.AwaySince)
-            .Select(s => (Side?)s.Item1)
-            .FirstOrDefault();
-        if (late is not { } loser)
-        {
-            return false;
-        }
-
-        Finish(Other(loser), EndReason.ABANDONED, []);
+        Finish(end.Winner, end.Reason, []);
         return true;
     }
 
-    private void Finish(Side winner, EndReason reason, IEnumerable<int> cells)
+    private void Finish(Side? winner, EndReason reason, IEnumerable<int> cells)
     {
-        Record.Winner = (int)winner;
+        Record.Winner = winner is { } side ? (int)side : null;
         Record.Reason = (int)reason;
         Record.WinnerCells = [.. cells];
         Record.EndedAt = clock.Now;
-        log.LogInformation("Match {MatchId} over: {Winner} won by {Reason}", MatchId, winner, reason);
+        log.LogDebug("Match {MatchId} over: {Winner} by {Reason}", MatchId, winner?.ToString() ?? "nobody", reason);
+    }
+
+    // True when a rematch was still possible and now is not.
+    private bool LapseRematch()
+    {
+        if (Record.RematchLapsed || Record.RematchId is not null)
+        {
+            return false;
+        }
+
+        Record.RematchLapsed = true;
+        return true;
     }
 
     // `rules` may be passed when the caller has the game at hand already.
@@ -243,13 +365,24 @@ public sealed class MatchGrain(
         }
     }
 
-    // A seat away needs the clock watched closely; a finished match only waits for its removal.
+    private async Task Forget()
+    {
+        if (await this.GetReminder(WakeReminder) is { } reminder)
+        {
+            await this.UnregisterReminder(reminder);
+        }
+
+        timer?.Dispose();
+        timer = null;
+        DeactivateOnIdle();
+    }
+
+    // A match in play watches its clock closely; a finished one only waits for its removal.
     private void UpdateTimer()
     {
-        var urgent = Record.Exists && !Record.IsFinished && (checkSeats || !Record.Left.Connected || !Record.Right.Connected);
-        TimeSpan? every = urgent ? options.Value.DeadlineCheck
-            : Record.Exists && Record.IsFinished ? options.Value.CleanupCheck
-            : null;
+        TimeSpan? every = !Record.Exists ? null
+            : Record.IsFinished ? options.Value.CleanupCheck
+            : options.Value.DeadlineCheck;
         if (timer is not null && every != timerPeriod)
         {
             timer.Dispose();
@@ -268,6 +401,8 @@ public sealed class MatchGrain(
     // Rebuilt for each call rather than kept: an idle match then holds only its record.
     private MatchRules Rules() => MatchRules.Replay(Record.Deal, Record.Moves);
 
+    private SeatRecord[] Seats => [Record.Left, Record.Right];
+
     private Side? SideOf(string playerId) =>
         Record.Left.PlayerId == playerId ? Side.LEFT : Record.Right.PlayerId == playerId ? Side.RIGHT : null;
 
@@ -275,7 +410,18 @@ public sealed class MatchGrain(
 
     private static Side Other(Side side) => side == Side.LEFT ? Side.RIGHT : Side.LEFT;
 
-    private static SeatRecord SeatOf(SeatEntry entry) => new() { PlayerId = entry.PlayerId, Name = entry.Name };
+    private static SeatEntry EntryOf(SeatRecord seat) => new(seat.PlayerId, seat.Name, seat.Connection);
+
+    private SeatRecord SeatOf(SeatEntry entry, DateTimeOffset now)
+    {
+        var seat = new SeatRecord { PlayerId = entry.PlayerId, Name = entry.Name, Connection = entry.Connection };
+        if (entry.Connection is not { } connection || !liveness.IsAlive(connection.Server))
+        {
+            Away(seat, now);
+        }
+
+        return seat;
+    }
 
     private static void Present(SeatRecord seat)
     {

@@ -11,10 +11,18 @@ public sealed class MatchRecord
     [Id(4)] public List<int> Moves { get; set; } = [];
     [Id(5)] public int Revision { get; set; }
     [Id(6)] public DateTimeOffset StartedAt { get; set; }
+
+    // Null with an end: the match was aborted.
     [Id(7)] public int? Winner { get; set; }
     [Id(8)] public int? Reason { get; set; }
     [Id(9)] public List<int> WinnerCells { get; set; } = [];
     [Id(10)] public DateTimeOffset? EndedAt { get; set; }
+
+    // When the player to move was given the turn.
+    [Id(11)] public DateTimeOffset TurnStartedAt { get; set; }
+    [Id(12)] public TimeSpan MoveLimit { get; set; }
+    [Id(13)] public bool RematchLapsed { get; set; }
+    [Id(14)] public string? RematchId { get; set; }
 
     public bool IsFinished => EndedAt is not null;
 }

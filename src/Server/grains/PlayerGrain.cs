@@ -1,79 +1,92 @@
 using Kisetsu.Protocol;
+using Kisetsu.Server.Hosting;
 using Kisetsu.Server.Hub;
 using Kisetsu.Server.Play;
 using Kisetsu.Server.Time;
+using Microsoft.Extensions.Options;
 using Orleans.Placement;
 
 namespace Kisetsu.Server.Grains;
 
-// Lives where the player first connected. The connection id is kept in memory only: it dies with its server.
+// Lives where the player first connected. Its connection is in the stored record, never only in memory: a copy
+// brought back on another server after a failover knows it as well as the first.
 [PreferLocalPlacement]
 public sealed class PlayerGrain(
     [PersistentState("player", StorageName.Grains)] IPersistentState<PlayerRecord> store,
     IServerClock clock,
+    ClusterLiveness liveness,
     MatchBroadcaster broadcaster,
-    ILogger<PlayerGrain> log) : Grain, IPlayerGrain
+    IOptions<ServerOptions> options,
+    ILogger<PlayerGrain> log) : Grain, IPlayerGrain, IRemindable
 {
-    private string? connectionId;
+    private const string ExpiryReminder = "idle";
 
     private PlayerRecord Record => store.State;
 
     private string PlayerId => this.GetPrimaryKeyString();
 
-    private SeatEntry Me => new(PlayerId, Record.Name);
-
-    public async Task<PlayerWelcome> Hello(string connectionId, string name, bool issue)
+    public async Task<PlayerWelcome> Hello(Presence connection, string name, bool issue, string? matchId)
     {
         if (!Record.Issued && !issue)
         {
             return new PlayerWelcome(false, null, null, null);
         }
 
-        var previous = this.connectionId;
-        this.connectionId = connectionId;
+        var previous = Record.Connection;
+        Record.Connection = connection;
         Record.Issued = true;
         Record.Name = name;
+        Record.LastHello = clock.Now;
         MatchState? match = null;
-        if (Record.MatchId is { } matchId)
+        if ((Record.MatchId ?? matchId) is { } known)
         {
-            match = await Match(matchId).Returned(PlayerId);
-            if (previous is not null && previous != connectionId)
+            match = await Match(known).Returned(PlayerId, connection);
+            if (match is { Rematch: RematchPhase.STARTED, RematchId: { } next })
             {
-                await broadcaster.Drop(previous, matchId);
+                match = await Match(next).Returned(PlayerId, connection) ?? match;
             }
 
-            Record.MatchId = match is null ? null : matchId;
+            Record.MatchId = match?.MatchId;
         }
 
-        if (previous is not null && previous != connectionId)
+        if (previous is not null && previous.ConnectionId != connection.ConnectionId)
         {
-            await broadcaster.Notify(previous, ErrorCodes.Of(ErrorCodes.Replaced));
+            await broadcaster.Notify(previous.ConnectionId, ErrorCodes.Of(ErrorCodes.Replaced));
         }
 
         ForgetExpiredCode();
+        await WatchExpiry();
         await store.WriteStateAsync();
-        return new PlayerWelcome(true, match, Record.WaitingCode, Record.CodeExpiresAt);
+        var lost = match is null && matchId is not null ? matchId : null;
+        return new PlayerWelcome(true, match, Record.WaitingCode, Record.CodeExpiresAt, lost);
     }
 
     public async Task Detach(string connectionId)
     {
-        if (this.connectionId != connectionId)
+        if (Record.Connection?.ConnectionId != connectionId)
         {
             return;
         }
 
-        this.connectionId = null;
+        Record.Connection = null;
         if (Record.Queued)
         {
             await Lobby.Leave(PlayerId);
             Record.Queued = false;
-            await store.WriteStateAsync();
-            log.LogInformation("Player {PlayerId} dropped out of the quick-match queue", PlayerId);
         }
 
+        // A code means "I am waiting now": a friend who joins later must not meet an empty seat.
+        if (Record.WaitingCode is { } code && !ForgetExpiredCode())
+        {
+            await Invite(code).Revoke(PlayerId);
+            Record.WaitingCode = null;
+            Record.CodeExpiresAt = null;
+        }
+
+        await store.WriteStateAsync();
         if (Record.MatchId is { } matchId)
         {
-            await Match(matchId).Dropped(PlayerId);
+            await Match(matchId).Dropped(PlayerId, connectionId);
         }
     }
 
@@ -88,12 +101,12 @@ public sealed class PlayerGrain(
         for (var attempt = 0; attempt < 8; attempt++)
         {
             var code = Secrets.NewInviteCode();
-            if (await GrainFactory.GetGrain<IInviteCodeGrain>(code).Open(Me))
+            if (await Invite(code).Open(Me))
             {
                 Record.WaitingCode = code;
                 Record.CodeExpiresAt = clock.Now + InviteCode.Lifetime;
                 await store.WriteStateAsync();
-                return new CodeReply(null, code, Record.CodeExpiresAt);
+                return new CodeReply(null, code, Record.CodeExpiresAt, (int)InviteCode.Lifetime.TotalSeconds);
             }
         }
 
@@ -109,15 +122,18 @@ public sealed class PlayerGrain(
 
         if (await IsBusy())
         {
-            return new MatchReply(ErrorCodes.Of(ErrorCodes.Busy));
+            return code == Record.JoinedCode && Record.MatchId is { } joined && Record.Connection is { } connection
+                ? new MatchReply(null, await Match(joined).Returned(PlayerId, connection))
+                : new MatchReply(ErrorCodes.Of(ErrorCodes.Busy));
         }
 
-        var claim = await GrainFactory.GetGrain<IInviteCodeGrain>(code).Claim(PlayerId);
+        var claim = await Invite(code).Claim(PlayerId);
         if (claim.Creator is not { } creator)
         {
             return new MatchReply(claim.Error);
         }
 
+        Record.JoinedCode = code;
         return new MatchReply(null, await StartWith(creator));
     }
 
@@ -142,7 +158,7 @@ public sealed class PlayerGrain(
     {
         if (Record.WaitingCode is { } code && !ForgetExpiredCode())
         {
-            await GrainFactory.GetGrain<IInviteCodeGrain>(code).Revoke(PlayerId);
+            await Invite(code).Revoke(PlayerId);
             Record.WaitingCode = null;
             Record.CodeExpiresAt = null;
         }
@@ -160,33 +176,65 @@ public sealed class PlayerGrain(
         return null;
     }
 
-    public async Task MatchStarted(MatchState match)
+    public async Task MatchStarted(string matchId)
     {
-        Record.MatchId = match.MatchId;
+        if (Record.MatchId == matchId && !Record.Queued && Record.WaitingCode is null)
+        {
+            return;
+        }
+
+        Record.MatchId = matchId;
         Record.WaitingCode = null;
         Record.CodeExpiresAt = null;
         Record.Queued = false;
         await store.WriteStateAsync();
-        if (connectionId is { } connection)
+    }
+
+    public Task<Presence?> Presence() =>
+        Task.FromResult(Record.Connection is { } connection && liveness.IsAlive(connection.Server) ? connection : null);
+
+    // Forgets a player who has not said hello for a long time and is in nothing: its record would otherwise stay
+    // in storage for good.
+    public async Task ReceiveReminder(string reminderName, TickStatus status)
+    {
+        if (reminderName != ExpiryReminder)
         {
-            await broadcaster.Join(connection, match.MatchId);
-            await broadcaster.Send(connection, match);
+            return;
         }
-        else
+
+        var idle = clock.Now - Record.LastHello >= options.Value.PlayerIdleLifetime;
+        if (!Record.Issued || (idle && Record.MatchId is null && !Record.Queued && Record.WaitingCode is null))
         {
-            // Gone between waiting and being paired: the seat's minute to come back starts now.
-            await Match(match.MatchId).Dropped(PlayerId);
+            if (await this.GetReminder(ExpiryReminder) is { } reminder)
+            {
+                await this.UnregisterReminder(reminder);
+            }
+
+            await store.ClearStateAsync();
+            log.LogDebug("An idle player record was removed");
+            DeactivateOnIdle();
         }
     }
 
-    public Task<bool> IsOnline() => Task.FromResult(connectionId is not null);
+    private SeatEntry Me => new(PlayerId, Record.Name, Record.Connection);
 
-    // The one who waited longest takes the first seat; the dealer decides who moves first.
+    private async Task WatchExpiry()
+    {
+        if (!Record.ExpiryWatched)
+        {
+            var every = options.Value.PlayerExpiryCheck;
+            await this.RegisterOrUpdateReminder(ExpiryReminder, every, every);
+            Record.ExpiryWatched = true;
+        }
+    }
+
+    // The one who waited longest takes the first seat; the dealer decides who moves first. The waiting player's
+    // connection is asked again: it may have moved to another server since it began to wait.
     private async Task<MatchState> StartWith(SeatEntry waiting)
     {
+        var connection = await GrainFactory.GetGrain<IPlayerGrain>(waiting.PlayerId).Presence();
         var matchId = Secrets.NewMatchId();
-        var match = await Match(matchId).Start(waiting, Me);
-        await GrainFactory.GetGrain<IPlayerGrain>(waiting.PlayerId).MatchStarted(match);
+        var match = await Match(matchId).Start(waiting with { Connection = connection }, Me, null);
         Record.MatchId = matchId;
         await store.WriteStateAsync();
         return match;
@@ -201,8 +249,9 @@ public sealed class PlayerGrain(
 
         if (Record.MatchId is { } matchId)
         {
-            if (await Match(matchId).IsPlaying())
+            if (await Match(matchId).PlayingId() is { } playing)
             {
+                Record.MatchId = playing;
                 return true;
             }
 
@@ -224,6 +273,8 @@ public sealed class PlayerGrain(
         Record.CodeExpiresAt = null;
         return true;
     }
+
+    private IInviteCodeGrain Invite(string code) => GrainFactory.GetGrain<IInviteCodeGrain>(Secrets.CodeKeyOf(code));
 
     private IMatchGrain Match(string matchId) => GrainFactory.GetGrain<IMatchGrain>(matchId);
 

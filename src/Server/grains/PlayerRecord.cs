@@ -9,4 +9,12 @@ public sealed class PlayerRecord
     [Id(3)] public string? WaitingCode { get; set; }
     [Id(4)] public DateTimeOffset? CodeExpiresAt { get; set; }
     [Id(5)] public bool Queued { get; set; }
+
+    // The player's connection, kept in storage so that any copy of this grain knows it.
+    [Id(6)] public Presence? Connection { get; set; }
+    [Id(7)] public DateTimeOffset LastHello { get; set; }
+    [Id(8)] public bool ExpiryWatched { get; set; }
+
+    // The code this player's match was joined by: asking again (a reply lost with its server) gets the match.
+    [Id(9)] public string? JoinedCode { get; set; }
 }

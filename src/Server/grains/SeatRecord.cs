@@ -7,4 +7,9 @@ public sealed class SeatRecord
     [Id(1)] public string Name { get; set; } = "";
     [Id(2)] public bool Connected { get; set; } = true;
     [Id(3)] public DateTimeOffset? AwaySince { get; set; }
+
+    // The one connection that plays this seat; a replaced one is refused.
+    [Id(4)] public Presence? Connection { get; set; }
+
+    [Id(5)] public bool OffersRematch { get; set; }
 }

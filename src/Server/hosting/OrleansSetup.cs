@@ -26,6 +26,7 @@ public static class OrleansSetup
                 // A removed match or code leaves no key behind.
                 o.DeleteStateOnClear = true;
             });
+            silo.UseRedisReminderService(o => o.ConfigurationOptions = redis);
             silo.Configure<ClusterOptions>(o =>
             {
                 o.ClusterId = ClusterName;
@@ -44,6 +45,7 @@ public static class OrleansSetup
         {
             silo.UseLocalhostClustering(siloPort, 0, null, ClusterName, ClusterName);
             silo.AddMemoryGrainStorage(StorageName.Grains);
+            silo.UseInMemoryReminderService();
         }
 
         // How fast a dead server is noticed and a call to it given up can be tuned, e.g.

@@ -2,8 +2,10 @@ using Kisetsu.Protocol;
 using Kisetsu.Server.Hub;
 using Kisetsu.Server.Play;
 using Kisetsu.Server.Time;
+using Microsoft.AspNetCore.Diagnostics.HealthChecks;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.SignalR;
+using Microsoft.Extensions.Logging.Console;
 using StackExchange.Redis;
 
 namespace Kisetsu.Server.Hosting;
@@ -18,6 +20,7 @@ public static class ServerApp
         ["--max-connections-per-address"] = "Kisetsu:MaxConnectionsPerAddress",
         ["--silo-port"] = "Kisetsu:SiloPort",
         ["--advertise"] = "Kisetsu:AdvertisedAddress",
+        ["--move-limit"] = "Kisetsu:MoveLimit",
     };
 
     // Tests pass `replace` to swap the clock or the dealer; everything else is the real server.
@@ -34,16 +37,31 @@ public static class ServerApp
         builder.Logging.AddFilter("Kisetsu", LogLevel.Information);
         builder.Logging.AddFilter("Microsoft.AspNetCore.SignalR", LogLevel.Error);
         builder.Logging.AddFilter("Microsoft.AspNetCore.Http.Connections", LogLevel.Error);
+        builder.Logging.AddFilter("Microsoft.Hosting.Lifetime", LogLevel.Warning);
+
+        // A failover makes Orleans retry and report each retry; the membership's own view of it is what an
+        // operator needs, and every line is kept to one (OneLineFormatter).
+        builder.Logging.AddFilter("Orleans", LogLevel.Error);
+        builder.Logging.AddFilter("Orleans.Runtime.MembershipService", LogLevel.Warning);
+        builder.Logging.AddFilter("Polly", LogLevel.Error);
+        builder.Logging.AddConsole(o => o.FormatterName = OneLineFormatter.Name).AddConsoleFormatter<OneLineFormatter, ConsoleFormatterOptions>();
 
         // Request logging would keep an activity and a log scope alive for each open WebSocket.
         builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
 
         var options = builder.Configuration.GetSection(ServerOptions.Section).Get<ServerOptions>() ?? new ServerOptions();
         builder.Services.Configure<ServerOptions>(builder.Configuration.GetSection(ServerOptions.Section));
+        builder.Services.AddSingleton(options);
         builder.Services.AddSingleton<IServerClock, SystemServerClock>();
+        builder.Services.AddSingleton<ClusterLiveness>();
+        builder.Services.AddSingleton<AddressLimits>();
+        builder.Services.AddSingleton<LiveConnections>();
+        builder.Services.AddSingleton<Draining>();
+        builder.Services.AddSingleton<StorageProbe>();
+        builder.Services.AddHostedService<DrainOnStop>();
+        builder.Services.AddHealthChecks().AddCheck<ServerHealth>("server");
         builder.Services.AddSingleton<IDealer, CryptoDealer>();
         builder.Services.AddSingleton<MatchBroadcaster>();
-        builder.Services.AddSingleton<ConnectionGuard>();
         builder.Services.AddSingleton<FloodGuard>();
         builder.Services.AddSingleton<SiloReadiness>();
 
@@ -52,6 +70,10 @@ public static class ServerApp
             hub.MaximumReceiveMessageSize = 4 * 1024;
             hub.EnableDetailedErrors = false;
             hub.AddFilter<FloodGuard>();
+
+            // A connection that goes silent (a dead network, a frozen client) is gone within ClientTimeout.
+            hub.KeepAliveInterval = Timeouts.KeepAlive;
+            hub.ClientTimeoutInterval = options.ClientTimeout;
         });
         if (options.IsCluster)
         {
@@ -74,8 +96,7 @@ public static class ServerApp
         app.UseWebSockets();
         app.UseMiddleware<ConnectionLimit>();
         app.MapHub<PlayHub>(HubRoute.Path, hub => hub.Transports = HttpTransportType.WebSockets);
-        app.MapGet("/health", (SiloReadiness silo) =>
-            silo.IsReady ? Results.Text("ok") : Results.Text("starting", statusCode: StatusCodes.Status503ServiceUnavailable));
+        app.MapHealthChecks("/health", new HealthCheckOptions { ResponseWriter = HealthReply.Write });
         app.Lifetime.ApplicationStarted.Register(() => AnnounceStart(app, options));
         return app;
     }
@@ -87,6 +108,6 @@ public static class ServerApp
         var how = options.IsCluster
             ? "on a cluster through Redis at " + string.Join(", ", ConfigurationOptions.Parse(options.Redis!).EndPoints)
             : "on one machine (localhost clustering, in-memory storage)";
-        Console.WriteLine($"Kisetsu server listening on {where}, {how}");
+        app.Logger.LogInformation("Kisetsu server listening on {Urls}, {How}", where, how);
     }
 }

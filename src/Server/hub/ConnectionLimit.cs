@@ -1,13 +1,14 @@
 using System.Net;
 using Kisetsu.Protocol;
-using Kisetsu.Server.Hosting;
-using Microsoft.Extensions.Options;
 
 namespace Kisetsu.Server.Hub;
 
-// Refuses a WebSocket to the hub beyond the limit per remote address, before SignalR sees it.
-public sealed class ConnectionLimit(RequestDelegate next, ConnectionGuard guard, IOptions<ServerOptions> options)
+// Holds a place per open WebSocket to the hub. One beyond the limit is let in once to hear why it cannot play
+// (its own refusal code, not a failed connection); far beyond, the upgrade is refused outright.
+public sealed class ConnectionLimit(RequestDelegate next, AddressLimits limits)
 {
+    public const string RefusalKey = "kisetsu.refusal";
+
     public async Task InvokeAsync(HttpContext context)
     {
         if (!context.Request.Path.StartsWithSegments(HubRoute.Path) || !context.WebSockets.IsWebSocketRequest)
@@ -17,20 +18,22 @@ public sealed class ConnectionLimit(RequestDelegate next, ConnectionGuard guard,
         }
 
         var address = context.Connection.RemoteIpAddress ?? IPAddress.None;
-        if (!guard.TryEnter(address, options.Value.MaxConnectionsPerAddress))
+        using var lease = limits.Connect(address);
+        if (lease is not null)
         {
-            context.Response.StatusCode = StatusCodes.Status429TooManyRequests;
-            await context.Response.WriteAsync("Too many connections from this address.");
+            await next(context);
             return;
         }
 
-        try
+        using var told = limits.Tell(address);
+        if (told is null)
         {
-            await next(context);
+            context.Response.StatusCode = StatusCodes.Status429TooManyRequests;
+            await context.Response.WriteAsync(ErrorCodes.Of(ErrorCodes.TooManyConnections).Message);
+            return;
         }
-        finally
-        {
-            guard.Leave(address);
-        }
+
+        context.Items[RefusalKey] = ErrorCodes.TooManyConnections;
+        await next(context);
     }
 }

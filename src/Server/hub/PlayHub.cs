@@ -1,19 +1,50 @@
+using System.Net;
 using System.Text.Json;
 using Kisetsu.Protocol;
 using Kisetsu.Server.Grains;
+using Kisetsu.Server.Hosting;
 using Kisetsu.Server.Play;
+using Kisetsu.Server.Time;
 using Microsoft.AspNetCore.SignalR;
 
 namespace Kisetsu.Server.Hub;
 
 // The players' door: reads and checks each request, then hands it to the grains. Nothing a client sends
 // is logged; the player is known by the hash of its token from the hello on.
-public sealed class PlayHub(IGrainFactory grains, ILogger<PlayHub> log) : Microsoft.AspNetCore.SignalR.Hub
+public sealed class PlayHub(
+    IGrainFactory grains,
+    ClusterLiveness liveness,
+    AddressLimits limits,
+    LiveConnections live,
+    Draining draining,
+    IServerClock clock,
+    ILogger<PlayHub> log) : Microsoft.AspNetCore.SignalR.Hub
 {
     private const string PlayerKey = "kisetsu.player";
 
+    // Long enough for the refusal to reach the client before the connection goes.
+    private static readonly TimeSpan RefusalGrace = TimeSpan.FromSeconds(2);
+
+    public override async Task OnConnectedAsync()
+    {
+        if (Refusal is { } refusal)
+        {
+            await Clients.Caller.SendAsync(HubRoute.NoticeEvent, ErrorCodes.Of(refusal));
+            _ = AbortLater(Context);
+            return;
+        }
+
+        live.Add(Context);
+        await base.OnConnectedAsync();
+    }
+
     public Task<WelcomeReply> Hello(JsonElement request) => Guarded(async () =>
     {
+        if (Refusal is { } refusal)
+        {
+            return new WelcomeReply(ErrorCodes.Of(refusal));
+        }
+
         if (RequestReader.VersionOf(request) is not { } version)
         {
             return new WelcomeReply(ErrorCodes.Of(ErrorCodes.Malformed));
@@ -27,6 +58,11 @@ public sealed class PlayHub(IGrainFactory grains, ILogger<PlayHub> log) : Micros
         if (PlayerId is not null)
         {
             return new WelcomeReply(ErrorCodes.Of(ErrorCodes.AlreadyGreeted));
+        }
+
+        if (draining.IsOn)
+        {
+            return new WelcomeReply(ErrorCodes.Of(ErrorCodes.Draining));
         }
 
         if (RequestReader.Read<HelloRequest>(request) is not { } hello)
@@ -44,26 +80,38 @@ public sealed class PlayHub(IGrainFactory grains, ILogger<PlayHub> log) : Micros
             return new WelcomeReply(ErrorCodes.Of(ErrorCodes.BadName));
         }
 
+        var matchId = Secrets.IsMatchId(hello.MatchId) ? hello.MatchId : null;
+        if (hello.Token is null && !limits.MayMakePlayer(Address))
+        {
+            return new WelcomeReply(ErrorCodes.Of(ErrorCodes.TooManyPlayers));
+        }
+
+        var connection = new Presence(Context.ConnectionId, liveness.Here);
         var token = hello.Token ?? Secrets.NewToken();
-        var welcome = await Player(token).Hello(Context.ConnectionId, name, issue: hello.Token is null);
+        var welcome = await Player(token).Hello(connection, name, issue: hello.Token is null, matchId);
         if (!welcome.Known)
         {
             // A token this server never issued, or one it forgot with its memory: a fresh identity.
             token = Secrets.NewToken();
-            welcome = await Player(token).Hello(Context.ConnectionId, name, issue: true);
+            welcome = await Player(token).Hello(connection, name, issue: true, matchId);
         }
 
         Context.Items[PlayerKey] = Secrets.PlayerIdOf(token);
         if (welcome.Match is { } match)
         {
+            // This server's own connection: joining its group needs no other server's answer.
             await Groups.AddToGroupAsync(Context.ConnectionId, MatchBroadcaster.GroupOf(match.MatchId));
         }
 
-        return new WelcomeReply(null, token, Secrets.PlayerIdOf(token), name, welcome.Match, welcome.WaitingCode, welcome.CodeExpiresAt);
+        return new WelcomeReply(
+            null, token, Secrets.PlayerIdOf(token), name, welcome.Match, welcome.WaitingCode, welcome.CodeExpiresAt,
+            SecondsUntil(welcome.CodeExpiresAt), welcome.LostMatchId);
     });
 
     public Task<CodeReply> CreateCode() => Guarded(async () =>
-        PlayerGrain() is { } player ? await player.CreateCode() : new CodeReply(ErrorCodes.Of(ErrorCodes.HelloFirst)));
+        PlayerGrain() is not { } player ? new CodeReply(ErrorCodes.Of(ErrorCodes.HelloFirst))
+        : draining.IsOn ? new CodeReply(ErrorCodes.Of(ErrorCodes.Draining))
+        : await player.CreateCode());
 
     public Task<MatchReply> JoinCode(JsonElement request) => Guarded(async () =>
     {
@@ -77,27 +125,39 @@ public sealed class PlayHub(IGrainFactory grains, ILogger<PlayHub> log) : Micros
             return new MatchReply(ErrorCodes.Of(ErrorCodes.Malformed));
         }
 
+        if (string.IsNullOrWhiteSpace(join.Code?.Replace("-", "", StringComparison.Ordinal)))
+        {
+            return new MatchReply(ErrorCodes.Of(ErrorCodes.EmptyCode));
+        }
+
+        if (draining.IsOn)
+        {
+            return new MatchReply(ErrorCodes.Of(ErrorCodes.Draining));
+        }
+
+        // Counted before the code is even read: guessing costs the same whether a guess is well formed or not.
+        if (!limits.MayJoin(Address))
+        {
+            if (limits.ShouldWarnOfJoins(Address))
+            {
+                log.LogWarning("Too many invite codes tried from {Address}: refused for the rest of the minute", Address);
+            }
+
+            return new MatchReply(ErrorCodes.Of(ErrorCodes.TooManyCodes));
+        }
+
         if (InviteCode.Normalize(join.Code) is not { } code)
         {
             return new MatchReply(ErrorCodes.Of(ErrorCodes.BadCode));
         }
 
-        var reply = await player.JoinCode(code);
-        await JoinGroupOf(reply.Match);
-        return reply;
+        return await player.JoinCode(code);
     });
 
     public Task<QueueReply> QuickMatch() => Guarded(async () =>
-    {
-        if (PlayerGrain() is not { } player)
-        {
-            return new QueueReply(ErrorCodes.Of(ErrorCodes.HelloFirst));
-        }
-
-        var reply = await player.QuickMatch();
-        await JoinGroupOf(reply.Match);
-        return reply;
-    });
+        PlayerGrain() is not { } player ? new QueueReply(ErrorCodes.Of(ErrorCodes.HelloFirst))
+        : draining.IsOn ? new QueueReply(ErrorCodes.Of(ErrorCodes.Draining))
+        : await player.QuickMatch());
 
     public Task<Reply> Cancel() => Guarded(async () =>
         PlayerGrain() is { } player ? new Reply(await player.Cancel()) : new Reply(ErrorCodes.Of(ErrorCodes.HelloFirst)));
@@ -114,26 +174,21 @@ public sealed class PlayHub(IGrainFactory grains, ILogger<PlayHub> log) : Micros
             return new Reply(ErrorCodes.Of(ErrorCodes.Malformed));
         }
 
-        return new Reply(await grains.GetGrain<IMatchGrain>(move.MatchId).Move(playerId, move.X, move.Y));
+        return new Reply(await grains.GetGrain<IMatchGrain>(move.MatchId).Move(playerId, Context.ConnectionId, move.X, move.Y));
     });
 
-    public Task<Reply> Leave(JsonElement request) => Guarded(async () =>
-    {
-        if (PlayerId is not { } playerId)
-        {
-            return new Reply(ErrorCodes.Of(ErrorCodes.HelloFirst));
-        }
+    public Task<Reply> Resign(JsonElement request) =>
+        OnMatch(request, (match, playerId) => match.Resign(playerId, Context.ConnectionId));
 
-        if (RequestReader.Read<MatchRequest>(request) is not { } leave || !Secrets.IsMatchId(leave.MatchId))
-        {
-            return new Reply(ErrorCodes.Of(ErrorCodes.Malformed));
-        }
+    public Task<Reply> Rematch(JsonElement request) =>
+        OnMatch(request, (match, playerId) => match.Rematch(playerId, Context.ConnectionId));
 
-        return new Reply(await grains.GetGrain<IMatchGrain>(leave.MatchId).Leave(playerId));
-    });
+    public Task<Reply> Leave(JsonElement request) =>
+        OnMatch(request, (match, playerId) => match.Leave(playerId, Context.ConnectionId));
 
     public override async Task OnDisconnectedAsync(Exception? exception)
     {
+        live.Remove(Context.ConnectionId);
         if (PlayerId is { } playerId)
         {
             try
@@ -142,7 +197,7 @@ public sealed class PlayHub(IGrainFactory grains, ILogger<PlayHub> log) : Micros
             }
             catch (Exception failure) when (failure is OrleansException or TimeoutException or OperationCanceledException)
             {
-                log.LogWarning("Player {PlayerId} left while the cluster was unreachable: {Failure}", playerId, failure.GetType().Name);
+                log.LogWarning("A player left while the cluster was unreachable: {Failure}", failure.GetType().Name);
             }
         }
 
@@ -151,16 +206,36 @@ public sealed class PlayHub(IGrainFactory grains, ILogger<PlayHub> log) : Micros
 
     private string? PlayerId => Context.Items[PlayerKey] as string;
 
+    private string? Refusal => Context.GetHttpContext()?.Items[ConnectionLimit.RefusalKey] as string;
+
+    private IPAddress Address => Context.GetHttpContext()?.Connection.RemoteIpAddress ?? IPAddress.None;
+
     private IPlayerGrain? PlayerGrain() => PlayerId is { } id ? grains.GetGrain<IPlayerGrain>(id) : null;
 
     private IPlayerGrain Player(string token) => grains.GetGrain<IPlayerGrain>(Secrets.PlayerIdOf(token));
 
-    private async Task JoinGroupOf(MatchState? match)
+    private Task<Reply> OnMatch(JsonElement request, Func<IMatchGrain, string, Task<ErrorInfo?>> call) => Guarded(async () =>
     {
-        if (match is not null)
+        if (PlayerId is not { } playerId)
         {
-            await Groups.AddToGroupAsync(Context.ConnectionId, MatchBroadcaster.GroupOf(match.MatchId));
+            return new Reply(ErrorCodes.Of(ErrorCodes.HelloFirst));
         }
+
+        if (RequestReader.Read<MatchRequest>(request) is not { } named || !Secrets.IsMatchId(named.MatchId))
+        {
+            return new Reply(ErrorCodes.Of(ErrorCodes.Malformed));
+        }
+
+        return new Reply(await call(grains.GetGrain<IMatchGrain>(named.MatchId), playerId));
+    });
+
+    private int? SecondsUntil(DateTimeOffset? at) =>
+        at is { } when ? (int)Math.Max(0, Math.Ceiling((when - clock.Now).TotalSeconds)) : null;
+
+    private static async Task AbortLater(HubCallerContext context)
+    {
+        await Task.Delay(RefusalGrace);
+        context.Abort();
     }
 
     // A cluster that lost a server answers late or not at all for a moment: the client hears so and may retry.
@@ -172,7 +247,7 @@ public sealed class PlayHub(IGrainFactory grains, ILogger<PlayHub> log) : Micros
         }
         catch (Exception failure) when (failure is OrleansException or TimeoutException)
         {
-            log.LogWarning("A request could not reach its grain: {Failure}", failure.GetType().Name);
+            log.LogDebug("A request could not reach its grain: {Failure}", failure.GetType().Name);
             return Unavailable<T>();
         }
     }

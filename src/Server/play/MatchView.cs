@@ -11,11 +11,15 @@ public static class MatchView
         var finished = record.IsFinished;
         var outcome = finished
             ? new MatchOutcome(
-                (Side)record.Winner!.Value,
+                record.Winner is { } winner ? (Side)winner : null,
                 (EndReason)record.Reason!.Value,
                 record.WinnerCells.Select(DealCodec.CellOf).ToList(),
                 record.EndedAt!.Value)
             : null;
+        var rematch = !finished ? RematchPhase.NONE
+            : record.RematchId is not null ? RematchPhase.STARTED
+            : record.RematchLapsed ? RematchPhase.LAPSED
+            : RematchPhase.OPEN;
         return new MatchState(
             matchId,
             record.Revision,
@@ -27,14 +31,18 @@ public static class MatchView
             rules.LeftToMove,
             finished ? [] : rules.LegalMoves(),
             outcome,
-            record.StartedAt);
+            record.StartedAt,
+            (int)record.MoveLimit.TotalSeconds,
+            finished ? null : SecondsUntil(Deadlines.MoveDeadline(record), now),
+            rematch,
+            record.RematchId);
     }
 
     private static SeatState SeatOf(SeatRecord seat, DateTimeOffset now)
     {
-        int? left = seat.AwaySince is { } since
-            ? (int)Math.Max(0, Math.Ceiling((since + Timeouts.Reconnect - now).TotalSeconds))
-            : null;
-        return new SeatState(seat.PlayerId, seat.Name, seat.Connected, seat.Connected ? null : left);
+        int? left = seat.AwaySince is { } since ? SecondsUntil(since + Timeouts.Reconnect, now) : null;
+        return new SeatState(seat.PlayerId, seat.Name, seat.Connected, seat.Connected ? null : left, seat.OffersRematch);
     }
+
+    private static int SecondsUntil(DateTimeOffset at, DateTimeOffset now) => (int)Math.Max(0, Math.Ceiling((at - now).TotalSeconds));
 }

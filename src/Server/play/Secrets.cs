@@ -22,6 +22,10 @@ public static class Secrets
     public static bool IsMatchId([NotNullWhen(true)] string? id) =>
         id is { Length: 22 } && id.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
 
+    // The invite code's grain key: Orleans names a grain in the lines it logs, and a code must never be in one.
+    public static string CodeKeyOf(string code) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.ASCII.GetBytes("invite:" + code)).AsSpan(0, 16));
+
     public static string NewInviteCode() =>
         RandomNumberGenerator.GetString(InviteCode.Alphabet, InviteCode.Length);
 }

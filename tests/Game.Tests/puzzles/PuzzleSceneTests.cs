@@ -112,7 +112,7 @@ public sealed class PuzzleSceneTests : IDisposable
         var framed = run.World.Find(GameView2D.CellName(asked.Solution.X, asked.Solution.Y))!
             .GetComponent<BoardContainerView>()!.CardObject!.Find(GameAnalysis.BoardMarks.CardMarkName);
         Assert.True(framed is { ActiveInHierarchy: true }, "the hint did not frame the solution");
-        Assert.Contains($"This card wins in {asked.Plies}", run.Host.VisibleTexts());
+        Assert.Contains($"This card wins in {asked.Plies} move{(asked.Plies == 1 ? "" : "s")}", run.Host.VisibleTexts());
 
         SolveWithTheBestCards(run, puzzle);
         Assert.Contains("You asked for a hint: today's puzzle earns no flower.", run.Host.VisibleTexts());

@@ -46,31 +46,89 @@ public sealed class AbuseTests
     }
 
     [Fact]
-    public async Task AnAddressGetsAtMostItsLimitOfConnections()
+    public async Task TheSixtyFifthConnectionFromOneAddressIsToldWhyAndAFreedPlaceIsGivenAgain()
     {
-        await using var server = await TestServer.Start(extra: "--max-connections-per-address=2");
-        await using var first = await server.Connect();
-        await using var second = await server.Connect();
-
-        var refused = await Assert.ThrowsAnyAsync<Exception>(() => server.Connect());
-        Assert.Contains("429", refused.Message);
-
-        // A closed connection frees its place as soon as the server has seen it close.
-        await second.DisposeAsync();
-        PlayerClient? third = null;
-        for (var attempt = 0; attempt < 100 && third is null; attempt++)
+        await using var server = await TestServer.Start();
+        var admitted = new List<PlayerClient>();
+        try
         {
-            try
+            for (var i = 0; i < 64; i++)
             {
-                third = await server.Connect();
+                admitted.Add(await server.Connect());
             }
-            catch (Exception failure) when (failure.Message.Contains("429"))
+
+            await using var refused = await server.Connect();
+            Assert.Equal(ErrorCodes.TooManyConnections, (await refused.Hello("Oni")).Error?.Code);
+            Assert.True(await refused.WaitClosed());
+            Assert.Contains(refused.Notices, n => n.Code == ErrorCodes.TooManyConnections);
+            Assert.Null((await admitted[63].Hello("Aki")).Error);
+
+            // A closed connection frees its place as soon as the server has seen it close.
+            await admitted[0].DisposeAsync();
+            admitted.RemoveAt(0);
+            WelcomeReply? welcome = null;
+            for (var attempt = 0; attempt < 100 && (welcome is null || welcome.Error is not null); attempt++)
             {
-                await Task.Delay(50, TestContext.Current.CancellationToken);
+                await using var next = await server.Connect();
+                welcome = await next.Hello("Haru");
+            }
+
+            Assert.Null(welcome!.Error);
+        }
+        finally
+        {
+            foreach (var client in admitted)
+            {
+                await client.DisposeAsync();
             }
         }
+    }
 
-        await using var admitted = third ?? throw new InvalidOperationException("The freed place was never given again.");
-        Assert.Null((await admitted.Hello("Aki")).Error);
+    [Fact]
+    public async Task TheEleventhCodeTriedInAMinuteFromOneAddressIsRefusedAndWarnedOfOnce()
+    {
+        await using var server = await TestServer.Start();
+        await using var guesser = await server.Greeted("Oni");
+        await using var neighbour = await server.Greeted("Aki");
+
+        var answers = new List<string?>();
+        for (var i = 0; i < 10; i++)
+        {
+            answers.Add((await guesser.Join("ZZZZZ" + InviteCode.Alphabet[i])).Error?.Code);
+        }
+
+        Assert.All(answers, code => Assert.Equal(ErrorCodes.UnknownCode, code));
+        Assert.Equal(ErrorCodes.TooManyCodes, (await guesser.Join("ZZZZZZ")).Error?.Code);
+
+        // The limit is the address's, not the connection's: a second connection from it is refused as well.
+        Assert.Equal(ErrorCodes.TooManyCodes, (await neighbour.Join("ZZZZZZ")).Error?.Code);
+        Assert.Single(server.Log.Lines, line => line.Text.Contains("Too many invite codes"));
+        Assert.DoesNotContain(server.Log.Lines, line => line.Text.Contains("ZZZZZ"));
+    }
+
+    [Fact]
+    public async Task NewPlayersFromOneAddressAreLimitedButReturningPlayersAreNot()
+    {
+        await using var server = await TestServer.Start(extra: "--Kisetsu:NewPlayersPerMinute=3");
+        var clients = new List<PlayerClient>();
+        try
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                clients.Add(await server.Greeted("Aki"));
+            }
+
+            var tokenless = await server.Connect();
+            clients.Add(tokenless);
+            Assert.Equal(ErrorCodes.TooManyPlayers, (await tokenless.Hello("Oni")).Error?.Code);
+            Assert.Null((await tokenless.Hello("Aki", clients[0].Token)).Error);
+        }
+        finally
+        {
+            foreach (var client in clients)
+            {
+                await client.DisposeAsync();
+            }
+        }
     }
 }

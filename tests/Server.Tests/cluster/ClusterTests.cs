@@ -31,10 +31,20 @@ public sealed class ClusterTests(ITestOutputHelper output)
         }
     }
 
+    // The creator's player grain is made to live on the doomed server (its first hello went there), while the
+    // creator itself plays on the survivor the whole time: the grain then comes back on the survivor with no
+    // memory of its own, and only what it stored tells it that its player never left.
     private static async Task PlayThroughTheLoss(ServerProcess survivor, ServerProcess doomed)
     {
+        string creatorToken;
+        await using (var first = await PlayerClient.Connect(doomed.Url))
+        {
+            Assert.Null((await first.Hello("Aki")).Error);
+            creatorToken = first.Token;
+        }
+
         await using var creator = await PlayerClient.Connect(survivor.Url);
-        Assert.Null((await creator.Hello("Aki")).Error);
+        Assert.Null((await creator.Hello("Aki", creatorToken)).Error);
         var joiner = await PlayerClient.Connect(doomed.Url);
         Assert.Null((await joiner.Hello("Haru")).Error);
 
@@ -51,7 +61,14 @@ public sealed class ClusterTests(ITestOutputHelper output)
             state = await Move(players, state, cell, creator);
         }
 
+        // A player waiting for a quick match on the doomed server becomes a ghost with it.
+        var ghost = await PlayerClient.Connect(doomed.Url);
+        Assert.Null((await ghost.Hello("Yurei")).Error);
+        Assert.Null((await ghost.QuickMatch()).Error);
+
         doomed.Kill();
+        await ghost.WaitClosed();
+        await ghost.DisposeAsync();
         await joiner.WaitClosed();
         var token = joiner.Token;
         await joiner.DisposeAsync();
@@ -62,23 +79,31 @@ public sealed class ClusterTests(ITestOutputHelper output)
         Assert.Equal(start.MatchId, welcome.Match!.MatchId);
         Assert.Equal(plan.Take(half), welcome.Match.Moves);
 
-        // The other player comes back too, on a new connection to the same survivor.
-        var creatorToken = creator.Token;
-        await creator.DisposeAsync();
-        await using var creatorBack = await PlayerClient.Connect(survivor.Url);
-        players[(await HelloUntilServed(creatorBack, "Aki", creatorToken)).PlayerId!] = creatorBack;
-        Assert.Equal(plan.Take(half), creatorBack.Welcome!.Match!.Moves);
-
-        state = creatorBack.Welcome.Match;
+        state = welcome.Match;
         foreach (var cell in plan.Skip(half))
         {
-            state = await Move(players, state, cell, creatorBack);
+            state = await Move(players, state, cell, creator);
         }
 
+        // Finished by the rules, every move echoed to the player who never left, who was never seen away.
         Assert.Equal(MatchPhase.FINISHED, state.Phase);
+        Assert.True((int)state.Outcome!.Reason <= (int)EndReason.NO_STEPS, state.Outcome.Reason.ToString());
         Assert.Equal(plan, state.Moves);
+        var creatorSide = state.Left.PlayerId == creator.PlayerId ? Side.LEFT : Side.RIGHT;
+        Assert.All(back.States, s => Assert.True((creatorSide == Side.LEFT ? s.Left : s.Right).Connected));
         await back.WaitFor(s => s.Phase == MatchPhase.FINISHED, "the end on the returned player's side");
         await back.DisposeAsync();
+
+        // Players on the survivor still meet after the failover, each other and not the ghost.
+        await using var host = await PlayerClient.Connect(survivor.Url);
+        await using var guest = await PlayerClient.Connect(survivor.Url);
+        Assert.Null((await host.Hello("Fuyu")).Error);
+        Assert.Null((await guest.Hello("Natsu")).Error);
+        Assert.Null((await host.QuickMatch()).Match);
+        var fresh = (await guest.QuickMatch()).Match!;
+        var seen = await host.WaitFor(s => s.MatchId == fresh.MatchId, "the new match");
+        Assert.True(seen.Left.Connected && seen.Right.Connected);
+        Assert.Equal(new[] { guest.PlayerId, host.PlayerId }.Order(), new[] { seen.Left.PlayerId, seen.Right.PlayerId }.Order());
     }
 
     // The cluster needs a few seconds to see the dead server; until then the hub says "unavailable".

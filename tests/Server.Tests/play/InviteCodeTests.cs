@@ -26,12 +26,16 @@ public sealed class InviteCodeTests
 
         Assert.Equal(ErrorCodes.UsedCode, (await late.Join(code)).Error?.Code);
         Assert.Equal(ErrorCodes.Busy, (await friend.CreateCode()).Error?.Code);
+
+        // The friend asking again, as after a reply lost on the way, gets the same match.
+        Assert.Equal(joined.Match!.MatchId, (await friend.Join(code)).Match?.MatchId);
     }
 
     public static TheoryData<string?, string> WrongCodes => new()
     {
-        { null, ErrorCodes.BadCode },
-        { "", ErrorCodes.BadCode },
+        { null, ErrorCodes.EmptyCode },
+        { "", ErrorCodes.EmptyCode },
+        { " - ", ErrorCodes.EmptyCode },
         { "ABC", ErrorCodes.BadCode },
         { "ABCDEFG", ErrorCodes.BadCode },
         { "ABC0EF", ErrorCodes.BadCode },

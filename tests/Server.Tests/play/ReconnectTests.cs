@@ -37,6 +37,7 @@ public sealed class ReconnectTests
     {
         await using var server = await TestServer.Start();
         await using var pair = await MatchPair.ByCode(server);
+        await pair.PlayOpening();
         var token = pair.Left.Token;
         await pair.Left.DisposeAsync();
         await pair.Right.WaitFor(s => !s.Left.Connected, "the opponent away");
@@ -58,6 +59,7 @@ public sealed class ReconnectTests
     {
         await using var server = await TestServer.Start(extra: "--Kisetsu:DeadlineCheck=01:00:00");
         await using var pair = await MatchPair.ByCode(server);
+        await pair.PlayOpening();
         var token = pair.Right.Token;
         await pair.Right.DisposeAsync();
         await pair.Left.WaitFor(s => !s.Right.Connected, "the opponent away");
@@ -71,7 +73,7 @@ public sealed class ReconnectTests
     }
 
     [Fact]
-    public async Task TheSamePlayerConnectingAgainTakesOverAndTheOldConnectionIsTold()
+    public async Task TheSamePlayerConnectingAgainTakesOverAndTheOldConnectionNoLongerPlays()
     {
         await using var server = await TestServer.Start();
         await using var pair = await MatchPair.ByCode(server);
@@ -81,6 +83,8 @@ public sealed class ReconnectTests
 
         await WaitUntil(() => pair.Left.Notices.Any(n => n.Code == ErrorCodes.Replaced));
         var move = pair.Start.LegalMoves[0];
+        Assert.Equal(ErrorCodes.Replaced, (await pair.Left.Move(pair.MatchId, move.X, move.Y)).Error?.Code);
+        Assert.Equal(ErrorCodes.Replaced, (await pair.Left.Resign(pair.MatchId)).Error?.Code);
         Assert.Null((await second.Move(pair.MatchId, move.X, move.Y)).Error);
         await second.WaitFor(s => s.Moves.Count == 1, "the move on the new connection");
 

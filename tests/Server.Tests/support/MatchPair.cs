@@ -53,6 +53,17 @@ public sealed class MatchPair : IAsyncDisposable
         return state;
     }
 
+    // One move each: from here on, a player away or too slow loses rather than the match being aborted.
+    public async Task<MatchState> PlayOpening()
+    {
+        var afterFirst = await Play([Start.LegalMoves[0]]);
+        var reply = await ToMove(afterFirst).Move(MatchId, afterFirst.LegalMoves[0].X, afterFirst.LegalMoves[0].Y);
+        Assert.Null(reply.Error);
+        var state = await Left.WaitFor(s => s.Moves.Count == 2, "the second move");
+        await Right.WaitFor(s => s.Moves.Count == 2, "the second move");
+        return state;
+    }
+
     public async ValueTask DisposeAsync()
     {
         await Left.DisposeAsync();

@@ -46,13 +46,25 @@ public sealed class PlayerClient : IAsyncDisposable
         }
     }
 
+    public IReadOnlyList<MatchState> States
+    {
+        get
+        {
+            lock (states)
+            {
+                return [.. states];
+            }
+        }
+    }
+
+    // The newest state of the match heard of last (a rematch is a new match whose revisions start again).
     public MatchState? Latest
     {
         get
         {
             lock (states)
             {
-                return states.Count == 0 ? null : states.MaxBy(s => s.Revision);
+                return states.Count == 0 ? null : LatestOf(states[^1].MatchId);
             }
         }
     }
@@ -65,14 +77,17 @@ public sealed class PlayerClient : IAsyncDisposable
             .WithUrl(url + HubRoute.Path, HttpTransportType.WebSockets, o => o.SkipNegotiation = true)
             .Build();
         connection.ServerTimeout = TimeSpan.FromSeconds(60);
+
+        // Often enough for a server whose client timeout a test has made short.
+        connection.KeepAliveInterval = TimeSpan.FromMilliseconds(500);
         var client = new PlayerClient(connection);
         await connection.StartAsync();
         return client;
     }
 
-    public async Task<WelcomeReply> Hello(string name, string? token = null, int version = ProtocolVersion.Current)
+    public async Task<WelcomeReply> Hello(string name, string? token = null, int version = ProtocolVersion.Current, string? matchId = null)
     {
-        var reply = await connection.InvokeAsync<WelcomeReply>(HubRoute.Hello, new HelloRequest(version, token, name));
+        var reply = await connection.InvokeAsync<WelcomeReply>(HubRoute.Hello, new HelloRequest(version, token, name, matchId));
         if (reply.Error is null)
         {
             Welcome = reply;
@@ -94,13 +109,17 @@ public sealed class PlayerClient : IAsyncDisposable
 
     public Task<Reply> Leave(string matchId) => connection.InvokeAsync<Reply>(HubRoute.Leave, new MatchRequest(matchId));
 
+    public Task<Reply> Resign(string matchId) => connection.InvokeAsync<Reply>(HubRoute.Resign, new MatchRequest(matchId));
+
+    public Task<Reply> Rematch(string matchId) => connection.InvokeAsync<Reply>(HubRoute.Rematch, new MatchRequest(matchId));
+
     // Waits for a state the test expects; the server's events may come a moment after a reply.
     public async Task<MatchState> WaitFor(Func<MatchState, bool> wanted, string what)
     {
         var deadline = DateTime.UtcNow + Patience;
         while (DateTime.UtcNow < deadline)
         {
-            if (Latest is { } latest && wanted(latest))
+            if (LatestOfEach().FirstOrDefault(wanted) is { } latest)
             {
                 return latest;
             }
@@ -109,6 +128,16 @@ public sealed class PlayerClient : IAsyncDisposable
         }
 
         throw new TimeoutException($"No match state with {what}; the last was revision {Latest?.Revision}.");
+    }
+
+    private MatchState? LatestOf(string matchId) => states.Where(s => s.MatchId == matchId).MaxBy(s => s.Revision);
+
+    private List<MatchState> LatestOfEach()
+    {
+        lock (states)
+        {
+            return [.. states.Select(s => s.MatchId).Distinct().Select(id => LatestOf(id)!)];
+        }
     }
 
     public async Task<bool> WaitClosed()

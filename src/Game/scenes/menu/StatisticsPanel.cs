@@ -95,6 +95,7 @@ internal static class StatisticsPanel
         UiKit.Button(card, "StatisticsResetConfirmButton", "stats_reset", Alignment.Bottom, Choice, new Vector2(-140, -40), screen.Reset);
         UiKit.Button(card, "StatisticsResetCancelButton", "stats_cancel", Alignment.Bottom, Choice, new Vector2(140, -40), screen.CancelReset);
         var question = card.Parent!;
+        question.AddComponent<ClosedByBackKey>().Close = screen.CancelReset;
         question.SetActive(false);
         return question;
     }

@@ -1,0 +1,3 @@
+namespace Chaos;
+
+public sealed record WorkerReport(List<MoveSample> Moves, List<MatchEnd> Matches);

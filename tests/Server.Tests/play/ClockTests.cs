@@ -1,0 +1,48 @@
+using Kisetsu.Protocol;
+using Server.Tests.Support;
+
+namespace Server.Tests.Play;
+
+// The match's clock: the server's, moved by the test.
+public sealed class ClockTests
+{
+    [Fact]
+    public async Task AFirstMoveNotMadeWithinAMinuteAbortsTheMatchWithNoWinner()
+    {
+        await using var server = await TestServer.Start();
+        await using var pair = await MatchPair.ByCode(server);
+        Assert.Equal(60, pair.Start.MoveSecondsLeft);
+
+        // The second player's first move has its minute too, counted from the first move.
+        var afterFirst = await pair.Play([pair.Start.LegalMoves[0]]);
+        Assert.Equal(60, afterFirst.MoveSecondsLeft);
+        server.Clock.Advance(Timeouts.FirstMove);
+
+        foreach (var player in new[] { pair.Left, pair.Right })
+        {
+            var end = await player.WaitFor(s => s.Phase == MatchPhase.FINISHED, "the abort");
+            Assert.Equal((null, EndReason.NO_FIRST_MOVE), (end.Outcome!.Winner, end.Outcome.Reason));
+            Assert.True(end.Outcome.Reason.IsAborted());
+        }
+    }
+
+    [Fact]
+    public async Task APlayerWhoTakesLongerThanTheMoveLimitLosesByTimeout()
+    {
+        await using var server = await TestServer.Start(extra: "--move-limit=00:01:30");
+        await using var pair = await MatchPair.ByCode(server);
+        var state = await pair.PlayOpening();
+        Assert.Equal((90, 90), (state.MoveLimitSeconds, state.MoveSecondsLeft));
+
+        server.Clock.Advance(TimeSpan.FromSeconds(89));
+        var move = state.LegalMoves[0];
+        Assert.Null((await pair.ToMove(state).Move(pair.MatchId, move.X, move.Y)).Error);
+        var next = await pair.Right.WaitFor(s => s.Moves.Count == 3, "a move just in time");
+        Assert.Equal(90, next.MoveSecondsLeft);
+
+        server.Clock.Advance(TimeSpan.FromSeconds(90));
+        var end = await pair.Left.WaitFor(s => s.Phase == MatchPhase.FINISHED, "the timeout");
+        Assert.Equal((Side.LEFT, EndReason.TIMEOUT), (end.Outcome!.Winner, end.Outcome.Reason));
+        Assert.Null(end.MoveSecondsLeft);
+    }
+}
