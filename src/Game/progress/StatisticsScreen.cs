@@ -22,6 +22,7 @@ public sealed class StatisticsScreen : Component
     public void Reset()
     {
         Progress.Of(World).Statistics.Reset();
+        Progress.Of(World).Puzzles.Reset();
         ResetQuestion?.SetActive(false);
         Refresh();
     }

@@ -12,7 +12,7 @@ public sealed class PuzzleProgress
     private const int MaxFileBytes = 512 * 1024;
 
     private readonly JsonDataFile<PuzzlesJson> file;
-    private readonly PuzzlesJson table;
+    private PuzzlesJson table;
 
     public PuzzleProgress(string dataFolder, Log log, SaveHealth? health = null)
     {
@@ -41,13 +41,21 @@ public sealed class PuzzleProgress
         counts.Solved++;
         counts.Helped += helped ? 1 : 0;
         var firstOfItsDay = date is { } day && !IsSolved(day);
+        var flower = firstOfItsDay && !helped && table.LastDay != date;
         if (firstOfItsDay)
         {
             AddDay(date!.Value);
         }
 
         file.Save(table);
-        return firstOfItsDay && !helped;
+        return flower;
+    }
+
+    // Forgets what was solved, with the statistics; the last day solved stays, so its flower never comes twice.
+    public void Reset()
+    {
+        table = new PuzzlesJson { LastDay = table.LastDay };
+        file.Save(table);
     }
 
     private void AddDay(DateOnly day)
@@ -62,6 +70,7 @@ public sealed class PuzzleProgress
         }
 
         table.BestStreak = Math.Max(table.BestStreak, table.CurrentStreak);
+        table.LastDay = table.LastDay > dates[^1] ? table.LastDay : dates[^1];
     }
 
     private static string? ProblemOf(PuzzlesJson stored)
@@ -77,7 +86,7 @@ public sealed class PuzzleProgress
         }
 
         if (stored.CurrentStreak < 0 || stored.CurrentStreak > stored.BestStreak || stored.BestStreak > dates.Count
-            || (dates.Count > 0 && stored.CurrentStreak == 0))
+            || (dates.Count > 0 && (stored.CurrentStreak == 0 || !(stored.LastDay >= dates[^1]))))
         {
             return "its streaks do not add up";
         }

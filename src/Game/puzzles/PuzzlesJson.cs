@@ -1,5 +1,5 @@
-// puzzles.json as it is stored: the dates whose daily puzzle was solved, in order, the daily streaks, and the
-// solved puzzles by level name.
+// puzzles.json as it is stored: the dates whose daily puzzle was solved, in order, the daily streaks, the last
+// day solved, and the solved puzzles by level name.
 public sealed class PuzzlesJson
 {
     public const int CurrentVersion = 1;
@@ -11,6 +11,9 @@ public sealed class PuzzlesJson
     public int CurrentStreak { get; set; }
 
     public int BestStreak { get; set; }
+
+    // The latest day whose puzzle was solved; a reset of the statistics keeps it.
+    public DateOnly? LastDay { get; set; }
 
     public Dictionary<string, PuzzleCounts> Levels { get; set; } = [];
 }

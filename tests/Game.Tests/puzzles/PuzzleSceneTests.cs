@@ -19,6 +19,7 @@ public sealed class PuzzleSceneTests : IDisposable
     [Fact]
     public void TodaysPuzzleSolvedAfterALosingCardEarnsOneFlowerOnceAndCountsItsDay()
     {
+        SignedIn();
         using var run = new FullRun(folder, now: () => now);
         var puzzle = Open(run);
         var asked = puzzle.Request!.Puzzle;
@@ -44,6 +45,7 @@ public sealed class PuzzleSceneTests : IDisposable
         Assert.Contains("Today's puzzle: +1 flower", run.Host.VisibleTexts());
         Assert.Equal(1, Settings.Instance.Score);
         Assert.Equal(1, StoredScore());
+        Assert.Equal(1, PublishedScore());
         Assert.False(run.FileExists(SavedGameStore.FileName));
         Assert.False(run.FileExists(StatisticsStore.FileName));
         var stored = Stored();
@@ -58,6 +60,18 @@ public sealed class PuzzleSceneTests : IDisposable
         Assert.Contains("Today's puzzle is solved. A new one comes tomorrow.", run.Host.VisibleTexts());
         Assert.Equal(1, Settings.Instance.Score);
         Assert.Equal(2, Stored().GetProperty("levels").GetProperty(asked.Level.ToString()).GetProperty("solved").GetInt32());
+
+        // The statistics' reset clears the puzzles too, but the day keeps the flower it gave.
+        run.Click("PuzzleMenuButton");
+        Assert.True(run.Host.StepUntil(() => run.IsShown("PlayButton")));
+        run.Click("StatisticsButton");
+        run.Click("StatisticsResetButton");
+        run.Click("StatisticsResetConfirmButton");
+        Assert.Contains("Solved 0 (0 with a hint) · days solved 0 · daily streak 0 / best 0", run.Host.VisibleTexts());
+        run.Click("StatisticsMenuButton");
+        SolveWithTheBestCards(run, Open(run));
+        Assert.Equal(1, Settings.Instance.Score);
+        Assert.Equal(["2026-12-23"], Stored().GetProperty("solvedDates").EnumerateArray().Select(date => date.GetString()));
         Assert.Empty(run.Host.LogSink.Errors);
     }
 
@@ -157,6 +171,57 @@ public sealed class PuzzleSceneTests : IDisposable
         }
 
         Assert.True(run.IsShown("PlayButton"));
+    }
+
+    // A player who accepted the games service and is known to it: the menu signs in silently, so that the flower
+    // reaches the leaderboard too.
+    private void SignedIn()
+    {
+        var path = Path.Combine(folder, Settings.FileName);
+        SettingsData data;
+        using (var stream = File.OpenRead(path))
+        {
+            data = new SettingsFile().Read(stream);
+        }
+
+        data.acceptedLogIn = true;
+        using (var stream = File.Create(path))
+        {
+            new SettingsFile().Write(stream, data);
+        }
+
+        File.WriteAllText(Path.Combine(folder, GamesServiceStore.FileName), $$"""{"players":{},"signedInPlayer":"{{LocalGamesService.DesktopUserName()}}"}""");
+    }
+
+    // The leaderboard of the games service's stand-in, as the signed-in player's score.
+    private long PublishedScore()
+    {
+        var state = new GamesServiceStore(folder, new Engine.Log(new Engine.Headless.MemoryLogSink())).Load();
+        return state.Players[state.SignedInPlayer!].Scores.Values.Single();
+    }
+
+    [Fact]
+    public void AGameLeftInTheMiddleWaitsThroughAPuzzleWhichIsNeverKeptItself()
+    {
+        using var run = new FullRun(folder, now: () => now);
+        run.OpenGame("EasyButton");
+        Assert.True(run.WaitForTheHumansTurn());
+        run.Tap(run.MarkedCells()[0]);
+        var stored = run.FileText(SavedGameStore.FileName);
+        run.Click("MenuButton");
+        run.Click("ExitConfirmButton");
+        Assert.True(run.Host.StepUntil(() => run.IsShown("ContinueButton")));
+
+        var puzzle = Open(run);
+        Assert.True(WaitForThePlayer(run, puzzle));
+        run.Click("HintButton");
+        Assert.True(run.Host.StepUntil(() => run.IsShown("HintLine")));
+        Assert.Equal(stored, run.FileText(SavedGameStore.FileName));
+        SolveWithTheBestCards(run, puzzle);
+        run.Click("PuzzleMenuButton");
+
+        Assert.True(run.Host.StepUntil(() => run.IsShown("ContinueButton")));
+        Assert.Equal(stored, run.FileText(SavedGameStore.FileName));
     }
 
     private long StoredScore()

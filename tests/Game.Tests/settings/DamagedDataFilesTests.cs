@@ -129,7 +129,7 @@ public sealed class DamagedDataFilesTests : IDisposable
         SavedGameStore.FileName => WrittenGame(),
         Preferences.FileName => """{"language":"ja","muteInBackground":false}"""u8.ToArray(),
         GamesServiceStore.FileName => """{"players":{},"signedInPlayer":"Ann","signInDeclined":true}"""u8.ToArray(),
-        PuzzleProgress.FileName => """{"version":1,"solvedDates":["2026-12-22","2026-12-23"],"currentStreak":2,"bestStreak":2,"levels":{"MEDIUM":{"solved":3,"helped":1}}}"""u8.ToArray(),
+        PuzzleProgress.FileName => """{"version":1,"solvedDates":["2026-12-22","2026-12-23"],"currentStreak":2,"bestStreak":2,"lastDay":"2026-12-23","levels":{"MEDIUM":{"solved":3,"helped":1}}}"""u8.ToArray(),
         _ => Encoding.UTF8.GetBytes("{\"token\":\"" + new string('k', Kisetsu.Protocol.PlayerToken.Length) + "\"}"),
     };
 
