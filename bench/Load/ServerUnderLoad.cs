@@ -24,6 +24,9 @@ public sealed class ServerUnderLoad : IDisposable
 
     public string Url { get; }
 
+    // Under taskset the process started is taskset itself, which becomes the server (exec): the id is the same.
+    public int ProcessId => process.Id;
+
     public TimeSpan CpuTime
     {
         get
@@ -74,23 +77,30 @@ public sealed class ServerUnderLoad : IDisposable
         }
     }
 
-    public static async Task<ServerUnderLoad> Start(int connections)
+    // `settings.ServerDll` runs another build of the server (an older one, to compare); `settings.ServerCores`
+    // pins it with taskset.
+    public static async Task<ServerUnderLoad> Start(int connections, LoadSettings settings)
     {
-        var dll = typeof(ServerUnderLoad).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        var dll = settings.ServerDll ?? typeof(ServerUnderLoad).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .First(a => a.Key == "ServerAssembly").Value!;
-        var url = $"http://127.0.0.1:{FreePort()}";
-        var start = new ProcessStartInfo("dotnet")
-        {
-            ArgumentList =
-            {
-                Path.GetFullPath(dll), "--urls", url, "--max-connections-per-address", connections.ToString(),
+        var url = $"http://127.0.0.1:{(settings.Port != 0 ? settings.Port : FreePort())}";
+        var start = settings.ServerCores is { } cores
+            ? new ProcessStartInfo("taskset") { ArgumentList = { "-c", cores, "dotnet" } }
+            : new ProcessStartInfo("dotnet");
+        string[] arguments =
+        [
+            Path.GetFullPath(dll), "--urls", url, "--max-connections-per-address", connections.ToString(),
 
-                // Every player of the bench shares one address.
-                "--Kisetsu:JoinsPerMinute=" + connections, "--Kisetsu:NewPlayersPerMinute=" + connections,
-            },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+            // Every player of the bench shares one address, and every finished game opens the next by a code.
+            "--Kisetsu:JoinsPerMinute=" + (connections * 60), "--Kisetsu:NewPlayersPerMinute=" + connections,
+        ];
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         var server = new ServerUnderLoad(Process.Start(start)!, url);
         server.process.OutputDataReceived += (_, line) => Echo(line.Data);
         server.process.ErrorDataReceived += (_, line) => Echo(line.Data);
