@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Kisetsu.Server.Hosting;
 
 namespace Chaos;
 
@@ -15,7 +16,7 @@ public static class Coordinator
             $"a server killed and restarted every {settings.KillEvery.TotalSeconds:0} s, {settings.Kills} times (logs in {folder})");
         using var redis = await RedisNode.Start();
         var servers = Enumerable.Range(0, 3)
-            .Select(i => new ServerNode($"http://127.0.0.1:{ServerNode.FreePort()}", redis.Address, Path.Combine(folder, $"server{i}.log")))
+            .Select(i => new ServerNode($"http://127.0.0.1:{FreePort.Pick()}", redis.Address, Path.Combine(folder, $"server{i}.log")))
             .ToList();
         try
         {

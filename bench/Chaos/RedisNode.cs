@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Kisetsu.Server.Hosting;
 
 namespace Chaos;
 
@@ -17,7 +18,7 @@ public sealed class RedisNode : IDisposable
 
     public static async Task<RedisNode> Start()
     {
-        var port = ServerNode.FreePort();
+        var port = FreePort.Pick();
         var start = new ProcessStartInfo("redis-server")
         {
             ArgumentList = { "--port", port.ToString(), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no" },

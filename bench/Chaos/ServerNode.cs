@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using System.Reflection;
+using Kisetsu.Server.Hosting;
 
 namespace Chaos;
 
@@ -30,7 +29,7 @@ public sealed class ServerNode : IDisposable
         {
             ArgumentList =
             {
-                ServerAssembly, "--urls", Url, "--redis", redis, "--silo-port", FreePort().ToString(), "--advertise", "127.0.0.1",
+                ServerAssembly, "--urls", Url, "--redis", redis, "--silo-port", FreePort.Pick().ToString(), "--advertise", "127.0.0.1",
                 // Every player here shares one address.
                 "--max-connections-per-address", "100000", "--Kisetsu:JoinsPerMinute=100000", "--Kisetsu:NewPlayersPerMinute=100000",
                 // A killed server is seen as dead within seconds.
@@ -96,12 +95,5 @@ public sealed class ServerNode : IDisposable
         }
 
         throw new InvalidOperationException("A server did not become healthy; see " + logPath);
-    }
-
-    public static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 }

@@ -92,7 +92,7 @@ public sealed class ServerUnderLoad : IDisposable
             Path.GetFullPath(dll), "--urls", url, "--max-connections-per-address", connections.ToString(),
 
             // Every player of the bench shares one address, and every finished game opens the next by a code.
-            "--Kisetsu:JoinsPerMinute=" + (connections * 60), "--Kisetsu:NewPlayersPerMinute=" + connections,
+            "--Kisetsu:JoinsPerMinute=100000000", "--Kisetsu:NewPlayersPerMinute=" + connections,
         ];
         foreach (var argument in arguments)
         {

@@ -10,7 +10,9 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class RaylibHost
 {
-    private readonly ConsoleLogSink logSink = new();
+    private readonly ConsoleLogSink console = new();
+    private readonly FileLogSink? fileLog;
+    private readonly TeeLogSink logSink;
     private readonly string dataFolder;
     private readonly FontCache fonts;
     private readonly RaylibRenderer renderer;
@@ -18,11 +20,16 @@ public sealed class RaylibHost
     private readonly StopwatchClock clock = new();
     private readonly RaylibWindow window;
 
-    /// <summary>A host whose world uses the real clock, the console log and this machine's folders and language.</summary>
+    /// <summary>
+    /// A host whose world uses the real clock, the console log (kept in the data folder's log file too) and this
+    /// machine's folders and language.
+    /// </summary>
     public RaylibHost()
     {
         dataFolder = DataFolder.ForThisMachine();
         CreateDataFolder();
+        fileLog = FileLogSink.Open(dataFolder, DateTime.Now, line => console.Write(LogLevel.Error, line));
+        logSink = new TeeLogSink(console, fileLog);
         var log = new Log(logSink);
         fonts = new FontCache(log);
         renderer = new RaylibRenderer(log, fonts);
@@ -81,13 +88,14 @@ public sealed class RaylibHost
 
         WindowLoss.Watch(World.Log.Info, World.Storage.Saves.RetryPending);
         WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "assets", "icon"), World.Log);
-        var idle = new IdleWait(World, clock, x11);
         using var trace = new FrameTrace(Environment.GetEnvironmentVariable);
+        var buttons = ButtonEvents.Install(World.Log);
+        var idle = new IdleWait(World, clock, WindowWake.For(x11), buttons is WindowMessageHook messages ? new MessageWait(messages, clock) : null);
         var pace = new FramePace(FramesPerSecond);
         try
         {
             audio.Open();
-            var input = new FrameInput(MouseButtonHook.Install(World.Log));
+            var input = new FrameInput(buttons);
             World.Scenes.Load(firstScene);
             while (!WindowShouldClose() && !World.QuitRequested)
             {
@@ -120,6 +128,7 @@ public sealed class RaylibHost
                     idle.BeforeEndDrawing(World.Frames, keepDrawing);
                     pace.WaitForNextFrame();
                     PollInputEvents();
+                    idle.AfterEndDrawing();
                     continue;
                 }
 
@@ -134,11 +143,13 @@ public sealed class RaylibHost
                 idle.BeforeEndDrawing(World.Frames, keepDrawing);
                 EndDrawing();
                 pace.FrameShown();
+                idle.AfterEndDrawing();
             }
         }
         finally
         {
             idle.Dispose();
+            buttons?.Dispose();
 
             // A save that failed during the run gets one more try, in case the disk has room again.
             World.Storage.Saves.RetryPending();
@@ -146,6 +157,7 @@ public sealed class RaylibHost
             fonts.Dispose();
             audio.Dispose();
             WindowSetup.Close();
+            fileLog?.Dispose();
         }
 
         return 0;
@@ -159,7 +171,7 @@ public sealed class RaylibHost
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            logSink.Write(LogLevel.Error, "DataFolder: cannot create " + dataFolder + ": " + failure.Message);
+            console.Write(LogLevel.Error, "DataFolder: cannot create " + dataFolder + ": " + failure.Message);
         }
     }
 

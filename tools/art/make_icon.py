@@ -6,8 +6,10 @@ One list of shapes is written twice, as SVG and as PNGs drawn at 4x and scaled d
 Writes the window icons (48, 128, 256 px PNG and the SVG) into src/Game/assets/icon/, the Windows
 icon into src/Kisetsu/ and the macOS icon into tools/package/macos/.
 """
+import io
 import math
 import os
+import struct
 
 from PIL import Image, ImageDraw
 
@@ -82,28 +84,50 @@ def svg(shape_list):
     return "\n".join(lines) + "\n"
 
 
-def ellipse_points(cx, cy, rx, ry, degrees, n=96):
+def ellipse_points(cx, cy, rx, ry, degrees, n=96, scale=S):
     a = math.radians(degrees)
     c, s = math.cos(a), math.sin(a)
     pts = []
     for i in range(n):
         t = 2 * math.pi * i / n
         x, y = rx * math.cos(t), ry * math.sin(t)
-        pts.append(((cx + x * c - y * s) * S, (cy + x * s + y * c) * S))
+        pts.append(((cx + x * c - y * s) * scale, (cy + x * s + y * c) * scale))
     return pts
 
 
-def raster(shape_list):
-    img = Image.new("RGBA", (BOX * S, BOX * S), (0, 0, 0, 0))
+def raster(shape_list, scale=S):
+    img = Image.new("RGBA", (BOX * scale, BOX * scale), (0, 0, 0, 0))
     d = ImageDraw.Draw(img)
     for kind, v, colour in shape_list:
         fill = colour + (255,)
         if kind == "rect":
             x, y, w, h, r = v
-            d.rounded_rectangle([x * S, y * S, (x + w) * S - 1, (y + h) * S - 1], radius=r * S, fill=fill)
+            d.rounded_rectangle([x * scale, y * scale, (x + w) * scale - 1, (y + h) * scale - 1], radius=r * scale, fill=fill)
         else:
-            d.polygon(ellipse_points(*v), fill=fill)
+            d.polygon(ellipse_points(*v, scale=scale), fill=fill)
     return img
+
+
+# Every size Finder, the Dock and Launchpad ask for, at 1x and @2x, each as a PNG: icns type, pixels.
+ICNS_IMAGES = [
+    (b"icp4", 16), (b"ic11", 32),  # 16 pt, @2x
+    (b"icp5", 32), (b"ic12", 64),  # 32 pt, @2x
+    (b"ic07", 128), (b"ic13", 256),  # 128 pt, @2x
+    (b"ic08", 256), (b"ic14", 512),  # 256 pt, @2x
+    (b"ic09", 512), (b"ic10", 1024),  # 512 pt, @2x
+]
+
+
+def icns(shape_list):
+    """An .icns file: the 'icns' header, then one (type, length, PNG) entry per image."""
+    # Drawn at twice the largest size, so that the 1024 px image is smoothed as much as the others.
+    big = raster(shape_list, 2 * ICNS_IMAGES[-1][1] // BOX)
+    entries = b""
+    for kind, size in ICNS_IMAGES:
+        png = io.BytesIO()
+        big.resize((size, size), Image.LANCZOS).save(png, format="PNG", optimize=True)
+        entries += kind + struct.pack(">I", 8 + len(png.getvalue())) + png.getvalue()
+    return b"icns" + struct.pack(">I", 8 + len(entries)) + entries
 
 
 def main():
@@ -117,7 +141,8 @@ def main():
         big.resize((size, size), Image.LANCZOS).save(os.path.join(ICON_DIR, f"kisetsu_{size}.png"), optimize=True)
     icon_256 = big.resize((256, 256), Image.LANCZOS)
     icon_256.save(WINDOWS_ICON, format="ICO", sizes=[(16, 16), (24, 24), (32, 32), (48, 48), (64, 64), (128, 128), (256, 256)])
-    big.resize((512, 512), Image.LANCZOS).save(MACOS_ICON, format="ICNS")
+    with open(MACOS_ICON, "wb") as f:
+        f.write(icns(shape_list))
 
 
 if __name__ == "__main__":

@@ -22,6 +22,7 @@ FACES = {
     "NotoSansCJKjp-Bold-Kisetsu.otf": "NotoSansCJK-Bold.ttc",
 }
 JAPANESE_FACE = 0
+ELLIPSIS = 0x2026
 
 # Always kept, so short texts added later in these scripts need no new subset.
 RANGES = [
@@ -29,6 +30,7 @@ RANGES = [
     (0x00A0, 0x00FF),  # Latin-1 punctuation and signs (×, «, », ©)
     (0x0400, 0x04FF),  # Cyrillic
     (0x2010, 0x2026),  # dashes, quotes, ellipsis
+    (0x22EF, 0x22EF),  # the centred ellipsis of Japanese text
     (0x3000, 0x303F),  # CJK punctuation
     (0x3040, 0x309F),  # hiragana
     (0x30A0, 0x30FF),  # katakana
@@ -43,6 +45,28 @@ def language_characters():
             characters.update(item["key"])
             characters.update(item["value"])
     return {ord(c) for c in characters if c not in "\n\r\t"}
+
+
+def proportional_ellipsis(font):
+    """The font's Latin ellipsis: what its proportional-widths feature puts in place of the full-width one that
+    Japanese text uses."""
+    full_width = font.getBestCmap()[ELLIPSIS]
+    gsub = font["GSUB"].table
+    lookups = {index for record in gsub.FeatureList.FeatureRecord if record.FeatureTag == "pwid"
+               for index in record.Feature.LookupListIndex}
+    for index in sorted(lookups):
+        for table in gsub.LookupList.Lookup[index].SubTable:
+            mapping = getattr(table, "mapping", None)
+            if mapping and full_width in mapping:
+                return mapping[full_width]
+    raise SystemExit("the font has no proportional ellipsis")
+
+
+def use_latin_ellipsis(font, glyph):
+    """"…" draws the Latin glyph; Japanese text writes its centred dots as "⋯", which keeps the full-width one."""
+    for table in font["cmap"].tables:
+        if table.isUnicode():
+            table.cmap[ELLIPSIS] = glyph
 
 
 def write_licence(font, path):
@@ -80,9 +104,11 @@ def main():
     for output, collection in FACES.items():
         font = TTCollection(f"{COLLECTIONS}/{collection}").fonts[JAPANESE_FACE]
         font.recalcTimestamp = False  # the same inputs give the same bytes
+        latin_ellipsis = proportional_ellipsis(font)
         subsetter = subset.Subsetter(options)
-        subsetter.populate(unicodes=sorted(codepoints))
+        subsetter.populate(unicodes=sorted(codepoints), glyphs=[latin_ellipsis])
         subsetter.subset(font)
+        use_latin_ellipsis(font, latin_ellipsis)
         font.save(fonts / output)
         print(f"{output}: {(fonts / output).stat().st_size} bytes, {len(font.getGlyphOrder())} glyphs")
     write_licence(font, fonts / "OFL.txt")

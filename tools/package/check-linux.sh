@@ -1,8 +1,10 @@
 #!/usr/bin/env bash
 # CI check of the Linux packages, run as root by .ci/run: builds the .deb and the .tar.gz, installs the .deb
 # with dpkg, starts the installed game as an ordinary user with no .NET on PATH under Xvfb, waits for the
-# drawn menu, asks the window to close and expects exit code 0; lintian must report no errors; the archive
-# must start from a folder whose path has spaces and non-ASCII letters. Removes what it installed.
+# drawn menu, asks the window to close and expects exit code 0; the machine's own .NET is hidden meanwhile and
+# the runtime must be inside the package; lintian must report no errors; the archive must start from a folder
+# whose path has spaces and non-ASCII letters; the .deb built again from a copy of the sources in another folder
+# must be the same bytes. Removes what it installed and the user it added.
 source "$(dirname "$0")/common.sh"
 if [ "$(id -u)" != 0 ]; then
   echo "check-linux.sh installs a package and adds a user: run it as root (CI does)." >&2
@@ -21,10 +23,11 @@ tarball="$DIST/kisetsu-$VERSION-linux-x64.tar.gz"
 
 work=$(mktemp -d /tmp/kisetsu-check.XXXXXX)
 chmod 755 "$work"
-xvfb_pid="" installed=""
+xvfb_pid="" installed="" added_user=""
 cleanup() {
   if [ -n "$xvfb_pid" ]; then kill "$xvfb_pid" 2>/dev/null || true; fi
   if [ -n "$installed" ]; then dpkg --purge kisetsu >/dev/null 2>&1 || true; fi
+  if [ -n "$added_user" ]; then userdel --remove "$PLAYER" >/dev/null 2>&1 || true; fi
   # The logs and screenshots stay for a look after a failure.
   rm -rf "$STAGE/check"
   mkdir -p "$STAGE/check"
@@ -36,13 +39,25 @@ trap cleanup EXIT
 pass() { passed=$((passed + 1)); say "PASS $*"; }
 fail() { failed=$((failed + 1)); say "FAIL $*"; }
 
-id "$PLAYER" >/dev/null 2>&1 || useradd --create-home --shell /bin/sh "$PLAYER"
+if ! id "$PLAYER" >/dev/null 2>&1; then
+  useradd --create-home --shell /bin/sh "$PLAYER"
+  added_user=yes
+fi
 home=$(getent passwd "$PLAYER" | cut -d: -f6)
 
 # The player's PATH: a shell and the two tools the archive's launcher uses, and nothing of .NET.
 mkdir -p "$work/bin"
 for tool in sh dirname readlink; do ln -s "$(command -v "$tool")" "$work/bin/$tool"; done
 PLAYER_PATH="$work/bin"
+
+# The machine's .NET, hidden under an empty folder in a mount namespace of the game's own, so that only what the
+# package carries can run it.
+dotnet_home=$(dirname "$(readlink -f "$(command -v dotnet)")")
+hidden=(unshare --mount sh -c 'mount -t tmpfs none "$0" && exec "$@"' "$dotnet_home")
+if ! "${hidden[@]}" sh -c '! ls "$0"/dotnet' "$dotnet_home" >/dev/null 2>&1; then
+  fail "cannot hide $dotnet_home from the game (unshare --mount)"
+  hidden=()
+fi
 
 Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
 xvfb_pid=$!
@@ -53,26 +68,22 @@ seconds_since() { local ms=$((($(date +%s%N) - $1) / 1000000)); printf '%d.%02d'
 
 # play NAME LANG PROGRAM: starts PROGRAM as the player, waits for the drawn menu, closes the window, checks exit 0.
 play() {
-  local name=$1 lang=$2 program=$3 log="$work/$1.log" started pid window lit="" rc="" attempt
-  for attempt in 1 2; do
-    rc=""
-    rm -rf "$home/.local/share/kisetsu"
-    started=$(date +%s%N)
-    runuser -u "$PLAYER" -- env -i HOME="$home" USER="$PLAYER" PATH="$PLAYER_PATH" LANG="$lang" DISPLAY="$display" \
-      "$program" >"$log" 2>&1 &
-    pid=$!
-    for _ in $(seq $((PATIENCE * 10))); do
-      grep -qF "$MENU_LINE" "$log" && break
-      kill -0 "$pid" 2>/dev/null || break
-      sleep 0.1
-    done
-    # On a loaded machine with software OpenGL, raylib now and then crashes (SIGSEGV) while GLFW opens its
-    # window; such a crash before any window is tried once more, and said.
-    kill -0 "$pid" 2>/dev/null && break
-    rc=0 && wait "$pid" || rc=$?
-    if [ "$attempt" != 1 ] || [ "$rc" != 139 ] || grep -qF "$MENU_LINE" "$log"; then break; fi
-    say "$name: the game crashed before its window opened; starting it once more"
+  local name=$1 lang=$2 program=$3 log="$work/$1.log" started pid window lit="" rc=""
+  rm -rf "$home/.local/share/kisetsu"
+  started=$(date +%s%N)
+  "${hidden[@]}" runuser -u "$PLAYER" -- env -i HOME="$home" USER="$PLAYER" PATH="$PLAYER_PATH" LANG="$lang" DISPLAY="$display" \
+    "$program" >"$log" 2>&1 &
+  pid=$!
+  for _ in $(seq $((PATIENCE * 10))); do
+    grep -qF "$MENU_LINE" "$log" && break
+    kill -0 "$pid" 2>/dev/null || break
+    sleep 0.1
   done
+  # A game that ends before its menu (a crash while the window opens, too) has failed.
+  if ! kill -0 "$pid" 2>/dev/null; then
+    rc=0 && wait "$pid" || rc=$?
+    fail "$name: ended with exit code $rc before its menu"; sed 's/^/    /' "$log"; return
+  fi
   window=$(DISPLAY="$display" xdotool search --name '^Kisetsu$' 2>/dev/null | head -1 || true)
   if ! grep -qF "$MENU_LINE" "$log" || [ -z "$window" ]; then
     fail "$name: no menu within $PATIENCE s"; sed 's/^/    /' "$log"; kill "$pid" 2>/dev/null || true; return
@@ -123,6 +134,13 @@ if dpkg -i "$deb" >"$work/dpkg.log" 2>&1 || apt-get install -f -y -qq </dev/null
 fi
 if [ "$(dpkg-query -W -f='${Status} ${Version}' kisetsu 2>/dev/null)" = "install ok installed $VERSION" ]; then
   pass "dpkg installed kisetsu $VERSION"
+  # Self-contained: the runtime's own libraries beside the game, and no shared framework asked for.
+  if [ -f /usr/lib/kisetsu/libcoreclr.so ] && [ -f /usr/lib/kisetsu/System.Private.CoreLib.dll ] \
+    && grep -q '"includedFrameworks"' /usr/lib/kisetsu/Kisetsu.runtimeconfig.json; then
+    pass "the .NET runtime is inside the package"
+  else
+    fail "the package does not carry its own .NET runtime"
+  fi
   play installed-deb en_US.UTF-8 /usr/bin/kisetsu
 else
   fail "dpkg did not install the package"; sed 's/^/    /' "$work/dpkg.log"
@@ -150,6 +168,22 @@ mkdir -p "$folder" && chown -R "$PLAYER" "$work/Мои игры"
 cp "$tarball" "$work/" && chmod 644 "$work/$(basename "$tarball")"
 runuser -u "$PLAYER" -- tar -xzf "$work/$(basename "$tarball")" -C "$folder"
 play unpacked-archive ru_RU.UTF-8 "$folder/kisetsu-$VERSION-linux-x64/kisetsu"
+
+# File modes in the archive: the programs 0755, every other file 0644.
+modes=$(tar -tvzf "$tarball" | awk '$1 !~ /^d/ { print $1, $6 }' \
+  | grep -vE '^-rwxr-xr-x .*/(kisetsu|lib/Kisetsu|lib/createdump)$' | grep -vE '^-rw-r--r-- ' || true)
+if [ -z "$modes" ]; then pass "the archive's file modes"; else fail "file modes in the archive:"; sed 's/^/    /' <<<"$modes"; fi
+
+# The same commit gives the same .deb from a copy of the sources in another folder.
+other="$work/другая папка/kisetsu"
+mkdir -p "$other"
+tar -C "$ROOT" --exclude=./artifacts --exclude=./dist --exclude='bin' --exclude='obj' -cf - . | tar -C "$other" -xf -
+if KISETSU_DIST="$work/other-dist" "$other/tools/package/linux-deb.sh" >"$work/other-deb.log" 2>&1 \
+  && cmp "$deb" "$work/other-dist/$(basename "$deb")" >>"$work/other-deb.log" 2>&1; then
+  pass "the .deb built from another folder is byte-identical"
+else
+  fail "the .deb built from another folder differs"; sed 's/^/    /' "$work/other-deb.log"
+fi
 
 for package in "$deb" "$tarball"; do say "$(basename "$package"): $(du -h "$package" | cut -f1)"; done
 echo "packages: $passed passed, $failed failed"

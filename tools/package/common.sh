@@ -25,7 +25,9 @@ publish() {
   local rid=$1 out="$STAGE/publish-$1"
   shift
   rm -rf "$out"
-  dotnet publish "$PROJECT" -nologo -v quiet -c Release -r "$rid" --self-contained \
+  # ContinuousIntegrationBuild maps the source paths inside the embedded debug data to /_/, so the same commit
+  # gives the same bytes from any folder.
+  dotnet publish "$PROJECT" -nologo -v quiet -c Release -r "$rid" --self-contained -p:ContinuousIntegrationBuild=true \
     -p:DebugType=embedded -p:PublishDocumentationFiles=false -p:PublishReferencesDocumentationFiles=false \
     "$@" -o "$out" >&2
   # Only LTTng tracing uses this one, and it would pull liblttng onto every player's machine.
@@ -55,6 +57,16 @@ runtime_pack() {
   packages=$(dotnet nuget locals global-packages --list | sed 's/^global-packages: //')
   version=$(sed -n 's/.*"runtimepack.Microsoft.NETCore.App.Runtime.'"$1"'\/\([^"]*\)".*/\1/p' "$STAGE/publish-$1/Kisetsu.deps.json" | head -1)
   echo "$packages/microsoft.netcore.app.runtime.$1/$version"
+}
+
+# file_modes FOLDER PROGRAM...: folders and the named programs 0755, every other file 0644, as a player's
+# system expects whatever umask the build ran under.
+file_modes() {
+  local folder=$1 program
+  shift
+  find "$folder" -type d -exec chmod 755 {} +
+  find "$folder" -type f -exec chmod 644 {} +
+  for program in "$@"; do chmod 755 "$program"; done
 }
 
 # zip_folder PARENT NAME ZIP: zips PARENT/NAME keeping executable bits and symbolic links.

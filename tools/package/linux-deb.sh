@@ -5,8 +5,12 @@ source "$(dirname "$0")/common.sh"
 MAINTAINER="${KISETSU_MAINTAINER:-The Kisetsu team <kisetsu@example.org>}"
 # raylib's window code loads these at run time, so no tool can see them in the libraries' own links.
 WINDOW_LIBS="libgl1, libx11-6, libxcursor1, libxext6, libxi6, libxinerama1, libxrandr2, libxrender1"
-# .NET loads whichever ICU it finds for the device language; Debian names the package by ICU's version.
-ICU="libicu72 | libicu76 | libicu74 | libicu71 | libicu70 | libicu67"
+# .NET loads whichever ICU it finds, for the device language and the settings log's dates (invariant
+# globalization would lose both). Debian and Ubuntu name the package by ICU's version and have no name for "any",
+# so the list runs from the ICU of the oldest system the game runs on (Ubuntu 22.04: 70) well past today's.
+ICU=$(seq 90 -1 70 | sed 's/^/libicu/' | paste -sd '|' | sed 's/|/ | /g')
+# The online client's TLS (a https:// server) goes through OpenSSL, which .NET opens at run time.
+SSL="libssl3 | libssl3t64 | libssl1.1"
 
 published=$(publish linux-x64)
 root="$STAGE/deb/root"
@@ -92,7 +96,7 @@ Version: $VERSION
 Architecture: amd64
 Maintainer: $MAINTAINER
 Installed-Size: $size
-Depends: $shlibs, $WINDOW_LIBS, $ICU
+Depends: $shlibs, $WINDOW_LIBS, $ICU, $SSL
 Recommends: libgl1-mesa-dri, libasound2 | libpulse0
 Section: games
 Priority: optional
@@ -103,8 +107,9 @@ Description: board game of plants and seasons for two
  Four tokens in a row, a column, a diagonal or a 2 x 2 square win, and so
  does leaving the opponent without a card to take.
  .
- Play the computer at three levels or a friend on the same computer, in
- English, Russian or Japanese.
+ Play the computer at four levels (the highest plays perfectly), a friend
+ on the same computer, or someone elsewhere online through a Kisetsu
+ server, in English, Russian or Japanese.
 CONTROL
 find "$root" -exec touch -h -d "@$SOURCE_DATE_EPOCH" {} +
 

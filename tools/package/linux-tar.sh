@@ -14,10 +14,12 @@ cat > "$tree/README.txt" <<TEXT
 Kisetsu $VERSION for Linux x64
 
 Start the game with ./kisetsu (nothing else to install; the .NET runtime is inside lib/).
-It needs an X display (XWayland under Wayland) with OpenGL 3.3. Settings are kept per user in
+It needs glibc 2.35 or newer (Debian 12, Ubuntu 22.04 and later) and an X display (XWayland under
+Wayland) with OpenGL 3.3. Settings are kept per user in
 \$XDG_DATA_HOME/kisetsu (else ~/.local/share/kisetsu), never in this folder.
 Licences: licences/.
 TEXT
+file_modes "$tree" "$tree/kisetsu" "$tree/lib/Kisetsu" "$tree/lib/createdump"
 
 archive="$DIST/$name.tar.gz"
 tar -C "$STAGE/tar" --sort=name --owner=0 --group=0 --numeric-owner --mtime="@$SOURCE_DATE_EPOCH" -cf - "$name" \

@@ -15,6 +15,16 @@ sed "s/@VERSION@/$VERSION/g" "$PACKAGING/macos/Info.plist" > "$contents/Info.pli
 printf 'APPL????' > "$contents/PkgInfo"
 install -m 644 "$PACKAGING/macos/kisetsu.icns" "$contents/Resources/kisetsu.icns"
 copy_licences "$rid" "$contents/Resources/licences"
+file_modes "$parent" "$contents/MacOS/Kisetsu" "$contents/MacOS/createdump"
+
+# The app must not promise a macOS older than its own native libraries were built for: it would open there and
+# then fail to load them.
+needed=$(/usr/bin/python3 "$PACKAGING/macho.py" minos "$contents/MacOS")
+promised=$(sed -n '/LSMinimumSystemVersion/{n;s/.*<string>\(.*\)<\/string>.*/\1/p}' "$contents/Info.plist")
+if [ "$(printf '%s\n%s\n' "$needed" "$promised" | sort -V | head -1)" != "$needed" ]; then
+  echo "macos-app.sh: Info.plist promises macOS $promised, but the bundled libraries need $needed" >&2
+  exit 1
+fi
 
 archive="$DIST/$name.zip"
 zip_folder "$parent" Kisetsu.app "$archive"

@@ -16,6 +16,8 @@ Windows may warn that the program comes from an unknown publisher, because it is
 choose "More info", then "Run anyway".
 Settings are kept per user in %APPDATA%\\Kisetsu, never in this folder. Licences: licences\\.
 TEXT
+mapfile -t programs < <(find "$tree" -type f -name '*.exe')
+file_modes "$tree" "${programs[@]}"
 
 archive="$DIST/$name.zip"
 zip_folder "$STAGE/zip-win" Kisetsu "$archive"

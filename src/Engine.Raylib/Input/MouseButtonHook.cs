@@ -9,9 +9,9 @@ namespace Engine.Raylib;
 /// quick click, a touchpad tap), which raylib's button state loses. It puts itself in front of raylib's own GLFW
 /// mouse-button callback and hands each event on to it unchanged. GLFW is linked into raylib's library without
 /// exporting its functions, so the callback setter is found through the library's symbol table; where that table is
-/// missing (a stripped build) <see cref="Install"/> returns null and raylib's button state is all there is.
+/// missing (a stripped build) <see cref="Install"/> returns null.
 /// </summary>
-internal sealed unsafe class MouseButtonHook
+internal sealed unsafe class MouseButtonHook : IButtonEvents
 {
     private const string Setter = "glfwSetMouseButtonCallback";
     private const int LeftButton = 0;
@@ -23,11 +23,12 @@ internal sealed unsafe class MouseButtonHook
     private readonly List<PointerEvent> events = [];
     private readonly ButtonCallback callback;
     private readonly delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> raylibCallback;
+    private readonly delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr> set;
 
     private MouseButtonHook(IntPtr setter)
     {
         callback = OnButton;
-        var set = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)setter;
+        set = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)setter;
         raylibCallback = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)set((IntPtr)GetWindowHandle(), Marshal.GetFunctionPointerForDelegate(callback));
     }
 
@@ -35,23 +36,20 @@ internal sealed unsafe class MouseButtonHook
     private delegate void ButtonCallback(IntPtr window, int button, int action, int mods);
 
     /// <summary>Installs the hook on the open window; null when this build of raylib does not allow it.</summary>
-    public static MouseButtonHook? Install(Log log)
-    {
-        if (!OperatingSystem.IsLinux() || FindSetter() is not { } setter)
-        {
-            log.Info("Input: quick clicks inside one frame are not seen on this system.");
-            return null;
-        }
+    public static MouseButtonHook? Install() => FindSetter() is { } setter ? new MouseButtonHook(setter) : null;
 
-        return new MouseButtonHook(setter);
-    }
-
-    /// <summary>The presses and releases since the last call, oldest first.</summary>
     public List<PointerEvent> Take()
     {
         var taken = new List<PointerEvent>(events);
         events.Clear();
         return taken;
+    }
+
+    /// <summary>Gives raylib its own callback back, so GLFW never calls this one after it is gone.</summary>
+    public void Dispose()
+    {
+        set((IntPtr)GetWindowHandle(), (IntPtr)raylibCallback);
+        GC.KeepAlive(callback);
     }
 
     private void OnButton(IntPtr window, int button, int action, int mods)

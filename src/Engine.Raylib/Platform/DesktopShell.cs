@@ -20,7 +20,7 @@ internal sealed class DesktopShell : IDesktop
     }
 
     // The opener's exit is awaited on the thread pool: xdg-open and open report a missing handler by their exit code.
-    public void OpenUrl(string url, Action onFailed)
+    public void OpenUrl(string url, Action onOpened, Action onFailed)
     {
         var desktopUrl = StoreLink.ForDesktop(url);
         if (!Uri.TryCreate(desktopUrl, UriKind.Absolute, out var address) || !OpenableSchemes.Contains(address.Scheme))
@@ -32,9 +32,11 @@ internal sealed class DesktopShell : IDesktop
 
         try
         {
+            // No process of its own (Windows handed the address to a program already running): it was taken.
             var opener = Process.Start(StartInfo(address.AbsoluteUri));
             if (opener is null)
             {
+                onOpened();
                 return;
             }
 
@@ -47,6 +49,10 @@ internal sealed class DesktopShell : IDesktop
                 {
                     log.Write(LogLevel.Error, "OpenUrl: no program could open " + url);
                     onFailed();
+                }
+                else
+                {
+                    onOpened();
                 }
             };
         }

@@ -6,7 +6,7 @@ namespace Engine.Raylib;
 /// whole run, it also keeps a server without other clients (as Xvfb) from resetting itself each time the
 /// game's short-lived connections close, which delays the next one.
 /// </summary>
-internal sealed class X11Connection : IDisposable
+internal sealed class X11Connection : IWindowWake, IDisposable
 {
     private const int ClientMessage = 33;
     private const int SearchDepth = 3;

@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>Reads this frame's keys and mouse into the world's input, and handles the window's own keys.</summary>
-internal sealed class FrameInput(MouseButtonHook? buttons)
+internal sealed class FrameInput(IButtonEvents? buttons)
 {
     private static readonly Vector2 OutsideTheWindow = new(-1_000_000, -1_000_000);
 

@@ -37,8 +37,21 @@ public sealed class Device
     /// <summary>The local wall-clock time.</summary>
     public DateTime LocalNow => localNow();
 
-    /// <summary>Opens an address in the desktop's browser; see <see cref="OpenUrlFailed"/> for the failures.</summary>
-    public void OpenUrl(string url) => desktop.OpenUrl(url, () => mainThread.Post(() => OpenUrlFailed?.Invoke(url)));
+    /// <summary>
+    /// Opens an address in the desktop's browser; <paramref name="onOpened"/> runs on the main thread once a program
+    /// took it. See <see cref="OpenUrlFailed"/> for the failures.
+    /// </summary>
+    public void OpenUrl(string url, Action? onOpened = null) =>
+        desktop.OpenUrl(
+            url,
+            () =>
+            {
+                if (onOpened is not null)
+                {
+                    mainThread.Post(onOpened);
+                }
+            },
+            () => mainThread.Post(() => OpenUrlFailed?.Invoke(url)));
 
     /// <summary>Puts text on the clipboard.</summary>
     public void SetClipboardText(string text) => desktop.SetClipboardText(text);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Engine.Files;
 
@@ -16,7 +17,7 @@ public sealed class JsonDataFile<T>
 
     private readonly KeptFile file;
     private readonly int maxBytes;
-    private readonly JsonSerializerOptions options;
+    private readonly JsonTypeInfo<T> shape;
     private readonly Log log;
     private readonly int? currentVersion;
 
@@ -24,20 +25,21 @@ public sealed class JsonDataFile<T>
     /// A file named <paramref name="fileName"/> in <paramref name="folder"/>, read up to <paramref name="maxBytes"/>;
     /// each save is reported to <paramref name="health"/> when one is given. With <paramref name="currentVersion"/>,
     /// a file whose top-level "version" is higher is a newer version's; with <paramref name="inBackground"/>, saves
-    /// are written by the health's background writer when it has one.
+    /// are written by the health's background writer when it has one. <paramref name="shape"/> is the type's JSON
+    /// shape made at build time (a JsonSerializerContext's), so that reading and writing need no reflection.
     /// </summary>
-    public JsonDataFile(string folder, string fileName, int maxBytes, JsonSerializerOptions options, Log log, SaveHealth? health = null, int? currentVersion = null, bool inBackground = false)
+    public JsonDataFile(string folder, string fileName, int maxBytes, JsonTypeInfo<T> shape, Log log, SaveHealth? health = null, int? currentVersion = null, bool inBackground = false)
     {
         file = new KeptFile(Path.Combine(folder, fileName), log, health, inBackground ? health?.Writes : null);
         this.maxBytes = maxBytes;
-        this.options = options;
+        this.shape = shape;
         this.log = log;
         this.currentVersion = currentVersion;
     }
 
     /// <summary>A file named <paramref name="fileName"/> in the data folder of <paramref name="storage"/>, whose saves it follows.</summary>
-    public JsonDataFile(Storage storage, string fileName, int maxBytes, JsonSerializerOptions options, Log log, int? currentVersion = null, bool inBackground = false)
-        : this(storage.PersistentDataPath, fileName, maxBytes, options, log, storage.Saves, currentVersion, inBackground)
+    public JsonDataFile(Storage storage, string fileName, int maxBytes, JsonTypeInfo<T> shape, Log log, int? currentVersion = null, bool inBackground = false)
+        : this(storage.PersistentDataPath, fileName, maxBytes, shape, log, storage.Saves, currentVersion, inBackground)
     {
     }
 
@@ -98,7 +100,7 @@ public sealed class JsonDataFile<T>
     /// <summary>Makes <paramref name="value"/> the file's content; false, with one log line per new cause, when it cannot be written.</summary>
     public bool Save(T value)
     {
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(value, options);
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(value, shape);
         if (bytes.Length > maxBytes)
         {
             file.Refused(new DataFileException($"it would be larger than the {maxBytes} bytes it may hold"));
@@ -154,7 +156,7 @@ public sealed class JsonDataFile<T>
                 return (null, bytes, null, newer);
             }
 
-            var value = JsonSerializer.Deserialize<T>(bytes, options);
+            var value = JsonSerializer.Deserialize(bytes, shape);
             var problem = value is null ? "it holds no value" : problemOf?.Invoke(value);
             return (problem is null ? value : null, bytes, problem, null);
         }

@@ -31,6 +31,10 @@ public sealed class SaveHealth
     /// <summary>The failure of the file that has been failing longest, or null when every save worked.</summary>
     public DataFileException? Problem => failing.Count > 0 ? failing[0].Failure : null;
 
+    /// <summary>Why <paramref name="fileName"/>'s last save failed, or null when it worked.</summary>
+    public DataFileException? ProblemOf(string fileName) =>
+        failing.Find(entry => entry.File == fileName).Failure;
+
     /// <summary>Follows <paramref name="file"/> for the rest of the run.</summary>
     public void Keep(IKeptFile file) => kept.Add(file);
 

@@ -13,12 +13,16 @@ public sealed class RecordingDesktop : IDesktop
     public bool NothingOpens { get; set; }
 
     /// <inheritdoc />
-    public void OpenUrl(string url, Action onFailed)
+    public void OpenUrl(string url, Action onOpened, Action onFailed)
     {
         OpenedUrls.Add(url);
         if (NothingOpens)
         {
             onFailed();
+        }
+        else
+        {
+            onOpened();
         }
     }
 

@@ -4,10 +4,10 @@ namespace Engine;
 public interface IDesktop
 {
     /// <summary>
-    /// Hands <paramref name="url"/> to the system's handler for it; calls <paramref name="onFailed"/>, on any thread,
-    /// when no program took it.
+    /// Hands <paramref name="url"/> to the system's handler for it; calls, on any thread, <paramref name="onOpened"/>
+    /// once a program took it or <paramref name="onFailed"/> when none did.
     /// </summary>
-    void OpenUrl(string url, Action onFailed);
+    void OpenUrl(string url, Action onOpened, Action onFailed);
 
     /// <summary>Puts <paramref name="text"/> on the clipboard.</summary>
     void SetClipboardText(string text);

@@ -7,9 +7,9 @@ namespace Engine.UI;
 /// Breaks a text into lines no wider than a limit: at explicit line breaks, then between words, and inside a word
 /// (or a run of text without spaces, as Japanese is written) when it alone is too wide. Inside a run, closing
 /// punctuation never begins a line and an opening bracket never ends one, and a break between two kanji (inside a
-/// word such as 短冊) gives way to a nearby break elsewhere. A paragraph never ends with one word alone on its line
-/// when the word before it can come down too. A no-break space holds on to both its neighbours and is laid out and
-/// drawn as a space.
+/// word such as 短冊) gives way to a nearby break elsewhere. A paragraph never ends with one word, or a short
+/// fragment, alone on its line when a few words or characters of the line before can come down too. A no-break
+/// space holds on to both its neighbours and is laid out and drawn as a space.
 /// </summary>
 internal static class TextLayout
 {
@@ -46,6 +46,9 @@ internal static class TextLayout
             }
 
             var line = "";
+            var first = lines.Count;
+            // Whether the current line began inside a word too wide for one line, with no space to break at.
+            var insideWord = false;
             foreach (var word in paragraph.Split(' '))
             {
                 var joined = line.Length == 0 ? word : line + " " + word;
@@ -60,37 +63,68 @@ internal static class TextLayout
                     lines.Add(line);
                 }
 
+                var before = lines.Count;
                 line = BreakLongWord(word, maxWidth, measure, lines);
+                insideWord = lines.Count > before;
             }
 
             lines.Add(line);
-            KeepLastWordCompany(lines, maxWidth, measure);
+            if (lines.Count - first >= 2)
+            {
+                KeepLastLineCompany(lines, maxWidth, measure, insideWord);
+            }
         }
 
         return lines;
     }
 
-    // "…then to 5 / flowers." becomes "…then to / 5 flowers.": the last word of the line before joins a lone last word.
-    private static void KeepLastWordCompany(List<string> lines, float maxWidth, Func<string, float> measure)
+    // A last line narrower than this share of the width is a lone fragment.
+    private const float FragmentShare = 0.25f;
+
+    // The most words or characters the line before gives up to a lone last line.
+    private const int MostGivenDown = 3;
+
+    // "…then to 5 / flowers." becomes "…then / to 5 flowers.", and "…励みにな / ります！" gets characters of the line
+    // before: words (or, inside a word, characters) come down to a last line that is one word or a short fragment.
+    private static void KeepLastLineCompany(List<string> lines, float maxWidth, Func<string, float> measure, bool insideWord)
     {
-        if (lines.Count < 2 || lines[^1].Contains(' ') || lines[^1].Length == 0)
-        {
-            return;
-        }
+        bool Lonely(string last) => last.Length > 0 && (!insideWord && !last.Contains(' ') || measure(last) < maxWidth * FragmentShare);
 
-        var before = lines[^2];
-        var cut = before.LastIndexOf(' ');
-        if (cut <= 0)
+        for (var given = 0; given < MostGivenDown && Lonely(lines[^1]); given++)
         {
-            return;
-        }
+            var before = lines[^2];
+            var cut = insideWord ? CharacterCut(before, lines[^1]) : before.LastIndexOf(' ');
+            if (cut <= 0)
+            {
+                return;
+            }
 
-        var joined = before[(cut + 1)..] + " " + lines[^1];
-        if (measure(joined) <= maxWidth)
-        {
+            var joined = insideWord ? before[cut..] + lines[^1] : before[(cut + 1)..] + " " + lines[^1];
+            if (measure(joined) > maxWidth)
+            {
+                return;
+            }
+
             lines[^2] = before[..cut];
             lines[^1] = joined;
         }
+    }
+
+    // Where the line before may give its last character: not leaving an opening bracket at its end, nor starting
+    // the next line with closing punctuation. -1 when it cannot.
+    private static int CharacterCut(string before, string last)
+    {
+        for (var cut = before.Length - 1; cut > 0 && cut >= before.Length - MostGivenDown; cut--)
+        {
+            if (!char.IsLowSurrogate(before[cut]) && before[cut] != ' ' && before[cut - 1] != ' '
+                && !LineBreakRules.NeverStartsLine(before[cut]) && !LineBreakRules.NeverEndsLine(before[cut - 1])
+                && before[cut] != NoBreakSpace && before[cut - 1] != NoBreakSpace)
+            {
+                return cut;
+            }
+        }
+
+        return -1;
     }
 
     // How many characters a line may give up so as not to split a kanji word.

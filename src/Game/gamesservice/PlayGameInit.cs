@@ -76,13 +76,18 @@ public sealed class PlayGameInit : Component
         Settings.Instance.PlayServicesTutorialPassed();
     }
 
-    // A failed or cancelled sign-in leaves everything as it was, the daily bonus included.
+    // A failed or declined sign-in leaves the score as it was. The daily bonus owes nothing to the service: a
+    // player who said "Not now" is not asked again, and would otherwise never see the bonus either.
     private void OnSignedIn(bool success)
     {
         Log.Info("Login: " + success);
         if (success)
         {
             PlayGamesClient.Instance.LoadCurrentUserScore(RestoreScore);
+        }
+        else
+        {
+            CheckDailyBonus();
         }
     }
 

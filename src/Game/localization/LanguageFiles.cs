@@ -16,6 +16,14 @@ public static class LanguageFiles
         _ => English,
     };
 
+    // The language a file is written in, which also says how its numbers are written.
+    public static CultureInfo CultureOf(string fileName) => CultureInfo.GetCultureInfo(fileName switch
+    {
+        Russian => "ru",
+        Japanese => "ja",
+        _ => "en",
+    });
+
     // "Russian" for ru-RU: the English name of the neutral language.
     public static string LanguageName(CultureInfo language)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Text.Json;
 using Domain;
 using Engine;
@@ -14,7 +15,6 @@ public sealed class LocalizationManager : Component, ITextSource
 
     public const string MissingTextString = "Localized text not found";
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
 
     private static LocalizationManager? instance;
 
@@ -28,12 +28,16 @@ public sealed class LocalizationManager : Component, ITextSource
 
     public bool GetIsReady() => isReady;
 
+    // The language of the texts shown: numbers are written its way, whatever the system's own settings.
+    public CultureInfo Culture { get; private set; } = LanguageFiles.CultureOf(LanguageFiles.English);
+
     // Every text of the loaded language file.
     public IEnumerable<string> Texts => localizedText.Values;
 
     public void LoadLocalizedText(string fileName)
     {
         localizedText = [];
+        Culture = LanguageFiles.CultureOf(fileName);
         string path = World.Storage.AssetsPath + "/" + fileName;
         Log.Info(TAG + path);
 

@@ -7,6 +7,9 @@ namespace Router;
 // The mode and difficulty buttons: they store the choice for this run and open the game scene.
 public sealed class GameModeRouter : Component
 {
+    // Set by the scene set-up: asks before a new game replaces the one behind Continue.
+    public AbandonGuard? Guard;
+
     public void GoToGameScreenEasy() => GoToGameScreen(GameDifficulty.EASY);
 
     public void GoToGameScreenMedium() => GoToGameScreen(GameDifficulty.MEDIUM);
@@ -40,8 +43,20 @@ public sealed class GameModeRouter : Component
     // In memory only: the game scene reads them when it starts.
     private void StartGame(GameMode mode, GameDifficulty difficulty)
     {
-        Settings.Instance.GameMode = mode;
-        Settings.Instance.GameDifficulty = difficulty;
-        World.Scenes.Load(MenuRouter.GameSceneIndex);
+        void Start()
+        {
+            Settings.Instance.GameMode = mode;
+            Settings.Instance.GameDifficulty = difficulty;
+            World.Scenes.Load(MenuRouter.GameSceneIndex);
+        }
+
+        if (Guard is { } guard)
+        {
+            guard.Confirm(Start);
+        }
+        else
+        {
+            Start();
+        }
     }
 }

@@ -9,6 +9,35 @@ public sealed class GameRouter : Component
     // Set by the scene set-up.
     public GameObject ExitPanelObject = null!;
     public GameObject RulePanelObject = null!;
+    public AbandonGuard? Guard;
+    public Presentation.GameView2D View = null!;
+
+    // The way to a new game for every control and key: a running game with moves is given up only when the
+    // player says so.
+    public void NewGame()
+    {
+        if (Guard is { } guard)
+        {
+            guard.Confirm(View.OnRestartClicked);
+        }
+        else
+        {
+            View.OnRestartClicked();
+        }
+    }
+
+    // The top bar's Menu: a game that is over has nothing to lose, so it leaves at once.
+    public void AskToLeave()
+    {
+        if (View.Flow?.GetGame().IsFinished() ?? false)
+        {
+            Exit();
+        }
+        else
+        {
+            ShowExitPrompt();
+        }
+    }
 
     public void ShowRulePanel() => RulePanelObject.SetActive(true);
 
@@ -22,10 +51,11 @@ public sealed class GameRouter : Component
         GoToMenuScene(World);
     }
 
-    // The rules panel is not looked at: an open one stays open under the prompt.
+    // The rules panel is not looked at: an open one stays open under the prompt. A question or the review
+    // over the game closes alone.
     protected override void Update()
     {
-        if (!BackKey.Take(Input))
+        if (!BackKey.Take(Input) || ClosedByBackKey.CloseNewestShown(World))
         {
             return;
         }

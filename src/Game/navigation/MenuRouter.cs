@@ -115,8 +115,9 @@ public sealed class MenuRouter : Component
     // press in the menu.
     protected override void Update()
     {
-        // The Online panel takes the back key itself, to cancel what it started.
-        if (OnlinePanelObject.ActiveSelf || !BackKey.Take(Input))
+        // The Online panel takes the back key itself, to cancel what it started. A question or the daily bonus
+        // closes alone.
+        if (OnlinePanelObject.ActiveSelf || !BackKey.Take(Input) || ClosedByBackKey.CloseNewestShown(World))
         {
             return;
         }

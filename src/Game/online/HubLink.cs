@@ -2,6 +2,7 @@ using Engine;
 using Kisetsu.Protocol;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.SignalR.Client;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Online;
 
@@ -65,6 +66,7 @@ internal sealed class HubLink : IAsyncDisposable
     {
         var built = new HubConnectionBuilder()
             .WithUrl(hub, HttpTransportType.WebSockets, options => options.SkipNegotiation = true)
+            .AddJsonProtocol(json => json.PayloadSerializerOptions.TypeInfoResolverChain.Insert(0, ProtocolJson.Default))
             .Build();
         built.On<MatchState>(HubRoute.MatchEvent, state => mainThread.Post(() => onMatch(state)));
         built.On<ErrorInfo>(HubRoute.NoticeEvent, notice => mainThread.Post(() => onNotice(notice)));

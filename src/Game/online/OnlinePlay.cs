@@ -16,7 +16,6 @@ public sealed class OnlinePlay : Component
     private const int MaxFileBytes = 4 * 1024;
     private const float RetryEvery = 2;
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     private JsonDataFile<OnlineIdentity> identityFile = null!;
     private OnlineIdentity identity = new();
@@ -194,7 +193,7 @@ public sealed class OnlinePlay : Component
 
     protected override void Awake()
     {
-        identityFile = new JsonDataFile<OnlineIdentity>(World.Storage, FileName, MaxFileBytes, JsonOptions, Log);
+        identityFile = new JsonDataFile<OnlineIdentity>(World.Storage, FileName, MaxFileBytes, OnlineIdentityJson.Default.OnlineIdentity, Log);
         identity = identityFile.Load(stored => stored.Token is null || PlayerToken.IsWellFormed(stored.Token) ? null : "the player token is malformed")
             ?? new OnlineIdentity();
         Address = ServerAddress.Choose(Environment.GetEnvironmentVariable(ServerAddress.EnvironmentVariable), Preferences.Of(World)?.Data.Server);

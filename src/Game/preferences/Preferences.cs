@@ -12,7 +12,6 @@ public sealed class Preferences : Component
     private const int MaxBytes = 64 * 1024;
     private const float WindowCheckSeconds = 1;
 
-    private static readonly JsonSerializerOptions JsonOptions = PreferencesJson.Default.Options;
 
     private JsonDataFile<PreferencesData>? file;
 
@@ -52,7 +51,7 @@ public sealed class Preferences : Component
     protected override void Awake()
     {
         GameObject.DontDestroyOnLoad();
-        file = new JsonDataFile<PreferencesData>(World.Storage, FileName, MaxBytes, JsonOptions, Log);
+        file = new JsonDataFile<PreferencesData>(World.Storage, FileName, MaxBytes, PreferencesJson.Default.PreferencesData, Log);
         Data = file.Load() ?? new PreferencesData();
         if (!LanguageChoice.IsKnown(Data.Language))
         {

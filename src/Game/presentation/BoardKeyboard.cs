@@ -4,8 +4,8 @@ using Engine.UI;
 namespace Presentation;
 
 // The board for the keyboard: a letter and a digit ("B3") put the focus on that card, so that Enter or Space
-// takes it; and the first card still on the board is the scene's main action, where the focus starts when no
-// panel is over the board.
+// takes it. The scene's main action, where the focus goes when no panel is over the board and when its card
+// has been taken, is the takeable card nearest to where the focus last was (the first card left when none is).
 public sealed class BoardKeyboard : Component
 {
     // The object whose children are the board's cells, set in the scene.
@@ -13,16 +13,16 @@ public sealed class BoardKeyboard : Component
 
     private readonly CardAddress address = new();
     private readonly List<GameObject> cards = [];
+    private (int X, int Y)? lastFocused;
 
     protected override void Update()
     {
-        var first = true;
+        var main = MainCard();
         foreach (var card in Cards())
         {
             if (card.GetComponent<Focusable>() is { } focusable)
             {
-                focusable.First = first && card.ActiveInHierarchy;
-                first &= !card.ActiveInHierarchy;
+                focusable.First = card == main;
             }
         }
 
@@ -33,6 +33,35 @@ public sealed class BoardKeyboard : Component
                 World.Focus.Focus(card);
             }
         }
+    }
+
+    private GameObject? MainCard()
+    {
+        GameObject? best = null;
+        var bestScore = int.MaxValue;
+        foreach (var card in Cards())
+        {
+            if (!card.ActiveInHierarchy || card.GetComponent<CardView>() is not { } view)
+            {
+                continue;
+            }
+
+            if (World.Focus.Focused == card)
+            {
+                lastFocused = (view.X, view.Y);
+            }
+
+            // A card that may be taken comes before any that may not; then the nearest; then the reading order.
+            var (x, y) = lastFocused ?? (0, 0);
+            var distance = lastFocused is null ? 0 : ((view.X - x) * (view.X - x)) + ((view.Y - y) * (view.Y - y));
+            var score = (view.AcceptsClick ? 0 : 100) + distance;
+            if (score < bestScore)
+            {
+                (best, bestScore) = (card, score);
+            }
+        }
+
+        return best;
     }
 
     // The card part of each cell, in the board's reading order; read every frame, so without a query's garbage.

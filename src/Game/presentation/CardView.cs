@@ -32,8 +32,10 @@ public sealed class CardView : Component, IPointerClickHandler
 
     public void OnPointerClick() => GameView2D.Instance?.OnCardClicked(X, Y);
 
-    // With the highlight off every card left on the board looks takeable, as the player is not told otherwise.
-    public bool AcceptsClick => isAvailable || !Settings.Instance.IsAvailableStepsEnabled();
+    // With the highlight off every card left on the board looks takeable, as the player is not told otherwise;
+    // once the game is over none is.
+    public bool AcceptsClick =>
+        (isAvailable || !Settings.Instance.IsAvailableStepsEnabled()) && !(GameView2D.Instance?.IsGameOver ?? false);
 
     protected override void Start()
     {

@@ -43,6 +43,11 @@ public sealed class GameView2D : Component, IGameView
     private GameInteractor? gameInteractor;
     private Progress? progress;
 
+    // The game whose second tip has been shown or is on its way: undo and redo replay the first exchange of
+    // moves, and the tip belongs to a game once.
+    private GameRecord? secondTipGame;
+    private Coroutine? secondTipDelay;
+
     // The online match this screen shows, when it shows one.
     private Online.OnlineMatch? online;
 
@@ -92,6 +97,12 @@ public sealed class GameView2D : Component, IGameView
 
     // The current game's deal and moves, for the screen's tests.
     internal GameRecord Record => Interactor.GetRecord();
+
+    // The game a new one would throw away: one at this computer with a move made and not over; a puzzle is not kept.
+    public SavedGame? GameAtStake() =>
+        online is null && puzzle is null && gameInteractor is { } flow && !flow.GetGame().IsFinished() && flow.GetRecord().Steps.Count > 0
+            ? new SavedGame(flow.GetRecord(), Settings.Instance.GameMode, Settings.Instance.GameDifficulty)
+            : null;
 
     public bool CanUndo() => online is null && puzzle is null && (gameInteractor?.CanUndo() ?? false);
 
@@ -163,6 +174,7 @@ public sealed class GameView2D : Component, IGameView
         else if (puzzle is null)
         {
             Progress.GameEnded(gameResult, record, Settings.Instance);
+            SaveNotice.Of(World)?.CheckResultSaved(Settings.FileName, StatisticsStore.FileName);
         }
 
         foreach (var step in gameResult.WinnerSteps)
@@ -178,6 +190,8 @@ public sealed class GameView2D : Component, IGameView
             }
         }
 
+        // The winner's marks from before the winning move go too: nothing is takeable after the end.
+        ResetAvailability();
         Feedback?.OnGameOver(Interactor.GetGame(), gameResult);
         online?.ShowResult(gameResult, Presenter, Feedback);
     }
@@ -240,9 +254,12 @@ public sealed class GameView2D : Component, IGameView
         Log.Info("Left Cards Count = " + leftCount);
         Log.Info("Right Cards Count = " + rightCount);
         // The guided first game's tips belong to games at this computer, not to a match with someone elsewhere.
-        if (online is null && leftCount == 1 && rightCount == 1 && right.GetLastPlayedCard() is { } rightCard)
+        if (online is null && leftCount == 1 && rightCount == 1 && right.GetLastPlayedCard() is { } rightCard
+            && !ReferenceEquals(secondTipGame, Interactor.GetRecord()))
         {
-            gameDelays.Add(StartCoroutine(ShowSecondTipPanelWithDelay(rightCard)));
+            secondTipGame = Interactor.GetRecord();
+            secondTipDelay = StartCoroutine(ShowSecondTipPanelWithDelay(rightCard));
+            gameDelays.Add(secondTipDelay);
         }
     }
 
@@ -369,7 +386,8 @@ public sealed class GameView2D : Component, IGameView
     // The game now played, for reading.
     internal Domain.Entities.Game CurrentGame => Interactor.GetGame();
 
-    private bool IsGameOver => gameInteractor?.GetGame().IsFinished() ?? false;
+    // Nothing is takeable after the end.
+    public bool IsGameOver => gameInteractor?.GetGame().IsFinished() ?? false;
 
     private GameFeedback? Feedback => GetComponent<GameFeedback>();
 
@@ -506,6 +524,13 @@ public sealed class GameView2D : Component, IGameView
             StopCoroutine(delay);
         }
 
+        // A tip stopped before it showed is still owed to its game, should the first exchange be replayed.
+        if (secondTipDelay is not null)
+        {
+            secondTipGame = null;
+            secondTipDelay = null;
+        }
+
         gameDelays.Clear();
     }
 
@@ -526,6 +551,7 @@ public sealed class GameView2D : Component, IGameView
     private IEnumerator ShowSecondTipPanelWithDelay(Card rightLastPlayedCard)
     {
         yield return new WaitForSeconds(SecondTipDelay);
+        secondTipDelay = null;
         SceneWiring.Required(TutorialController, nameof(GameView2D)).ShowSecondTipPanel(rightLastPlayedCard);
     }
 }

@@ -56,6 +56,20 @@ public sealed class Progress : Component
         SavedGames.Save(record, settings.GameMode, settings.GameDifficulty);
     }
 
+    // A game against the computer left after both sides moved counts as lost, so leaving cannot keep a streak.
+    public static bool CountsAsLossWhenAbandoned(SavedGame game) =>
+        game.Mode == GameMode.SINGLE_PLAYER && game.Record.Steps.Count >= 2;
+
+    // Forgets a game the player chose to throw away, counting it as lost where leaving would otherwise pay.
+    public void Abandoned(SavedGame game)
+    {
+        SavedGames.Remove();
+        if (CountsAsLossWhenAbandoned(game))
+        {
+            Statistics.Add(game.Difficulty.ToString(), false, null, game.Record.Steps.Count);
+        }
+    }
+
     // Counts a finished game under its level and forgets it as an unfinished one.
     public void GameEnded(GameResult result, GameRecord record, Settings settings)
     {

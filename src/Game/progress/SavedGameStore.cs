@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Domain.Entities;
 using Domain.Entities.Card;
 using Engine;
@@ -13,12 +12,10 @@ public sealed class SavedGameStore
 
     private const int MaxFileBytes = 16 * 1024;
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     private readonly JsonDataFile<SavedGameJson> file;
 
     public SavedGameStore(string dataFolder, Log log, SaveHealth? health = null) =>
-        file = new JsonDataFile<SavedGameJson>(dataFolder, FileName, MaxFileBytes, Json, log, health, SavedGameJson.CurrentVersion, inBackground: true);
+        file = new JsonDataFile<SavedGameJson>(dataFolder, FileName, MaxFileBytes, SavedGameFileJson.Default.SavedGameJson, log, health, SavedGameJson.CurrentVersion, inBackground: true);
 
     // The stored game, or null when there is none; a damaged or foreign file is logged and kept aside.
     public SavedGame? Load()

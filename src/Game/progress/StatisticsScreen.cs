@@ -45,9 +45,9 @@ public sealed class StatisticsScreen : Component
             row.Wins.Value = Number(level.Wins);
             row.Losses.Value = Number(level.Losses);
             row.Streak.Value = row.Level == StatisticsStore.TwoPlayers ? "–" : Number(level.CurrentStreak) + " / " + Number(level.BestStreak);
-            row.AverageMoves.Value = level.Games == 0 ? "–" : level.AverageMoves.ToString("0.0", CultureInfo.CurrentCulture);
+            row.AverageMoves.Value = level.Games == 0 ? "–" : level.AverageMoves.ToString("0.0", Culture);
             row.WinTypes.Value = string.Format(
-                CultureInfo.CurrentCulture,
+                Culture,
                 winTypes,
                 level.WinTypes.GetValueOrDefault("ROW"),
                 level.WinTypes.GetValueOrDefault("COLUMN"),
@@ -92,5 +92,7 @@ public sealed class StatisticsScreen : Component
         bar.Enabled = width > 0;
     }
 
-    private static string Number(long value) => value.ToString(CultureInfo.CurrentCulture);
+    private static CultureInfo Culture => LocalizationManager.Instance.Culture;
+
+    private static string Number(long value) => value.ToString(Culture);
 }

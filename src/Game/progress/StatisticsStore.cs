@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Engine;
 using Engine.Files;
 
@@ -17,14 +16,12 @@ public sealed class StatisticsStore
 
     private const int MaxFileBytes = 64 * 1024;
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     private readonly JsonDataFile<StatisticsJson> file;
     private StatisticsJson table;
 
     public StatisticsStore(string dataFolder, Log log, SaveHealth? health = null)
     {
-        file = new JsonDataFile<StatisticsJson>(dataFolder, FileName, MaxFileBytes, Json, log, health, StatisticsJson.CurrentVersion);
+        file = new JsonDataFile<StatisticsJson>(dataFolder, FileName, MaxFileBytes, StatisticsFileJson.Default.StatisticsJson, log, health, StatisticsJson.CurrentVersion);
         table = file.Load(ProblemOf) ?? new StatisticsJson();
     }
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Domain.Analysis;
 using Engine;
 using Engine.Files;
@@ -12,14 +11,12 @@ public sealed class PuzzleProgress
     // About 90 years of daily puzzles.
     private const int MaxFileBytes = 512 * 1024;
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     private readonly JsonDataFile<PuzzlesJson> file;
     private readonly PuzzlesJson table;
 
     public PuzzleProgress(string dataFolder, Log log, SaveHealth? health = null)
     {
-        file = new JsonDataFile<PuzzlesJson>(dataFolder, FileName, MaxFileBytes, Json, log, health);
+        file = new JsonDataFile<PuzzlesJson>(dataFolder, FileName, MaxFileBytes, PuzzlesFileJson.Default.PuzzlesJson, log, health, PuzzlesJson.CurrentVersion);
         table = file.Load(ProblemOf) ?? new PuzzlesJson();
     }
 

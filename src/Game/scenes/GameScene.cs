@@ -87,6 +87,8 @@ public static class GameScene
         feedback.Notice.HeldWhile = () => rateUs.ActiveInHierarchy;
         router.RulePanelObject = GamePrompts.Rules(canvas, router);
         router.ExitPanelObject = GamePrompts.Exit(canvas, router);
+        router.View = view;
+        router.Guard = AbandonPrompt.Build(canvas, view.GameAtStake);
         TopBar.Create(topBar, router, view, click, hint);
         if (Online.OnlinePlay.Of(world) is { Phase: Online.OnlinePhase.Playing, Match: not null } play)
         {

@@ -26,17 +26,20 @@ public static class MenuScene
         router.GameModePanelObject = modes.GameObject;
         router.OnlinePanelObject = OnlinePanel.Build(canvas, modes.GameObject);
         router.PuzzlesPanelObject = PuzzlesPanel.Build(canvas, router);
-        var rulesText = TextStyle.Body(25).Aligned(Alignment.TopLeft);
-        router.RulePanelObject = TextPanel.Build(canvas, "RulesPanel", "rules_title", "rules_text", new Vector2(1160, 660), rulesText, router.GoToMainMenuScreen);
+        var rulesText = TextStyle.Body(22).Aligned(Alignment.TopLeft);
+        router.RulePanelObject = TextPanel.Build(canvas, "RulesPanel", "rules_title", "rules_text", new Vector2(1160, 690), rulesText, router.GoToMainMenuScreen);
         router.RulePanelObject.AddComponent<RuleScreen>();
         router.AuthorsPanelObject = TextPanel.Build(canvas, "AboutPanel", "about_title", "about_text", new Vector2(760, 540), TextStyle.Body(26), router.GoToMainMenuScreen);
         var version = UiKit.Plain(router.AuthorsPanelObject.Find("AboutPanelCard")!, "AboutVersion", "", TextStyle.Body(22), Alignment.Bottom, new Vector2(680, 34), new Vector2(0, -104));
         version.GameObject.AddComponent<VersionText>();
+        var log = UiKit.Plain(router.AuthorsPanelObject.Find("AboutPanelCard")!, "AboutLogFile", "", TextStyle.Body(19), Alignment.Bottom, new Vector2(700, 52), new Vector2(0, -140));
+        log.GameObject.AddComponent<LogFileText>();
         router.AuthorsPanelObject.AddComponent<AboutScreen>();
         router.StatisticsPanelObject = StatisticsPanel.Build(canvas, router);
         router.DailyBonusPanelObject = DailyBonusPanel.Build(canvas, router, counter);
         router.GooglePlayExplanataionPanelObject = ExplanationPanel.Build(canvas, router, online);
         router.ExitPanelObject = ExitPrompt.Build(canvas, router);
+        modes.Guard = AbandonPrompt.Build(canvas, () => Progress.Of(world).SavedGames.Load());
 
         online.Score = counter;
         online.MenuRouter = router;

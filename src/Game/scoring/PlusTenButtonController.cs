@@ -56,6 +56,15 @@ public sealed class PlusTenButtonController : Component, ISettingsCallback
         rewardedAd.OnUserEarnedReward += onRewardedVideoClosed;
     }
 
+    // Dimmed while a tap would do nothing: before the video has loaded and after its one showing of the visit.
+    protected override void Update()
+    {
+        if (GetComponent<Engine.UI.Button>() is { } button)
+        {
+            button.Interactable = rewardedAd?.IsLoaded() ?? false;
+        }
+    }
+
     // A button hidden at start-up never registered; removing it then changes nothing.
     protected override void OnDestroy() => Settings.Instance.RemoveListener(this);
 }

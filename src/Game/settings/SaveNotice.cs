@@ -4,8 +4,9 @@ using Engine.Files;
 using Engine.UI;
 using Game.Scenes;
 
-// A small strip at the foot of the window that tells the player, once per run, that their progress could not be
-// saved and why. It takes no clicks; it goes after a few seconds, or sooner when a later save works.
+// A small strip at the foot of the window, below the menu's bottom row, that tells the player that their progress
+// could not be saved and why: at the first failure of a run, and again for every game whose result could not be
+// written. It takes no clicks; it goes after a few seconds, or sooner when a later save works.
 public sealed class SaveNotice : Component
 {
     // Over every scene canvas, under the stand-ins' screens.
@@ -13,7 +14,7 @@ public sealed class SaveNotice : Component
 
     private const float ShownFor = 8f;
 
-    private static readonly Vector2 StripSize = new(720, 38);
+    private static readonly Vector2 StripSize = new(720, 32);
 
     private GameObject? strip;
     private Text? message;
@@ -25,7 +26,7 @@ public sealed class SaveNotice : Component
     {
         var root = UiKit.Canvas(world, "SaveNoticeCanvas", SortOrder);
         root.DontDestroyOnLoad();
-        var strip = UiKit.Node(root, "SaveNotice", Alignment.Bottom, StripSize, new Vector2(0, -6));
+        var strip = UiKit.Node(root, "SaveNotice", Alignment.Bottom, StripSize, new Vector2(0, -3));
         var backing = strip.AddComponent<Image>();
         backing.Color = new Color(0.23f, 0.16f, 0.12f, 0.92f);
         backing.CornerRadius = 10;
@@ -40,6 +41,19 @@ public sealed class SaveNotice : Component
 
     public bool IsShown => strip?.ActiveSelf ?? false;
 
+    public static SaveNotice? Of(World world) => world.FindAll<SaveNotice>().FirstOrDefault();
+
+    // Called once a game's result has been written: a lost result is told whatever was told before.
+    public void CheckResultSaved(params string[] resultFiles)
+    {
+        var saves = World.Storage.Saves;
+        if (resultFiles.Select(saves.ProblemOf).FirstOrDefault(problem => problem is not null) is { } lost)
+        {
+            shownThisRun = true;
+            Show(StandInTexts.Format(World, "save_failed_result", "This game's result could not be saved: {0}", Reason(lost)));
+        }
+    }
+
     public string Message => message?.Value ?? "";
 
     protected override void Update()
@@ -48,9 +62,7 @@ public sealed class SaveNotice : Component
         if (problem is not null && !shownThisRun)
         {
             shownThisRun = true;
-            message!.Value = StandInTexts.Format(World, "save_failed", "Your progress could not be saved: {0}", Reason(problem));
-            strip!.SetActive(true);
-            hideAt = World.Time.SinceStart + ShownFor;
+            Show(StandInTexts.Format(World, "save_failed", "Your progress could not be saved: {0}", Reason(problem)));
         }
         else if (IsShown && (problem is null || World.Time.SinceStart >= hideAt))
         {
@@ -62,6 +74,13 @@ public sealed class SaveNotice : Component
         {
             World.Frames.RequestFrameAt(hideAt);
         }
+    }
+
+    private void Show(string text)
+    {
+        message!.Value = text;
+        strip!.SetActive(true);
+        hideAt = World.Time.SinceStart + ShownFor;
     }
 
     private string Reason(DataFileException problem) => problem.Problem switch

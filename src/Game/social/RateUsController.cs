@@ -2,7 +2,7 @@ using Analytics;
 using Engine;
 
 // The rate-us panel between games. The prompt counts as shown the moment it opens, whatever the answer;
-// rating keeps it away for good.
+// a rating that reached the page keeps it away for good.
 public sealed class RateUsController : Component
 {
     public void ShowRateUs()
@@ -12,10 +12,11 @@ public sealed class RateUsController : Component
         GameObject.SetActive(true);
     }
 
+    // The rating itself is recorded by the rating page once it has opened (SocialUrls.RateUs), the only proof
+    // that the player got there.
     public void RateUs()
     {
         AnalyticsEngineWrapper.Instance.ButtonClick("rate_us_button");
-        Settings.Instance.RatedUs = true;
         GameObject.SetActive(false);
     }
 

@@ -4,6 +4,7 @@ public static class SocialAddresses
     public const string AndroidApplicationId = "com.kisetsugame.kisetsu";
     public const string Vk = "https://vk.com/kisetsugame";
     public const string Facebook = "https://www.facebook.com/kisetsugame";
-    public const string StorePage = "https://play.google.com/store/apps/details?id=" + AndroidApplicationId;
-    public const string StoreAppRating = "market://details?id=" + AndroidApplicationId;
+
+    // The game's own web page, where the desktop game is rated and to which the shared text leads.
+    public const string GamePage = "https://kisetsugame.com/";
 }

@@ -10,7 +10,7 @@ public sealed class SocialUrls : Component
 
     public static readonly string VK_URL = SocialAddresses.Vk;
     public static readonly string FB_URL = SocialAddresses.Facebook;
-    public static readonly string GAME_URL = SocialAddresses.StorePage;
+    public static readonly string GAME_URL = SocialAddresses.GamePage;
 
     // Set by the scene set-up.
     public IShareSheet? ShareSheet;
@@ -33,7 +33,8 @@ public sealed class SocialUrls : Component
         StartCoroutine(ShareText());
     }
 
-    public void RateUs() => World.Device.OpenUrl(SocialAddresses.StoreAppRating);
+    // The player counts as having rated only once the page has actually opened.
+    public void RateUs() => World.Device.OpenUrl(SocialAddresses.GamePage, () => Settings.Instance.RatedUs = true);
 
     private IEnumerator ShareText()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Domain.Entities.Card;
 using Engine;
 using Engine.Animation;
@@ -41,7 +40,7 @@ public sealed class SecondTipPanelController : Component, TextTyperListener
             _ => bird,
         };
         var format = LocalizationManager.Instance.GetLocalizedValue("tutorial_2");
-        SceneWiring.Required(TitleText, nameof(SecondTipPanelController)).Value = string.Format(CultureInfo.CurrentCulture, format, plant, symbol);
+        SceneWiring.Required(TitleText, nameof(SecondTipPanelController)).Value = string.Format(LocalizationManager.Instance.Culture, format, plant, symbol);
     }
 
     protected override void Awake()

@@ -34,6 +34,13 @@ public sealed class MatchGrain(
 
     public override Task OnActivateAsync(CancellationToken cancellationToken)
     {
+        // A match stored before moves had a clock gets one from now, rather than being out of time at once.
+        if (Record.Exists && !Record.IsFinished && Record.MoveLimit <= TimeSpan.Zero)
+        {
+            Record.MoveLimit = options.Value.MoveLimit;
+            Record.TurnStartedAt = clock.Now;
+        }
+
         UpdateTimer();
         return Task.CompletedTask;
     }

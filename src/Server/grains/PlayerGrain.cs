@@ -68,7 +68,6 @@ public sealed class PlayerGrain(
             return;
         }
 
-        Record.Connection = null;
         if (Record.Queued)
         {
             await Lobby.Leave(PlayerId);
@@ -83,6 +82,8 @@ public sealed class PlayerGrain(
             Record.CodeExpiresAt = null;
         }
 
+        // Last, so that whoever sees the player gone also finds the queue and the code withdrawn.
+        Record.Connection = null;
         await store.WriteStateAsync();
         if (Record.MatchId is { } matchId)
         {

@@ -1,6 +1,7 @@
 using System.Net;
 using Kisetsu.Server.Grains;
 using Orleans.Configuration;
+using Orleans.Hosting;
 using Orleans.Serialization;
 using Orleans.Storage;
 using StackExchange.Redis;
@@ -52,6 +53,9 @@ public static class OrleansSetup
         // Orleans:Membership:ProbeTimeout or Orleans:Messaging:ResponseTimeout.
         silo.Configure<ClusterMembershipOptions>(configuration.GetSection("Orleans:Membership"));
         silo.Configure<SiloMessagingOptions>(configuration.GetSection("Orleans:Messaging"));
+
+        // Not under Orleans:Reminders, which Orleans reads as the choice of a reminder provider.
+        silo.Configure<ReminderOptions>(configuration.GetSection("Kisetsu:Reminders"));
 
         // Stored records in Orleans' own binary form: every move writes one, and the JSON default costs more.
         silo.Services.AddSingleton<IGrainStorageSerializer, OrleansGrainStorageSerializer>();

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Engine.Files;
 using Engine.Headless;
 
@@ -96,7 +97,7 @@ public sealed class DataFileTests : IDisposable
     public void ADamagedJsonFileIsLoggedOnceAndKeptAsideAndAFailedSaveIsLoggedOncePerCause()
     {
         var sink = new MemoryLogSink();
-        var file = new JsonDataFile<Sample>(folder, "sample.json", 1024, new JsonSerializerOptions(), new Log(sink));
+        var file = new JsonDataFile<Sample>(folder, "sample.json", 1024, SampleShape, new Log(sink));
         File.WriteAllText(file.FullPath, "{ not json");
 
         Assert.Null(file.Load());
@@ -122,7 +123,7 @@ public sealed class DataFileTests : IDisposable
     public void AFolderWhereTheFileBelongsIsMovedAsideAndTheSaveIsMade()
     {
         var sink = new MemoryLogSink();
-        var file = new JsonDataFile<Sample>(folder, "sample.json", 1024, new JsonSerializerOptions(), new Log(sink));
+        var file = new JsonDataFile<Sample>(folder, "sample.json", 1024, SampleShape, new Log(sink));
         Directory.CreateDirectory(Path.Combine(file.FullPath, "inside"));
 
         Assert.True(file.Save(new Sample(4)));
@@ -174,7 +175,7 @@ public sealed class DataFileTests : IDisposable
     public void AValueThatParsesButCannotBeUsedIsDamageToo()
     {
         var sink = new MemoryLogSink();
-        var file = new JsonDataFile<Sample>(folder, "sample.json", 1024, new JsonSerializerOptions(), new Log(sink));
+        var file = new JsonDataFile<Sample>(folder, "sample.json", 1024, SampleShape, new Log(sink));
         File.WriteAllText(file.FullPath, """{"Count":-1}""");
 
         Assert.Null(file.Load(sample => sample.Count < 0 ? "a negative count" : null));
@@ -201,7 +202,7 @@ public sealed class DataFileTests : IDisposable
     public void AJsonValueLargerThanTheReaderTakesIsNeverWrittenAndSavesAreReportedToTheRunsHealth()
     {
         var health = new SaveHealth();
-        var file = new JsonDataFile<Sample>(folder, "sample.json", 12, new JsonSerializerOptions(), new Log(new MemoryLogSink()), health);
+        var file = new JsonDataFile<Sample>(folder, "sample.json", 12, SampleShape, new Log(new MemoryLogSink()), health);
 
         Assert.True(file.Save(new Sample(1)));
         Assert.False(file.Save(new Sample(123_456_789)));
@@ -216,7 +217,7 @@ public sealed class DataFileTests : IDisposable
     public void AFailedJsonSaveIsMadeWhenThePendingSavesAreRetried()
     {
         var health = new SaveHealth();
-        var file = new JsonDataFile<Sample>(folder, "sample.json", 1024, new JsonSerializerOptions(), new Log(new MemoryLogSink()), health);
+        var file = new JsonDataFile<Sample>(folder, "sample.json", 1024, SampleShape, new Log(new MemoryLogSink()), health);
         using (FolderSwappedForAFile())
         {
             Assert.False(file.Save(new Sample(7)));
@@ -232,7 +233,7 @@ public sealed class DataFileTests : IDisposable
     [Fact]
     public void ARemovalAskedBeforeTheFileWasReadRemovesItAndItsBackup()
     {
-        var file = new JsonDataFile<Sample>(folder, "sample.json", 1024, new JsonSerializerOptions(), new Log(new MemoryLogSink()), new SaveHealth());
+        var file = new JsonDataFile<Sample>(folder, "sample.json", 1024, SampleShape, new Log(new MemoryLogSink()), new SaveHealth());
         File.WriteAllText(file.FullPath, """{"Count":1}""");
         File.WriteAllText(file.FullPath + ".bak", """{"Count":0}""");
 
@@ -249,7 +250,7 @@ public sealed class DataFileTests : IDisposable
     {
         var sink = new MemoryLogSink();
         var health = new SaveHealth();
-        var file = new JsonDataFile<Sample>(folder, "sample.json", 1024, new JsonSerializerOptions(), new Log(sink), health);
+        var file = new JsonDataFile<Sample>(folder, "sample.json", 1024, SampleShape, new Log(sink), health);
         Assert.True(file.Save(new Sample(1)), story);
         using (FolderSwappedForAFile())
         {
@@ -301,4 +302,7 @@ public sealed class DataFileTests : IDisposable
     }
 
     private sealed record Sample(int Count);
+
+    // The tests' own shape, by reflection: the game's files pass theirs, made at build time.
+    private static JsonTypeInfo<Sample> SampleShape => (JsonTypeInfo<Sample>)JsonSerializerOptions.Default.GetTypeInfo(typeof(Sample));
 }

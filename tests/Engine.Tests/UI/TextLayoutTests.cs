@@ -29,6 +29,10 @@ public class TextLayoutTests
     [InlineData("鳥・雨・短冊・日の出", 6, "鳥・雨・|短冊・日の出")]
     [InlineData("あいう短冊", 4, "あいう|短冊")]
     [InlineData("一二三四五六", 4, "一二三四|五六")]
+    [InlineData("the bonus grows from 1 to 3 and then to 5 flowers.", 42, "the bonus grows from 1 to 3 and then|to 5 flowers.")]
+    [InlineData("とても励みになります！", 10, "とても励みになり|ます！")]
+    [InlineData("あいうえおかきくけこさ", 10, "あいうえおかきく|けこさ")]
+    [InlineData("あいうえおかきくけこさしすせそたちつてとなにぬね", 20, "あいうえおかきくけこさしすせそたちつて|となにぬね")]
     public void LinesBreakAtTheWidthKeepingPunctuationWithItsNeighbour(string text, float width, string expected)
     {
         var lines = TextLayout.Lines(text, width, wrap: true, line => line.EnumerateRunes().Count());

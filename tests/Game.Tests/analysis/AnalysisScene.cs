@@ -40,5 +40,7 @@ internal static class AnalysisScene
     }
 
     public static string HintLine(StepRating best) =>
-        best.Wins ? $"This card wins in {best.Plies}" : $"Every card loses with best play; this one holds out longest ({best.Plies})";
+        best.Wins ? $"This card wins in {Moves(best.Plies)}" : $"Every card loses with best play; this one holds out longest ({Moves(best.Plies)})";
+
+    private static string Moves(int plies) => plies == 1 ? "1 move" : plies + " moves";
 }

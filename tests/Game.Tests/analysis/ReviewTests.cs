@@ -72,6 +72,23 @@ public sealed class ReviewTests
     }
 
     [Fact]
+    public void BackClosesTheReviewAndOpensNoExitPrompt()
+    {
+        using var run = GameSceneHarness.Start(GameMode.TWO_PLAYERS);
+        GameDriver.PlayToTheEnd(run);
+        run.Host.Advance(1.1f);
+        run.Click("ReviewButton");
+        Assert.True(run.IsShown("ReviewPanel"));
+
+        run.Host.PressBack();
+        run.Host.Step();
+
+        Assert.False(run.IsShown("ReviewPanel"));
+        Assert.True(run.IsShown("GameOverPanel"));
+        Assert.False(run.IsShown("ExitPanel"));
+    }
+
+    [Fact]
     public void AMistakeNamesTheWinningCardAndTheReviewOfAGameAgainstTheComputerRatesBothSides()
     {
         using var run = GameSceneHarness.StartWithTheGamesOwnBot(GameDifficulty.EASY);
@@ -89,7 +106,7 @@ public sealed class ReviewTests
 
         Assert.Contains(
             run.Host.VisibleTexts(),
-            text => text.EndsWith($" — a mistake: {AnalysisLines.Cell(mistake.Best.Step)} would have won in {mistake.Best.Plies}", StringComparison.Ordinal));
+            text => text.EndsWith($" — a mistake: {AnalysisLines.Cell(mistake.Best.Step)} would have won in {mistake.Best.Plies} move{(mistake.Best.Plies == 1 ? "" : "s")}", StringComparison.Ordinal));
         Assert.Equal([mistake.Best.Step], FramedCells(run));
         Assert.Contains(expected.Moves, m => m.ByLeft);
         Assert.Contains(expected.Moves, m => !m.ByLeft);

@@ -47,21 +47,24 @@ public sealed class PlayGameInitTests
         Assert.True(menu.Shown("DailyBonusPanel"));
     }
 
-    [Fact]
-    public void AFailedSignInLeavesEverythingAndOffersNoBonus()
+    // A remembered "Not now" fails every later sign-in at once; the bonus must still come once a day.
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(25, true)]
+    [InlineData(23, false)]
+    public void AFailedSignInLeavesTheScoreButStillOffersADueBonus(int? bonusHoursAgo, bool offered)
     {
         var games = new FakeGamesService { SignInSucceeds = false, LeaderboardValue = 99 };
         var stored = MenuHarness.ReturningPlayer(score: 12);
         stored.acceptedLogIn = true;
-        stored.lastDailyBonusTime = default;
-
+        stored.lastDailyBonusTime = bonusHoursAgo is { } hours ? MenuHarness.DefaultNow.AddHours(-hours) : default;
         using var menu = MenuHarness.Start(stored, games);
         menu.Host.Step();
 
         Assert.Contains("Login: False", menu.Host.LogSink.Lines);
         Assert.Equal(["Activate", "Authenticate"], games.Requests);
         Assert.Equal(12, menu.Settings.Score);
-        Assert.False(menu.Shown("DailyBonusPanel"));
+        Assert.Equal(offered, menu.Shown("DailyBonusPanel"));
     }
 
     [Theory]

@@ -23,6 +23,20 @@ public sealed class FontCoverageTests
         }
     }
 
+    // "…" is the Latin glyph, three dots on the line; Japanese text writes its centred dots as "⋯".
+    [Theory]
+    [MemberData(nameof(Fonts))]
+    public void TheEllipsisOutsideJapaneseIsTheLatinOne(string font)
+    {
+        var glyphs = OpenTypeCmap.ReadGlyphs(Path.Combine(LanguageFile.AssetsFolder, "fonts", font));
+        Assert.NotEqual(glyphs[0x22EF], glyphs[0x2026]);
+        foreach (string name in LanguageFile.Names)
+        {
+            var wrong = name.Contains("_ja", StringComparison.Ordinal) ? "…" : "⋯";
+            Assert.DoesNotContain(LanguageFile.Load(name).Entries, e => e.Value.Contains(wrong, StringComparison.Ordinal));
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Fonts))]
     public void FontKeepsAsciiCyrillicAndKanaForTextsToCome(string font)

@@ -2,14 +2,16 @@ using System.Buffers.Binary;
 
 namespace Game.Tests.LocalizationTests;
 
-// The set of code points an OpenType font maps to glyphs, read from its 'cmap' table
+// The code points an OpenType font maps to glyphs, and to which glyph, read from its 'cmap' table
 // (formats 4 and 12 of the Unicode encodings). Every offset is checked against the file.
 internal static class OpenTypeCmap
 {
     private const int MaxFontBytes = 32 << 20;
     private const int MaxTables = 128;
 
-    public static HashSet<int> ReadCodePoints(string fontPath)
+    public static HashSet<int> ReadCodePoints(string fontPath) => [.. ReadGlyphs(fontPath).Keys];
+
+    public static Dictionary<int, int> ReadGlyphs(string fontPath)
     {
         byte[] font = File.ReadAllBytes(fontPath);
         Check(font.Length <= MaxFontBytes, "the font is larger than expected");
@@ -28,7 +30,7 @@ internal static class OpenTypeCmap
         Check(cmap >= 0, "the font has no cmap table");
 
         int encodings = U16(data, cmap + 2);
-        var codePoints = new HashSet<int>();
+        var codePoints = new Dictionary<int, int>();
         for (int i = 0; i < encodings; i++)
         {
             int record = cmap + 4 + i * 8;
@@ -54,7 +56,7 @@ internal static class OpenTypeCmap
     }
 
     // Segments of 16-bit code points; a code point maps to a glyph unless the result is 0.
-    private static void ReadFormat4(ReadOnlySpan<byte> data, int table, HashSet<int> codePoints)
+    private static void ReadFormat4(ReadOnlySpan<byte> data, int table, Dictionary<int, int> codePoints)
     {
         int segments = U16(data, table + 6) / 2;
         int ends = table + 14;
@@ -75,7 +77,7 @@ internal static class OpenTypeCmap
                     : GlyphFromArray(data, rangeOffsetAt + rangeOffset + (c - start) * 2, delta);
                 if (glyph != 0)
                 {
-                    codePoints.Add(c);
+                    codePoints[c] = glyph;
                 }
             }
         }
@@ -88,7 +90,7 @@ internal static class OpenTypeCmap
     }
 
     // Groups of code points mapped to consecutive glyphs.
-    private static void ReadFormat12(ReadOnlySpan<byte> data, int table, HashSet<int> codePoints)
+    private static void ReadFormat12(ReadOnlySpan<byte> data, int table, Dictionary<int, int> codePoints)
     {
         int groups = Offset(data, table + 12);
         for (int g = 0; g < groups; g++)
@@ -102,7 +104,7 @@ internal static class OpenTypeCmap
             {
                 if (firstGlyph + (c - start) != 0)
                 {
-                    codePoints.Add(c);
+                    codePoints[c] = firstGlyph + (c - start);
                 }
             }
         }

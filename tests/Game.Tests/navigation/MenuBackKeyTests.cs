@@ -64,9 +64,9 @@ public sealed class MenuBackKeyTests
     }
 
     [Fact]
-    public void BackWhileTheDailyBonusIsShownBringsTheMenuAndLeavesThePanel()
+    public void BackWhileTheDailyBonusIsShownBringsTheMenuAndClosesTheBonusUntaken()
     {
-        var stored = MenuHarness.ReturningPlayer();
+        var stored = MenuHarness.ReturningPlayer(score: 4);
         stored.lastDailyBonusTime = default;
         using var menu = MenuHarness.Start(stored);
         Assert.True(menu.Shown("DailyBonusPanel"));
@@ -75,8 +75,31 @@ public sealed class MenuBackKeyTests
         menu.Back();
 
         Assert.True(menu.Shown("MainMenu"));
-        Assert.True(menu.Shown("DailyBonusPanel"));
+        Assert.False(menu.Shown("DailyBonusPanel"));
+        Assert.False(menu.Shown("ExitPanel"));
         Assert.Contains("button menu_button", menu.Reports());
+        Assert.Equal(4, menu.Settings.Score);
+
+        // From the main menu, the next back is the menu's own: the exit prompt.
+        menu.Back();
+        Assert.True(menu.Shown("ExitPanel"));
+    }
+
+    [Fact]
+    public void BackOnTheStatisticsResetQuestionClosesOnlyTheQuestion()
+    {
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
+        menu.Host.ClickObject("StatisticsButton");
+        menu.Host.ClickObject("StatisticsResetButton");
+        Assert.True(menu.Shown("StatisticsResetPanel"));
+
+        menu.Back();
+
+        Assert.False(menu.Shown("StatisticsResetPanel"));
+        Assert.True(menu.Shown("StatisticsPanel"));
+        menu.Back();
+        Assert.False(menu.Shown("StatisticsPanel"));
+        Assert.True(menu.Shown("MainMenu"));
     }
 
     [Fact]
@@ -109,7 +132,8 @@ public sealed class MenuBackKeyTests
 
         Assert.False(StandInDriver.HasOpenScreen(menu.StandIns.Overlay));
         Assert.Contains("Login: False", menu.Host.LogSink.Lines);
-        Assert.True(menu.Shown("MainMenu"));
+        // The sign-in said no, and the bonus never taken is offered in the menu's place.
+        Assert.True(menu.Shown("DailyBonusPanel"));
         Assert.False(menu.Shown("ExitPanel"));
     }
 }

@@ -39,4 +39,20 @@ public class BoardKeyboardTests
         Assert.Contains("OnCardClicked X = 2; Y = 0", game.Lines);
         Assert.True(GameSceneHarness.Container(game.Cell(2, 0)).IsGeisha);
     }
+
+    [Fact]
+    public void AfterAMoveTheFocusGoesToTheTakeableCardNearestToTheTakenOne()
+    {
+        using var game = GameSceneHarness.Start(GameMode.TWO_PLAYERS);
+        var focus = game.World.Focus;
+        game.Host.PressKeys(Key.Tab);
+        game.Host.PressKeys(Key.D, Key.Digit3);
+        var taken = focus.Focused;
+        game.Host.PressKeys(Key.Enter);
+
+        Assert.True(game.Host.StepUntil(() => focus.Focused is { } now && now != taken, 300));
+        var expected = game.MarkedCells().OrderBy(cell => ((cell.X - 2) * (cell.X - 2)) + ((cell.Y - 3) * (cell.Y - 3))).First();
+        Assert.Equal(GameSceneHarness.Container(game.Cell(expected.X, expected.Y)).CardObject, focus.Focused);
+        Assert.True(focus.RingVisible);
+    }
 }

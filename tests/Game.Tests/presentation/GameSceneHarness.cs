@@ -98,6 +98,16 @@ internal sealed class GameSceneHarness : IDisposable
 
     public void Click(string name) => Host.ClickObject(name);
 
+    // New game, saying yes when asked whether to abandon the game under way.
+    public void NewGame()
+    {
+        Click("RestartButton");
+        if (IsShown("AbandonPanel"))
+        {
+            Click("AbandonConfirmButton");
+        }
+    }
+
     public bool IsShown(string name) => Host.IsShown(name);
 
     public void Dispose()

@@ -66,16 +66,21 @@ public sealed class RestartTests
         Assert.NotNull(run.World.Find("AdInterstitial"));
     }
 
-    [Fact]
-    public void RatingFromThePromptOpensTheStorePage()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void RatingFromThePromptOpensTheGamesPageAndCountsOnlyWhenItOpened(bool nothingOpens, bool rated)
     {
         using var run = GameSceneHarness.Start();
+        run.Host.Desktop.NothingOpens = nothingOpens;
         run.Click("RestartButton");
 
         run.Click("RateButton");
+        run.Host.Step();
 
-        Assert.Equal([SocialAddresses.StoreAppRating], run.Host.Desktop.OpenedUrls);
-        Assert.True(Settings.Instance.RatedUs);
+        Assert.Equal([SocialAddresses.GamePage], run.Host.Desktop.OpenedUrls);
+        Assert.Equal(rated, Settings.Instance.RatedUs);
+        Assert.Equal(rated, run.StoredSettings().ratedUs);
         Assert.False(run.IsShown("RateUsPanel"));
     }
 
@@ -104,7 +109,7 @@ public sealed class RestartTests
         Assert.Equal(2, run.TokenCount);
 
         // The first exchange of moves has scheduled the second tip about the bot's card; a new game starts first.
-        run.Click("RestartButton");
+        run.NewGame();
         GameDriver.DismissPrompts(run);
         run.Host.Advance(1.5f);
 

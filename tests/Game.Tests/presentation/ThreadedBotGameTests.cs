@@ -41,7 +41,7 @@ public sealed class ThreadedBotGameTests
             Assert.Equal(0, GameDriver.GamesEnded(run));
             workers.Hold();
             run.Tap(run.MarkedCells()[0].X, run.MarkedCells()[0].Y);
-            run.Click("RestartButton");
+            run.NewGame();
             GameDriver.DismissPrompts(run);
             if (run.MarkedCells().Count > 0)
             {

@@ -51,8 +51,10 @@ public sealed class UnsavableWinTests
         Assert.Single(run.Host.LogSink.Errors, line => line.StartsWith("Could not save settings file "));
         Assert.DoesNotContain(run.Host.LogSink.Errors, line => line.Contains("   at "));
 
-        // The first save that failed told the player; it may have been an earlier one than the win's.
-        Assert.Equal("Your progress could not be saved: " + reason, run.World.FindAll<SaveNotice>().Single().Message);
+        // Whatever an earlier failure told, the lost win is told for itself.
+        var notice = run.World.FindAll<SaveNotice>().Single();
+        Assert.True(notice.IsShown);
+        Assert.Equal("This game's result could not be saved: " + reason, notice.Message);
     }
 
     private static void SaveAgainAndCheckTheFlowersAreWritten(GameSceneHarness run)
@@ -61,6 +63,8 @@ public sealed class UnsavableWinTests
         run.Host.Step();
 
         Assert.Equal(1, run.StoredSettings().score);
+        // The statistics wait for their next save, so the notice stays its time and then goes.
+        run.Host.Advance(8.1f);
         Assert.False(run.IsShown("SaveNotice"));
     }
 }

@@ -33,6 +33,28 @@ public sealed class ResumeAndStatisticsTests : IDisposable
         Assert.Equal(tokens + 1, second.TokenCount());
     }
 
+    // A click remembered from a start without a stored game lands on the same button when Continue is there.
+    [Fact]
+    public void ContinueAppearsInASlotOfItsOwnAndMovesNoOtherButton()
+    {
+        string[] buttons = ["PlayButton", "RulesButton", "AboutButton", "StatisticsButton", "QuitButton"];
+        Engine.Rect[] before;
+        using (var first = new FullRun(folder))
+        {
+            before = [.. buttons.Select(name => RectOf(first, name))];
+            first.OpenGame("TwoPlayersButton");
+            first.Tap(first.MarkedCells()[0]);
+        }
+
+        using var second = new FullRun(folder);
+        Assert.True(second.IsShown("ContinueButton"));
+        Assert.Equal(before, buttons.Select(name => RectOf(second, name)));
+        Assert.True(RectOf(second, "ContinueButton").Bottom < RectOf(second, "PlayButton").Top);
+    }
+
+    private static Engine.Rect RectOf(FullRun run, string name) =>
+        run.World.Find(name)!.GetComponent<Engine.UI.RectTransform>()!.WindowRect;
+
     [Fact]
     public void StartingANewGameAbandonsTheStoredOne()
     {
@@ -42,6 +64,7 @@ public sealed class ResumeAndStatisticsTests : IDisposable
             first.Tap(first.MarkedCells()[0]);
             Assert.True(first.FileExists(SavedGameStore.FileName));
             first.Click("RestartButton");
+            first.Click("AbandonConfirmButton");
             Assert.False(first.FileExists(SavedGameStore.FileName));
         }
 

@@ -13,6 +13,12 @@ internal static class PuzzleRun
 {
     public static PuzzleController Open(FullRun run, string button = "TodayPuzzleButton")
     {
+        // A new day's menu offers its daily bonus first.
+        if (run.IsShown("CloseBonusButton"))
+        {
+            run.Click("CloseBonusButton");
+        }
+
         if (run.World.Scenes.ActiveIndex == SceneList.Menu && !run.IsShown("PuzzlesPanel"))
         {
             run.Click("PlayButton");

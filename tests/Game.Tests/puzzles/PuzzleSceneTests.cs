@@ -62,6 +62,30 @@ public sealed class PuzzleSceneTests : IDisposable
     }
 
     [Fact]
+    public void ASlowerWinIsPlayedWithAWordAboutTheFasterCard()
+    {
+        using var run = new FullRun(folder, now: () => now);
+        var puzzle = Open(run);
+        Assert.True(WaitForThePlayer(run, puzzle));
+        var first = BestSteps.Of(RatingsNow(puzzle))[0];
+        run.Tap((first.Step.X, first.Step.Y));
+        Assert.True(WaitForThePlayer(run, puzzle));
+
+        // With this seed the computer's first answer leaves two wins of different lengths.
+        var ratings = RatingsNow(puzzle);
+        var best = BestSteps.Of(ratings)[0];
+        var slower = ratings.First(rating => rating.Wins && rating.Plies > best.Plies);
+        var moves = puzzle.View!.Flow!.GetRecord().Steps.Count;
+        run.Tap((slower.Step.X, slower.Step.Y));
+        Assert.True(run.Host.StepUntil(() => puzzle.View.Flow.GetRecord().Steps.Count == moves + 1));
+
+        Assert.Equal($"Good, but {CardAddress.Name(best.Step.X, best.Step.Y)} was faster", Notice(run));
+        SolveWithTheBestCards(run, puzzle);
+        Assert.Contains("At the first try", run.Host.VisibleTexts());
+        Assert.Equal(1, Settings.Instance.Score);
+    }
+
+    [Fact]
     public void AHintFramesTheSolutionAndTheDayThenEarnsNoFlowerWhileNextOpensAnotherOfTheLevel()
     {
         using var run = new FullRun(folder, now: () => now);
@@ -74,7 +98,7 @@ public sealed class PuzzleSceneTests : IDisposable
         var framed = run.World.Find(GameView2D.CellName(asked.Solution.X, asked.Solution.Y))!
             .GetComponent<BoardContainerView>()!.CardObject!.Find(GameAnalysis.BoardMarks.CardMarkName);
         Assert.True(framed is { ActiveInHierarchy: true }, "the hint did not frame the solution");
-        Assert.Contains($"This card wins in {asked.Plies}", run.Host.VisibleTexts());
+        Assert.Contains($"This card wins in {asked.Plies} move{(asked.Plies == 1 ? "" : "s")}", run.Host.VisibleTexts());
 
         SolveWithTheBestCards(run, puzzle);
         Assert.Contains("You asked for a hint: today's puzzle earns no flower.", run.Host.VisibleTexts());

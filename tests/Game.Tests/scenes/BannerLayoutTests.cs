@@ -44,6 +44,51 @@ public class BannerLayoutTests
         Assert.Equal(before.Item2, DrawnBottom(game, "Board"));
     }
 
+    // The table's loose pieces, the banner, the hint's line, the review and the notice under the board all show at once
+    // without one hiding another.
+    [Theory]
+    [InlineData(800, 450)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void TheTablesPiecesStayClearOfTheBannerAndThePanelsOverTheTable(int width, int height)
+    {
+        using var game = GameSceneHarness.Start();
+        game.Host.Screen.Width = width;
+        game.Host.Screen.Height = height;
+        Assert.True(game.Host.StepUntil(() => game.IsShown("AdBanner")), "No banner was shown.");
+        foreach (var panel in new[] { "HintLine", "BoardNotice" })
+        {
+            game.World.Roots.SelectMany(root => root.SelfAndDescendants()).First(node => node.Name == panel).SetActive(true);
+        }
+
+        game.Host.Step();
+        var covers = new[] { "AdBanner", "HintLine", "BoardNotice", "LeftPlayer", "RightPlayer" }.Select(name => (name, Rect(game, name))).ToList();
+        // The review, shown only after the end, is laid out where the left panel and the hint's line are.
+        var review = game.World.Roots.SelectMany(root => root.SelfAndDescendants()).First(node => node.Name == "ReviewPanel");
+        review.SetActive(true);
+        covers.Add(("ReviewPanel", review.GetComponent<RectTransform>()!.WindowRect));
+        Assert.True(covers[^1].Item2.Height > 0, "The review's place is not known.");
+        var camera = game.World.MainCamera!;
+        foreach (var (piece, halfX, halfZ) in new[]
+        {
+            ("TableCardSakura", 0.36f, 0.5f), ("TableCardMaple", 0.36f, 0.5f), ("TableCardPine", 0.36f, 0.5f),
+            ("TableCardIris", 0.36f, 0.5f), ("TableTokenBlack", 0.31f, 0.31f), ("TableTokenRed", 0.31f, 0.31f),
+        })
+        {
+            var at = game.World.Find(piece)!.Position;
+            var corner = camera.WorldToScreenPoint(at - new System.Numerics.Vector3(halfX, 0, halfZ));
+            var opposite = camera.WorldToScreenPoint(at + new System.Numerics.Vector3(halfX, 0, halfZ));
+            var drawn = new Rect(Math.Min(corner.X, opposite.X), Math.Min(corner.Y, opposite.Y), Math.Abs(opposite.X - corner.X), Math.Abs(opposite.Y - corner.Y));
+            Assert.True(drawn.Left >= 0 && drawn.Right <= width, $"{piece} at {drawn} leaves the {width} × {height} window.");
+            foreach (var (name, cover) in covers)
+            {
+                var overlap = drawn.Left < cover.Right && cover.Left < drawn.Right && drawn.Top < cover.Bottom && cover.Top < drawn.Bottom;
+                Assert.False(overlap, $"{name} at {cover} covers {piece} at {drawn} in a {width} × {height} window.");
+            }
+        }
+    }
+
     // The lowest edge of what the object and everything under it drew in the last frame.
     private static float DrawnBottom(GameSceneHarness game, string name)
     {

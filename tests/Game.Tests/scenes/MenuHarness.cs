@@ -79,7 +79,8 @@ internal sealed class MenuHarness : IDisposable
         new(stored, gamesService, now ?? DefaultNow, language, preferences);
 
     // A first start in a data folder that `prepare` fills (it gets the folder's path).
-    public static MenuHarness StartIn(Action<string> prepare) => new(null, null, DefaultNow, "en-US", preferences: null, prepare);
+    public static MenuHarness StartIn(Action<string> prepare, SettingsData? stored = null, string language = "en-US", string? preferences = null) =>
+        new(stored, null, DefaultNow, language, preferences, prepare);
 
     // What the menu told analytics, as "button x" and "screen y", in order.
     public List<string> Reports() =>

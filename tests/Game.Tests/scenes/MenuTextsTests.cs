@@ -12,6 +12,15 @@ public sealed class MenuTextsTests
         "MainMenu", "DifficultyPanel", "OnlinePanel", "RulesPanel", "AboutPanel", "DailyBonusPanel", "ExplanationPanel", "ExitPanel",
     ];
 
+    [Fact]
+    public void AboutSaysWhereTheLogForAProblemReportIs()
+    {
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer());
+        menu.Host.ClickObject("AboutButton");
+
+        Assert.Contains("To report a problem, attach the log: " + Path.Combine(menu.DataFolder, Engine.FileLogSink.FileName), menu.Host.VisibleTexts());
+    }
+
     [Theory]
     [InlineData("en-US")]
     [InlineData("ru-RU")]

@@ -40,9 +40,13 @@ public sealed class PlusTenTests
         using var menu = MenuHarness.Start(stored, games);
         menu.Host.Advance(LocalLoad);
 
+        Assert.True(PlusTen(menu).Interactable);
         menu.Host.ClickObject("PlusTenButton");
         Assert.True(StandInDriver.HasOpenScreen(menu.StandIns.Overlay));
+        Assert.Contains("Close now and no flowers", menu.Host.VisibleTexts());
         menu.Host.Advance(LocalRewardedAd.VideoSeconds + 0.5f);
+        Assert.Contains("Close", menu.Host.VisibleTexts());
+        Assert.DoesNotContain("Close now and no flowers", menu.Host.VisibleTexts());
 
         Assert.Equal(15, menu.StoredFile().score);
         Assert.Contains("onRewardedVideoClosed", menu.Host.LogSink.Lines);
@@ -53,8 +57,25 @@ public sealed class PlusTenTests
         // One reward per visit: the advert is not loaded again.
         menu.Host.ClickObject("CloseAdButton");
         menu.Host.Advance(LocalLoad);
+        Assert.False(PlusTen(menu).Interactable);
         menu.Host.ClickObject("PlusTenButton");
         Assert.False(StandInDriver.HasOpenScreen(menu.StandIns.Overlay));
+    }
+
+    [Fact]
+    public void ClosingTheVideoBeforeItsEndForfeitsTheRewardAndDimsTheButton()
+    {
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(score: 5));
+        Assert.False(PlusTen(menu).Interactable);
+        menu.Host.Advance(LocalLoad);
+        menu.Host.ClickObject("PlusTenButton");
+        menu.Host.Advance(1);
+
+        menu.Host.ClickObject("CloseAdButton");
+        menu.Host.Advance(LocalRewardedAd.VideoSeconds);
+
+        Assert.Equal(5, menu.Settings.Score);
+        Assert.False(PlusTen(menu).Interactable);
     }
 
     [Fact]
@@ -70,6 +91,9 @@ public sealed class PlusTenTests
 
         Assert.Empty(menu.Host.LogSink.Errors);
     }
+
+    private static Engine.UI.Button PlusTen(MenuHarness menu) =>
+        menu.Host.World.Find("PlusTenButton")!.GetComponent<Engine.UI.Button>()!;
 
     private static float LocalLoad => AdLoader.LongestLoad + 0.1f;
 }

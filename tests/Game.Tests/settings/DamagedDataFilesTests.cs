@@ -17,7 +17,7 @@ namespace Game.Tests.SettingsTests;
 public sealed class DamagedDataFilesTests : IDisposable
 {
     private static readonly string[] Files =
-        [StatisticsStore.FileName, SavedGameStore.FileName, Preferences.FileName, GamesServiceStore.FileName, OnlinePlay.FileName];
+        [StatisticsStore.FileName, SavedGameStore.FileName, Preferences.FileName, GamesServiceStore.FileName, OnlinePlay.FileName, PuzzleProgress.FileName];
 
     private static readonly string[] Forms =
         ["one byte flipped", "one byte missing", "empty", "a value that cannot be true", "a folder", "a FIFO", "no read permission"];
@@ -129,6 +129,7 @@ public sealed class DamagedDataFilesTests : IDisposable
         SavedGameStore.FileName => WrittenGame(),
         Preferences.FileName => """{"language":"ja","muteInBackground":false}"""u8.ToArray(),
         GamesServiceStore.FileName => """{"players":{},"signedInPlayer":"Ann","signInDeclined":true}"""u8.ToArray(),
+        PuzzleProgress.FileName => """{"version":1,"solvedDates":["2026-12-22","2026-12-23"],"currentStreak":2,"bestStreak":2,"levels":{"MEDIUM":{"solved":3,"helped":1}}}"""u8.ToArray(),
         _ => Encoding.UTF8.GetBytes("{\"token\":\"" + new string('k', Kisetsu.Protocol.PlayerToken.Length) + "\"}"),
     };
 
@@ -139,6 +140,7 @@ public sealed class DamagedDataFilesTests : IDisposable
         SavedGameStore.FileName => Encoding.UTF8.GetString(good).Replace("\"moves\":[[0,0]]", "\"moves\":[[0,9]]", StringComparison.Ordinal),
         Preferences.FileName => """{"language":5}""",
         GamesServiceStore.FileName => """{"players":null}""",
+        PuzzleProgress.FileName => """{"version":1,"solvedDates":["2026-12-23","2026-12-22"],"currentStreak":1,"bestStreak":1,"levels":{}}""",
         _ => """{"token":"short"}""",
     };
 
@@ -225,6 +227,9 @@ public sealed class DamagedDataFilesTests : IDisposable
                     break;
                 case GamesServiceStore.FileName:
                     Assert.Equal(expectValue ? "Ann" : null, new GamesServiceStore(folder, log, saves).Load().SignedInPlayer);
+                    break;
+                case PuzzleProgress.FileName:
+                    Assert.Equal(expectValue ? 2 : 0, new PuzzleProgress(folder, log, saves).DaysSolved);
                     break;
                 default:
                     OnlinePlay.Create(host.World);

@@ -37,6 +37,27 @@ public sealed class SaveNoticeTests
     }
 
     [Fact]
+    public void AGamesResultThatCouldNotBeWrittenIsToldEvenAfterTheFirstNotice()
+    {
+        Saves.Failed("game.json", new DataFileException("the disk is full", DataFileProblem.DiskFull));
+        host.Step();
+        host.Advance(8.1f);
+        var notice = host.World.FindAll<SaveNotice>().Single();
+        Assert.False(notice.IsShown);
+
+        // Only the result's own files count: game.json failing still says nothing of the result.
+        notice.CheckResultSaved("settings.dat", "stats.json");
+        host.Step();
+        Assert.False(notice.IsShown);
+
+        Saves.Failed("stats.json", new DataFileException("the disk is full", DataFileProblem.DiskFull));
+        notice.CheckResultSaved("settings.dat", "stats.json");
+        host.Step();
+        Assert.True(notice.IsShown);
+        Assert.Contains("This game's result could not be saved: the disk is full", host.VisibleTexts());
+    }
+
+    [Fact]
     public void TheStripGoesAtOnceWhenEveryFailingFileIsSavedAgain()
     {
         Saves.Failed("settings.dat", new DataFileException("no permission to write in the data folder", DataFileProblem.ReadOnly));

@@ -19,7 +19,7 @@ public sealed class RateUsControllerTests
     [Theory]
     [InlineData(true, "BUTTON_CLICK {button_name: rate_us_button}")]
     [InlineData(false, "BUTTON_CLICK {button_name: cancel_rate_us_button}")]
-    public void EitherAnswerHidesThePanelAndOnlyRatingIsRemembered(bool rate, string reported)
+    public void EitherAnswerHidesThePanelAndLeavesTheRatingToThePage(bool rate, string reported)
     {
         social.RateUs.ShowRateUs();
         if (rate)
@@ -33,7 +33,7 @@ public sealed class RateUsControllerTests
 
         var stored = social.StoredSettings();
         Assert.Equal(reported, social.Reported[^1]);
-        Assert.Equal(rate, stored.ratedUs);
+        Assert.False(stored.ratedUs);
         Assert.Equal(SocialHarness.Now, stored.lastRateUsTime);
         Assert.False(social.RateUs.GameObject.ActiveSelf);
     }

@@ -3,7 +3,7 @@ namespace Game.Tests.SocialTests;
 [Collection("Singletons")]
 public sealed class SocialUrlsTests
 {
-    private const string SharedText = "Come play?\nhttps://play.google.com/store/apps/details?id=com.kisetsugame.kisetsu";
+    private const string SharedText = "Come play?\nhttps://kisetsugame.com/";
 
     private readonly SocialHarness social = new();
 
@@ -15,9 +15,23 @@ public sealed class SocialUrlsTests
         social.Links.RateUs();
 
         Assert.Equal(
-            ["https://vk.com/kisetsugame", "https://www.facebook.com/kisetsugame", "market://details?id=com.kisetsugame.kisetsu"],
+            ["https://vk.com/kisetsugame", "https://www.facebook.com/kisetsugame", "https://kisetsugame.com/"],
             social.Host.Desktop.OpenedUrls);
         Assert.Equal(["BUTTON_CLICK {button_name: vk_button}", "BUTTON_CLICK {button_name: fb_button}"], social.Reported);
+    }
+
+    // Rating counts only when the page opened: a desktop without a browser leaves the player free to rate later.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void RatingIsRecordedOnlyWhenThePageOpened(bool nothingOpens, bool rated)
+    {
+        social.Host.Desktop.NothingOpens = nothingOpens;
+        social.Links.RateUs();
+        social.Host.Step();
+
+        Assert.Equal(rated, social.Store.RatedUs);
+        Assert.Equal(rated, File.Exists(social.SettingsFilePath) && social.StoredSettings().ratedUs);
     }
 
     [Fact]
@@ -54,7 +68,7 @@ public sealed class SocialUrlsTests
         Assert.Equal(
             [
                 "mailto:?subject=Kisetsu%3A%20play%20%26%20win%20100%25"
-                + "&body=Come%20play%3F%0Ahttps%3A%2F%2Fplay.google.com%2Fstore%2Fapps%2Fdetails%3Fid%3Dcom.kisetsugame.kisetsu",
+                + "&body=Come%20play%3F%0Ahttps%3A%2F%2Fkisetsugame.com%2F",
             ],
             social.Host.Desktop.OpenedUrls);
     }

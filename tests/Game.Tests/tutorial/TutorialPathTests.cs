@@ -72,6 +72,54 @@ public sealed class TutorialPathTests
         Assert.True(run.IsShown("SecondTipPanel"));
     }
 
+    [Fact]
+    public void TheSecondTipComesOncePerGameWhateverUndoAndRedoReplay()
+    {
+        using var run = GameSceneHarness.Start(GameMode.TWO_PLAYERS, tutorialPassed: false);
+        PlayFirstExchange(run);
+        run.Host.Advance(1.1f);
+        CloseWhenTyped(run, "SecondTipPanel");
+        Assert.True(run.IsShown("ThirdTipPanel"));
+
+        run.Click("UndoButton");
+        run.Host.Advance(0.2f);
+        run.Click("RedoButton");
+        run.Host.Advance(0.2f);
+        run.Click("UndoButton");
+        run.Host.Advance(0.2f);
+        var (x, y) = run.MarkedCells()[0];
+        run.Tap(x, y);
+        run.Host.Advance(2f);
+
+        Assert.False(run.IsShown("SecondTipPanel"));
+        Assert.True(run.IsShown("ThirdTipPanel"));
+        Assert.Equal(["tutorial_step {step_index: 3}"], run.Analytics.Where(e => e.StartsWith("tutorial_step", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ATipStoppedByAnUndoBeforeItShowedComesWhenTheExchangeIsPlayedAgain()
+    {
+        using var run = GameSceneHarness.Start(GameMode.TWO_PLAYERS, tutorialPassed: false);
+        PlayFirstExchange(run);
+        run.Host.Advance(0.3f);
+        run.Click("UndoButton");
+        run.Host.Advance(1.5f);
+        Assert.False(run.IsShown("SecondTipPanel"));
+
+        run.Click("RedoButton");
+        run.Host.Advance(1.1f);
+        Assert.True(run.IsShown("SecondTipPanel"));
+    }
+
+    private static void PlayFirstExchange(GameSceneHarness run)
+    {
+        for (var move = 0; move < 2; move++)
+        {
+            var (x, y) = run.MarkedCells()[0];
+            run.Tap(x, y);
+        }
+    }
+
     private static void CloseWhenTyped(GameSceneHarness run, string panel)
     {
         Assert.True(run.Host.StepUntil(() => run.IsShown(panel + "Close"), 600));

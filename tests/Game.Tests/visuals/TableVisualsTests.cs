@@ -113,18 +113,22 @@ public sealed class TableVisualsTests
         Assert.Equal(CameraUtils.GetCameraSize(table.Camera), background.GetComponent<SpriteRenderer>()!.Size);
     }
 
+    // With a banner's strip kept at the bottom the canvas lays out above it, and so does the table.
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(900, 700)]
-    [InlineData(1920, 800)]
-    public void TheTableCameraKeepsATablePieceBesideTheSameSpotOfTheScreen(int width, int height)
+    [InlineData(1280, 720, 0)]
+    [InlineData(900, 700, 0)]
+    [InlineData(1920, 800, 0)]
+    [InlineData(800, 450, 54)]
+    [InlineData(1920, 1080, 90)]
+    public void TheTableCameraKeepsATablePieceBesideTheSameSpotOfTheScreen(int width, int height, int banner)
     {
         var table = new TableWorld(width, height);
+        table.World.Insets.Bottom = banner;
         table.Camera.GameObject.AddComponent<CanvasMatchedCamera>().ReferenceOrthographicSize = 3.6f;
         var canvas = new Engine.UI.Canvas { ReferenceSize = new Vector2(1280, 720) };
-        var screen = new Vector2(width, height);
-        var area = canvas.WindowRectFor(screen);
-        var scale = canvas.ScaleFor(screen);
+        var free = new Vector2(width, height - banner);
+        var area = canvas.WindowRectFor(free);
+        var scale = canvas.ScaleFor(free);
 
         // A piece one unit right of and one unit below the centre stands 100 reference pixels off it.
         var point = table.ScreenPoint(new Vector3(1, 0, 1));

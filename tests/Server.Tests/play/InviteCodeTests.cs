@@ -1,4 +1,6 @@
 using Kisetsu.Protocol;
+using Kisetsu.Server.Grains;
+using Microsoft.Extensions.DependencyInjection;
 using Server.Tests.Support;
 
 namespace Server.Tests.Play;
@@ -71,5 +73,24 @@ public sealed class InviteCodeTests
         Assert.Null((await creator.Cancel()).Error);
         Assert.Equal(ErrorCodes.UnknownCode, (await friend.Join(cancelled)).Error?.Code);
         Assert.Equal(ErrorCodes.NothingToCancel, (await creator.Cancel()).Error?.Code);
+    }
+
+    [Fact]
+    public async Task ACreatorWhoClosesTheGameTakesTheCodeAlong()
+    {
+        await using var server = await TestServer.Start();
+        var creator = await server.Greeted("Aki");
+        await using var friend = await server.Greeted("Haru");
+        var code = (await creator.CreateCode()).Code!;
+
+        await creator.DisposeAsync();
+        var player = server.Services.GetRequiredService<IGrainFactory>().GetGrain<IPlayerGrain>(creator.PlayerId);
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (await player.Presence() is not null && DateTime.UtcNow < deadline)
+        {
+            await Task.Delay(10, TestContext.Current.CancellationToken);
+        }
+
+        Assert.Equal(ErrorCodes.UnknownCode, (await friend.Join(code)).Error?.Code);
     }
 }

@@ -27,6 +27,8 @@ public sealed class TestServer : IAsyncDisposable
 
     public string Url { get; private set; } = "";
 
+    public IServiceProvider Services => app.Services;
+
     public static async Task<TestServer> Start(int seed = 7, params string[] extra)
     {
         var clock = new ManualClock();

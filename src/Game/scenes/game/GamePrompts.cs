@@ -9,9 +9,9 @@ internal static class GamePrompts
 {
     public static GameObject Rules(GameObject canvas, GameRouter router)
     {
-        var card = UiKit.ModalCard(canvas, "RulesPanel", new Vector2(1040, 650));
-        UiKit.Label(card, "RulesTitle", "rules_title", TextStyle.Title(38), Alignment.Top, new Vector2(980, 56), new Vector2(0, 22));
-        UiKit.Label(card, "RulesText", "rules_text", TextStyle.Body(22).Aligned(Alignment.TopLeft), Alignment.Top, new Vector2(960, 470), new Vector2(0, 86));
+        var card = UiKit.ModalCard(canvas, "RulesPanel", new Vector2(1160, 690));
+        UiKit.Label(card, "RulesTitle", "rules_title", TextStyle.Title(38), Alignment.Top, new Vector2(1080, 56), new Vector2(0, 22));
+        UiKit.Label(card, "RulesText", "rules_text", TextStyle.Body(22).Aligned(Alignment.TopLeft), Alignment.Top, new Vector2(1080, 510), new Vector2(0, 86));
         UiKit.Button(card, "RulesCloseButton", "button_close", Alignment.Bottom, new Vector2(220, 60), new Vector2(0, -22), router.HideRulePanel);
         var cover = card.Parent!;
         cover.AddComponent<RuleScreen>();
@@ -25,7 +25,7 @@ internal static class GamePrompts
         var controller = card.Parent!.AddComponent<RateUsController>();
         UiKit.Label(card, "RateUsTitle", "rate_us_title", TextStyle.Title(36), Alignment.Top, new Vector2(560, 56), new Vector2(0, 24));
         UiKit.Label(card, "RateUsText", "rate_us_text", TextStyle.Body(24), Alignment.Top, new Vector2(540, 120), new Vector2(0, 90));
-        // Rating records the answer and opens the game's store page.
+        // Rating closes the prompt and opens the game's page, which records the rating once it has opened.
         var store = controller.GameObject.AddComponent<SocialUrls>();
         UiKit.Button(card, "RateButton", "rate_us_rate", Alignment.BottomLeft, new Vector2(240, 62), new Vector2(40, -26), () =>
         {

@@ -32,12 +32,14 @@ internal static class TableScene
         table.AddComponent<FullScreenSprite>();
 
         var tops = GameSceneArt.CardTops(world);
-        LooseCard(world, tops, "TableCardSakura", Feature.SUN, Plant.SAKURA, new Vector3(-4.6f, 0, 2.05f), highlighted: false);
-        LooseCard(world, tops, "TableCardMaple", Feature.BIRD, Plant.MAPLE, new Vector3(-3.75f, 0, 2.35f), highlighted: true);
-        ModelCard(world, tops, "TableCardPine", Feature.RAIN, Plant.PINE, new Vector3(4.6f, 1, 2.05f));
-        LooseCard(world, tops, "TableCardIris", Feature.TANZAKU, Plant.IRIS, new Vector3(3.75f, 0, 2.35f), highlighted: false);
-        FlatToken(world, "TableTokenBlack", GeishaColor.BLACK, new Vector3(-4.35f, 1.2f, 2.95f));
-        ModelToken(world, "TableTokenRed", GeishaColor.RED, new Vector3(4.2f, 1.2f, 2.95f));
+        // In the lowest corners (a unit is 100 reference pixels from the screen's centre): below the hint's line and
+        // the review, and outside the line of notices under the board.
+        LooseCard(world, tops, "TableCardSakura", Feature.SUN, Plant.SAKURA, new Vector3(-5.85f, 0, 2.95f), highlighted: false);
+        LooseCard(world, tops, "TableCardMaple", Feature.BIRD, Plant.MAPLE, new Vector3(-5.05f, 0, 3.05f), highlighted: true);
+        ModelCard(world, tops, "TableCardPine", Feature.RAIN, Plant.PINE, new Vector3(5.85f, 1, 2.95f));
+        LooseCard(world, tops, "TableCardIris", Feature.TANZAKU, Plant.IRIS, new Vector3(5.05f, 0, 3.05f), highlighted: false);
+        FlatToken(world, "TableTokenBlack", GeishaColor.BLACK, new Vector3(-4.25f, 1.2f, 3.1f));
+        ModelToken(world, "TableTokenRed", GeishaColor.RED, new Vector3(4.25f, 1.2f, 3.1f));
     }
 
     // A card drawn by one mesh; its config sets its height from the highlight.

@@ -25,7 +25,7 @@ internal static class TopBar
 
         // Left: the way out, then the helpers of the player to move.
         var left = 24f;
-        UiKit.Button(strip, "MenuButton", "button_menu", Alignment.TopLeft, new Vector2(SideButton, Height), new Vector2(left, Top), () => router.ExitPanelObject.SetActive(true));
+        UiKit.Button(strip, "MenuButton", "button_menu", Alignment.TopLeft, new Vector2(SideButton, Height), new Vector2(left, Top), router.AskToLeave);
         left += SideButton + Gap;
 
         var right = -24f;
@@ -53,7 +53,7 @@ internal static class TopBar
         mute.ClickSound = click;
         right -= Height + Gap;
 
-        UiKit.Button(strip, "RestartButton", "game_restart", Alignment.TopRight, new Vector2(160, Height), new Vector2(right, Top), view.OnRestartClicked);
+        UiKit.Button(strip, "RestartButton", "game_restart", Alignment.TopRight, new Vector2(160, Height), new Vector2(right, Top), router.NewGame);
         right -= 160 + Gap;
         UiKit.Button(strip, "RulesButton", "game_rules", Alignment.TopRight, new Vector2(120, Height), new Vector2(right, Top), router.ShowRulePanel);
 

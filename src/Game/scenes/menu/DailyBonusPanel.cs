@@ -31,6 +31,12 @@ internal static class DailyBonusPanel
             router.HideDailyBonusPanelObject();
         });
         UiKit.Button(card, "CloseBonusButton", "button_close", Alignment.Bottom, Choice, new Vector2(150, -36), router.HideDailyBonusPanelObject);
+        // Back leaves for the main menu as from any panel, and the bonus, not taken, closes with it.
+        panel.AddComponent<ClosedByBackKey>().Close = () =>
+        {
+            router.GoToMainMenuScreen();
+            router.HideDailyBonusPanelObject();
+        };
         return panel;
     }
 

@@ -14,20 +14,21 @@ internal static class MainMenuPanel
     private static readonly Vector2 ColumnButton = new(400, 64);
     private static readonly Vector2 RowButton = new(230, 56);
     private static readonly Vector2 ServiceButton = new(270, 64);
+    private static readonly Vector2 ContinueButton = new(400, 56);
 
     public static GameObject Build(GameObject canvas, MenuParts parts)
     {
         var panel = UiKit.Fill(canvas, "MainMenu");
         panel.AddComponent<MainMenuScreen>();
         var router = parts.Router;
-        // A game left in the middle shows Continue above Play, and the column moves down to make room.
+        // A game left in the middle shows Continue in the slot above Play. The slot is kept empty otherwise, so
+        // that no button moves when Continue comes or goes and a remembered click never lands on another one.
         var progress = Progress.Of(panel.World);
         var saved = progress.SavedGames.Load();
-        var top = 140f;
+        const float top = 200f;
         if (saved is not null)
         {
-            UiKit.Button(panel, "ContinueButton", "menu_continue", Alignment.Top, ColumnButton, new Vector2(0, top), () => ContinueGame(panel.World, progress, saved));
-            top += 72;
+            UiKit.Button(panel, "ContinueButton", "menu_continue", Alignment.Top, ContinueButton, new Vector2(0, 132), () => ContinueGame(panel.World, progress, saved));
         }
 
         UiKit.Button(panel, "PlayButton", "menu_play", Alignment.Top, new Vector2(400, 84), new Vector2(0, top), router.GoToTheGameModesScreen).MainAction();

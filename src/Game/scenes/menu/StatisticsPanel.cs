@@ -31,13 +31,18 @@ internal static class StatisticsPanel
             UiKit.Label(card, "StatisticsHeader" + column, headers[column], TextStyle.Title(20).Aligned(Alignment.Left), Alignment.TopLeft, new Vector2(Columns[column].Width, 32), new Vector2(Columns[column].Left, HeaderTop));
         }
         var top = FirstRowTop;
+        // Online's row, shown only once a match was played, comes last so that no gap opens above the puzzles.
         foreach (var level in StatisticsStore.Levels)
         {
+            if (level == StatisticsStore.Online)
+            {
+                PuzzlesRow(card, screen, top);
+                top += RowHeight;
+            }
+
             screen.Rows.Add(Row(card, level, top));
             top += RowHeight;
         }
-
-        PuzzlesRow(card, screen, top);
 
         UiKit.Label(card, "StatisticsTwoPlayersNote", "stats_two_players_note", TextStyle.Body(18), Alignment.Bottom, new Vector2(1100, 28), new Vector2(0, -100));
         UiKit.Button(card, "StatisticsResetButton", "stats_reset", Alignment.BottomLeft, Choice, new Vector2(40, -28), screen.AskToReset);
@@ -90,6 +95,7 @@ internal static class StatisticsPanel
         UiKit.Button(card, "StatisticsResetConfirmButton", "stats_reset", Alignment.Bottom, Choice, new Vector2(-140, -40), screen.Reset);
         UiKit.Button(card, "StatisticsResetCancelButton", "stats_cancel", Alignment.Bottom, Choice, new Vector2(140, -40), screen.CancelReset);
         var question = card.Parent!;
+        question.AddComponent<ClosedByBackKey>().Close = screen.CancelReset;
         question.SetActive(false);
         return question;
     }

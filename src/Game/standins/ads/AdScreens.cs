@@ -13,6 +13,7 @@ public sealed class AdScreens(StandInOverlay overlay) : IAdScreens
     private static readonly Color AdvertColor = new(0.16f, 0.18f, 0.22f);
     private static readonly Color AdvertInk = new(0.92f, 0.92f, 0.92f);
     private static readonly Vector2 CardSize = new(720, 420);
+    private static readonly Vector2 CloseSize = new(420, 64);
 
     public IDisposable ReserveBanner(AdSize size, AdPosition position)
     {
@@ -44,11 +45,13 @@ public sealed class AdScreens(StandInOverlay overlay) : IAdScreens
         var (screen, card) = OverlayWidgets.Prompt(overlay, "AdRewarded", CardSize, Text("ad_rewarded_title", "Video for a reward"), AdvertColor);
         HouseAdverts.TurningCards(card, overlay.World);
         var caption = Caption(card, "AdRewardedText", Remaining(seconds));
-        var countdown = overlay.StartCoroutine(Countdown(seconds, caption, onEarned));
-        AddClose(screen, card, () => overlay.StopCoroutine(countdown), onClosed);
+        Coroutine? countdown = null;
+        // Until the end, closing gives up the reward, and the control says so.
+        var close = AddClose(screen, card, () => overlay.StopCoroutine(countdown!), onClosed, Text("ad_close_forfeit", "Close now and no flowers"));
+        countdown = overlay.StartCoroutine(Countdown(seconds, caption, close, onEarned));
     }
 
-    private IEnumerator Countdown(float seconds, Text caption, Action onEarned)
+    private IEnumerator Countdown(float seconds, Text caption, Text close, Action onEarned)
     {
         for (var left = seconds; left > 0; left--)
         {
@@ -57,6 +60,7 @@ public sealed class AdScreens(StandInOverlay overlay) : IAdScreens
         }
 
         caption.Value = Text("ad_rewarded_done", "Reward earned: +10 flowers");
+        close.Value = Text("ad_close", "Close");
         onEarned();
     }
 
@@ -66,7 +70,8 @@ public sealed class AdScreens(StandInOverlay overlay) : IAdScreens
     private static Text Caption(GameObject card, string name, string value) =>
         UiKit.Plain(card, name, value, TextStyle.Body(30), Alignment.Top, new Vector2(620, 60), new Vector2(0, 232));
 
-    private void AddClose(GameObject screen, GameObject card, Action beforeClose, Action onClosed)
+    // The close control's caption, for a screen that changes it.
+    private Text AddClose(GameObject screen, GameObject card, Action beforeClose, Action onClosed, string? caption = null)
     {
         void Close()
         {
@@ -75,8 +80,9 @@ public sealed class AdScreens(StandInOverlay overlay) : IAdScreens
             onClosed();
         }
 
-        OverlayWidgets.Button(card, "CloseAdButton", Text("ad_close", "Close"), Alignment.Bottom, new Vector2(0, -40), Close);
+        var button = UiKit.PlainButton(card, "CloseAdButton", caption ?? Text("ad_close", "Close"), Alignment.Bottom, CloseSize, new Vector2(0, -40), Close);
         overlay.Open(screen, Close);
+        return button.GameObject.GetChild(0).GetComponent<Text>()!;
     }
 
     private string Text(string key, string english) => StandInTexts.Get(overlay.World, key, english);

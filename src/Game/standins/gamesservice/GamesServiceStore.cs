@@ -17,15 +17,10 @@ public sealed class GamesServiceStore
 
     private const int MaxReadBytes = 4 << 20;
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-    };
-
     private readonly JsonDataFile<GamesServiceState> file;
 
     public GamesServiceStore(string dataFolder, Log log, SaveHealth? health = null) =>
-        file = new JsonDataFile<GamesServiceState>(dataFolder, FileName, MaxReadBytes, Json, log, health);
+        file = new JsonDataFile<GamesServiceState>(dataFolder, FileName, MaxReadBytes, GamesServiceJson.Default.GamesServiceState, log, health);
 
     public GamesServiceState Load() => file.Load(ProblemOf) ?? new GamesServiceState();
 
@@ -33,7 +28,7 @@ public sealed class GamesServiceStore
     public bool Save(GamesServiceState state, string player)
     {
         var kept = Kept(state, player, KeptPlayers);
-        for (var count = KeptPlayers; count > 1 && JsonSerializer.SerializeToUtf8Bytes(kept, Json).Length > MaxWrittenBytes; count /= 2)
+        for (var count = KeptPlayers; count > 1 && JsonSerializer.SerializeToUtf8Bytes(kept, GamesServiceJson.Default.GamesServiceState).Length > MaxWrittenBytes; count /= 2)
         {
             kept = Kept(state, player, count / 2);
         }

@@ -4,14 +4,14 @@ using Engine;
 using Engine.UI;
 using Game.Scenes;
 
-// A small line near the top of the window that tells the player what the desktop did or could not do with a
+// A small line along the top edge of the window, above the menu's title, that tells the player what the desktop did or could not do with a
 // link, a mail draft or the clipboard; it takes no clicks and goes by itself.
 public sealed class DesktopNotice : Component
 {
     public const float Seconds = 3.0f;
     public const string ObjectName = "DesktopNotice";
 
-    private static readonly Vector2 Size = new(640, 56);
+    private static readonly Vector2 Size = new(640, 34);
 
     private GameObject? shown;
     private Coroutine? hiding;
@@ -27,11 +27,11 @@ public sealed class DesktopNotice : Component
         var canvas = screen.AddComponent<Canvas>();
         canvas.ReferenceSize = UiKit.ReferenceSize;
         canvas.SortOrder = StandInOverlay.SortOrder + 1;
-        var plate = UiKit.Node(screen, ObjectName + "Plate", Alignment.Top, Size, new Vector2(0, 92)).AddComponent<Image>();
+        var plate = UiKit.Node(screen, ObjectName + "Plate", Alignment.Top, Size, new Vector2(0, 4)).AddComponent<Image>();
         plate.Color = UiPalette.Ink with { A = 0.94f };
         plate.CornerRadius = Size.Y / 2;
         plate.RaycastTarget = false;
-        var line = UiKit.Plain(plate.GameObject, ObjectName + "Text", text, TextStyle.Body(24) with { Color = UiPalette.OnButton }, Alignment.Center, Size - new Vector2(32, 0));
+        var line = UiKit.Plain(plate.GameObject, ObjectName + "Text", text, TextStyle.Body(18) with { Color = UiPalette.OnButton }, Alignment.Center, Size - new Vector2(24, 0));
         line.RaycastTarget = false;
         shown = screen;
         hiding = StartCoroutine(HideLater());

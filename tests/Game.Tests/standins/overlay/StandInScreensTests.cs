@@ -22,8 +22,8 @@ public sealed class StandInScreensTests
     [InlineData("ja-JP", "share", new[] { "Share Via", "クリップボードにコピー", "メール", "閉じる" })]
     [InlineData("ru-RU", "share", new[] { "Share Via", "Скопировать в буфер обмена", "Эл. почта", "Закрыть" })]
     [InlineData("ja-JP", "interstitial", new[] { "Kisetsuの四季", "閉じる" })]
-    [InlineData("ru-RU", "rewarded", new[] { "Видео с наградой", "Награда через 5 с", "Закрыть" })]
-    [InlineData("ja-JP", "rewarded", new[] { "報酬つき動画", "あと5秒で報酬", "閉じる" })]
+    [InlineData("ru-RU", "rewarded", new[] { "Видео с наградой", "Награда через 5 с", "Закрыть сейчас — без цветов" })]
+    [InlineData("ja-JP", "rewarded", new[] { "報酬つき動画", "あと5秒で報酬", "今閉じると花はもらえません" })]
     public void EveryScreenSpeaksTheDeviceLanguageInTheGameFont(string language, string screen, string[] expected)
     {
         using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(), language: language);
