@@ -15,6 +15,7 @@ namespace Kisetsu.Server.Grains;
 public sealed class MatchGrain(
     [PersistentState("match", StorageName.Grains)] IPersistentState<MatchRecord> store,
     IServerClock clock,
+    GrainRefs grains,
     IDealer dealer,
     ClusterLiveness liveness,
     MatchBroadcaster broadcaster,
@@ -72,7 +73,7 @@ public sealed class MatchGrain(
                     await broadcaster.Join(connection.ConnectionId, MatchId);
                 }
 
-                GrainFactory.GetGrain<IPlayerGrain>(seat.PlayerId).MatchStarted(MatchId).Ignore();
+                grains.Player(seat.PlayerId).MatchStarted(MatchId).Ignore();
             }
 
             UpdateTimer();
@@ -181,7 +182,7 @@ public sealed class MatchGrain(
         {
             // Houses swapped: the old right seat now plays BLACK and moves first.
             var rematchId = Secrets.NewMatchId();
-            await GrainFactory.GetGrain<IMatchGrain>(rematchId).Start(EntryOf(Record.Right), EntryOf(Record.Left), firstSitsLeft: true);
+            await grains.Match(rematchId).Start(EntryOf(Record.Right), EntryOf(Record.Left), firstSitsLeft: true);
             Record.RematchId = rematchId;
         }
 
@@ -248,7 +249,7 @@ public sealed class MatchGrain(
     public async Task<string?> PlayingId() =>
         !Record.Exists ? null
         : !Record.IsFinished ? MatchId
-        : Record.RematchId is { } rematch ? await GrainFactory.GetGrain<IMatchGrain>(rematch).PlayingId()
+        : Record.RematchId is { } rematch ? await grains.Match(rematch).PlayingId()
         : null;
 
     public Task ReceiveReminder(string reminderName, TickStatus status) => Tick(CancellationToken.None);

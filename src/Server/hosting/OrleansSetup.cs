@@ -3,6 +3,7 @@ using Kisetsu.Server.Grains;
 using Orleans.Configuration;
 using Orleans.Hosting;
 using Orleans.Serialization;
+using Orleans.Serialization.Cloning;
 using Orleans.Storage;
 using StackExchange.Redis;
 
@@ -62,6 +63,7 @@ public static class OrleansSetup
 
         // The protocol's records cross grain calls as JSON: they carry no serializer attributes of their own.
         silo.Services.AddSerializer(serializer => serializer.AddJsonSerializer(
-            isSupported: type => type.Namespace == typeof(Kisetsu.Protocol.MatchState).Namespace));
+            isSerializable: ProtocolCopier.IsProtocolType, isCopyable: _ => false, configureOptions: null));
+        silo.Services.AddSingleton<IGeneralizedCopier, ProtocolCopier>();
     }
 }
