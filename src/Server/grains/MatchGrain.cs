@@ -29,6 +29,11 @@ public sealed class MatchGrain(
     private IGrainTimer? timer;
     private TimeSpan timerPeriod;
 
+    // The game of the match in play, kept between moves (replaying it for each move cost more than the move);
+    // dropped once the match is over, when only its record is worth keeping.
+    private MatchRules? kept;
+    private List<int>? keptDeal;
+
     private MatchRecord Record => store.State;
 
     private string MatchId => this.GetPrimaryKeyString();
@@ -288,26 +293,22 @@ public sealed class MatchGrain(
     }
 
     // A seat whose connection was held by a server that has left the cluster is away from now on.
-    private bool CheckSeats()
+    private bool CheckSeats() => CheckSeat(Record.Left) | CheckSeat(Record.Right);
+
+    private bool CheckSeat(SeatRecord seat)
     {
-        var changed = false;
-        foreach (var seat in Seats)
+        if (!seat.Connected || (seat.Connection is { } connection && liveness.IsAlive(connection.Server)))
         {
-            if (seat.Connected && (seat.Connection is not { } connection || !liveness.IsAlive(connection.Server)))
-            {
-                if (Record.IsFinished)
-                {
-                    changed |= LapseRematch();
-                }
-                else
-                {
-                    Away(seat, clock.Now);
-                    changed = true;
-                }
-            }
+            return false;
         }
 
-        return changed;
+        if (Record.IsFinished)
+        {
+            return LapseRematch();
+        }
+
+        Away(seat, clock.Now);
+        return true;
     }
 
     // Ends the match when its clock says so; true when it has just done so.
@@ -328,6 +329,7 @@ public sealed class MatchGrain(
         Record.Reason = (int)reason;
         Record.WinnerCells = [.. cells];
         Record.EndedAt = clock.Now;
+        kept = null;
         log.LogDebug("Match {MatchId} over: {Winner} by {Reason}", MatchId, winner?.ToString() ?? "nobody", reason);
     }
 
@@ -399,8 +401,22 @@ public sealed class MatchGrain(
 
     private MatchState View() => MatchView.Of(MatchId, Record, Rules(), clock.Now);
 
-    // Rebuilt for each call rather than kept: an idle match then holds only its record.
-    private MatchRules Rules() => MatchRules.Replay(Record.Deal, Record.Moves);
+    // The kept game while it still matches the record (a reloaded or replaced record has other lists).
+    private MatchRules Rules()
+    {
+        if (Record.IsFinished)
+        {
+            return MatchRules.Replay(Record.Deal, Record.Moves);
+        }
+
+        if (kept is null || keptDeal != Record.Deal || kept.MoveCount != Record.Moves.Count)
+        {
+            kept = MatchRules.Replay(Record.Deal, Record.Moves);
+            keptDeal = Record.Deal;
+        }
+
+        return kept;
+    }
 
     private SeatRecord[] Seats => [Record.Left, Record.Right];
 

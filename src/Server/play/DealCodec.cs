@@ -9,6 +9,10 @@ public static class DealCodec
 {
     public const int Cells = Board.BoardSize * Board.BoardSize;
 
+    // Records that never change, shared by every state sent: a state names sixteen faces and up to thirty cells.
+    private static readonly Cell[] AllCells = [.. Enumerable.Range(0, Cells).Select(i => new Cell(i / Board.BoardSize, i % Board.BoardSize))];
+    private static readonly CardFace[] AllFaces = [.. Enumerable.Range(0, Cells).Select(c => new CardFace(c / Board.BoardSize, c % Board.BoardSize))];
+
     public static int[] Read(Board board)
     {
         var deal = new int[Cells];
@@ -39,7 +43,7 @@ public static class DealCodec
 
     public static int CellIndex(int x, int y) => x * Board.BoardSize + y;
 
-    public static Cell CellOf(int index) => new(index / Board.BoardSize, index % Board.BoardSize);
+    public static Cell CellOf(int index) => AllCells[index];
 
-    public static CardFace FaceOf(int code) => new(code / Board.BoardSize, code % Board.BoardSize);
+    public static CardFace FaceOf(int code) => AllFaces[code];
 }

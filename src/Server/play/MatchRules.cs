@@ -14,6 +14,9 @@ public sealed class MatchRules
 
     public bool LeftToMove => game.IsLeftPlayerActive();
 
+    // How many moves this game has seen, to tell whether it still matches a stored record.
+    public int MoveCount { get; private set; }
+
     public static MatchRules Replay(IReadOnlyList<int> deal, IEnumerable<int> moves)
     {
         var board = new Board();
@@ -24,12 +27,14 @@ public sealed class MatchRules
         {
             var cell = DealCodec.CellOf(move);
             rules.game.MakeMove(cell.X, cell.Y);
+            rules.MoveCount++;
         }
 
         return rules;
     }
 
-    public IReadOnlyList<Cell> LegalMoves() => game.GetAvailableSteps().Select(step => new Cell(step.X, step.Y)).ToList();
+    public IReadOnlyList<Cell> LegalMoves() =>
+        game.GetAvailableSteps().Select(step => DealCodec.CellOf(DealCodec.CellIndex(step.X, step.Y))).ToList();
 
     public bool IsLegal(int x, int y) => game.GetAvailableSteps().Contains(new Step(x, y));
 
@@ -37,6 +42,7 @@ public sealed class MatchRules
     public GameResult Play(int x, int y)
     {
         game.MakeMove(x, y);
+        MoveCount++;
         return WinnerDetector.GetInstance().GetWinner(game);
     }
 }
