@@ -29,11 +29,6 @@ public sealed class MatchGrain(
     private IGrainTimer? timer;
     private TimeSpan timerPeriod;
 
-    // The game of the match in play, kept between moves (replaying it for each move cost more than the move);
-    // dropped once the match is over, when only its record is worth keeping.
-    private MatchRules? kept;
-    private List<int>? keptDeal;
-
     private MatchRecord Record => store.State;
 
     private string MatchId => this.GetPrimaryKeyString();
@@ -329,7 +324,6 @@ public sealed class MatchGrain(
         Record.Reason = (int)reason;
         Record.WinnerCells = [.. cells];
         Record.EndedAt = clock.Now;
-        kept = null;
         log.LogDebug("Match {MatchId} over: {Winner} by {Reason}", MatchId, winner?.ToString() ?? "nobody", reason);
     }
 
@@ -401,22 +395,8 @@ public sealed class MatchGrain(
 
     private MatchState View() => MatchView.Of(MatchId, Record, Rules(), clock.Now);
 
-    // The kept game while it still matches the record (a reloaded or replaced record has other lists).
-    private MatchRules Rules()
-    {
-        if (Record.IsFinished)
-        {
-            return MatchRules.Replay(Record.Deal, Record.Moves);
-        }
-
-        if (kept is null || keptDeal != Record.Deal || kept.MoveCount != Record.Moves.Count)
-        {
-            kept = MatchRules.Replay(Record.Deal, Record.Moves);
-            keptDeal = Record.Deal;
-        }
-
-        return kept;
-    }
+    // Rebuilt for each call rather than kept: an idle match then holds only its record.
+    private MatchRules Rules() => MatchRules.Replay(Record.Deal, Record.Moves);
 
     private SeatRecord[] Seats => [Record.Left, Record.Right];
 

@@ -14,20 +14,14 @@ public sealed class MatchRules
 
     public bool LeftToMove => game.IsLeftPlayerActive();
 
-    // How many moves this game has seen, to tell whether it still matches a stored record.
-    public int MoveCount { get; private set; }
-
     public static MatchRules Replay(IReadOnlyList<int> deal, IEnumerable<int> moves)
     {
-        var board = new Board();
-        board.Init(GeishaColor.BLACK, GeishaColor.RED);
-        DealCodec.Lay(board, deal);
+        var board = DealCodec.Laid(deal);
         var rules = new MatchRules(new Game(board, new Player(GeishaColor.BLACK), new Player(GeishaColor.RED), true));
         foreach (var move in moves)
         {
             var cell = DealCodec.CellOf(move);
             rules.game.MakeMove(cell.X, cell.Y);
-            rules.MoveCount++;
         }
 
         return rules;
@@ -42,7 +36,6 @@ public sealed class MatchRules
     public GameResult Play(int x, int y)
     {
         game.MakeMove(x, y);
-        MoveCount++;
         return WinnerDetector.GetInstance().GetWinner(game);
     }
 }
