@@ -2,6 +2,7 @@ using System.Net;
 using Kisetsu.Server.Grains;
 using Orleans.Configuration;
 using Orleans.Hosting;
+using Orleans.Runtime.Hosting;
 using Orleans.Serialization;
 using Orleans.Serialization.Cloning;
 using Orleans.Storage;
@@ -46,7 +47,7 @@ public static class OrleansSetup
         else
         {
             silo.UseLocalhostClustering(siloPort, 0, null, ClusterName, ClusterName);
-            silo.AddMemoryGrainStorage(StorageName.Grains);
+            silo.Services.AddGrainStorage(StorageName.Grains, (services, _) => new LocalGrainStorage(services.GetRequiredService<IGrainStorageSerializer>()));
             silo.UseInMemoryReminderService();
         }
 
