@@ -10,7 +10,8 @@ public static class Coordinator
     {
         Console.WriteLine($"Load: {settings.Matches} matches ({settings.Matches * 2} connections) in {settings.Workers} client processes, " +
             $"one move per match every {settings.Pace.TotalMilliseconds:0} ms, for {settings.Duration.TotalSeconds:0} s; " +
-            $"server on cores {settings.ServerCores ?? "any"}" + (settings.ServerDll is { } dll ? $" ({dll})" : ""));
+            $"server on cores {settings.ServerCores ?? "any"}" + (settings.ServerDll is { } dll ? $" ({dll})" : "") +
+            string.Concat(settings.ServerEnvironment.Select(e => $" {e.Key}={e.Value}")));
 
         using var server = await ServerUnderLoad.Start(settings.Matches * 2 + 10, settings);
         await WarmUp(server.Url);

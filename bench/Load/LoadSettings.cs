@@ -2,7 +2,8 @@ namespace Load;
 
 // Bounded on purpose: the bench always stops by itself, whatever it is given.
 public sealed record LoadSettings(
-    int Matches, TimeSpan Duration, TimeSpan Pace, int Workers, string? ServerCores, string? ServerDll, int Port)
+    int Matches, TimeSpan Duration, TimeSpan Pace, int Workers, string? ServerCores, string? ServerDll, int Port,
+    IReadOnlyDictionary<string, string> ServerEnvironment)
 {
     private const int MaxMatches = 5000;
     private const int MaxWorkers = 32;
@@ -17,6 +18,7 @@ public sealed record LoadSettings(
         string? serverCores = null;
         string? serverDll = null;
         var port = 0;
+        var environment = new Dictionary<string, string>();
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -28,9 +30,15 @@ public sealed record LoadSettings(
                 case "--server-cores": serverCores = args[i + 1]; break;
                 case "--server": serverDll = Path.GetFullPath(args[i + 1]); break;
                 case "--port": port = int.Parse(args[i + 1]); break;
+
+                // A runtime setting for the server alone, DOTNET_GCgen0size=0x4000000 say, to compare collectors.
+                case "--server-env":
+                    var pair = args[i + 1].Split('=', 2);
+                    environment[pair[0]] = pair.Length > 1 ? pair[1] : "";
+                    break;
                 default:
                     throw new ArgumentException("Unknown option " + args[i] +
-                        "; use --matches, --seconds, --pace-ms, --workers, --server-cores, --server, --port.");
+                        "; use --matches, --seconds, --pace-ms, --workers, --server-cores, --server, --server-env, --port.");
             }
         }
 
@@ -41,6 +49,7 @@ public sealed record LoadSettings(
             Math.Clamp(workers, 1, MaxWorkers),
             serverCores,
             serverDll,
-            Math.Clamp(port, 0, 65535));
+            Math.Clamp(port, 0, 65535),
+            environment);
     }
 }

@@ -99,6 +99,11 @@ public sealed class ServerUnderLoad : IDisposable
             start.ArgumentList.Add(argument);
         }
 
+        foreach (var (name, value) in settings.ServerEnvironment)
+        {
+            start.Environment[name] = value;
+        }
+
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         var server = new ServerUnderLoad(Process.Start(start)!, url);
