@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Diagnostics.Tracing;
 using Microsoft.Diagnostics.NETCore.Client;
 using Microsoft.Diagnostics.Tracing;
+using Microsoft.Diagnostics.Tracing.Parsers.Clr;
 using System.Net;
 using System.Net.Sockets;
 using System.Reflection;
@@ -36,28 +37,24 @@ public sealed class ServerUnderLoad : IDisposable
         }
     }
 
-    // The managed heap after a full collection, read the way a counters tool reads it: what the server keeps,
-    // without the garbage and the reserve that resident memory also counts.
+    // The managed heap right after a full collection that the session asks for: the sizes of every generation as
+    // the collector itself reports them at its end, free space within them included. What the server keeps,
+    // without the garbage and the reserve that resident memory also counts, and without what it allocated since.
     public async Task<long> HeapBytesAfterCollection()
     {
         var client = new DiagnosticsClient(process.Id);
         EventPipeProvider[] providers =
-        [
-            new("Microsoft-Windows-DotNETRuntime", EventLevel.Informational, GcKeyword | GcHeapCollectKeyword),
-            new("System.Runtime", EventLevel.Informational, 0, new Dictionary<string, string> { ["EventCounterIntervalSec"] = "1" }),
-        ];
+            [new("Microsoft-Windows-DotNETRuntime", EventLevel.Informational, GcKeyword | GcHeapCollectKeyword)];
         using var session = client.StartEventPipeSession(providers, requestRundown: false);
         var heap = new TaskCompletionSource<long>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var seen = 0;
+        var induced = false;
         var source = new EventPipeEventSource(session.EventStream);
-        source.Dynamic.All += e =>
+        source.Clr.GCStart += e => induced = e.Depth == 2 && e.Reason.ToString().StartsWith("Induced", StringComparison.Ordinal);
+        source.Clr.GCHeapStats += e =>
         {
-            if (e.EventName == "EventCounters" && e.PayloadValue(0) is IDictionary<string, object> outer
-                && outer["Payload"] is IDictionary<string, object> counter && (string)counter["Name"] == "gc-heap-size"
-                && ++seen == 2)
+            if (induced)
             {
-                // The second reading comes after the collection the session asked for.
-                heap.TrySetResult((long)(Convert.ToDouble(counter["Mean"]) * 1_000_000));
+                heap.TrySetResult(e.GenerationSize0 + e.GenerationSize1 + e.GenerationSize2 + e.GenerationSize3 + e.GenerationSize4);
             }
         };
         var reading = Task.Run(source.Process);
