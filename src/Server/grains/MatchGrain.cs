@@ -374,7 +374,8 @@ public sealed class MatchGrain(
         DeactivateOnIdle();
     }
 
-    // A match in play watches its clock closely; a finished one only waits for its removal.
+    // A match in play wakes at its next deadline, and at the latest every DeadlineCheck (for a server gone from the
+    // cluster, or a clock that jumps); a finished one only waits for its removal.
     private void UpdateTimer()
     {
         TimeSpan? every = !Record.Exists ? null
@@ -390,6 +391,11 @@ public sealed class MatchGrain(
         {
             timerPeriod = period;
             timer = this.RegisterGrainTimer(Tick, period, period);
+        }
+
+        if (timer is not null && Deadlines.Next(Record) is { } next)
+        {
+            timer.Change(TimeSpan.FromTicks(Math.Clamp((next - clock.Now).Ticks, 0, timerPeriod.Ticks)), timerPeriod);
         }
     }
 

@@ -14,7 +14,7 @@ public static class Deadlines
         match.TurnStartedAt + (HasMoved(match, LeftToMove(match)) ? match.MoveLimit : Timeouts.FirstMove);
 
     // The end the clock has brought about by `now`, the earliest first (the move's clock before the seats on a
-    // tie); null while nothing is due. Asked every second of every match in play, so it makes no garbage.
+    // tie); null while nothing is due. Asked at every wake of every match in play, so it makes no garbage.
     public static (Side? Winner, EndReason Reason)? Due(MatchRecord match, DateTimeOffset now)
     {
         if (match.IsFinished)
@@ -22,13 +22,21 @@ public static class Deadlines
             return null;
         }
 
+        var first = Earliest(match);
+        return first.At <= now ? (first.Winner, first.Reason) : null;
+    }
+
+    // When the clock next ends the match if nothing else happens first; null once it is over.
+    public static DateTimeOffset? Next(MatchRecord match) => match.IsFinished ? null : Earliest(match).At;
+
+    private static (DateTimeOffset At, Side? Winner, EndReason Reason) Earliest(MatchRecord match)
+    {
         var moverIsLeft = LeftToMove(match);
         var first = HasMoved(match, moverIsLeft)
             ? (At: MoveDeadline(match), Winner: (Side?)Opponent(moverIsLeft), Reason: EndReason.TIMEOUT)
             : (At: MoveDeadline(match), Winner: null, Reason: EndReason.NO_FIRST_MOVE);
         first = Earlier(first, Abandoned(match, match.Left, isLeft: true));
-        first = Earlier(first, Abandoned(match, match.Right, isLeft: false));
-        return first.At <= now ? (first.Winner, first.Reason) : null;
+        return Earlier(first, Abandoned(match, match.Right, isLeft: false));
     }
 
     // When a seat away too long ends the match, and how.
