@@ -37,9 +37,9 @@ public sealed class ServerUnderLoad : IDisposable
         }
     }
 
-    // The managed heap right after a full collection that the session asks for: the sizes of every generation as
-    // the collector itself reports them at its end, free space within them included. What the server keeps,
-    // without the garbage and the reserve that resident memory also counts, and without what it allocated since.
+    // The managed heap that a full collection, asked for by the session, finds alive: what every generation kept,
+    // as the collector itself reports it at that collection's end. What the server keeps, without the garbage, the
+    // reserve and the free space that resident memory also counts, and without what it allocated since.
     public async Task<long> HeapBytesAfterCollection()
     {
         var client = new DiagnosticsClient(process.Id);
@@ -54,7 +54,7 @@ public sealed class ServerUnderLoad : IDisposable
         {
             if (induced)
             {
-                heap.TrySetResult(e.GenerationSize0 + e.GenerationSize1 + e.GenerationSize2 + e.GenerationSize3 + e.GenerationSize4);
+                heap.TrySetResult(e.TotalPromotedSize0 + e.TotalPromotedSize1 + e.TotalPromotedSize2 + e.TotalPromotedSize3 + e.TotalPromotedSize4);
             }
         };
         var reading = Task.Run(source.Process);
