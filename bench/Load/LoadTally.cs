@@ -16,6 +16,29 @@ public sealed class LoadTally
 
     public IReadOnlyDictionary<string, int> ErrorKinds => errors;
 
+    public static LoadTally Merge(IEnumerable<WorkerReport> reports)
+    {
+        var tally = new LoadTally();
+        foreach (var report in reports)
+        {
+            foreach (var ms in report.RoundTripsMs)
+            {
+                tally.roundTrips.Enqueue(ms);
+            }
+
+            foreach (var (kind, count) in report.Errors)
+            {
+                tally.errors.AddOrUpdate(kind, count, (_, n) => n + count);
+            }
+
+            tally.games += report.Games;
+        }
+
+        return tally;
+    }
+
+    public WorkerReport Report() => new([.. roundTrips], games, new Dictionary<string, int>(errors));
+
     public void Move(TimeSpan roundTrip) => roundTrips.Enqueue(roundTrip.TotalMilliseconds);
 
     public void Game() => Interlocked.Increment(ref games);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Diagnostics.Tracing;
 using Microsoft.Diagnostics.NETCore.Client;
 using Microsoft.Diagnostics.Tracing;
+using Microsoft.Diagnostics.Tracing.Parsers.Clr;
 using System.Net;
 using System.Net.Sockets;
 using System.Reflection;
@@ -24,6 +25,9 @@ public sealed class ServerUnderLoad : IDisposable
 
     public string Url { get; }
 
+    // Under taskset the process started is taskset itself, which becomes the server (exec): the id is the same.
+    public int ProcessId => process.Id;
+
     public TimeSpan CpuTime
     {
         get
@@ -33,28 +37,24 @@ public sealed class ServerUnderLoad : IDisposable
         }
     }
 
-    // The managed heap after a full collection, read the way a counters tool reads it: what the server keeps,
-    // without the garbage and the reserve that resident memory also counts.
+    // The managed heap that a full collection, asked for by the session, finds alive: what every generation kept,
+    // as the collector itself reports it at that collection's end. What the server keeps, without the garbage, the
+    // reserve and the free space that resident memory also counts, and without what it allocated since.
     public async Task<long> HeapBytesAfterCollection()
     {
         var client = new DiagnosticsClient(process.Id);
         EventPipeProvider[] providers =
-        [
-            new("Microsoft-Windows-DotNETRuntime", EventLevel.Informational, GcKeyword | GcHeapCollectKeyword),
-            new("System.Runtime", EventLevel.Informational, 0, new Dictionary<string, string> { ["EventCounterIntervalSec"] = "1" }),
-        ];
+            [new("Microsoft-Windows-DotNETRuntime", EventLevel.Informational, GcKeyword | GcHeapCollectKeyword)];
         using var session = client.StartEventPipeSession(providers, requestRundown: false);
         var heap = new TaskCompletionSource<long>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var seen = 0;
+        var induced = false;
         var source = new EventPipeEventSource(session.EventStream);
-        source.Dynamic.All += e =>
+        source.Clr.GCStart += e => induced = e.Depth == 2 && e.Reason.ToString().StartsWith("Induced", StringComparison.Ordinal);
+        source.Clr.GCHeapStats += e =>
         {
-            if (e.EventName == "EventCounters" && e.PayloadValue(0) is IDictionary<string, object> outer
-                && outer["Payload"] is IDictionary<string, object> counter && (string)counter["Name"] == "gc-heap-size"
-                && ++seen == 2)
+            if (induced)
             {
-                // The second reading comes after the collection the session asked for.
-                heap.TrySetResult((long)(Convert.ToDouble(counter["Mean"]) * 1_000_000));
+                heap.TrySetResult(e.TotalPromotedSize0 + e.TotalPromotedSize1 + e.TotalPromotedSize2 + e.TotalPromotedSize3 + e.TotalPromotedSize4);
             }
         };
         var reading = Task.Run(source.Process);
@@ -74,23 +74,35 @@ public sealed class ServerUnderLoad : IDisposable
         }
     }
 
-    public static async Task<ServerUnderLoad> Start(int connections)
+    // `settings.ServerDll` runs another build of the server (an older one, to compare); `settings.ServerCores`
+    // pins it with taskset.
+    public static async Task<ServerUnderLoad> Start(int connections, LoadSettings settings)
     {
-        var dll = typeof(ServerUnderLoad).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        var dll = settings.ServerDll ?? typeof(ServerUnderLoad).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .First(a => a.Key == "ServerAssembly").Value!;
-        var url = $"http://127.0.0.1:{FreePort()}";
-        var start = new ProcessStartInfo("dotnet")
-        {
-            ArgumentList =
-            {
-                Path.GetFullPath(dll), "--urls", url, "--max-connections-per-address", connections.ToString(),
+        var url = $"http://127.0.0.1:{(settings.Port != 0 ? settings.Port : FreePort())}";
+        var start = settings.ServerCores is { } cores
+            ? new ProcessStartInfo("taskset") { ArgumentList = { "-c", cores, "dotnet" } }
+            : new ProcessStartInfo("dotnet");
+        string[] arguments =
+        [
+            Path.GetFullPath(dll), "--urls", url, "--max-connections-per-address", connections.ToString(),
 
-                // Every player of the bench shares one address, and every finished game opens the next by a code.
-                "--Kisetsu:JoinsPerMinute=100000000", "--Kisetsu:NewPlayersPerMinute=" + connections,
-            },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+            // Every player of the bench shares one address, and every finished game opens the next by a code.
+            "--Kisetsu:JoinsPerMinute=100000000", "--Kisetsu:NewPlayersPerMinute=" + connections,
+        ];
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        foreach (var (name, value) in settings.ServerEnvironment)
+        {
+            start.Environment[name] = value;
+        }
+
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         var server = new ServerUnderLoad(Process.Start(start)!, url);
         server.process.OutputDataReceived += (_, line) => Echo(line.Data);
         server.process.ErrorDataReceived += (_, line) => Echo(line.Data);

@@ -51,6 +51,9 @@ public sealed class InviteCodeGrain(
 
         Record.Used = true;
         await store.WriteStateAsync();
+
+        // A used code only answers "used" now, from storage: it need not sit in memory beside every match.
+        DeactivateOnIdle();
         return new InviteClaim(new SeatEntry(Record.CreatorId, Record.CreatorName, null), null);
     }
 

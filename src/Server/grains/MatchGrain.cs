@@ -15,6 +15,7 @@ namespace Kisetsu.Server.Grains;
 public sealed class MatchGrain(
     [PersistentState("match", StorageName.Grains)] IPersistentState<MatchRecord> store,
     IServerClock clock,
+    GrainRefs grains,
     IDealer dealer,
     ClusterLiveness liveness,
     MatchBroadcaster broadcaster,
@@ -72,7 +73,7 @@ public sealed class MatchGrain(
                     await broadcaster.Join(connection.ConnectionId, MatchId);
                 }
 
-                GrainFactory.GetGrain<IPlayerGrain>(seat.PlayerId).MatchStarted(MatchId).Ignore();
+                grains.Player(seat.PlayerId).MatchStarted(MatchId).Ignore();
             }
 
             UpdateTimer();
@@ -181,7 +182,7 @@ public sealed class MatchGrain(
         {
             // Houses swapped: the old right seat now plays BLACK and moves first.
             var rematchId = Secrets.NewMatchId();
-            await GrainFactory.GetGrain<IMatchGrain>(rematchId).Start(EntryOf(Record.Right), EntryOf(Record.Left), firstSitsLeft: true);
+            await grains.Match(rematchId).Start(EntryOf(Record.Right), EntryOf(Record.Left), firstSitsLeft: true);
             Record.RematchId = rematchId;
         }
 
@@ -248,7 +249,7 @@ public sealed class MatchGrain(
     public async Task<string?> PlayingId() =>
         !Record.Exists ? null
         : !Record.IsFinished ? MatchId
-        : Record.RematchId is { } rematch ? await GrainFactory.GetGrain<IMatchGrain>(rematch).PlayingId()
+        : Record.RematchId is { } rematch ? await grains.Match(rematch).PlayingId()
         : null;
 
     public Task ReceiveReminder(string reminderName, TickStatus status) => Tick(CancellationToken.None);
@@ -287,26 +288,22 @@ public sealed class MatchGrain(
     }
 
     // A seat whose connection was held by a server that has left the cluster is away from now on.
-    private bool CheckSeats()
+    private bool CheckSeats() => CheckSeat(Record.Left) | CheckSeat(Record.Right);
+
+    private bool CheckSeat(SeatRecord seat)
     {
-        var changed = false;
-        foreach (var seat in Seats)
+        if (!seat.Connected || (seat.Connection is { } connection && liveness.IsAlive(connection.Server)))
         {
-            if (seat.Connected && (seat.Connection is not { } connection || !liveness.IsAlive(connection.Server)))
-            {
-                if (Record.IsFinished)
-                {
-                    changed |= LapseRematch();
-                }
-                else
-                {
-                    Away(seat, clock.Now);
-                    changed = true;
-                }
-            }
+            return false;
         }
 
-        return changed;
+        if (Record.IsFinished)
+        {
+            return LapseRematch();
+        }
+
+        Away(seat, clock.Now);
+        return true;
     }
 
     // Ends the match when its clock says so; true when it has just done so.
@@ -377,7 +374,8 @@ public sealed class MatchGrain(
         DeactivateOnIdle();
     }
 
-    // A match in play watches its clock closely; a finished one only waits for its removal.
+    // A match in play wakes at its next deadline, and at the latest every DeadlineCheck (for a server gone from the
+    // cluster, or a clock that jumps); a finished one only waits for its removal.
     private void UpdateTimer()
     {
         TimeSpan? every = !Record.Exists ? null
@@ -393,6 +391,11 @@ public sealed class MatchGrain(
         {
             timerPeriod = period;
             timer = this.RegisterGrainTimer(Tick, period, period);
+        }
+
+        if (timer is not null && Deadlines.Next(Record) is { } next)
+        {
+            timer.Change(TimeSpan.FromTicks(Math.Clamp((next - clock.Now).Ticks, 0, timerPeriod.Ticks)), timerPeriod);
         }
     }
 

@@ -14,6 +14,7 @@ namespace Kisetsu.Server.Grains;
 public sealed class PlayerGrain(
     [PersistentState("player", StorageName.Grains)] IPersistentState<PlayerRecord> store,
     IServerClock clock,
+    GrainRefs grains,
     ClusterLiveness liveness,
     MatchBroadcaster broadcaster,
     IOptions<ServerOptions> options,
@@ -236,7 +237,7 @@ public sealed class PlayerGrain(
     // connection is asked again: it may have moved to another server since it began to wait.
     private async Task<MatchState> StartWith(SeatEntry waiting)
     {
-        var connection = await GrainFactory.GetGrain<IPlayerGrain>(waiting.PlayerId).Presence();
+        var connection = await grains.Player(waiting.PlayerId).Presence();
         var matchId = Secrets.NewMatchId();
         var match = await Match(matchId).Start(waiting with { Connection = connection }, Me, null);
         Record.MatchId = matchId;
@@ -278,9 +279,9 @@ public sealed class PlayerGrain(
         return true;
     }
 
-    private IInviteCodeGrain Invite(string code) => GrainFactory.GetGrain<IInviteCodeGrain>(Secrets.CodeKeyOf(code));
+    private IInviteCodeGrain Invite(string code) => grains.Invite(Secrets.CodeKeyOf(code));
 
-    private IMatchGrain Match(string matchId) => GrainFactory.GetGrain<IMatchGrain>(matchId);
+    private IMatchGrain Match(string matchId) => grains.Match(matchId);
 
-    private ILobbyGrain Lobby => GrainFactory.GetGrain<ILobbyGrain>(ILobbyGrain.Key);
+    private ILobbyGrain Lobby => grains.Lobby();
 }

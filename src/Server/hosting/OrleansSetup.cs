@@ -2,7 +2,9 @@ using System.Net;
 using Kisetsu.Server.Grains;
 using Orleans.Configuration;
 using Orleans.Hosting;
+using Orleans.Runtime.Hosting;
 using Orleans.Serialization;
+using Orleans.Serialization.Cloning;
 using Orleans.Storage;
 using StackExchange.Redis;
 
@@ -45,7 +47,7 @@ public static class OrleansSetup
         else
         {
             silo.UseLocalhostClustering(siloPort, 0, null, ClusterName, ClusterName);
-            silo.AddMemoryGrainStorage(StorageName.Grains);
+            silo.Services.AddGrainStorage(StorageName.Grains, (services, _) => new LocalGrainStorage(services.GetRequiredService<IGrainStorageSerializer>()));
             silo.UseInMemoryReminderService();
         }
 
@@ -62,6 +64,7 @@ public static class OrleansSetup
 
         // The protocol's records cross grain calls as JSON: they carry no serializer attributes of their own.
         silo.Services.AddSerializer(serializer => serializer.AddJsonSerializer(
-            isSupported: type => type.Namespace == typeof(Kisetsu.Protocol.MatchState).Namespace));
+            isSerializable: ProtocolCopier.IsProtocolType, isCopyable: _ => false, configureOptions: null));
+        silo.Services.AddSingleton<IGeneralizedCopier, ProtocolCopier>();
     }
 }

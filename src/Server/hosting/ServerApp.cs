@@ -1,4 +1,5 @@
 using Kisetsu.Protocol;
+using Kisetsu.Server.Grains;
 using Kisetsu.Server.Hub;
 using Kisetsu.Server.Play;
 using Kisetsu.Server.Time;
@@ -62,6 +63,7 @@ public static class ServerApp
         builder.Services.AddHealthChecks().AddCheck<ServerHealth>("server");
         builder.Services.AddSingleton<IDealer, CryptoDealer>();
         builder.Services.AddSingleton<MatchBroadcaster>();
+        builder.Services.AddSingleton<GrainRefs>();
         builder.Services.AddSingleton<FloodGuard>();
         builder.Services.AddSingleton<SiloReadiness>();
 

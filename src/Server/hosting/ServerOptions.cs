@@ -35,8 +35,8 @@ public sealed class ServerOptions
     // The address the silo gives the other silos; empty lets Orleans choose.
     public string? AdvertisedAddress { get; set; }
 
-    // How often a match in play looks at the clock.
-    public TimeSpan DeadlineCheck { get; set; } = TimeSpan.FromSeconds(1);
+    // How often at the least a match in play looks at the clock; it also wakes at each of its deadlines.
+    public TimeSpan DeadlineCheck { get; set; } = TimeSpan.FromSeconds(5);
 
     // How often a finished match or an invite code looks whether it is time to be removed; a removal may come
     // this much late, and thousands of finished matches then cost little.

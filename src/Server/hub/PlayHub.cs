@@ -12,7 +12,7 @@ namespace Kisetsu.Server.Hub;
 // The players' door: reads and checks each request, then hands it to the grains. Nothing a client sends
 // is logged; the player is known by the hash of its token from the hello on.
 public sealed class PlayHub(
-    IGrainFactory grains,
+    GrainRefs grains,
     ClusterLiveness liveness,
     AddressLimits limits,
     LiveConnections live,
@@ -174,7 +174,7 @@ public sealed class PlayHub(
             return new Reply(ErrorCodes.Of(ErrorCodes.Malformed));
         }
 
-        return new Reply(await grains.GetGrain<IMatchGrain>(move.MatchId).Move(playerId, Context.ConnectionId, move.X, move.Y));
+        return new Reply(await grains.Match(move.MatchId).Move(playerId, Context.ConnectionId, move.X, move.Y));
     });
 
     public Task<Reply> Resign(JsonElement request) =>
@@ -193,7 +193,7 @@ public sealed class PlayHub(
         {
             try
             {
-                await grains.GetGrain<IPlayerGrain>(playerId).Detach(Context.ConnectionId);
+                await grains.Player(playerId).Detach(Context.ConnectionId);
             }
             catch (Exception failure) when (failure is OrleansException or TimeoutException or OperationCanceledException)
             {
@@ -210,9 +210,9 @@ public sealed class PlayHub(
 
     private IPAddress Address => Context.GetHttpContext()?.Connection.RemoteIpAddress ?? IPAddress.None;
 
-    private IPlayerGrain? PlayerGrain() => PlayerId is { } id ? grains.GetGrain<IPlayerGrain>(id) : null;
+    private IPlayerGrain? PlayerGrain() => PlayerId is { } id ? grains.Player(id) : null;
 
-    private IPlayerGrain Player(string token) => grains.GetGrain<IPlayerGrain>(Secrets.PlayerIdOf(token));
+    private IPlayerGrain Player(string token) => grains.Player(Secrets.PlayerIdOf(token));
 
     private Task<Reply> OnMatch(JsonElement request, Func<IMatchGrain, string, Task<ErrorInfo?>> call) => Guarded(async () =>
     {
@@ -226,7 +226,7 @@ public sealed class PlayHub(
             return new Reply(ErrorCodes.Of(ErrorCodes.Malformed));
         }
 
-        return new Reply(await call(grains.GetGrain<IMatchGrain>(named.MatchId), playerId));
+        return new Reply(await call(grains.Match(named.MatchId), playerId));
     });
 
     private int? SecondsUntil(DateTimeOffset? at) =>

@@ -13,7 +13,8 @@ public static class Deadlines
     public static DateTimeOffset MoveDeadline(MatchRecord match) =>
         match.TurnStartedAt + (HasMoved(match, LeftToMove(match)) ? match.MoveLimit : Timeouts.FirstMove);
 
-    // The end the clock has brought about by `now`, the earliest first; null while nothing is due.
+    // The end the clock has brought about by `now`, the earliest first (the move's clock before the seats on a
+    // tie); null while nothing is due. Asked at every wake of every match in play, so it makes no garbage.
     public static (Side? Winner, EndReason Reason)? Due(MatchRecord match, DateTimeOffset now)
     {
         if (match.IsFinished)
@@ -21,26 +22,32 @@ public static class Deadlines
             return null;
         }
 
-        var moverIsLeft = LeftToMove(match);
-        var candidates = new List<(DateTimeOffset At, Side? Winner, EndReason Reason)>
-        {
-            HasMoved(match, moverIsLeft)
-                ? (MoveDeadline(match), Opponent(moverIsLeft), EndReason.TIMEOUT)
-                : (MoveDeadline(match), null, EndReason.NO_FIRST_MOVE),
-        };
-        foreach (var (seat, isLeft) in new[] { (match.Left, true), (match.Right, false) })
-        {
-            if (seat.AwaySince is { } since)
-            {
-                candidates.Add(HasMoved(match, isLeft)
-                    ? (since + Timeouts.Reconnect, Opponent(isLeft), EndReason.ABANDONED)
-                    : (since + Timeouts.Reconnect, null, EndReason.NO_FIRST_MOVE));
-            }
-        }
-
-        var first = candidates.MinBy(c => c.At);
+        var first = Earliest(match);
         return first.At <= now ? (first.Winner, first.Reason) : null;
     }
+
+    // When the clock next ends the match if nothing else happens first; null once it is over.
+    public static DateTimeOffset? Next(MatchRecord match) => match.IsFinished ? null : Earliest(match).At;
+
+    private static (DateTimeOffset At, Side? Winner, EndReason Reason) Earliest(MatchRecord match)
+    {
+        var moverIsLeft = LeftToMove(match);
+        var first = HasMoved(match, moverIsLeft)
+            ? (At: MoveDeadline(match), Winner: (Side?)Opponent(moverIsLeft), Reason: EndReason.TIMEOUT)
+            : (At: MoveDeadline(match), Winner: null, Reason: EndReason.NO_FIRST_MOVE);
+        first = Earlier(first, Abandoned(match, match.Left, isLeft: true));
+        return Earlier(first, Abandoned(match, match.Right, isLeft: false));
+    }
+
+    // When a seat away too long ends the match, and how.
+    private static (DateTimeOffset At, Side? Winner, EndReason Reason)? Abandoned(MatchRecord match, SeatRecord seat, bool isLeft) =>
+        seat.AwaySince is not { } since ? null
+        : HasMoved(match, isLeft) ? (since + Timeouts.Reconnect, Opponent(isLeft), EndReason.ABANDONED)
+        : (since + Timeouts.Reconnect, null, EndReason.NO_FIRST_MOVE);
+
+    private static (DateTimeOffset At, Side? Winner, EndReason Reason) Earlier(
+        (DateTimeOffset At, Side? Winner, EndReason Reason) soFar, (DateTimeOffset At, Side? Winner, EndReason Reason)? other) =>
+        other is { } candidate && candidate.At < soFar.At ? candidate : soFar;
 
     private static bool HasMoved(MatchRecord match, bool left) => (left ? (match.Moves.Count + 1) / 2 : match.Moves.Count / 2) > 0;
 

@@ -1,4 +1,5 @@
 using Domain.Entities;
+using Domain.Entities.Card;
 using Kisetsu.Protocol;
 using DomainCard = Domain.Entities.Card.Card;
 
@@ -8,6 +9,14 @@ namespace Kisetsu.Server.Play;
 public static class DealCodec
 {
     public const int Cells = Board.BoardSize * Board.BoardSize;
+
+    // Records and cards never change: every state sent and every board replayed shares these.
+    private static readonly Cell[] AllCells = [.. Enumerable.Range(0, Cells).Select(i => new Cell(i / Board.BoardSize, i % Board.BoardSize))];
+    private static readonly DomainCard[] Faces =
+        [.. Enumerable.Range(0, Cells).Select(c => new DomainCard(Board.AllFeatures[c / Board.BoardSize], Board.AllPlants[c % Board.BoardSize]))];
+    private static readonly DomainCard[] BlackTokens = [.. Enumerable.Range(0, Board.NumberOfGeishas).Select(_ => new DomainCard(GeishaColor.BLACK))];
+    private static readonly DomainCard[] RedTokens = [.. Enumerable.Range(0, Board.NumberOfGeishas).Select(_ => new DomainCard(GeishaColor.RED))];
+    private static readonly CardFace[] AllFaces = [.. Enumerable.Range(0, Cells).Select(c => new CardFace(c / Board.BoardSize, c % Board.BoardSize))];
 
     public static int[] Read(Board board)
     {
@@ -24,22 +33,29 @@ public static class DealCodec
         return deal;
     }
 
-    public static void Lay(Board board, IReadOnlyList<int> deal)
+    // A board laid out as dealt, BLACK's tokens on the left, RED's on the right, as Board.Init would stock them.
+    // Cards never change, so every board the server replays (one for each move) shares the same thirty-two.
+    public static Board Laid(IReadOnlyList<int> deal)
     {
+        var board = new Board();
         var cards = board.GetCards();
         for (var x = 0; x < Board.BoardSize; x++)
         {
+            cards[x] = new DomainCard[Board.BoardSize];
             for (var y = 0; y < Board.BoardSize; y++)
             {
-                var code = deal[CellIndex(x, y)];
-                cards[x][y] = new DomainCard(Board.AllFeatures[code / Board.BoardSize], Board.AllPlants[code % Board.BoardSize]);
+                cards[x][y] = Faces[deal[CellIndex(x, y)]];
             }
         }
+
+        board.GetLeftGeishas().AddRange(BlackTokens);
+        board.GetRightGeishas().AddRange(RedTokens);
+        return board;
     }
 
     public static int CellIndex(int x, int y) => x * Board.BoardSize + y;
 
-    public static Cell CellOf(int index) => new(index / Board.BoardSize, index % Board.BoardSize);
+    public static Cell CellOf(int index) => AllCells[index];
 
-    public static CardFace FaceOf(int code) => new(code / Board.BoardSize, code % Board.BoardSize);
+    public static CardFace FaceOf(int code) => AllFaces[code];
 }

@@ -16,9 +16,7 @@ public sealed class MatchRules
 
     public static MatchRules Replay(IReadOnlyList<int> deal, IEnumerable<int> moves)
     {
-        var board = new Board();
-        board.Init(GeishaColor.BLACK, GeishaColor.RED);
-        DealCodec.Lay(board, deal);
+        var board = DealCodec.Laid(deal);
         var rules = new MatchRules(new Game(board, new Player(GeishaColor.BLACK), new Player(GeishaColor.RED), true));
         foreach (var move in moves)
         {
@@ -29,7 +27,8 @@ public sealed class MatchRules
         return rules;
     }
 
-    public IReadOnlyList<Cell> LegalMoves() => game.GetAvailableSteps().Select(step => new Cell(step.X, step.Y)).ToList();
+    public IReadOnlyList<Cell> LegalMoves() =>
+        game.GetAvailableSteps().Select(step => DealCodec.CellOf(DealCodec.CellIndex(step.X, step.Y))).ToList();
 
     public bool IsLegal(int x, int y) => game.GetAvailableSteps().Contains(new Step(x, y));
 

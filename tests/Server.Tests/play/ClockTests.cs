@@ -45,4 +45,16 @@ public sealed class ClockTests
         Assert.Equal((Side.LEFT, EndReason.TIMEOUT), (end.Outcome!.Winner, end.Outcome.Reason));
         Assert.Null(end.MoveSecondsLeft);
     }
+
+    [Fact]
+    public async Task AMatchEndsAtItsDeadlineThoughItsPeriodicLookAtTheClockIsAnHourAway()
+    {
+        await using var server = await TestServer.Start(7, "--move-limit=00:00:01", "--Kisetsu:DeadlineCheck=01:00:00");
+        await using var pair = await MatchPair.ByCode(server);
+        await pair.PlayOpening();
+
+        server.Clock.Advance(TimeSpan.FromSeconds(2));
+        var end = await pair.Left.WaitFor(s => s.Phase == MatchPhase.FINISHED, "the timeout");
+        Assert.Equal(EndReason.TIMEOUT, end.Outcome!.Reason);
+    }
 }

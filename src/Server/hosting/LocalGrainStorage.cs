@@ -1,0 +1,62 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Orleans.Storage;
+
+namespace Kisetsu.Server.Hosting;
+
+// The records of a server on its own, in its own memory, gone with the process as with Orleans' memory storage;
+// but a write is a copy into a table here, not a call to a storage grain that copies the record once more.
+public sealed class LocalGrainStorage(IGrainStorageSerializer serializer) : IGrainStorage
+{
+    private readonly ConcurrentDictionary<(string State, GrainId Grain), StoredRecord> records = new();
+    private long writes;
+
+    public Task ReadStateAsync<T>(string stateName, GrainId grainId, IGrainState<T> grainState)
+    {
+        if (records.TryGetValue((stateName, grainId), out var stored))
+        {
+            grainState.State = serializer.Deserialize<T>(stored.Data) ?? Activator.CreateInstance<T>();
+            grainState.ETag = stored.ETag;
+            grainState.RecordExists = true;
+        }
+
+        return Task.CompletedTask;
+    }
+
+    public Task WriteStateAsync<T>(string stateName, GrainId grainId, IGrainState<T> grainState)
+    {
+        var key = (stateName, grainId);
+        var written = new StoredRecord(NextETag(), serializer.Serialize(grainState.State));
+
+        // Only the writer that read the current version may replace it, as any storage's ETag promises.
+        var replaced = grainState.ETag is null
+            ? records.TryAdd(key, written)
+            : records.TryGetValue(key, out var stored) && stored.ETag == grainState.ETag && records.TryUpdate(key, written, stored);
+        if (!replaced)
+        {
+            throw new InconsistentStateException("The record was changed by another writer.", StoredETag(key), grainState.ETag);
+        }
+
+        grainState.ETag = written.ETag;
+        grainState.RecordExists = true;
+        return Task.CompletedTask;
+    }
+
+    public Task ClearStateAsync<T>(string stateName, GrainId grainId, IGrainState<T> grainState)
+    {
+        var key = (stateName, grainId);
+        if (records.TryGetValue(key, out var stored)
+            && (stored.ETag != grainState.ETag || !records.TryRemove(new KeyValuePair<(string, GrainId), StoredRecord>(key, stored))))
+        {
+            throw new InconsistentStateException("The record was changed by another writer.", StoredETag(key), grainState.ETag);
+        }
+
+        grainState.ETag = null;
+        grainState.RecordExists = false;
+        return Task.CompletedTask;
+    }
+
+    private string NextETag() => Interlocked.Increment(ref writes).ToString(CultureInfo.InvariantCulture);
+
+    private string StoredETag((string, GrainId) key) => records.TryGetValue(key, out var stored) ? stored.ETag : "none";
+}
