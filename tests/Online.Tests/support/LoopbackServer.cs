@@ -36,12 +36,23 @@ public sealed class LoopbackServer : IAsyncDisposable
     // The server said so in its log: its own word that it did something.
     public bool Logged(string text) => log.Lines.Any(line => line.Text == text);
 
-    public static async Task<LoopbackServer> Start(params string[] options)
+    public static Task<LoopbackServer> Start(params string[] options) => PortRace.Retry(() => StartOnce(options));
+
+    private static async Task<LoopbackServer> StartOnce(string[] options)
     {
         var clock = new ServerClock();
         var log = new LogSink();
         var app = Build(["--urls", "http://127.0.0.1:0", .. options], clock, log);
-        await app.StartAsync();
+        try
+        {
+            await app.StartAsync();
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
+
         var url = new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
         return new LoopbackServer(app, log, url.Host + ":" + url.Port, options, clock);
     }

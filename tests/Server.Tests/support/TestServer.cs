@@ -30,7 +30,9 @@ public sealed class TestServer : IAsyncDisposable
 
     public IServiceProvider Services => app.Services;
 
-    public static async Task<TestServer> Start(int seed = 7, params string[] extra)
+    public static Task<TestServer> Start(int seed = 7, params string[] extra) => PortRace.Retry(() => StartOnce(seed, extra));
+
+    private static async Task<TestServer> StartOnce(int seed, string[] extra)
     {
         var clock = new ManualClock();
         var log = new LogSink();
@@ -45,7 +47,16 @@ public sealed class TestServer : IAsyncDisposable
             services.AddSingleton<ILoggerProvider>(log);
         });
         var server = new TestServer(app, clock, log);
-        await app.StartAsync();
+        try
+        {
+            await app.StartAsync();
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
+
         server.Url = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return server;
     }
