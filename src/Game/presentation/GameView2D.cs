@@ -15,7 +15,7 @@ namespace Presentation;
 
 // The controller of the game scene: it owns the game flow, draws what the flow reports, passes taps on,
 // holds the bot's move back by a second and schedules the tutorial's second tip.
-public sealed class GameView2D : Component, IGameView
+public sealed class GameView2D : Component, IGameView, ILocalizedLabel
 {
     private const float BotMoveDelay = 1.0f;
     private const float SecondTipDelay = 1.0f;
@@ -339,6 +339,20 @@ public sealed class GameView2D : Component, IGameView
     {
         Players.SetupPlayers(right, left, true);
         Feedback?.OnGameStarted(left, right);
+    }
+
+    // The settings open over a game too: a language chosen there renames the players, who were named at the start.
+    // An online match keeps the names it was given.
+    void ILocalizedLabel.Apply()
+    {
+        if (online is not null || gameInteractor is null || !HasGame)
+        {
+            return;
+        }
+
+        gameInteractor.RenamePlayers();
+        var game = gameInteractor.GetGame();
+        Players.RefreshNames(game.GetRightPlayer(), game.GetLeftPlayer());
     }
 
     public void ShowRateUs() => SceneWiring.Required(RateUsController, nameof(GameView2D)).ShowRateUs();
