@@ -51,6 +51,9 @@ public sealed class GameView2D : Component, IGameView, ILocalizedLabel
     private GameRecord? secondTipGame;
     private Coroutine? secondTipDelay;
 
+    // The result the game-over panel shows, for writing it again in another language.
+    private GameResult? shownResult;
+
     // The online match this screen shows, when it shows one.
     private Online.OnlineMatch? online;
 
@@ -193,6 +196,7 @@ public sealed class GameView2D : Component, IGameView, ILocalizedLabel
 
     public void GameOver(GameResult gameResult)
     {
+        shownResult = gameResult;
         var record = Interactor.GetRecord();
         if (puzzle is not null)
         {
@@ -341,8 +345,8 @@ public sealed class GameView2D : Component, IGameView, ILocalizedLabel
         Feedback?.OnGameStarted(left, right);
     }
 
-    // The settings open over a game too: a language chosen there renames the players, who were named at the start.
-    // An online match keeps the names it was given.
+    // The settings open over a game too: a language chosen there renames the players, who were named at the start,
+    // and writes a finished game's result again. An online match keeps the names and the result it was given.
     void ILocalizedLabel.Apply()
     {
         if (online is not null || gameInteractor is null || !HasGame)
@@ -353,6 +357,11 @@ public sealed class GameView2D : Component, IGameView, ILocalizedLabel
         gameInteractor.RenamePlayers();
         var game = gameInteractor.GetGame();
         Players.RefreshNames(game.GetRightPlayer(), game.GetLeftPlayer());
+        if (game.IsFinished() && shownResult is { } result && puzzle is null)
+        {
+            Presenter.ShowWinner(result);
+            Feedback?.OnGameOver(game, result);
+        }
     }
 
     public void ShowRateUs() => SceneWiring.Required(RateUsController, nameof(GameView2D)).ShowRateUs();

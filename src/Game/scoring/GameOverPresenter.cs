@@ -42,9 +42,7 @@ public sealed class GameOverPresenter : Component
     public void GameOver(GameResult gameResult)
     {
         var winner = gameResult.Winner ?? throw new ArgumentException("A finished game has a winner.", nameof(gameResult));
-        var blackWon = winner.GetGeishaColor() == GeishaColor.BLACK;
-        Required(WinnerText).Value = LocalizationManager.Instance.GetLocalizedValue(blackWon ? "black_house_win" : "red_house_win");
-        Required(WinnerIcon).Sprite = blackWon ? BlackGeishaSprite : RedGeishaSprite;
+        ShowWinner(gameResult);
 
         var settings = Settings.Instance;
         var difficulty = new Dictionary<string, object> { [Event.DIFFICULTY] = settings.GameDifficulty.ToString() };
@@ -74,6 +72,14 @@ public sealed class GameOverPresenter : Component
         }
 
         panelSequence = StartCoroutine(ShowPanel());
+    }
+
+    // The winner's house and token, in the texts' language now.
+    public void ShowWinner(GameResult gameResult)
+    {
+        var blackWon = gameResult.Winner?.GetGeishaColor() == GeishaColor.BLACK;
+        Required(WinnerText).Value = LocalizationManager.Instance.GetLocalizedValue(blackWon ? "black_house_win" : "red_house_win");
+        Required(WinnerIcon).Sprite = blackWon ? BlackGeishaSprite : RedGeishaSprite;
     }
 
     // A restart during the panel's wait cancels it, so the old game's panel never covers the new game.

@@ -12,17 +12,39 @@ public sealed class LanguageOverTheGameTests
     public void ThePlayersHouseNamesFollowALanguageChosenOverTheGame()
     {
         using var run = GameSceneHarness.Start(GameMode.TWO_PLAYERS);
-        run.World.CreateObject("Preferences").AddComponent<Preferences>();
         var (x, y) = run.MarkedCells()[0];
         run.Tap(x, y);
 
-        run.Host.PressKey(Key.Comma, control: true);
-        run.Host.Step();
-        run.Click("Language_ru");
-        run.Host.Step();
+        ChooseRussian(run);
 
         Assert.Equal("Чёрный дом", run.View.CurrentGame.GetLeftPlayer().GetName());
         Assert.Contains("Красный дом", run.Host.VisibleTexts());
         Assert.DoesNotContain("Black House", run.Host.VisibleTexts());
+    }
+
+    [Fact]
+    public void TheGameOverCardIsWrittenAgainInALanguageChosenOverIt()
+    {
+        using var run = GameSceneHarness.Start(GameMode.SINGLE_PLAYER);
+        GameDriver.PlayToTheEnd(run);
+        Assert.True(run.Host.StepUntil(() => run.IsShown("GameOverPanel")));
+
+        ChooseRussian(run);
+
+        var card = run.World.Find("GameOverPanel")!.SelfAndDescendants().SelectMany(o => o.GetComponents<Engine.UI.Text>())
+            .Select(text => text.Value).Where(value => value.Length > 0).ToList();
+        Assert.Contains(card, line => line.StartsWith("Победил", StringComparison.Ordinal));
+        Assert.Contains(card, line => line.StartsWith("Вы ", StringComparison.Ordinal));
+        Assert.DoesNotContain(card, line => line.Contains("House", StringComparison.Ordinal) || line.StartsWith("You", StringComparison.Ordinal));
+    }
+
+    private static void ChooseRussian(GameSceneHarness run)
+    {
+        run.World.CreateObject("Preferences").AddComponent<Preferences>();
+        run.Host.PressKey(Key.Comma, control: true);
+        run.Host.Step();
+        run.Click("Language_ru");
+        run.Host.PressBack();
+        run.Host.Step();
     }
 }
