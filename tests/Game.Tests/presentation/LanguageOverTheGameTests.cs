@@ -38,6 +38,22 @@ public sealed class LanguageOverTheGameTests
         Assert.DoesNotContain(card, line => line.Contains("House", StringComparison.Ordinal) || line.StartsWith("You", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void TheReviewWritesItsMoveAgainInALanguageChosenOverIt()
+    {
+        using var run = GameSceneHarness.Start(GameMode.TWO_PLAYERS);
+        GameDriver.PlayToTheEnd(run);
+        run.Host.Advance(1.1f);
+        run.Click("ReviewButton");
+        var line = run.World.Find("ReviewMoveText")!.GetComponent<Engine.UI.Text>()!;
+        Assert.True(run.Host.StepUntil(() => line.Value.StartsWith("Move 1", StringComparison.Ordinal)));
+
+        ChooseRussian(run);
+
+        Assert.True(run.IsShown("ReviewPanel"));
+        Assert.StartsWith("Ход 1", line.Value, StringComparison.Ordinal);
+    }
+
     private static void ChooseRussian(GameSceneHarness run)
     {
         run.World.CreateObject("Preferences").AddComponent<Preferences>();
