@@ -266,6 +266,18 @@ public sealed class GameInteractor : IGameInteractor
     // The current game's deal and moves so far.
     public GameRecord GetRecord() => record ?? throw new InvalidOperationException("No game has been started.");
 
+    public void RenamePlayers()
+    {
+        if (game is not { } current)
+        {
+            return;
+        }
+
+        var left = current.GetLeftPlayer();
+        var right = current.GetRightPlayer();
+        NamePlayers(left.IsBot() || right.IsBot() ? GameMode.SINGLE_PLAYER : GameMode.TWO_PLAYERS, left, right);
+    }
+
     public bool NeedToShowRateUs()
     {
         var settings = services.Settings;

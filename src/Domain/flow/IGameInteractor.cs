@@ -16,4 +16,7 @@ public interface IGameInteractor
 
     // The current game's deal and moves so far.
     GameRecord GetRecord();
+
+    // Names the current game's players again as its start did, in the texts' language now.
+    void RenamePlayers();
 }

@@ -12,7 +12,7 @@ namespace GameAnalysis;
 // The review of a finished game, opened from the game-over panel: the board as it stood after each move
 // (arrows, Home and End, or the panel's buttons), the move's verdict, the better card framed when there was
 // one, and when the game was decided. Closing it brings back the final board and the game-over panel.
-public sealed class ReviewController : Component
+public sealed class ReviewController : Component, ILocalizedLabel
 {
     public GameView2D? View;
     public GameObject? ReviewPanel;
@@ -190,6 +190,15 @@ public sealed class ReviewController : Component
         Required(ReviewPanel).SetActive(false);
         Required(PlayOnPanel).SetActive(false);
         World.Focus.TakeBack(SteppingKeys);
+    }
+
+    // A language chosen in the settings over the review writes the shown move's lines again.
+    public void Apply()
+    {
+        if (IsOpen)
+        {
+            Show(shownMoves);
+        }
     }
 
     private void Reviewed(GameRecord reviewed, GameReview done)

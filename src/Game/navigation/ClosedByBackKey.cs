@@ -2,12 +2,13 @@ using Engine;
 
 namespace Router;
 
-// A panel over others that the back key closes, and only it: a question, the review, the daily bonus. The
-// scene's router closes the newest one shown before its own back-key rules apply.
+// A panel over others that the back key closes, and only it: a question, the review, the daily bonus, the move
+// list. The scene's router closes the newest one shown before its own back-key rules apply.
 public sealed class ClosedByBackKey : Component
 {
-    // Set by the scene set-up: what closing the panel does.
+    // Set by the scene set-up: what closing the panel does, and whether, while shown, it stands over others.
     public Action Close = () => { };
+    public Func<bool> IsOver = () => true;
 
     // True when a panel was shown and has been closed.
     internal static bool CloseNewestShown(World world)
@@ -15,7 +16,7 @@ public sealed class ClosedByBackKey : Component
         ClosedByBackKey? newest = null;
         foreach (var panel in world.FindAll<ClosedByBackKey>())
         {
-            if (panel.GameObject.ActiveInHierarchy)
+            if (panel.GameObject.ActiveInHierarchy && panel.IsOver())
             {
                 newest = panel;
             }

@@ -15,7 +15,7 @@ namespace Presentation;
 
 // The controller of the game scene: it owns the game flow, draws what the flow reports, passes taps on,
 // holds the bot's move back by a second and schedules the tutorial's second tip.
-public sealed class GameView2D : Component, IGameView
+public sealed class GameView2D : Component, IGameView, ILocalizedLabel
 {
     private const float BotMoveDelay = 1.0f;
     private const float SecondTipDelay = 1.0f;
@@ -53,6 +53,9 @@ public sealed class GameView2D : Component, IGameView
 
     // Who plays this screen's game, decided as it starts.
     private ISeats? seats;
+
+    // The result the game-over panel shows, for writing it again in another language.
+    private GameResult? shownResult;
 
     // The game screen of the world whose code runs now.
     public static GameView2D? Instance => World.Current?.Singletons.Get<GameView2D>();
@@ -173,6 +176,7 @@ public sealed class GameView2D : Component, IGameView
 
     public void GameOver(GameResult gameResult)
     {
+        shownResult = gameResult;
         Seats.GameOver(gameResult, Interactor.GetRecord(), Presenter);
 
         foreach (var step in gameResult.WinnerSteps)
@@ -292,6 +296,25 @@ public sealed class GameView2D : Component, IGameView
     {
         Players.SetupPlayers(right, left, true);
         Feedback?.OnGameStarted(left, right);
+    }
+
+    // The settings open over a game too: a language chosen there renames the players, who were named at the start,
+    // and writes a finished game's result again. An online match keeps the names and the result it was given.
+    void ILocalizedLabel.Apply()
+    {
+        if (GetComponent<Online.OnlineMatch>() is not null || gameInteractor is null || !HasGame)
+        {
+            return;
+        }
+
+        gameInteractor.RenamePlayers();
+        var game = gameInteractor.GetGame();
+        Players.RefreshNames(game.GetRightPlayer(), game.GetLeftPlayer());
+        if (game.IsFinished() && shownResult is { Winner: not null } result && GetComponent<PuzzleController>() is null)
+        {
+            Presenter.ShowWinner(result);
+            Feedback?.OnGameOver(game, result);
+        }
     }
 
     public void ShowRateUs() => SceneWiring.Required(RateUsController, nameof(GameView2D)).ShowRateUs();

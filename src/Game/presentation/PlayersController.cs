@@ -18,6 +18,12 @@ public sealed class PlayersController : Component
         SceneWiring.Required(LeftUserProfile, nameof(PlayersController)).ShowPlayer(leftPlayer, isLeftPlayerIsActive);
     }
 
+    public void RefreshNames(Player rightPlayer, Player leftPlayer)
+    {
+        SceneWiring.Required(RightUserProfile, nameof(PlayersController)).ShowName(rightPlayer);
+        SceneWiring.Required(LeftUserProfile, nameof(PlayersController)).ShowName(leftPlayer);
+    }
+
     // The parameters are the two players' last cards, either of which may be absent.
     public void SetupLastPlayedCards(Card? rightPlayer, Card? leftPlayer)
     {

@@ -23,11 +23,13 @@ public sealed class UserProfile : Component
 
     public void ShowPlayer(Player player, bool isActive)
     {
-        SceneWiring.Required(UserNameObject, nameof(UserProfile)).Value = player.GetName() ?? "";
+        ShowName(player);
         ShowsComputer = player.IsBot();
         SetActivePlayer(isActive);
         SetDefaultAvatar(player);
     }
+
+    public void ShowName(Player player) => SceneWiring.Required(UserNameObject, nameof(UserProfile)).Value = player.GetName() ?? "";
 
     public void SetStatus(string line)
     {

@@ -30,10 +30,15 @@ public static class MenuScene
         router.RulePanelObject = TextPanel.Build(canvas, "RulesPanel", "rules_title", "rules_text", new Vector2(1160, 690), rulesText, router.GoToMainMenuScreen);
         router.RulePanelObject.AddComponent<RuleScreen>();
         RuleKeysPage.Add(router.RulePanelObject.Find("RulesPanelCard")!, "RulesPanelTitle", "RulesPanelText", new Vector2(300, 60), new Vector2(-330, -28));
-        router.AuthorsPanelObject = TextPanel.Build(canvas, "AboutPanel", "about_title", "about_text", new Vector2(760, 540), TextStyle.Body(26), router.GoToMainMenuScreen);
+        // The about text ends above the log file's line, which sits above the version's line and the button.
+        var aboutSize = new Vector2(760, 540);
+        var logLine = new Vector2(700, 52);
+        const float logLineBottom = 140;
+        var aboutTextHeight = aboutSize.Y - MenuCard.TextTop - logLineBottom - logLine.Y - 8;
+        router.AuthorsPanelObject = TextPanel.Build(canvas, "AboutPanel", "about_title", "about_text", aboutSize, TextStyle.Body(26), router.GoToMainMenuScreen, aboutTextHeight);
         var version = UiKit.Plain(router.AuthorsPanelObject.Find("AboutPanelCard")!, "AboutVersion", "", TextStyle.Body(22), Alignment.Bottom, new Vector2(680, 34), new Vector2(0, -104));
         version.GameObject.AddComponent<VersionText>();
-        var log = UiKit.Plain(router.AuthorsPanelObject.Find("AboutPanelCard")!, "AboutLogFile", "", TextStyle.Body(19), Alignment.Bottom, new Vector2(700, 52), new Vector2(0, -140));
+        var log = UiKit.Plain(router.AuthorsPanelObject.Find("AboutPanelCard")!, "AboutLogFile", "", TextStyle.Body(19), Alignment.Bottom, logLine, new Vector2(0, -logLineBottom));
         log.GameObject.AddComponent<LogFileText>();
         router.AuthorsPanelObject.AddComponent<AboutScreen>();
         router.StatisticsPanelObject = StatisticsPanel.Build(canvas, router);

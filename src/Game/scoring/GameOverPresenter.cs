@@ -53,9 +53,7 @@ public sealed class GameOverPresenter : Component
             return;
         }
 
-        var blackWon = winner.GetGeishaColor() == GeishaColor.BLACK;
-        Required(WinnerText).Value = LocalizationManager.Instance.GetLocalizedValue(blackWon ? "black_house_win" : "red_house_win");
-        Required(WinnerIcon).Sprite = blackWon ? BlackGeishaSprite : RedGeishaSprite;
+        ShowWinner(gameResult);
         Required(WinnerIcon).Enabled = true;
 
         var settings = Settings.Instance;
@@ -86,6 +84,14 @@ public sealed class GameOverPresenter : Component
         }
 
         panelSequence = StartCoroutine(ShowPanel());
+    }
+
+    // The winner's house and token, in the texts' language now.
+    public void ShowWinner(GameResult gameResult)
+    {
+        var blackWon = gameResult.Winner?.GetGeishaColor() == GeishaColor.BLACK;
+        Required(WinnerText).Value = LocalizationManager.Instance.GetLocalizedValue(blackWon ? "black_house_win" : "red_house_win");
+        Required(WinnerIcon).Sprite = blackWon ? BlackGeishaSprite : RedGeishaSprite;
     }
 
     // A restart during the panel's wait cancels it, so the old game's panel never covers the new game.

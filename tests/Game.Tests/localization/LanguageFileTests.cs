@@ -7,7 +7,8 @@ public sealed class LanguageFileTests
     [
         "red_house", "black_house", "red_house_win", "black_house_win", "tutorial_2", "tutorial_3",
         "iris", "maple", "pine", "sakura", "bird", "rain", "tanzaku", "rising_sun", "share_title", "share_body",
-        "game_thinking", "notice_you_black", "notice_you_red", "hint_outer_ring", "hint_same_as_last",
+        "game_thinking", "notice_you_black", "notice_you_red", "notice_you_are_black", "notice_you_are_red",
+        "hint_outer_ring", "hint_same_as_last",
         "outcome_you_win", "outcome_you_lose", "reason_row", "reason_column", "reason_diagonal", "reason_square",
         "reason_no_steps", "notice_link_failed", "notice_mail_failed", "share_copied", "house_tip_1", "house_tip_2",
         "house_tip_3", "house_tip_4", "house_season_title", "house_season_spring", "house_season_summer",

@@ -11,6 +11,7 @@ public sealed class GameBackKeyTests
     [Theory]
     [InlineData("ReviewPanel", "GameOverPanel", null)]
     [InlineData("RateUsPanel", "TopBar", "BUTTON_CLICK {button_name: cancel_rate_us_button}")]
+    [InlineData("MoveListPanel", "MovesButton", null)]
     public void BackClosesOnlyWhatIsOnTop(string onTop, string leftShown, string? reported)
     {
         using var run = GameSceneHarness.Start(GameMode.TWO_PLAYERS);
@@ -19,6 +20,10 @@ public sealed class GameBackKeyTests
             GameDriver.PlayToTheEnd(run);
             run.Host.Advance(1.1f);
             run.Click("ReviewButton");
+        }
+        else if (onTop == "MoveListPanel")
+        {
+            run.Click("MovesButton");
         }
         else
         {
@@ -39,5 +44,21 @@ public sealed class GameBackKeyTests
         }
 
         Assert.False(Settings.Instance.RatedUs);
+    }
+
+    // A list that stands beside the screen is always shown: it must not keep the back key from the game.
+    [Fact]
+    public void BackOverTheGameAsksToLeaveWhileTheMoveListStandsBesideIt()
+    {
+        using var run = GameSceneHarness.Start(GameMode.TWO_PLAYERS);
+        run.Host.Screen.Width = 2560;
+        run.Host.Step();
+        Assert.True(run.IsShown("MoveListPanel"));
+
+        run.Host.PressBack();
+        run.Host.Step();
+
+        Assert.True(run.IsShown("ExitPanel"));
+        Assert.True(run.IsShown("MoveListPanel"));
     }
 }

@@ -62,6 +62,19 @@ public sealed class FeedbackLinesTests
         Assert.Null(FeedbackLines.WhoseHouse(new Player(false, GeishaColor.BLACK), new Player(false, GeishaColor.RED)));
     }
 
+    // A game shown after its first moves cannot say who starts: the player may be Red and the one to move.
+    [Theory]
+    [InlineData(false, "notice_you_are_red")]
+    [InlineData(true, "notice_you_are_black")]
+    public void AGameBegunElsewhereToldOnlyTheHouse(bool computerIsRed, string key)
+    {
+        var (game, left, right) = NewGame(leftIsBot: !computerIsRed, rightIsBot: computerIsRed);
+        var first = game.GetAvailableSteps().First();
+        game.MakeMove(first.X, first.Y);
+
+        Assert.Equal(new FeedbackLine(key), FeedbackLines.WhoseHouse(left, right));
+    }
+
     private static (Domain.Entities.Game Game, Player Left, Player Right) NewGame(bool leftIsBot, bool rightIsBot)
     {
         var left = new Player(leftIsBot, GeishaColor.BLACK);

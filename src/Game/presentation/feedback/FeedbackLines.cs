@@ -7,7 +7,8 @@ namespace Presentation;
 // against the computer, why a card may not be taken, and how a game against the computer ended.
 public static class FeedbackLines
 {
-    // Against the computer only; the left house (Black) always moves first.
+    // Against the computer only. A new game's left house (Black) moves first; a game shown with moves already
+    // made (continued, or played on from a review) began elsewhere, so only the house is told.
     public static FeedbackLine? WhoseHouse(Player left, Player right)
     {
         if (left.IsBot() == right.IsBot())
@@ -15,7 +16,14 @@ public static class FeedbackLines
             return null;
         }
 
-        return new FeedbackLine(left.IsBot() ? "notice_you_red" : "notice_you_black");
+        var begun = left.GetLastPlayedCard() is not null || right.GetLastPlayedCard() is not null;
+        return new FeedbackLine((begun, left.IsBot()) switch
+        {
+            (false, false) => "notice_you_black",
+            (false, true) => "notice_you_red",
+            (true, false) => "notice_you_are_black",
+            (true, true) => "notice_you_are_red",
+        });
     }
 
     // Why the player to move may not take the card at (x, y); null when nothing needs saying: the card may be

@@ -46,6 +46,10 @@ internal static class MoveListPanel
 
         UiKit.Button(panel, "MoveListCloseButton", "button_close", Alignment.Bottom, new Vector2(Size.X - 32, 44), new Vector2(0, -12), list.Toggle);
         list.Panel = panel;
+        // Beside the screen the list is part of it; in the review the review is what the back key closes first.
+        var back = panel.AddComponent<Router.ClosedByBackKey>();
+        back.Close = list.Toggle;
+        back.IsOver = () => !list.IsDocked && !review.IsOpen;
         var close = panel.Find("MoveListCloseButton")!;
         var placement = panel.GetComponent<RectTransform>()!;
         list.PlaceDocked = docked =>
