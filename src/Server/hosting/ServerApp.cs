@@ -45,7 +45,11 @@ public static class ServerApp
         builder.Logging.AddFilter("Orleans", LogLevel.Error);
         builder.Logging.AddFilter("Orleans.Runtime.MembershipService", LogLevel.Warning);
         builder.Logging.AddFilter("Polly", LogLevel.Error);
-        builder.Logging.AddConsole(o => o.FormatterName = OneLineFormatter.Name).AddConsoleFormatter<OneLineFormatter, ConsoleFormatterOptions>();
+        builder.Logging.ClearProviders().AddEventSourceLogger();
+        builder.Logging.AddConsoleFormatter<OneLineFormatter, ConsoleFormatterOptions>();
+        builder.Services.Configure<ConsoleLoggerOptions>(o => o.FormatterName = OneLineFormatter.Name);
+        builder.Services.AddSingleton<ILoggerProvider>(
+            services => new ScopelessConsole(ActivatorUtilities.CreateInstance<ConsoleLoggerProvider>(services)));
 
         // Request logging would keep an activity and a log scope alive for each open WebSocket.
         builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
