@@ -5,6 +5,8 @@ namespace Kisetsu.Server.Hosting;
 // young-generation pauses short while every match writes once a move. Used under its own lock.
 public sealed class StoredRecord(string etag, ReadOnlySpan<byte> data)
 {
+    private const int Slack = 64;
+
     private byte[] bytes = data.ToArray();
     private int length = data.Length;
 
@@ -19,8 +21,8 @@ public sealed class StoredRecord(string etag, ReadOnlySpan<byte> data)
     {
         if (data.Length > bytes.Length)
         {
-            // Room to grow: a match's record gains a few bytes with every move.
-            bytes = new byte[data.Length + data.Length / 2];
+            // Some room to grow: a match's record gains a few bytes with every move.
+            bytes = new byte[(data.Length + Slack) & ~(Slack - 1)];
         }
 
         data.CopyTo(bytes);
