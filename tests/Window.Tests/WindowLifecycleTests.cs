@@ -117,6 +117,30 @@ public sealed class WindowLifecycleTests
         Assert.Empty(run.Game.Errors);
     }
 
+    // With a Russian layout every letter has its key, as on a player's keyboard; typed far faster than frames
+    // come, each frame brings several of them. A held Backspace repeats.
+    [XvfbFact]
+    public void ManyCyrillicLettersInOneFrameAllArriveAndAHeldBackspaceRepeats()
+    {
+        using var run = WindowRun.OfScene(TestScenes.Panel);
+        run.Game.WaitForOutput(InputReporter.Ready);
+        Tools.RunText(run.Display, "setxkbmap", "-layout", "ru");
+        run.Xdotool("windowfocus", "--sync", run.Window.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        run.Xdotool("type", "--delay", "1", "Съешь ещё этих мягких булок");
+        WaitForTyped(run, "Съешь ещё этих мягких булок");
+
+        run.Xdotool("keydown", "BackSpace");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (run.Game.Output.Count(line => line == InputReporter.Typed + "<Backspace>") < 3)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30) && !run.Game.HasExited, "a held Backspace did not repeat. " + run.Game.Transcript());
+            Thread.Sleep(50);
+        }
+
+        run.Xdotool("keyup", "BackSpace");
+        Assert.Empty(run.Game.Errors);
+    }
+
     private static void WaitForTyped(WindowRun run, string expected)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();

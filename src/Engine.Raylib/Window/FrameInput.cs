@@ -46,7 +46,8 @@ internal sealed class FrameInput(IButtonEvents? buttons)
 
     /// <summary>
     /// The keys pressed since the last frame, from raylib's queue: a key pressed and released within one frame
-    /// is in it, while the key state alone would miss it.
+    /// is in it, while the key state alone would miss it. The queue holds first presses only; a held Backspace
+    /// goes on deleting at the system's repeat rate, as in every text field.
     /// </summary>
     private static List<KeyboardKey> PressedKeys()
     {
@@ -54,6 +55,11 @@ internal sealed class FrameInput(IButtonEvents? buttons)
         for (var key = GetKeyPressed(); key != 0; key = GetKeyPressed())
         {
             keys.Add((KeyboardKey)key);
+        }
+
+        if (IsKeyPressedRepeat(KeyboardKey.Backspace) && !keys.Contains(KeyboardKey.Backspace))
+        {
+            keys.Add(KeyboardKey.Backspace);
         }
 
         return keys;
