@@ -117,17 +117,22 @@ public sealed class WindowLifecycleTests
         Assert.Empty(run.Game.Errors);
     }
 
-    // With a Russian layout every letter has its key, as on a player's keyboard; typed far faster than frames
-    // come, each frame brings several of them. A held Backspace repeats.
+    // Typed with no pause, as an input method commits a phrase or a program types for the player, far more letters
+    // come in one frame than raylib's queue of sixteen keeps. With a Russian layout every Cyrillic letter has its
+    // key, as on a player's keyboard. A held Backspace repeats.
     [XvfbFact]
-    public void ManyCyrillicLettersInOneFrameAllArriveAndAHeldBackspaceRepeats()
+    public void ManyLettersInOneFrameAllArriveInEveryScriptAndAHeldBackspaceRepeats()
     {
+        const string latin = "The quick brown fox jumps over the lazy dog";
+        const string cyrillic = "Съешь ещё этих мягких булок";
         using var run = WindowRun.OfScene(TestScenes.Panel);
         run.Game.WaitForOutput(InputReporter.Ready);
-        Tools.RunText(run.Display, "setxkbmap", "-layout", "ru");
         run.Xdotool("windowfocus", "--sync", run.Window.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        run.Xdotool("type", "--delay", "1", "Съешь ещё этих мягких булок");
-        WaitForTyped(run, "Съешь ещё этих мягких булок");
+        run.Xdotool("type", "--delay", "0", latin);
+        WaitForTyped(run, latin);
+        Tools.RunText(run.Display, "setxkbmap", "-layout", "ru");
+        run.Xdotool("type", "--delay", "0", cyrillic);
+        WaitForTyped(run, latin + cyrillic);
 
         run.Xdotool("keydown", "BackSpace");
         var clock = System.Diagnostics.Stopwatch.StartNew();
