@@ -46,40 +46,41 @@ public sealed class MatchGrain(
         return Task.CompletedTask;
     }
 
+    // Asked again for a match in play (its starter's server died before both players heard of it), it seats the
+    // players where they are now and tells them again; a finished match only answers.
     public async Task<MatchState> Start(SeatEntry first, SeatEntry second, bool? firstSitsLeft)
     {
-        if (!Record.Exists)
+        if (Record.Exists)
         {
-            var deal = dealer.Deal();
-            var firstIsLeft = firstSitsLeft ?? dealer.FirstSeatIsLeft();
-            var now = clock.Now;
-            Record.Exists = true;
-            Record.Deal = [.. deal];
-            Record.Left = SeatOf(firstIsLeft ? first : second, now);
-            Record.Right = SeatOf(firstIsLeft ? second : first, now);
-            Record.StartedAt = now;
-            Record.TurnStartedAt = now;
-            Record.MoveLimit = options.Value.MoveLimit;
-            Record.Revision = 1;
-            await Save();
-            await this.RegisterOrUpdateReminder(WakeReminder, WakeEvery, WakeEvery);
-            log.LogDebug("Match {MatchId} started", MatchId);
-
-            // Both connections are in the match's group before anyone hears of it, so neither misses a change.
-            foreach (var seat in Seats)
+            if (!Record.IsFinished)
             {
-                if (seat.Connection is { } connection)
+                if (Reseat(first) | Reseat(second))
                 {
-                    await broadcaster.Join(connection.ConnectionId, MatchId);
+                    Record.Revision++;
+                    await Save();
                 }
 
-                grains.Player(seat.PlayerId).MatchStarted(MatchId).Ignore();
+                await Announce();
             }
 
-            UpdateTimer();
-            await broadcaster.Publish(View());
+            return View();
         }
 
+        var deal = dealer.Deal();
+        var firstIsLeft = firstSitsLeft ?? dealer.FirstSeatIsLeft();
+        var now = clock.Now;
+        Record.Exists = true;
+        Record.Deal = [.. deal];
+        Record.Left = SeatOf(firstIsLeft ? first : second, now);
+        Record.Right = SeatOf(firstIsLeft ? second : first, now);
+        Record.StartedAt = now;
+        Record.TurnStartedAt = now;
+        Record.MoveLimit = options.Value.MoveLimit;
+        Record.Revision = 1;
+        await Save();
+        await this.RegisterOrUpdateReminder(WakeReminder, WakeEvery, WakeEvery);
+        log.LogDebug("Match {MatchId} started", MatchId);
+        await Announce();
         return View();
     }
 
@@ -172,6 +173,12 @@ public sealed class MatchGrain(
             return ErrorCodes.Of(ErrorCodes.Replaced);
         }
 
+        // The offer asked again, its answer lost with a server: taken already.
+        if (Record.RematchId is not null && seat.OffersRematch)
+        {
+            return null;
+        }
+
         if (!Record.IsFinished || Record.RematchLapsed || Record.RematchId is not null)
         {
             return ErrorCodes.Of(ErrorCodes.NoRematch);
@@ -180,8 +187,9 @@ public sealed class MatchGrain(
         seat.OffersRematch = true;
         if (Record.Left.OffersRematch && Record.Right.OffersRematch)
         {
-            // Houses swapped: the old right seat now plays BLACK and moves first.
-            var rematchId = Secrets.NewMatchId();
+            // Houses swapped: the old right seat now plays BLACK and moves first. The id follows from this
+            // match's, so an accept asked again after a server died in between starts the same rematch, not a second.
+            var rematchId = Secrets.RematchIdOf(MatchId);
             await grains.Match(rematchId).Start(EntryOf(Record.Right), EntryOf(Record.Left), firstSitsLeft: true);
             Record.RematchId = rematchId;
         }
@@ -253,6 +261,46 @@ public sealed class MatchGrain(
         : null;
 
     public Task ReceiveReminder(string reminderName, TickStatus status) => Tick(CancellationToken.None);
+
+    // Both connections are in the match's group before anyone hears of it, so neither misses a change.
+    private async Task Announce()
+    {
+        foreach (var seat in Seats)
+        {
+            if (seat.Connection is { } connection)
+            {
+                await broadcaster.Join(connection.ConnectionId, MatchId);
+            }
+
+            grains.Player(seat.PlayerId).MatchStarted(MatchId).Ignore();
+        }
+
+        UpdateTimer();
+        await broadcaster.Publish(View());
+    }
+
+    // A seated player's connection named at a new start; true when the seat changed.
+    private bool Reseat(SeatEntry entry)
+    {
+        if (SideOf(entry.PlayerId) is not { } side || entry.Connection is not { } connection || SeatOn(side).Connection == connection)
+        {
+            return false;
+        }
+
+        var seat = SeatOn(side);
+        if (seat.Connection is { } previous)
+        {
+            broadcaster.Drop(previous.ConnectionId, MatchId);
+        }
+
+        seat.Connection = connection;
+        if (liveness.IsAlive(connection.Server))
+        {
+            Present(seat);
+        }
+
+        return true;
+    }
 
     private ErrorInfo? Refusal(string playerId, string connectionId) =>
         !Record.Exists ? ErrorCodes.Of(ErrorCodes.UnknownMatch)

@@ -57,7 +57,7 @@ public sealed class PlayerGrain(
 
         ForgetExpiredCode();
         await WatchExpiry();
-        await store.WriteStateAsync();
+        await Save();
         var lost = match is null && matchId is not null ? matchId : null;
         return new PlayerWelcome(true, match, Record.WaitingCode, Record.CodeExpiresAt, lost);
     }
@@ -86,7 +86,7 @@ public sealed class PlayerGrain(
 
         // Last, so that whoever sees the player gone also finds the queue and the code withdrawn.
         Record.Connection = null;
-        await store.WriteStateAsync();
+        await Save();
         if (Record.MatchId is { } matchId)
         {
             await Match(matchId).Dropped(PlayerId, connectionId);
@@ -108,7 +108,7 @@ public sealed class PlayerGrain(
             {
                 Record.WaitingCode = code;
                 Record.CodeExpiresAt = clock.Now + InviteCode.Lifetime;
-                await store.WriteStateAsync();
+                await Save();
                 return new CodeReply(null, code, Record.CodeExpiresAt, (int)InviteCode.Lifetime.TotalSeconds);
             }
         }
@@ -116,6 +116,9 @@ public sealed class PlayerGrain(
         return new CodeReply(ErrorCodes.Of(ErrorCodes.Unavailable));
     }
 
+    // Each step can be the last a dying server takes, so each is one the same join may take again: the code
+    // remembers who claimed it and for which match, this record is written before the match is made, and the
+    // match, asked to start again, tells both players once more.
     public async Task<MatchReply> JoinCode(string code)
     {
         if (code == Record.WaitingCode && !ForgetExpiredCode())
@@ -123,21 +126,37 @@ public sealed class PlayerGrain(
             return new MatchReply(ErrorCodes.Of(ErrorCodes.OwnCode));
         }
 
-        if (await IsBusy())
+        var busy = await IsBusy();
+        if (busy && code != Record.JoinedCode)
         {
-            return code == Record.JoinedCode && Record.MatchId is { } joined && Record.Connection is { } connection
-                ? new MatchReply(null, await Match(joined).Returned(PlayerId, connection))
-                : new MatchReply(ErrorCodes.Of(ErrorCodes.Busy));
+            return new MatchReply(ErrorCodes.Of(ErrorCodes.Busy));
         }
 
         var claim = await Invite(code).Claim(PlayerId);
-        if (claim.Creator is not { } creator)
+        if (claim is not { Creator: { } creator, MatchId: { } matchId })
         {
             return new MatchReply(claim.Error);
         }
 
-        Record.JoinedCode = code;
-        return new MatchReply(null, await StartWith(creator));
+        // Busy in another match than this code's (its rematch, say): the code's match is history.
+        if (busy && Record.MatchId != matchId)
+        {
+            return new MatchReply(ErrorCodes.Of(ErrorCodes.Busy));
+        }
+
+        if (!busy)
+        {
+            Record.JoinedCode = code;
+            Record.MatchId = matchId;
+            await Save();
+        }
+
+        var match = await StartWith(creator, matchId);
+
+        // The code's match was played out before this ask: the code is used, as for anybody.
+        return !busy && match.Phase == MatchPhase.FINISHED
+            ? new MatchReply(ErrorCodes.Of(ErrorCodes.UsedCode))
+            : new MatchReply(null, match);
     }
 
     public async Task<QueueReply> QuickMatch()
@@ -147,15 +166,20 @@ public sealed class PlayerGrain(
             return new QueueReply(ErrorCodes.Of(ErrorCodes.Busy));
         }
 
-        if (await Lobby.Enter(Me) is not { } partner)
+        if (await Lobby.Enter(Me) is not { } pairing)
         {
             Record.Queued = true;
-            await store.WriteStateAsync();
+            await Save();
             log.LogInformation("Player {PlayerId} waits in the quick-match queue", PlayerId);
             return new QueueReply();
         }
 
-        return new QueueReply(null, await StartWith(partner));
+        // As for a join: the match's id is known before the match is made, and every step may be taken again.
+        Record.MatchId = pairing.MatchId;
+        await Save();
+        var match = await StartWith(pairing.Waiting, pairing.MatchId);
+        Lobby.Started(pairing.MatchId).Ignore();
+        return new QueueReply(null, match);
     }
 
     public async Task<ErrorInfo?> Cancel()
@@ -177,7 +201,7 @@ public sealed class PlayerGrain(
             return ErrorCodes.Of(ErrorCodes.NothingToCancel);
         }
 
-        await store.WriteStateAsync();
+        await Save();
         return null;
     }
 
@@ -192,7 +216,7 @@ public sealed class PlayerGrain(
         Record.WaitingCode = null;
         Record.CodeExpiresAt = null;
         Record.Queued = false;
-        await store.WriteStateAsync();
+        await Save();
     }
 
     public Task<Presence?> Presence() =>
@@ -235,14 +259,24 @@ public sealed class PlayerGrain(
 
     // The one who waited longest takes the first seat; the dealer decides who moves first. The waiting player's
     // connection is asked again: it may have moved to another server since it began to wait.
-    private async Task<MatchState> StartWith(SeatEntry waiting)
+    private async Task<MatchState> StartWith(SeatEntry waiting, string matchId)
     {
         var connection = await grains.Player(waiting.PlayerId).Presence();
-        var matchId = Secrets.NewMatchId();
-        var match = await Match(matchId).Start(waiting with { Connection = connection }, Me, null);
-        Record.MatchId = matchId;
-        await store.WriteStateAsync();
-        return match;
+        return await Match(matchId).Start(waiting with { Connection = connection }, Me, null);
+    }
+
+    // A failed write leaves memory ahead of storage: drop this activation so the next call reloads.
+    private async Task Save()
+    {
+        try
+        {
+            await store.WriteStateAsync();
+        }
+        catch
+        {
+            DeactivateOnIdle();
+            throw;
+        }
     }
 
     private async Task<bool> IsBusy()
