@@ -13,6 +13,10 @@ public interface ILobbyGrain : IGrainWithStringKey
     [Alias("Enter")]
     Task<Pairing?> Enter(SeatEntry player);
 
+    // The pairing this newcomer is in while its match is not known to have begun, or null.
+    [Alias("PairingOf")]
+    Task<Pairing?> PairingOf(string newcomerId);
+
     // The newcomer's word that the pairing's match has begun.
     [OneWay, Alias("Started")]
     Task Started(string matchId);

@@ -21,7 +21,7 @@ public sealed class LobbyGrain(
     public async Task<Pairing?> Enter(SeatEntry player)
     {
         var forgotten = StartForgotten();
-        if (Paired.Find(pairing => pairing.Newcomer.PlayerId == player.PlayerId) is { } again)
+        if (await PairingOf(player.PlayerId) is { } again)
         {
             await forgotten;
             return again;
@@ -46,6 +46,9 @@ public sealed class LobbyGrain(
         await Save();
         return paired;
     }
+
+    public Task<Pairing?> PairingOf(string newcomerId) =>
+        Task.FromResult(Paired.Find(pairing => pairing.Newcomer.PlayerId == newcomerId));
 
     // Kept in memory only: a pairing left in storage is at worst started once more, which changes nothing.
     public Task Started(string matchId)

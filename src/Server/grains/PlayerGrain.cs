@@ -159,24 +159,32 @@ public sealed class PlayerGrain(
             : new MatchReply(null, match);
     }
 
+    // As for a join: the match's id is known before the match is made, and every step may be taken again.
     public async Task<QueueReply> QuickMatch()
     {
+        Pairing? pairing;
         if (await IsBusy())
         {
-            return new QueueReply(ErrorCodes.Of(ErrorCodes.Busy));
+            // Busy in the very match the queue made, which its partner may not have heard of yet: asked again.
+            pairing = Record.Queued || Record.WaitingCode is not null ? null : await Lobby.PairingOf(PlayerId);
+            if (pairing is null || pairing.MatchId != Record.MatchId)
+            {
+                return new QueueReply(ErrorCodes.Of(ErrorCodes.Busy));
+            }
         }
-
-        if (await Lobby.Enter(Me) is not { } pairing)
+        else if ((pairing = await Lobby.Enter(Me)) is null)
         {
             Record.Queued = true;
             await Save();
             log.LogInformation("Player {PlayerId} waits in the quick-match queue", PlayerId);
             return new QueueReply();
         }
+        else
+        {
+            Record.MatchId = pairing.MatchId;
+            await Save();
+        }
 
-        // As for a join: the match's id is known before the match is made, and every step may be taken again.
-        Record.MatchId = pairing.MatchId;
-        await Save();
         var match = await StartWith(pairing.Waiting, pairing.MatchId);
         Lobby.Started(pairing.MatchId).Ignore();
         return new QueueReply(null, match);
