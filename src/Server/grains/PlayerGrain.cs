@@ -95,6 +95,12 @@ public sealed class PlayerGrain(
 
     public async Task<CodeReply> CreateCode()
     {
+        // Asked again (the answer lost with a server): the code already waiting, not a refusal.
+        if (Record.WaitingCode is { } waiting && !ForgetExpiredCode() && Record.CodeExpiresAt is { } expires)
+        {
+            return new CodeReply(null, waiting, expires, (int)Math.Ceiling((expires - clock.Now).TotalSeconds));
+        }
+
         if (await IsBusy())
         {
             return new CodeReply(ErrorCodes.Of(ErrorCodes.Busy));

@@ -66,4 +66,25 @@ public sealed class JoinFaultTests
         Assert.Equal(ErrorCodes.UsedCode, (await stranger.Join(code)).Error?.Code);
         Assert.Equal(match.MatchId, (await back.Join(code)).Match?.MatchId);
     }
+
+    [Fact]
+    public async Task ACodeAskedForAgainAfterTheAnswerWasLostIsTheSameCode()
+    {
+        await using var server = await TestServer.StartWithFaults();
+        var creator = await server.Greeted("Aki");
+        server.Faults!.FailNextWrite("player", creator.PlayerId, afterStoring: true);
+        Assert.Equal(ErrorCodes.Unavailable, (await creator.CreateCode()).Error?.Code);
+        await server.ForgetMemory();
+
+        var again = await creator.CreateCode();
+        Assert.Null(again.Error);
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
+        var onceMore = await creator.CreateCode();
+        Assert.Equal((again.Code, (int)InviteCode.Lifetime.TotalSeconds - 60), (onceMore.Code, onceMore.SecondsLeft ?? 0));
+
+        await using var friend = await server.Greeted("Haru");
+        var joined = (await friend.Join(again.Code)).Match!;
+        await creator.WaitFor(s => s.MatchId == joined.MatchId, "the friend's match");
+        await creator.DisposeAsync();
+    }
 }
