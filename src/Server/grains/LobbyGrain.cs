@@ -20,10 +20,9 @@ public sealed class LobbyGrain(
 
     public async Task<Pairing?> Enter(SeatEntry player)
     {
-        var forgotten = StartForgotten();
+        await StartForgotten();
         if (await PairingOf(player.PlayerId) is { } again)
         {
-            await forgotten;
             return again;
         }
 
@@ -42,7 +41,6 @@ public sealed class LobbyGrain(
             Waiting.Add(player);
         }
 
-        await forgotten;
         await Save();
         return paired;
     }
