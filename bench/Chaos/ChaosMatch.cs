@@ -4,21 +4,71 @@ using Kisetsu.Protocol;
 namespace Chaos;
 
 // One match by invite code between two players, played with random legal moves at a steady pace, through
-// whatever the servers suffer, to its end.
-public sealed class ChaosMatch(ChaosPlayer creator, ChaosPlayer joiner, Random random, TimeSpan pace, List<MoveSample> samples)
+// whatever the servers suffer, to its end; then, as often as asked, a rematch both accept, played the same way.
+public sealed class ChaosMatch(
+    ChaosPlayer creator, ChaosPlayer joiner, Random random, TimeSpan pace, int rematchPercent, List<MoveSample> samples)
 {
     private static readonly TimeSpan EchoPatience = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan MatchPatience = TimeSpan.FromMinutes(6);
 
-    public async Task<MatchEnd> Run()
+    public async Task<List<MatchEnd>> Run()
     {
         await creator.Connect();
         await joiner.Connect();
         var code = await Retried(() => creator.Call<CodeReply>(HubRoute.CreateCode, null), r => r.Error);
         var joined = await Retried(() => joiner.Call<MatchReply>(HubRoute.JoinCode, new JoinRequest(code.Code)), r => r.Error);
         var matchId = joined.Match!.MatchId;
-        creator.MatchId = joiner.MatchId = matchId;
+        var rematch = random.Next(100) < rematchPercent;
+        var ends = new List<MatchEnd>();
+        while (true)
+        {
+            creator.MatchId = joiner.MatchId = matchId;
+            ends.Add(await Play(matchId));
+            if (!rematch || ends[^1].Kind == "unfinished")
+            {
+                return ends;
+            }
 
+            rematch = false;
+            try
+            {
+                matchId = await Rematch(matchId);
+            }
+            catch (Exception failure)
+            {
+                ends.Add(new MatchEnd("unfinished", false, 0, false, "rematch: " + failure.GetType().Name + ": " + failure.Message));
+                return ends;
+            }
+        }
+    }
+
+    // Both offer, the second offer starts it; its id comes with the old match's state.
+    private async Task<string> Rematch(string matchId)
+    {
+        await Retried(() => creator.Call<Reply>(HubRoute.Rematch, new MatchRequest(matchId)), r => r.Error);
+        await Retried(() => joiner.Call<Reply>(HubRoute.Rematch, new MatchRequest(matchId)), r => r.Error);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < EchoPatience)
+        {
+            var changed = creator.Changed();
+            if (new[] { creator.Latest, joiner.Latest }.FirstOrDefault(s => s?.MatchId == matchId && s.RematchId is not null) is { } started)
+            {
+                return started.RematchId!;
+            }
+
+            if (new[] { creator.Latest, joiner.Latest }.FirstOrDefault(s => s is not null && s.MatchId != matchId) is { } next)
+            {
+                return next.MatchId;
+            }
+
+            await Quiet(changed);
+        }
+
+        throw new TimeoutException("no rematch within " + EchoPatience);
+    }
+
+    private async Task<MatchEnd> Play(string matchId)
+    {
         var unechoed = 0;
         var deadline = Stopwatch.StartNew();
         while (deadline.Elapsed < MatchPatience)

@@ -2,8 +2,9 @@ using System.Globalization;
 
 namespace Chaos;
 
-// The bench's knobs: `--matches N --workers W --kills K --every S --pace-ms MS --ports FIRST`; a worker gets its share too.
-public sealed record ChaosSettings(int Matches, int Workers, int Kills, TimeSpan KillEvery, TimeSpan Pace, int FirstPort)
+// The bench's knobs: `--matches N --workers W --kills K --every S --pace-ms MS --rematch-pct P --ports FIRST`; a
+// worker gets its share too.
+public sealed record ChaosSettings(int Matches, int Workers, int Kills, TimeSpan KillEvery, TimeSpan Pace, int RematchPercent, int FirstPort)
 {
     public static ChaosSettings Parse(string[] args)
     {
@@ -19,6 +20,7 @@ public sealed record ChaosSettings(int Matches, int Workers, int Kills, TimeSpan
             Number("--kills", 5),
             TimeSpan.FromSeconds(Number("--every", 20)),
             TimeSpan.FromMilliseconds(Number("--pace-ms", 1000)),
+            Number("--rematch-pct", 0),
             Number("--ports", 0));
     }
 
