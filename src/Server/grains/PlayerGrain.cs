@@ -139,10 +139,13 @@ public sealed class PlayerGrain(
         }
 
         var claim = await Invite(code).Claim(PlayerId);
-        if (claim is not { Creator: { } creator, MatchId: { } matchId })
+        if (claim.Creator is not { } creator)
         {
             return new MatchReply(claim.Error);
         }
+
+        // A server of the previous version, met during an upgrade, names no match: this join then makes its own.
+        var matchId = claim.MatchId ?? Secrets.NewMatchId();
 
         // Busy in another match than this code's (its rematch, say): the code's match is history.
         if (busy && Record.MatchId != matchId)
