@@ -51,14 +51,14 @@ public sealed class ChaosMatch(
         while (clock.Elapsed < EchoPatience)
         {
             var changed = creator.Changed();
-            if (new[] { creator.Latest, joiner.Latest }.FirstOrDefault(s => s?.MatchId == matchId && s.RematchId is not null) is { } started)
+            if (Freshest(matchId)?.RematchId is { } started)
             {
-                return started.RematchId!;
+                return started;
             }
 
-            if (new[] { creator.Latest, joiner.Latest }.FirstOrDefault(s => s is not null && s.MatchId != matchId) is { } next)
+            if ((creator.OtherThan(matchId) ?? joiner.OtherThan(matchId)) is { } next)
             {
-                return next.MatchId;
+                return next;
             }
 
             await Quiet(changed);
@@ -138,7 +138,7 @@ public sealed class ChaosMatch(
         while (clock.Elapsed < EchoPatience)
         {
             var changed = mover.Changed();
-            if (mover.Latest is { } latest && latest.MatchId == matchId && (latest.Moves.Count >= moves || latest.Phase == MatchPhase.FINISHED))
+            if (mover.LatestOf(matchId) is { } latest && (latest.Moves.Count >= moves || latest.Phase == MatchPhase.FINISHED))
             {
                 return true;
             }
@@ -150,7 +150,7 @@ public sealed class ChaosMatch(
     }
 
     private MatchState? Freshest(string matchId) =>
-        new[] { creator.Latest, joiner.Latest }.Where(s => s?.MatchId == matchId).MaxBy(s => s!.Revision);
+        new[] { creator.LatestOf(matchId), joiner.LatestOf(matchId) }.Where(s => s is not null).MaxBy(s => s!.Revision);
 
     private static async Task Quiet(Task changed) => await Task.WhenAny(changed, Task.Delay(TimeSpan.FromSeconds(1)));
 
