@@ -215,7 +215,7 @@ public sealed class MatchGrain(
 
         // Too late is too late, even when the clock's check has not come round yet.
         var changed = Expire() || previous != connection;
-        if (!Record.IsFinished && !seat.Connected)
+        if (!seat.Connected)
         {
             Present(seat);
             changed = true;
@@ -319,6 +319,7 @@ public sealed class MatchGrain(
 
         var changed = CheckSeats();
         changed |= Expire();
+        changed |= LapseForAbsence();
         if (changed)
         {
             await SaveAndPublish();
@@ -338,6 +339,7 @@ public sealed class MatchGrain(
     // A seat whose connection was held by a server that has left the cluster is away from now on.
     private bool CheckSeats() => CheckSeat(Record.Left) | CheckSeat(Record.Right);
 
+    // Over or not: a player whose server died has not left the table, and comes back on another.
     private bool CheckSeat(SeatRecord seat)
     {
         if (!seat.Connected || (seat.Connection is { } connection && liveness.IsAlive(connection.Server)))
@@ -345,14 +347,15 @@ public sealed class MatchGrain(
             return false;
         }
 
-        if (Record.IsFinished)
-        {
-            return LapseRematch();
-        }
-
         Away(seat, clock.Now);
         return true;
     }
+
+    // A rematch waits for a player gone with its server no longer than a seat in play would.
+    private bool LapseForAbsence() =>
+        Record.IsFinished
+        && Seats.Any(seat => seat.AwaySince is { } since && since >= Record.EndedAt && clock.Now >= since + Timeouts.Reconnect)
+        && LapseRematch();
 
     // Ends the match when its clock says so; true when it has just done so.
     private bool Expire()
