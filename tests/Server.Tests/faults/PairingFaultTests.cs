@@ -61,6 +61,28 @@ public sealed class PairingFaultTests
     }
 
     [Fact]
+    public async Task APlayerWhoStopsWaitingBeforeItsForgottenPairingIsStartedIsLeftOutOfIt()
+    {
+        await using var server = await TestServer.StartWithFaults();
+        await using var waiting = await server.Greeted("Aki");
+        var newcomer = await server.Greeted("Haru");
+        Assert.Null((await waiting.QuickMatch()).Match);
+        server.Faults!.FailNextWrite("player", newcomer.PlayerId, afterStoring: false);
+        await newcomer.QuickMatch();
+        await using var back = await Reconnected(server, newcomer, "Haru");
+        Assert.Null((await waiting.Cancel()).Error);
+
+        server.Clock.Advance(TimeSpan.FromSeconds(30));
+        await using var later = await server.Greeted("Fuyu");
+        Assert.Null((await later.QuickMatch()).Match);
+
+        // The newcomer asking now is paired as anybody would be: with the player who waits, not the one who left.
+        var match = (await back.QuickMatch()).Match!;
+        Assert.Equal((later.PlayerId, back.PlayerId), (match.Left.PlayerId, match.Right.PlayerId));
+        Assert.DoesNotContain(waiting.States, s => s.Left.PlayerId == waiting.PlayerId || s.Right.PlayerId == waiting.PlayerId);
+    }
+
+    [Fact]
     public async Task AnAcceptedRematchCutShortByTheServerStartsOneRematchWhenAskedAgain()
     {
         await using var server = await TestServer.StartWithFaults();
