@@ -54,6 +54,24 @@ public sealed class ResignAndRematchTests : IAsyncLifetime
         Assert.Equal(Duel.Board(host), Duel.Board(guest));
     }
 
+    // Leaving a match in play gives it up, so the question says so before the player agrees.
+    [Fact]
+    public void LeavingAMatchInPlayForTheMenuSaysThatItResignsAndDoes()
+    {
+        using var host = new GameWindow("host");
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address);
+        Duel.Play(host, guest, moves: 1);
+
+        host.Host.ClickObject("MenuButton");
+        Assert.True(host.PanelShown("ExitPanel"));
+        Assert.Equal("Leave this match for the menu? You resign it, and your opponent wins.", host.Text("ExitText"));
+
+        host.Host.ClickObject("ExitConfirmButton");
+        Both.StepUntil(() => guest.Shows("Host resigned."), host, guest);
+        Assert.Equal("You won!", guest.Text("WinnerText"));
+    }
+
     [Fact]
     public void ARematchOfferLapsesWhenTheOpponentLeavesTheTable()
     {

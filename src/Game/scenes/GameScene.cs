@@ -148,6 +148,14 @@ public static class GameScene
             SceneWiring.Required(players.LeftUserProfile, nameof(GameScene)),
             SceneWiring.Required(players.RightUserProfile, nameof(GameScene)));
         OnlineParts.Create(canvas, match, play);
+
+        // Leaving a match in play resigns it: the exit question says so.
+        if (canvas.Find("ExitText")?.GetComponent<Localization.LocalizedText>() is { } leaving)
+        {
+            leaving.Key = "exit_online_text";
+            leaving.Apply();
+        }
+
         foreach (var name in new[] { "PlayAgainButton", "RestartButton", "UndoButton", "RedoButton", "HintButton", "HintLine" })
         {
             canvas.Find(name)?.SetActive(false);
