@@ -56,7 +56,7 @@ public sealed class ResignAndRematchTests : IAsyncLifetime
 
     // Leaving a match in play gives it up, so the question says so before the player agrees.
     [Fact]
-    public void LeavingAMatchInPlayForTheMenuSaysThatItResignsAndDoes()
+    public void LeavingAMatchInPlayForTheMenuSaysThatItResignsAndCountsTheLoss()
     {
         using var host = new GameWindow("host");
         using var guest = new GameWindow("guest");
@@ -70,6 +70,12 @@ public sealed class ResignAndRematchTests : IAsyncLifetime
         host.Host.ClickObject("ExitConfirmButton");
         Both.StepUntil(() => guest.Shows("Host resigned."), host, guest);
         Assert.Equal("You won!", guest.Text("WinnerText"));
+
+        // The match given up counts as the loss it is, as the opponent's card counts it as a win.
+        var hostStats = Progress.Of(host.Host.World).Statistics.Of(StatisticsStore.Online);
+        var guestStats = Progress.Of(guest.Host.World).Statistics.Of(StatisticsStore.Online);
+        Assert.Equal((1, 0, 1), (hostStats.Games, hostStats.Wins, hostStats.Losses));
+        Assert.Equal((1, 1, 0), (guestStats.Games, guestStats.Wins, guestStats.Losses));
     }
 
     [Fact]
