@@ -71,6 +71,12 @@ public sealed class ResignAndRematchTests : IAsyncLifetime
         Both.StepUntil(() => guest.Shows("Host resigned."), host, guest);
         Assert.Equal("You won!", guest.Text("WinnerText"));
 
+        // Over a match that is over, the back key's question gives nothing up.
+        guest.Host.PressBack();
+        guest.Host.Step();
+        Assert.True(guest.PanelShown("ExitPanel"));
+        Assert.Equal("Leave this game and go back to the menu?", guest.Text("ExitText"));
+
         // The match given up counts as the loss it is, as the opponent's card counts it as a win.
         var hostStats = Progress.Of(host.Host.World).Statistics.Of(StatisticsStore.Online);
         var guestStats = Progress.Of(guest.Host.World).Statistics.Of(StatisticsStore.Online);

@@ -99,6 +99,7 @@ public static class GameScene
         feedback.Notice.HeldWhile = () => rateUs.ActiveInHierarchy;
         router.RulePanelObject = GamePrompts.Rules(canvas, router);
         router.ExitPanelObject = GamePrompts.Exit(canvas, router);
+        router.ExitText = canvas.Find("ExitText")?.GetComponent<Localization.LocalizedText>();
         router.View = view;
         router.Guard = AbandonPrompt.Build(canvas, view.GameAtStake);
         TopBar.Create(topBar, router, view, click, hint);
@@ -148,13 +149,6 @@ public static class GameScene
             SceneWiring.Required(players.LeftUserProfile, nameof(GameScene)),
             SceneWiring.Required(players.RightUserProfile, nameof(GameScene)));
         OnlineParts.Create(canvas, match, play);
-
-        // Leaving a match in play resigns it: the exit question says so.
-        if (canvas.Find("ExitText")?.GetComponent<Localization.LocalizedText>() is { } leaving)
-        {
-            leaving.Key = "exit_online_text";
-            leaving.Apply();
-        }
 
         foreach (var name in new[] { "PlayAgainButton", "RestartButton", "UndoButton", "RedoButton", "HintButton", "HintLine" })
         {
