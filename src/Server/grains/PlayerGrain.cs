@@ -97,7 +97,8 @@ public sealed class PlayerGrain(
             await Match(matchId).Dropped(PlayerId, connectionId);
         }
 
-        // Nobody asks a player without a connection anything until it says hello again.
+        // A player without a connection waits in storage until it says hello again; whatever asks meanwhile brings it
+        // back from there.
         DeactivateOnIdle();
     }
 

@@ -6,6 +6,7 @@ using Kisetsu.Server.Time;
 using Microsoft.AspNetCore.Diagnostics.HealthChecks;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.SignalR;
+using Microsoft.Extensions.Logging.Configuration;
 using Microsoft.Extensions.Logging.Console;
 using StackExchange.Redis;
 
@@ -47,6 +48,7 @@ public static class ServerApp
         builder.Logging.AddFilter("Polly", LogLevel.Error);
         builder.Logging.ClearProviders().AddEventSourceLogger();
         builder.Logging.AddConsoleFormatter<OneLineFormatter, ConsoleFormatterOptions>();
+        LoggerProviderOptions.RegisterProviderOptions<ConsoleLoggerOptions, ConsoleLoggerProvider>(builder.Services);
         builder.Services.Configure<ConsoleLoggerOptions>(o => o.FormatterName = OneLineFormatter.Name);
         builder.Services.AddSingleton<ILoggerProvider>(
             services => new ScopelessConsole(ActivatorUtilities.CreateInstance<ConsoleLoggerProvider>(services)));
