@@ -44,7 +44,8 @@ public sealed class Progress : Component
         ?? throw new InvalidOperationException("The loader scene has not made the player's progress.");
 
     // Keeps the game as it now stands: stored while it can be continued, removed when it is new or over.
-    // The guided first game is not kept, since its tips follow its opening moves.
+    // The guided first game is not kept, since its tips follow its opening moves; a game played on from a
+    // position has no tips, and is kept as any other.
     public void Track(GameRecord record, Domain.Entities.Game game, Settings settings)
     {
         if (ReferenceEquals(record, PuzzleRecord))
@@ -52,7 +53,7 @@ public sealed class Progress : Component
             return;
         }
 
-        var guided = !settings.IsTutorialPassed() && settings.GameMode == GameMode.SINGLE_PLAYER;
+        var guided = !record.PlayedOn && !settings.IsTutorialPassed() && settings.GameMode == GameMode.SINGLE_PLAYER;
         if (record.Steps.Count == 0 || game.IsFinished() || guided)
         {
             SavedGames.Remove();
