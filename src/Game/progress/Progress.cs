@@ -66,7 +66,7 @@ public sealed class Progress : Component
     // A game against the computer left after both sides moved counts as lost, so leaving cannot keep a streak;
     // in a game played on from a position, after both moved since that position.
     public static bool CountsAsLossWhenAbandoned(SavedGame game) =>
-        game.Mode == GameMode.SINGLE_PLAYER && game.Record.Steps.Count - game.Record.StartMoves >= 2;
+        game.Mode == GameMode.SINGLE_PLAYER && game.Record.OwnMoves >= 2;
 
     // Forgets a game the player chose to throw away, counting it as lost where leaving would otherwise pay.
     public void Abandoned(SavedGame game)
@@ -74,11 +74,11 @@ public sealed class Progress : Component
         SavedGames.Remove();
         if (CountsAsLossWhenAbandoned(game))
         {
-            Statistics.Add(game.Difficulty.ToString(), false, null, game.Record.Steps.Count);
+            Statistics.Add(game.Difficulty.ToString(), false, null, game.Record.OwnMoves);
         }
     }
 
-    // Counts a finished game under its level and forgets it as an unfinished one.
+    // Counts a finished game under its level, with the moves played in it, and forgets it as an unfinished one.
     public void GameEnded(GameResult result, GameRecord record, Settings settings)
     {
         SavedGames.Remove();
@@ -86,6 +86,6 @@ public sealed class Progress : Component
         var level = settings.GameMode == GameMode.TWO_PLAYERS ? StatisticsStore.TwoPlayers : settings.GameDifficulty.ToString();
         var won = settings.GameMode == GameMode.TWO_PLAYERS ? winner.GetGeishaColor() == GeishaColor.BLACK : !winner.IsBot();
         var twoPlayers = settings.GameMode == GameMode.TWO_PLAYERS;
-        Statistics.Add(level, won, won || twoPlayers ? result.WinType.ToString() : null, record.Steps.Count);
+        Statistics.Add(level, won, won || twoPlayers ? result.WinType.ToString() : null, record.OwnMoves);
     }
 }

@@ -83,6 +83,23 @@ public sealed class PlayedOnGameTests : IDisposable
         }
     }
 
+    // "Moves a game" counts the moves played in the game, not those of the position it began from.
+    [Fact]
+    public void AFinishedPlayedOnGameCountsOnlyItsOwnMoves()
+    {
+        using var run = new FullRun(folder);
+        PlayOnFromMoveThree(run);
+        var record = GameView2D.Instance!.Flow!.GetRecord();
+        while (run.WaitForTheHumansTurn())
+        {
+            run.Tap(run.MarkedCells()[0]);
+        }
+
+        var easy = run.World.FindAll<Progress>().Single().Statistics.Of("EASY");
+        Assert.Equal(1, easy.Games);
+        Assert.Equal(record.Steps.Count - 3, easy.TotalMoves);
+    }
+
     // A start that is not one of the game's positions, or a start of a game that was not played on, is damage.
     [Theory]
     [InlineData(1, true, true)]
