@@ -89,34 +89,14 @@ internal sealed class FontCache : IDisposable
             return new LoadedFont(GetFontDefault(), font.Revision, size, IsFallback: true);
         }
 
-        var codepoints = font.Codepoints.ToArray();
-        var result = LoadFontEx(path, size, codepoints, codepoints.Length);
-        if (!IsFontValid(result) || result.Texture.Id == GetFontDefault().Texture.Id)
+        var atlas = FontAtlas.Rasterize(path, size, [.. font.Codepoints]);
+        if (atlas?.Upload() is not { } loaded)
         {
             log.Error("Font: cannot read " + path + "; drawing text with the default font.");
             return new LoadedFont(GetFontDefault(), font.Revision, size, IsFallback: true);
         }
 
-        result.Texture = WithMipmaps(result.Texture);
-        SetTextureFilter(result.Texture, TextureFilter.Trilinear);
-        return new LoadedFont(result, font.Revision, size, IsFallback: false);
-    }
-
-    // Text is drawn smaller than the atlas, so the atlas gets its smaller copies; made on the CPU, since the
-    // software renderer's own mipmaps cost a long first call for each picture format.
-    private static Texture2D WithMipmaps(Texture2D atlas)
-    {
-        var image = LoadImageFromTexture(atlas);
-        ImageMipmaps(ref image);
-        var mipmapped = LoadTextureFromImage(image);
-        UnloadImage(image);
-        if (!IsTextureValid(mipmapped))
-        {
-            return atlas;
-        }
-
-        UnloadTexture(atlas);
-        return mipmapped;
+        return new LoadedFont(loaded, font.Revision, size, IsFallback: false);
     }
 
     private sealed record LoadedFont(RaylibFont Font, int Revision, int LoadSize, bool IsFallback);

@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Engine.Files;
 
 /// <summary>
@@ -170,7 +168,7 @@ public static class DataFile
         string aside = path + ".damaged";
         if (KindOf(aside) != FileKind.Missing)
         {
-            aside += "." + RandomNumberGenerator.GetHexString(8, lowercase: true);
+            aside += "." + FreshMark(8);
         }
 
         try
@@ -263,7 +261,17 @@ public static class DataFile
 
     // Hidden, named after the file it becomes, with a fresh part no earlier write used: ".settings.dat.<16 hex>.tmp".
     private static string TemporaryName(string path) =>
-        Path.Combine(FolderOf(path), "." + Path.GetFileName(path) + "." + RandomNumberGenerator.GetHexString(TemporaryMarkLength, lowercase: true) + TemporarySuffix);
+        Path.Combine(FolderOf(path), "." + Path.GetFileName(path) + "." + FreshMark(TemporaryMarkLength) + TemporarySuffix);
+
+    // Hex digits no earlier name had, from the kernel's random source by way of a new Guid (whose version digit
+    // is the one fixed among them). Not the cryptographic generator: on Linux its first use loads OpenSSL, some
+    // milliseconds of the game's first save, and a name only has to be fresh.
+    private static string FreshMark(int length)
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        Guid.NewGuid().TryWriteBytes(bytes);
+        return Convert.ToHexStringLower(bytes)[..length];
+    }
 
     private static bool IsTemporaryName(string name)
     {

@@ -62,9 +62,10 @@ public sealed class Progress : Component
         SavedGames.Save(record, settings.GameMode, settings.GameDifficulty);
     }
 
-    // A game against the computer left after both sides moved counts as lost, so leaving cannot keep a streak.
+    // A game against the computer left after both sides moved counts as lost, so leaving cannot keep a streak;
+    // in a game played on from a position, after both moved since that position.
     public static bool CountsAsLossWhenAbandoned(SavedGame game) =>
-        game.Mode == GameMode.SINGLE_PLAYER && game.Record.Steps.Count >= 2;
+        game.Mode == GameMode.SINGLE_PLAYER && game.Record.Steps.Count - game.Record.StartMoves >= 2;
 
     // Forgets a game the player chose to throw away, counting it as lost where leaving would otherwise pay.
     public void Abandoned(SavedGame game)
