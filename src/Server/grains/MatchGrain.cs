@@ -71,6 +71,9 @@ public sealed class MatchGrain(
         var now = clock.Now;
         Record.Exists = true;
         Record.Deal = [.. deal];
+
+        // Room for every card from the start: a list that grows hands the stored record a new array mid-game.
+        Record.Moves.Capacity = Record.Deal.Count;
         Record.Left = SeatOf(firstIsLeft ? first : second, now);
         Record.Right = SeatOf(firstIsLeft ? second : first, now);
         Record.StartedAt = now;
