@@ -402,19 +402,7 @@ public sealed class MatchGrain(
         await broadcaster.Publish(MatchView.Of(MatchId, Record, rules ?? Rules(), clock.Now));
     }
 
-    // A failed write leaves memory ahead of storage: drop this activation so the next call reloads.
-    private async Task Save()
-    {
-        try
-        {
-            await store.WriteStateAsync();
-        }
-        catch
-        {
-            DeactivateOnIdle();
-            throw;
-        }
-    }
+    private Task Save() => store.WriteOrReload(DeactivateOnIdle);
 
     private async Task Forget()
     {

@@ -292,19 +292,7 @@ public sealed class PlayerGrain(
         return await Match(matchId).Start(waiting with { Connection = connection }, Me, null);
     }
 
-    // A failed write leaves memory ahead of storage: drop this activation so the next call reloads.
-    private async Task Save()
-    {
-        try
-        {
-            await store.WriteStateAsync();
-        }
-        catch
-        {
-            DeactivateOnIdle();
-            throw;
-        }
-    }
+    private Task Save() => store.WriteOrReload(DeactivateOnIdle);
 
     private async Task<bool> IsBusy()
     {
