@@ -119,9 +119,9 @@ public sealed class WindowLifecycleTests
 
     // Typed with no pause, as an input method commits a phrase or a program types for the player, far more letters
     // come in one frame than raylib's queue of sixteen keeps. With a Russian layout every Cyrillic letter has its
-    // key, as on a player's keyboard. A held Backspace repeats.
+    // key, as on a player's keyboard. A held Backspace or arrow repeats.
     [XvfbFact]
-    public void ManyLettersInOneFrameAllArriveInEveryScriptAndAHeldBackspaceRepeats()
+    public void ManyLettersInOneFrameAllArriveInEveryScriptAndHeldKeysRepeat()
     {
         const string latin = "The quick brown fox jumps over the lazy dog";
         const string cyrillic = "Съешь ещё этих мягких булок";
@@ -134,15 +134,20 @@ public sealed class WindowLifecycleTests
         run.Xdotool("type", "--delay", "0", cyrillic);
         WaitForTyped(run, latin + cyrillic);
 
-        run.Xdotool("keydown", "BackSpace");
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (run.Game.Output.Count(line => line == InputReporter.Typed + "<Backspace>") < 3)
+        // Deleting, and moving the focus, the board's cursor or the review's step, go on while the key is held.
+        foreach (var (xKey, reported) in new[] { ("BackSpace", "Backspace"), ("Left", "Left"), ("Right", "Right"), ("Up", "Up"), ("Down", "Down") })
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30) && !run.Game.HasExited, "a held Backspace did not repeat. " + run.Game.Transcript());
-            Thread.Sleep(50);
+            run.Xdotool("keydown", xKey);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (run.Game.Output.Count(line => line == InputReporter.Typed + "<" + reported + ">") < 3)
+            {
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30) && !run.Game.HasExited, $"a held {reported} did not repeat. " + run.Game.Transcript());
+                Thread.Sleep(50);
+            }
+
+            run.Xdotool("keyup", xKey);
         }
 
-        run.Xdotool("keyup", "BackSpace");
         Assert.Empty(run.Game.Errors);
     }
 

@@ -39,6 +39,9 @@ public sealed class GameRecord
     // this game's own, and nothing takes them back.
     public int StartMoves { get; set; }
 
+    // The moves played in this game itself, after those it began with.
+    public int OwnMoves => Steps.Count - StartMoves;
+
     // The record of a game that has not had a move yet.
     public static GameRecord Of(Game game)
     {

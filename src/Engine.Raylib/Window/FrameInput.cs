@@ -9,6 +9,11 @@ internal sealed class FrameInput(IButtonEvents? buttons, ITypedText? text)
 {
     private static readonly Vector2 OutsideTheWindow = new(-1_000_000, -1_000_000);
 
+    // Keys that go on acting while held, at the system's repeat rate: deleting in a text field, and moving the
+    // focus, the board's cursor and the review's step.
+    private static readonly KeyboardKey[] RepeatingKeys =
+        [KeyboardKey.Backspace, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down];
+
     private readonly PointerFrames pointerFrames = new();
 
     /// <summary>Button events wait for the next frame, so it must come without further input.</summary>
@@ -46,8 +51,8 @@ internal sealed class FrameInput(IButtonEvents? buttons, ITypedText? text)
 
     /// <summary>
     /// The keys pressed since the last frame, from raylib's queue: a key pressed and released within one frame
-    /// is in it, while the key state alone would miss it. The queue holds first presses only; a held Backspace
-    /// goes on deleting at the system's repeat rate, as in every text field.
+    /// is in it, while the key state alone would miss it. The queue holds first presses only, so the repeats of
+    /// a held key come from its own state.
     /// </summary>
     private static List<KeyboardKey> PressedKeys()
     {
@@ -57,9 +62,12 @@ internal sealed class FrameInput(IButtonEvents? buttons, ITypedText? text)
             keys.Add((KeyboardKey)key);
         }
 
-        if (IsKeyPressedRepeat(KeyboardKey.Backspace) && !keys.Contains(KeyboardKey.Backspace))
+        foreach (var key in RepeatingKeys)
         {
-            keys.Add(KeyboardKey.Backspace);
+            if (IsKeyPressedRepeat(key) && !keys.Contains(key))
+            {
+                keys.Add(key);
+            }
         }
 
         return keys;

@@ -62,7 +62,7 @@ public sealed class AbandonGuard : Component
     private static bool PlayerHasMoved(SavedGame game)
     {
         var record = game.Record;
-        return Enumerable.Range(record.StartMoves, record.Steps.Count - record.StartMoves)
+        return Enumerable.Range(record.StartMoves, record.OwnMoves)
             .Any(move => move % 2 == 0 ? !record.LeftIsBot : !record.RightIsBot);
     }
 }

@@ -56,16 +56,7 @@ public sealed class InviteCodeGrain(
             Record.Used = true;
             Record.ClaimedBy = joinerId;
             Record.MatchId = Secrets.NewMatchId();
-            try
-            {
-                await store.WriteStateAsync();
-            }
-            catch
-            {
-                // Memory ahead of storage would answer a claim that storage never kept: the next call reloads.
-                DeactivateOnIdle();
-                throw;
-            }
+            await store.WriteOrReload(DeactivateOnIdle);
         }
 
         // A used code only answers from storage now: it need not sit in memory beside every match.

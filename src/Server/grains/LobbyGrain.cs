@@ -79,17 +79,5 @@ public sealed class LobbyGrain(
         }
     }
 
-    // A failed write leaves memory ahead of storage: drop this activation so the next call reloads.
-    private async Task Save()
-    {
-        try
-        {
-            await store.WriteStateAsync();
-        }
-        catch
-        {
-            DeactivateOnIdle();
-            throw;
-        }
-    }
+    private Task Save() => store.WriteOrReload(DeactivateOnIdle);
 }

@@ -71,6 +71,9 @@ public sealed class MatchGrain(
         var now = clock.Now;
         Record.Exists = true;
         Record.Deal = [.. deal];
+
+        // Room for every card from the start: a list that grows hands the stored record a new array mid-game.
+        Record.Moves.Capacity = Record.Deal.Count;
         Record.Left = SeatOf(firstIsLeft ? first : second, now);
         Record.Right = SeatOf(firstIsLeft ? second : first, now);
         Record.StartedAt = now;
@@ -399,19 +402,7 @@ public sealed class MatchGrain(
         await broadcaster.Publish(MatchView.Of(MatchId, Record, rules ?? Rules(), clock.Now));
     }
 
-    // A failed write leaves memory ahead of storage: drop this activation so the next call reloads.
-    private async Task Save()
-    {
-        try
-        {
-            await store.WriteStateAsync();
-        }
-        catch
-        {
-            DeactivateOnIdle();
-            throw;
-        }
-    }
+    private Task Save() => store.WriteOrReload(DeactivateOnIdle);
 
     private async Task Forget()
     {

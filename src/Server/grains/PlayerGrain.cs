@@ -58,6 +58,11 @@ public sealed class PlayerGrain(
         ForgetExpiredCode();
         await WatchExpiry();
         await Save();
+        if (match is not null)
+        {
+            RestInMatch();
+        }
+
         var lost = match is null && matchId is not null ? matchId : null;
         return new PlayerWelcome(true, match, Record.WaitingCode, Record.CodeExpiresAt, lost);
     }
@@ -91,6 +96,10 @@ public sealed class PlayerGrain(
         {
             await Match(matchId).Dropped(PlayerId, connectionId);
         }
+
+        // A player without a connection waits in storage until it says hello again; whatever asks meanwhile brings it
+        // back from there.
+        DeactivateOnIdle();
     }
 
     public async Task<CodeReply> CreateCode()
@@ -224,16 +233,16 @@ public sealed class PlayerGrain(
 
     public async Task MatchStarted(string matchId)
     {
-        if (Record.MatchId == matchId && !Record.Queued && Record.WaitingCode is null)
+        if (Record.MatchId != matchId || Record.Queued || Record.WaitingCode is not null)
         {
-            return;
+            Record.MatchId = matchId;
+            Record.WaitingCode = null;
+            Record.CodeExpiresAt = null;
+            Record.Queued = false;
+            await Save();
         }
 
-        Record.MatchId = matchId;
-        Record.WaitingCode = null;
-        Record.CodeExpiresAt = null;
-        Record.Queued = false;
-        await Save();
+        RestInMatch();
     }
 
     public Task<Presence?> Presence() =>
@@ -262,6 +271,11 @@ public sealed class PlayerGrain(
         }
     }
 
+    // While its match is played the player is asked nothing (moves go to the match) until its connection goes or
+    // says hello again: its stored record is all it needs meanwhile, and an activation costs more memory than the
+    // record. The next call brings it back from storage, on any server.
+    private void RestInMatch() => DeactivateOnIdle();
+
     private SeatEntry Me => new(PlayerId, Record.Name, Record.Connection);
 
     private async Task WatchExpiry()
@@ -282,19 +296,7 @@ public sealed class PlayerGrain(
         return await Match(matchId).Start(waiting with { Connection = connection }, Me, null);
     }
 
-    // A failed write leaves memory ahead of storage: drop this activation so the next call reloads.
-    private async Task Save()
-    {
-        try
-        {
-            await store.WriteStateAsync();
-        }
-        catch
-        {
-            DeactivateOnIdle();
-            throw;
-        }
-    }
+    private Task Save() => store.WriteOrReload(DeactivateOnIdle);
 
     private async Task<bool> IsBusy()
     {

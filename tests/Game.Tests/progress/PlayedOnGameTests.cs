@@ -22,20 +22,7 @@ public sealed class PlayedOnGameTests : IDisposable
     {
         using (var first = new FullRun(folder))
         {
-            first.OpenGame("TwoPlayersButton");
-            while (first.WaitForTheHumansTurn())
-            {
-                first.Tap(first.MarkedCells()[0]);
-            }
-
-            first.Click("ReviewButton");
-            Assert.True(first.Host.StepUntil(() => first.IsShown("Move3")), "the review never listed the moves");
-            first.Click("Move3");
-            first.Click("PlayOnButton");
-            var reviewed = GameView2D.Instance;
-            first.Click("PlayOnEasyButton");
-            Assert.True(first.Host.StepUntil(() => GameView2D.Instance is { HasGame: true } now && now != reviewed), "no game played on");
-            Assert.Equal(3, first.TokenCount());
+            PlayOnFromMoveThree(first);
             Assert.False(Undo(first).Interactable);
 
             first.Tap(first.MarkedCells()[0]);
@@ -67,6 +54,52 @@ public sealed class PlayedOnGameTests : IDisposable
         Assert.DoesNotContain("\"EASY\"", second.FileExists(StatisticsStore.FileName) ? second.FileText(StatisticsStore.FileName) : "");
     }
 
+    // The guided first game is not kept, but a game played on from a position has no tips and is kept as any other,
+    // also before the tutorial is passed; continued, it still shows no tip.
+    [Fact]
+    public void AGamePlayedOnAgainstTheComputerBeforeTheTutorialIsKeptForContinue()
+    {
+        var newPlayer = FullRun.NewDataFolder(tutorialPassed: false);
+        try
+        {
+            using (var first = new FullRun(newPlayer))
+            {
+                PlayOnFromMoveThree(first);
+                Assert.False(first.IsShown("YourTurnPanel"));
+                first.Tap(first.MarkedCells()[0]);
+                Assert.True(first.WaitForTheHumansTurn());
+                Assert.True(first.FileExists(SavedGameStore.FileName), "the played-on game was not kept");
+            }
+
+            using var second = new FullRun(newPlayer);
+            Assert.True(second.IsShown("ContinueButton"));
+            second.Click("ContinueButton");
+            Assert.True(second.Host.StepUntil(() => second.TokenCount() == 5));
+            Assert.False(second.IsShown("YourTurnPanel"));
+        }
+        finally
+        {
+            Directory.Delete(newPlayer, recursive: true);
+        }
+    }
+
+    // "Moves a game" counts the moves played in the game, not those of the position it began from.
+    [Fact]
+    public void AFinishedPlayedOnGameCountsOnlyItsOwnMoves()
+    {
+        using var run = new FullRun(folder);
+        PlayOnFromMoveThree(run);
+        var record = GameView2D.Instance!.Flow!.GetRecord();
+        while (run.WaitForTheHumansTurn())
+        {
+            run.Tap(run.MarkedCells()[0]);
+        }
+
+        var easy = run.World.FindAll<Progress>().Single().Statistics.Of("EASY");
+        Assert.Equal(1, easy.Games);
+        Assert.Equal(record.Steps.Count - 3, easy.TotalMoves);
+    }
+
     // A start that is not one of the game's positions, or a start of a game that was not played on, is damage.
     [Theory]
     [InlineData(1, true, true)]
@@ -91,6 +124,25 @@ public sealed class PlayedOnGameTests : IDisposable
         Assert.Equal(loads, loaded is not null);
         Assert.Equal(loads ? 0 : 1, sink.Errors.Count);
         Assert.Equal(loads ? startMoves : 0, loaded?.Record.StartMoves ?? 0);
+    }
+
+    // A two-player game played to its end, then played on at Easy from its third move.
+    private static void PlayOnFromMoveThree(FullRun run)
+    {
+        run.OpenGame("TwoPlayersButton");
+        while (run.WaitForTheHumansTurn())
+        {
+            run.Tap(run.MarkedCells()[0]);
+        }
+
+        run.Click("ReviewButton");
+        Assert.True(run.Host.StepUntil(() => run.IsShown("Move3")), "the review never listed the moves");
+        run.Click("Move3");
+        run.Click("PlayOnButton");
+        var reviewed = GameView2D.Instance;
+        run.Click("PlayOnEasyButton");
+        Assert.True(run.Host.StepUntil(() => GameView2D.Instance is { HasGame: true } now && now != reviewed), "no game played on");
+        Assert.Equal(3, run.TokenCount());
     }
 
     private static Button Undo(FullRun run) => run.World.Find("UndoButton")!.GetComponent<Button>()!;

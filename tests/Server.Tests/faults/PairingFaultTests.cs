@@ -38,8 +38,12 @@ public sealed class PairingFaultTests
         await PlayOneMove(match, waiting, back);
     }
 
-    [Fact]
-    public async Task APairingWhoseNewcomerNeverAsksAgainIsStartedByTheLobbyForThePlayerWhoWaited()
+    // Long after, somebody else comes to the queue: the player who waited gets the match made for it, unless it
+    // stopped waiting meanwhile; then the newcomer asking at last is paired as anybody would be.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task APairingWhoseNewcomerNeverAsksAgainIsStartedByTheLobbyUnlessThePlayerStoppedWaiting(bool stopsWaiting)
     {
         await using var server = await TestServer.StartWithFaults();
         await using var waiting = await server.Greeted("Aki");
@@ -47,39 +51,28 @@ public sealed class PairingFaultTests
         Assert.Null((await waiting.QuickMatch()).Match);
         server.Faults!.FailNextWrite("player", newcomer.PlayerId, afterStoring: false);
         await newcomer.QuickMatch();
-        await using var back = await Reconnected(server, newcomer, "Haru");
-
-        // Long after, somebody else comes to the queue: the player who waited gets the match that was made for it.
-        server.Clock.Advance(TimeSpan.FromSeconds(30));
-        await using var later = await server.Greeted("Fuyu");
-        Assert.Null((await later.QuickMatch()).Match);
-        var match = await waiting.WaitFor(s => s.Right.PlayerId == back.PlayerId, "the match made for the waiting player");
-        Assert.Equal(MatchPhase.PLAYING, match.Phase);
-        var returned = await Reconnected(server, back, "Haru");
-        Assert.Equal(match.MatchId, returned.Welcome!.Match?.MatchId);
-        await returned.DisposeAsync();
-    }
-
-    [Fact]
-    public async Task APlayerWhoStopsWaitingBeforeItsForgottenPairingIsStartedIsLeftOutOfIt()
-    {
-        await using var server = await TestServer.StartWithFaults();
-        await using var waiting = await server.Greeted("Aki");
-        var newcomer = await server.Greeted("Haru");
-        Assert.Null((await waiting.QuickMatch()).Match);
-        server.Faults!.FailNextWrite("player", newcomer.PlayerId, afterStoring: false);
-        await newcomer.QuickMatch();
-        await using var back = await Reconnected(server, newcomer, "Haru");
-        Assert.Null((await waiting.Cancel()).Error);
+        var back = await Reconnected(server, newcomer, "Haru");
+        if (stopsWaiting)
+        {
+            Assert.Null((await waiting.Cancel()).Error);
+        }
 
         server.Clock.Advance(TimeSpan.FromSeconds(30));
         await using var later = await server.Greeted("Fuyu");
         Assert.Null((await later.QuickMatch()).Match);
+        if (!stopsWaiting)
+        {
+            var made = await waiting.WaitFor(s => s.Right.PlayerId == back.PlayerId, "the match made for the waiting player");
+            Assert.Equal(MatchPhase.PLAYING, made.Phase);
+            await using var returned = await Reconnected(server, back, "Haru");
+            Assert.Equal(made.MatchId, returned.Welcome!.Match?.MatchId);
+            return;
+        }
 
-        // The newcomer asking now is paired as anybody would be: with the player who waits, not the one who left.
         var match = (await back.QuickMatch()).Match!;
         Assert.Equal((later.PlayerId, back.PlayerId), (match.Left.PlayerId, match.Right.PlayerId));
         Assert.DoesNotContain(waiting.States, s => s.Left.PlayerId == waiting.PlayerId || s.Right.PlayerId == waiting.PlayerId);
+        await back.DisposeAsync();
     }
 
     [Fact]
