@@ -69,6 +69,7 @@ public sealed class RaylibHost
         }
 
         var screenshots = new Screenshots(World.Log, Environment.GetEnvironmentVariable);
+        var playerShots = new PlayerScreenshots(World.Log);
 
         // raylib saves its own F12 screenshots into the working directory it finds when the window opens.
         if (Directory.Exists(dataFolder))
@@ -102,6 +103,7 @@ public sealed class RaylibHost
                 var sceneBefore = World.Scenes.ActiveIndex;
                 trace.FrameBegins(sceneBefore);
                 input.Poll(World.Input);
+                var shotAsked = playerShots.Asked;
                 Guarded(World.Step);
                 audio.Update(IsWindowMinimized());
                 window.Update();
@@ -114,6 +116,7 @@ public sealed class RaylibHost
                 {
                     idle.BeforeEndDrawing(World.Frames, keepDrawing: true);
                     PollInputEvents();
+                    playerShots.ReadWithoutShowing();
                     continue;
                 }
 
@@ -122,12 +125,15 @@ public sealed class RaylibHost
                 var keepDrawing = screenshots.IsAhead(World.Time.FrameCount) || audio.IsStreaming || renderer.IsPreloading || input.HasPending;
 
                 // The window already shows this picture: drawing it again would cost a whole frame of fill for
-                // nothing (a software renderer pays that in full), so only the frame's pace is kept.
-                if (frame is not null && !World.Frames.LastFrameChanged && !renderer.IsPreloading && !screenshots.IsDue(World.Time.FrameCount))
+                // nothing (a software renderer pays that in full), so only the frame's pace is kept; a screenshot
+                // the player asked for is drawn.
+                if (frame is not null && !World.Frames.LastFrameChanged && !renderer.IsPreloading && !screenshots.IsDue(World.Time.FrameCount)
+                    && !shotAsked)
                 {
                     idle.BeforeEndDrawing(World.Frames, keepDrawing);
                     pace.WaitForNextFrame();
                     PollInputEvents();
+                    playerShots.ReadWithoutShowing();
                     idle.AfterEndDrawing();
                     continue;
                 }
@@ -139,9 +145,15 @@ public sealed class RaylibHost
                 }
 
                 screenshots.TakeDue(World.Time.FrameCount);
+                if (shotAsked)
+                {
+                    playerShots.TakeDrawn();
+                }
+
                 trace.FrameDrawn(World.Time.FrameCount);
                 idle.BeforeEndDrawing(World.Frames, keepDrawing);
                 EndDrawing();
+                playerShots.AfterShown();
                 pace.FrameShown();
                 idle.AfterEndDrawing();
             }
