@@ -15,9 +15,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly UiPainter ui;
     private readonly TablePainter table;
 
-    public RaylibRenderer(Log log, FontCache fonts)
+    public RaylibRenderer(Log log, FontCache fonts, IWorkerPool workers)
     {
-        textures = new TextureCache(log);
+        textures = new TextureCache(log, workers);
         ui = new UiPainter(textures, fonts);
         table = new TablePainter(textures);
     }
@@ -32,10 +32,17 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Preload(Resources.Texture picture, bool drawnSmaller) => textures.Queue(picture, drawnSmaller);
 
+    /// <summary>
+    /// Hands preloaded pictures to the GPU for a few milliseconds; called between frames, when no batch holds a
+    /// texture, so that a frame never waits for pictures it does not show.
+    /// </summary>
+    public void LoadPreloaded()
+    {
+        textures.LoadQueued();
+    }
+
     public void Render(DrawList frame)
     {
-        // Before anything is drawn, so no batch holds a texture while another is loaded.
-        textures.LoadQueued();
         ui.PrepareFonts(frame.Ui);
         ClearBackground((frame.Table?.Camera.ClearColor ?? frame.ClearColor).ToRaylib());
         if (frame.Table is { } pass)
