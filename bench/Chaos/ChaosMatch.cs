@@ -4,21 +4,71 @@ using Kisetsu.Protocol;
 namespace Chaos;
 
 // One match by invite code between two players, played with random legal moves at a steady pace, through
-// whatever the servers suffer, to its end.
-public sealed class ChaosMatch(ChaosPlayer creator, ChaosPlayer joiner, Random random, TimeSpan pace, List<MoveSample> samples)
+// whatever the servers suffer, to its end; then, as often as asked, a rematch both accept, played the same way.
+public sealed class ChaosMatch(
+    ChaosPlayer creator, ChaosPlayer joiner, Random random, TimeSpan pace, int rematchPercent, List<MoveSample> samples)
 {
     private static readonly TimeSpan EchoPatience = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan MatchPatience = TimeSpan.FromMinutes(6);
 
-    public async Task<MatchEnd> Run()
+    public async Task<List<MatchEnd>> Run()
     {
         await creator.Connect();
         await joiner.Connect();
         var code = await Retried(() => creator.Call<CodeReply>(HubRoute.CreateCode, null), r => r.Error);
         var joined = await Retried(() => joiner.Call<MatchReply>(HubRoute.JoinCode, new JoinRequest(code.Code)), r => r.Error);
         var matchId = joined.Match!.MatchId;
-        creator.MatchId = joiner.MatchId = matchId;
+        var rematch = random.Next(100) < rematchPercent;
+        var ends = new List<MatchEnd>();
+        while (true)
+        {
+            creator.MatchId = joiner.MatchId = matchId;
+            ends.Add(await Play(matchId));
+            if (!rematch || ends[^1].Kind == "unfinished")
+            {
+                return ends;
+            }
 
+            rematch = false;
+            try
+            {
+                matchId = await Rematch(matchId);
+            }
+            catch (Exception failure)
+            {
+                ends.Add(new MatchEnd("unfinished", false, 0, false, "rematch: " + failure.GetType().Name + ": " + failure.Message));
+                return ends;
+            }
+        }
+    }
+
+    // Both offer, the second offer starts it; its id comes with the old match's state.
+    private async Task<string> Rematch(string matchId)
+    {
+        await Retried(() => creator.Call<Reply>(HubRoute.Rematch, new MatchRequest(matchId)), r => r.Error);
+        await Retried(() => joiner.Call<Reply>(HubRoute.Rematch, new MatchRequest(matchId)), r => r.Error);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < EchoPatience)
+        {
+            var changed = creator.Changed();
+            if (Freshest(matchId)?.RematchId is { } started)
+            {
+                return started;
+            }
+
+            if ((creator.OtherThan(matchId) ?? joiner.OtherThan(matchId)) is { } next)
+            {
+                return next;
+            }
+
+            await Quiet(changed);
+        }
+
+        throw new TimeoutException("no rematch within " + EchoPatience);
+    }
+
+    private async Task<MatchEnd> Play(string matchId)
+    {
         var unechoed = 0;
         var deadline = Stopwatch.StartNew();
         while (deadline.Elapsed < MatchPatience)
@@ -88,7 +138,7 @@ public sealed class ChaosMatch(ChaosPlayer creator, ChaosPlayer joiner, Random r
         while (clock.Elapsed < EchoPatience)
         {
             var changed = mover.Changed();
-            if (mover.Latest is { } latest && latest.MatchId == matchId && (latest.Moves.Count >= moves || latest.Phase == MatchPhase.FINISHED))
+            if (mover.LatestOf(matchId) is { } latest && (latest.Moves.Count >= moves || latest.Phase == MatchPhase.FINISHED))
             {
                 return true;
             }
@@ -100,7 +150,7 @@ public sealed class ChaosMatch(ChaosPlayer creator, ChaosPlayer joiner, Random r
     }
 
     private MatchState? Freshest(string matchId) =>
-        new[] { creator.Latest, joiner.Latest }.Where(s => s?.MatchId == matchId).MaxBy(s => s!.Revision);
+        new[] { creator.LatestOf(matchId), joiner.LatestOf(matchId) }.Where(s => s is not null).MaxBy(s => s!.Revision);
 
     private static async Task Quiet(Task changed) => await Task.WhenAny(changed, Task.Delay(TimeSpan.FromSeconds(1)));
 

@@ -17,7 +17,8 @@ public sealed class ChaosPlayer : IAsyncDisposable
     private int serverIndex;
     private HubConnection? connection;
     private string? token;
-    private MatchState? latest;
+    // The newest state heard of each match: a late state of a finished match must not hide its rematch.
+    private readonly Dictionary<string, MatchState> latest = [];
     private bool disposed;
     private Task? reconnecting;
 
@@ -36,14 +37,20 @@ public sealed class ChaosPlayer : IAsyncDisposable
 
     public string? LostMatchId { get; private set; }
 
-    public MatchState? Latest
+    public MatchState? LatestOf(string matchId)
     {
-        get
+        lock (gate)
         {
-            lock (gate)
-            {
-                return latest;
-            }
+            return latest.GetValueOrDefault(matchId);
+        }
+    }
+
+    // Any match this player heard of besides `matchId`: where a rematch shows up.
+    public string? OtherThan(string matchId)
+    {
+        lock (gate)
+        {
+            return latest.Keys.FirstOrDefault(id => id != matchId);
         }
     }
 
@@ -162,9 +169,9 @@ public sealed class ChaosPlayer : IAsyncDisposable
     {
         lock (gate)
         {
-            if (latest is null || latest.MatchId != state.MatchId || state.Revision > latest.Revision)
+            if (!latest.TryGetValue(state.MatchId, out var known) || state.Revision > known.Revision)
             {
-                latest = state;
+                latest[state.MatchId] = state;
             }
         }
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Kisetsu.Server.Hosting;
 
 namespace Chaos;
 
@@ -14,9 +13,10 @@ public static class Coordinator
         var folder = Directory.CreateTempSubdirectory("kisetsu-chaos-").FullName;
         Console.WriteLine($"Chaos: {settings.Matches} matches in {settings.Workers} client processes over 3 servers; " +
             $"a server killed and restarted every {settings.KillEvery.TotalSeconds:0} s, {settings.Kills} times (logs in {folder})");
-        using var redis = await RedisNode.Start();
+        var ports = new PortBlock(settings.FirstPort);
+        using var redis = await RedisNode.Start(ports.Next());
         var servers = Enumerable.Range(0, 3)
-            .Select(i => new ServerNode($"http://127.0.0.1:{FreePort.Pick()}", redis.Address, Path.Combine(folder, $"server{i}.log")))
+            .Select(i => new ServerNode($"http://127.0.0.1:{ports.Next()}", redis.Address, ports, Path.Combine(folder, $"server{i}.log")))
             .ToList();
         try
         {

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Kisetsu.Server.Hosting;
 
 namespace Chaos;
 
@@ -16,9 +15,8 @@ public sealed class RedisNode : IDisposable
 
     public string Address { get; }
 
-    public static async Task<RedisNode> Start()
+    public static async Task<RedisNode> Start(int port)
     {
-        var port = FreePort.Pick();
         var start = new ProcessStartInfo("redis-server")
         {
             ArgumentList = { "--port", port.ToString(), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no" },

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Reflection;
-using Kisetsu.Server.Hosting;
 
 namespace Chaos;
 
@@ -11,13 +10,15 @@ public sealed class ServerNode : IDisposable
         .First(a => a.Key == "ServerAssembly").Value!;
 
     private readonly string redis;
+    private readonly PortBlock ports;
     private readonly string logPath;
     private Process? process;
 
-    public ServerNode(string url, string redis, string logPath)
+    public ServerNode(string url, string redis, PortBlock ports, string logPath)
     {
         Url = url;
         this.redis = redis;
+        this.ports = ports;
         this.logPath = logPath;
     }
 
@@ -29,7 +30,7 @@ public sealed class ServerNode : IDisposable
         {
             ArgumentList =
             {
-                ServerAssembly, "--urls", Url, "--redis", redis, "--silo-port", FreePort.Pick().ToString(), "--advertise", "127.0.0.1",
+                ServerAssembly, "--urls", Url, "--redis", redis, "--silo-port", ports.Next().ToString(), "--advertise", "127.0.0.1",
                 // Every player here shares one address.
                 "--max-connections-per-address", "100000", "--Kisetsu:JoinsPerMinute=100000", "--Kisetsu:NewPlayersPerMinute=100000",
                 // A killed server is seen as dead within seconds.

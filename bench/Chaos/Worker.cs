@@ -19,14 +19,14 @@ public static class Worker
             await using var joiner = new ChaosPlayer(servers, i + 1, $"Chaos {i} B");
             try
             {
-                return await new ChaosMatch(creator, joiner, ownRandom, settings.Pace, samples).Run();
+                return await new ChaosMatch(creator, joiner, ownRandom, settings.Pace, settings.RematchPercent, samples).Run();
             }
             catch (Exception failure)
             {
-                return new MatchEnd("unfinished", false, 0, false, failure.GetType().Name + ": " + failure.Message);
+                return [new MatchEnd("unfinished", false, 0, false, failure.GetType().Name + ": " + failure.Message)];
             }
         }).ToList();
-        var ends = await Task.WhenAll(runs);
+        var ends = (await Task.WhenAll(runs)).SelectMany(played => played);
         List<MoveSample> moves;
         lock (samples)
         {

@@ -55,7 +55,9 @@ public static class Coordinator
             Console.WriteLine($"Server memory:      {Mib(baseline)} MiB at start, {Mib(players)} MiB with the players connected, {Mib(idle)} MiB with the matches idle, {Mib(server.ResidentBytes)} MiB after play (resident)");
             Console.WriteLine($"Server heap:        {Mib(baselineHeap)} MiB at start, {Mib(playersHeap)} MiB with the players connected, {Mib(idleHeap)} MiB with the matches idle (each after a full collection)");
             Console.WriteLine($"Memory per match:   {Kib(idleHeap - playersHeap)} KiB of heap, {Kib(idle - players)} KiB resident: the match alone (its grain, its code, its game)");
-            Console.WriteLine($"                    {Kib(idleHeap - baselineHeap)} KiB of heap, {Kib(idle - baseline)} KiB resident: with its two connections and players");
+            var perMatch = (idleHeap - baselineHeap) / 1024.0 / settings.Matches;
+            Console.WriteLine($"                    {Kib(idleHeap - baselineHeap)} KiB of heap, {Kib(idle - baseline)} KiB resident: with its two connections and players " +
+                Targets.AtMost(perMatch, Targets.HeapPerMatchKib, "KiB of heap"));
 
             foreach (var worker in workers)
             {
@@ -101,8 +103,11 @@ public static class Coordinator
     {
         var pauses = gc.PausesMs.Order().ToList();
         Console.WriteLine($"Moves:              {tally.Moves} in {elapsed.TotalSeconds:0.0} s = {tally.Moves / elapsed.TotalSeconds:0} moves/s ({tally.Games} games finished)");
-        Console.WriteLine($"Move round trip:    p50 {tally.Percentile(0.50):0.00} ms, p99 {tally.Percentile(0.99):0.00} ms, max {tally.Percentile(1):0.00} ms");
-        Console.WriteLine($"Errors:             {tally.Errors}" + string.Concat(tally.ErrorKinds.Select(e => $" [{e.Key} x{e.Value}]")));
+        var p99 = tally.Percentile(0.99);
+        Console.WriteLine($"Move round trip:    p50 {tally.Percentile(0.50):0.00} ms, p99 {p99:0.00} ms, max {tally.Percentile(1):0.00} ms " +
+            Targets.AtMost(p99, Targets.RoundTripP99Ms, "ms at p99"));
+        Console.WriteLine($"Errors:             {tally.Errors}" + string.Concat(tally.ErrorKinds.Select(e => $" [{e.Key} x{e.Value}]")) +
+            $" (target 0: {(tally.Errors == 0 ? "met" : "missed")})");
         Console.WriteLine($"Server CPU:         {cpu.TotalSeconds / elapsed.TotalSeconds:0.00} cores busy = {cpu.TotalMilliseconds / elapsed.TotalSeconds / settings.Matches:0.00} ms CPU per second per match");
         Console.WriteLine($"Server allocation:  {gc.AllocatedBytes / Math.Max(1, tally.Moves) / 1024.0:0.0} KiB per move ({gc.AllocatedBytes / elapsed.TotalSeconds / 1048576:0} MiB/s)");
         Console.WriteLine($"Server collections: gen0 {gc.Collections[0]}, gen1 {gc.Collections[1]}, gen2 {gc.Collections[2]}; pauses p50 " +

@@ -95,8 +95,8 @@ public sealed class RaylibHost
 
         WindowLoss.Watch(World.Log.Info, World.Storage.Saves.RetryPending);
         using var trace = new FrameTrace(Environment.GetEnvironmentVariable);
-        var buttons = ButtonEvents.Install(World.Log);
-        var idle = new IdleWait(World, clock, WindowWake.For(x11), buttons is WindowMessageHook messages ? new MessageWait(messages, clock) : null);
+        var hooks = InputHooks.Install(World.Log);
+        var idle = new IdleWait(World, clock, WindowWake.For(x11), hooks.Buttons is WindowMessageHook messages ? new MessageWait(messages, clock) : null);
         var pace = new FramePace(FramesPerSecond);
         var iconSet = false;
         startTrace.Mark("window hooks");
@@ -104,7 +104,7 @@ public sealed class RaylibHost
         {
             audio.Open();
             startTrace.Mark("audio open");
-            var input = new FrameInput(buttons);
+            var input = new FrameInput(hooks.Buttons, hooks.Text);
             World.Scenes.Load(firstScene);
             while (!WindowShouldClose() && !World.QuitRequested)
             {
@@ -176,7 +176,7 @@ public sealed class RaylibHost
         {
             startTrace.Dispose();
             idle.Dispose();
-            buttons?.Dispose();
+            hooks.Dispose();
 
             // A save that failed during the run gets one more try, in case the disk has room again.
             World.Storage.Saves.RetryPending();

@@ -54,6 +54,36 @@ public sealed class ResignAndRematchTests : IAsyncLifetime
         Assert.Equal(Duel.Board(host), Duel.Board(guest));
     }
 
+    // Leaving a match in play gives it up, so the question says so before the player agrees.
+    [Fact]
+    public void LeavingAMatchInPlayForTheMenuSaysThatItResignsAndCountsTheLoss()
+    {
+        using var host = new GameWindow("host");
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address);
+        Duel.Play(host, guest, moves: 1);
+
+        host.Host.ClickObject("MenuButton");
+        Assert.True(host.PanelShown("ExitPanel"));
+        Assert.Equal("Leave this match for the menu? You resign it, and your opponent wins.", host.Text("ExitText"));
+
+        host.Host.ClickObject("ExitConfirmButton");
+        Both.StepUntil(() => guest.Shows("Host resigned."), host, guest);
+        Assert.Equal("You won!", guest.Text("WinnerText"));
+
+        // Over a match that is over, the back key's question gives nothing up.
+        guest.Host.PressBack();
+        guest.Host.Step();
+        Assert.True(guest.PanelShown("ExitPanel"));
+        Assert.Equal("Leave this game and go back to the menu?", guest.Text("ExitText"));
+
+        // The match given up counts as the loss it is, as the opponent's card counts it as a win.
+        var hostStats = Progress.Of(host.Host.World).Statistics.Of(StatisticsStore.Online);
+        var guestStats = Progress.Of(guest.Host.World).Statistics.Of(StatisticsStore.Online);
+        Assert.Equal((1, 0, 1), (hostStats.Games, hostStats.Wins, hostStats.Losses));
+        Assert.Equal((1, 1, 0), (guestStats.Games, guestStats.Wins, guestStats.Losses));
+    }
+
     [Fact]
     public void ARematchOfferLapsesWhenTheOpponentLeavesTheTable()
     {

@@ -117,6 +117,40 @@ public sealed class WindowLifecycleTests
         Assert.Empty(run.Game.Errors);
     }
 
+    // Typed with no pause, as an input method commits a phrase or a program types for the player, far more letters
+    // come in one frame than raylib's queue of sixteen keeps. With a Russian layout every Cyrillic letter has its
+    // key, as on a player's keyboard. A held Backspace or arrow repeats.
+    [XvfbFact]
+    public void ManyLettersInOneFrameAllArriveInEveryScriptAndHeldKeysRepeat()
+    {
+        const string latin = "The quick brown fox jumps over the lazy dog";
+        const string cyrillic = "Съешь ещё этих мягких булок";
+        using var run = WindowRun.OfScene(TestScenes.Panel);
+        run.Game.WaitForOutput(InputReporter.Ready);
+        run.Xdotool("windowfocus", "--sync", run.Window.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        run.Xdotool("type", "--delay", "0", latin);
+        WaitForTyped(run, latin);
+        Tools.RunText(run.Display, "setxkbmap", "-layout", "ru");
+        run.Xdotool("type", "--delay", "0", cyrillic);
+        WaitForTyped(run, latin + cyrillic);
+
+        // Deleting, and moving the focus, the board's cursor or the review's step, go on while the key is held.
+        foreach (var (xKey, reported) in new[] { ("BackSpace", "Backspace"), ("Left", "Left"), ("Right", "Right"), ("Up", "Up"), ("Down", "Down") })
+        {
+            run.Xdotool("keydown", xKey);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (run.Game.Output.Count(line => line == InputReporter.Typed + "<" + reported + ">") < 3)
+            {
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30) && !run.Game.HasExited, $"a held {reported} did not repeat. " + run.Game.Transcript());
+                Thread.Sleep(50);
+            }
+
+            run.Xdotool("keyup", xKey);
+        }
+
+        Assert.Empty(run.Game.Errors);
+    }
+
     private static void WaitForTyped(WindowRun run, string expected)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();

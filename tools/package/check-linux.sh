@@ -124,6 +124,9 @@ play() {
   if grep -qF "quick clicks inside one frame are not seen" "$log"; then
     fail "$name: the game cannot see quick clicks"; return
   fi
+  if grep -qF "more than sixteen characters typed inside one frame" "$log"; then
+    fail "$name: the game cannot see every typed character"; return
+  fi
   [ "$icons" = wrong ] || pass "$name: menu, window icons, quick clicks, close request, exit code 0, settings in the player's own data folder"
 }
 

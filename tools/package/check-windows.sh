@@ -5,7 +5,8 @@
 # games-service prompt, taps "Not now" (press and release at once) and sees the menu, measures the idle menu's
 # CPU, plays a game against Easy by taps, closes the window and expects exit code 0 and settings.dat; then
 # starts it once more on a 150 % screen, where the window must size itself in real pixels and a tap on "Not now"
-# must land where the button is drawn. KISETSU_IDLE_SECONDS sets how long the idle menu is measured (10 s by default).
+# must land where the button is drawn and a name typed all at once must reach the online name field whole.
+# KISETSU_IDLE_SECONDS sets how long the idle menu is measured (10 s by default).
 source "$(dirname "$0")/common.sh"
 
 PATIENCE=120
@@ -24,7 +25,9 @@ zip="$DIST/kisetsu-$VERSION-win-x64.zip"
 # Where the buttons are in the default 1280 x 720 window: the game walked headless along the same route.
 dotnet build "$ROOT/bench/Frames" -nologo -v quiet -c Release >/dev/null
 route=$(dotnet "$ROOT/bench/Frames/bin/Release/net10.0/Frames.dll" --route 1280 720 NotNowButton PlayButton EasyButton)
-at() { awk -v name="$1" '$1 == name { print $2, $3 }' <<<"$route"; }
+route="$route
+$(dotnet "$ROOT/bench/Frames/bin/Release/net10.0/Frames.dll" --route 1280 720 NotNowButton PlayButton OnlineButton NameField SaveNameButton)"
+at() { awk -v name="$1" '$1 == name { print $2, $3; exit }' <<<"$route"; }
 
 work=$(mktemp -d /tmp/kisetsu-wine.XXXXXX)
 export WINEPREFIX="$work/prefix" WINEDEBUG=-all WINEARCH=win64
@@ -156,6 +159,7 @@ close_game() {
     fail "$name: exit code $rc; settings.dat $([ -f "$data/settings.dat" ] && echo kept || echo missing)"; sed 's/^/    /' "$log"
   fi
   if grep -qF "Input: quick clicks" "$log"; then fail "$name: the game says it cannot see quick clicks"; fi
+  if grep -qF "Input: more than sixteen characters" "$log"; then fail "$name: the game says it cannot see every typed character"; fi
   if grep -qF "every frame is drawn" "$log"; then fail "$name: the game says it cannot wait for events"; fi
 }
 
@@ -247,6 +251,24 @@ if start_game hidpi; then
     sleep 1; shot hidpi-2-menu; pass "hidpi: a quick tap on \"Not now\" leads to the menu"
   else
     shot hidpi-2-menu; fail "hidpi: a quick tap on \"Not now\" did not reach the game"
+  fi
+  # A name typed all at once, as an input method commits a phrase, arrives whole: far more characters in one
+  # frame than the sixteen raylib's own queue keeps.
+  typed_name="Kisetsu player abcdefghi"
+  if tap_until "screen_visit {screen_name: DIFFICULTY}" $(at PlayButton); then
+    tap $(at OnlineButton); sleep 1
+    tap $(at NameField); sleep 0.5
+    xdotool windowfocus "$window" type --delay 0 "$typed_name"
+    sleep 0.5; shot hidpi-3-name
+    tap $(at SaveNameButton)
+    for _ in $(seq 100); do grep -qF "\"onlineName\": \"$typed_name\"" "$data/preferences.json" 2>/dev/null && break; sleep 0.1; done
+    if grep -qF "\"onlineName\": \"$typed_name\"" "$data/preferences.json" 2>/dev/null; then
+      pass "hidpi: a name of ${#typed_name} characters typed at once reaches the online name field whole"
+    else
+      fail "hidpi: the name typed at once did not arrive whole: $(grep -o '"onlineName": [^,]*' "$data/preferences.json" 2>/dev/null)"
+    fi
+  else
+    fail "hidpi: Play did not open the choice of opponent"
   fi
   close_game hidpi
 fi

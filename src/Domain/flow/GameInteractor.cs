@@ -180,11 +180,16 @@ public sealed class GameInteractor : IGameInteractor
     }
 
     // Starts a new game at a position of another: its deal and first moves, the computer (when `againstComputer`)
-    // playing the side that is not to move. Such a game is marked as played on from a position.
+    // playing the side that is not to move. Such a game is marked as played on from a position, whose moves
+    // undo leaves alone.
     public void PlayFrom(GameRecord position, bool againstComputer)
     {
         var leftToMove = position.Steps.Count % 2 == 0;
-        var recorded = new GameRecord(position.Deal, againstComputer && !leftToMove, againstComputer && leftToMove) { PlayedOn = true };
+        var recorded = new GameRecord(position.Deal, againstComputer && !leftToMove, againstComputer && leftToMove)
+        {
+            PlayedOn = true,
+            StartMoves = position.Steps.Count,
+        };
         foreach (var step in position.Steps)
         {
             recorded.Add(step);

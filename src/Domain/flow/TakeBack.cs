@@ -6,10 +6,11 @@ namespace Domain;
 // one undo takes back the computer's reply together with the player's move before it.
 internal static class TakeBack
 {
-    // The number of moves to keep for one undo from `played` moves, or null when there is nothing to take back.
+    // The number of moves to keep for one undo from `played` moves, or null when there is nothing to take back;
+    // a game played on from a position goes back no further than that position.
     public static int? UndoTarget(GameRecord record, int played)
     {
-        for (var kept = played - 1; kept >= 0; kept--)
+        for (var kept = played - 1; kept >= record.StartMoves; kept--)
         {
             if (HumanMovesAfter(record, kept))
             {

@@ -35,6 +35,13 @@ public sealed class GameRecord
     // Whether the game was started from a position of another game; such a game earns no flowers either.
     public bool PlayedOn { get; set; }
 
+    // How many of the moves the game began with (those of the position it was played on from): they are not
+    // this game's own, and nothing takes them back.
+    public int StartMoves { get; set; }
+
+    // The moves played in this game itself, after those it began with.
+    public int OwnMoves => Steps.Count - StartMoves;
+
     // The record of a game that has not had a move yet.
     public static GameRecord Of(Game game)
     {

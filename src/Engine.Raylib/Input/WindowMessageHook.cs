@@ -5,14 +5,15 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// On Windows, sees the window's own button messages before raylib does: it takes the place of the window's
-/// procedure (the one GLFW gave it), notes each press and release of the left button where the message says it
-/// happened, counts the messages that may change what the window shows, and passes every message on to the
-/// procedure it replaced.
+/// On Windows, sees the window's own button and character messages before raylib does: it takes the place of the
+/// window's procedure (the one GLFW gave it), notes each press and release of the left button where the message says
+/// it happened and each character typed, counts the messages that may change what the window shows, and passes every
+/// message on to the procedure it replaced.
 /// </summary>
-internal sealed class WindowMessageHook : IButtonEvents
+internal sealed class WindowMessageHook : IButtonEvents, ITypedText
 {
     private readonly List<PointerEvent> events = [];
+    private readonly TypedCharacters typed = new();
     private readonly IntPtr window;
     private readonly IntPtr replaced;
 
@@ -56,6 +57,8 @@ internal sealed class WindowMessageHook : IButtonEvents
         return taken;
     }
 
+    string ITypedText.Take() => typed.Take();
+
     public void Dispose()
     {
         if (replaced != IntPtr.Zero)
@@ -82,6 +85,11 @@ internal sealed class WindowMessageHook : IButtonEvents
         if (message is User32.LeftButtonDown or User32.LeftButtonDoubleClick or User32.LeftButtonUp)
         {
             events.Add(new PointerEvent(message != User32.LeftButtonUp, Position(lParam)));
+        }
+
+        if (message == User32.Character)
+        {
+            typed.AddUnit((char)(ushort)(long)wParam);
         }
 
         return User32.CallWindowProc(replaced, from, message, wParam, lParam);

@@ -8,6 +8,7 @@ internal static partial class User32
     public const int WindowProcedureIndex = -4;
     public const uint NullMessage = 0x0000;
     public const uint SetCursor = 0x0020;
+    public const uint Character = 0x0102;
     public const uint HitTest = 0x0084;
     public const uint LeftButtonDown = 0x0201;
     public const uint LeftButtonUp = 0x0202;

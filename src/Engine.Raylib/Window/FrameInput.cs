@@ -5,9 +5,14 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>Reads this frame's keys and mouse into the world's input, and handles the window's own keys.</summary>
-internal sealed class FrameInput(IButtonEvents? buttons)
+internal sealed class FrameInput(IButtonEvents? buttons, ITypedText? text)
 {
     private static readonly Vector2 OutsideTheWindow = new(-1_000_000, -1_000_000);
+
+    // Keys that go on acting while held, at the system's repeat rate: deleting in a text field, and moving the
+    // focus, the board's cursor and the review's step.
+    private static readonly KeyboardKey[] RepeatingKeys =
+        [KeyboardKey.Backspace, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down];
 
     private readonly PointerFrames pointerFrames = new();
 
@@ -30,7 +35,7 @@ internal sealed class FrameInput(IButtonEvents? buttons)
             pointerPosition: position);
         var altHeld = AltHeld();
         input.SetKeys(keys.Where(key => !altHeld || key != KeyboardKey.Enter).Select(KeyMap.ToEngine).OfType<Key>(), ShiftHeld(), ControlHeld());
-        input.SetText(TypedText(pasted: keys.Contains(KeyboardKey.V) && ControlHeld()));
+        input.SetText(TypedText(text, pasted: keys.Contains(KeyboardKey.V) && ControlHeld()));
 
         if (keys.Contains(KeyboardKey.F11) || (altHeld && keys.Contains(KeyboardKey.Enter)))
         {
@@ -46,7 +51,8 @@ internal sealed class FrameInput(IButtonEvents? buttons)
 
     /// <summary>
     /// The keys pressed since the last frame, from raylib's queue: a key pressed and released within one frame
-    /// is in it, while the key state alone would miss it.
+    /// is in it, while the key state alone would miss it. The queue holds first presses only, so the repeats of
+    /// a held key come from its own state.
     /// </summary>
     private static List<KeyboardKey> PressedKeys()
     {
@@ -54,6 +60,14 @@ internal sealed class FrameInput(IButtonEvents? buttons)
         for (var key = GetKeyPressed(); key != 0; key = GetKeyPressed())
         {
             keys.Add((KeyboardKey)key);
+        }
+
+        foreach (var key in RepeatingKeys)
+        {
+            if (IsKeyPressedRepeat(key) && !keys.Contains(key))
+            {
+                keys.Add(key);
+            }
         }
 
         return keys;
@@ -65,13 +79,16 @@ internal sealed class FrameInput(IButtonEvents? buttons)
     /// </summary>
     private static Vector2 PointerInFramebufferPixels() => GetMousePosition() * PixelScale.FramebufferPerScreenUnit();
 
-    /// <summary>The characters raylib queued since the last frame, then the clipboard's text when Ctrl+V went down.</summary>
-    private static string TypedText(bool pasted)
+    /// <summary>
+    /// The characters typed since the last frame, from the window's hook (else from raylib's queue, which keeps sixteen),
+    /// then the clipboard's text when Ctrl+V went down.
+    /// </summary>
+    private static string TypedText(ITypedText? hook, bool pasted)
     {
-        var typed = new System.Text.StringBuilder();
+        var typed = new System.Text.StringBuilder(hook?.Take());
         for (var code = GetCharPressed(); code != 0; code = GetCharPressed())
         {
-            if (code is >= 0x20 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+            if (hook is null && code is >= 0x20 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
             {
                 typed.Append(char.ConvertFromUtf32(code));
             }

@@ -51,6 +51,16 @@ public sealed class FocusNavigator
         RingVisible = true;
     }
 
+    /// <summary>
+    /// Puts the focus on <paramref name="target"/> without showing the ring: a field that took the keys by a click or
+    /// when its panel opened, so that the next focus key starts from it and moving the focus away ends the typing.
+    /// </summary>
+    public void Hold(GameObject target)
+    {
+        focused = target;
+        onMainAction = false;
+    }
+
     /// <summary>Handles this frame's focus keys; <paramref name="pointerPressed"/>: the pointer went down, wherever the press went.</summary>
     internal void Route(bool pointerPressed)
     {

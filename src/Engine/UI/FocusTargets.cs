@@ -6,7 +6,7 @@ namespace Engine.UI;
 internal static class FocusTargets
 {
     /// <summary>
-    /// The live interactable buttons and <see cref="Focusable"/> objects that a click at their middle would reach, so
+    /// The live interactable buttons, text fields and <see cref="Focusable"/> objects that a click at their middle would reach, so
     /// nothing covered by a prompt or a dim, in the order the scene made them (its draw order).
     /// </summary>
     internal static List<GameObject> Find(World world)
@@ -77,7 +77,8 @@ internal static class FocusTargets
     }
 
     private static bool IsCandidate(GameObject node) =>
-        node.GetComponent<Button>() is { IsLive: true, Interactable: true } || node.GetComponent<Focusable>() is { IsLive: true };
+        node.GetComponent<Button>() is { IsLive: true, Interactable: true } || node.GetComponent<Focusable>() is { IsLive: true }
+        || node.GetComponent<TextField>() is { IsLive: true };
 
     private static bool InTabOrder(GameObject node) => node.GetComponent<Focusable>() is not { IsLive: true, InTabOrder: false };
 

@@ -3,9 +3,9 @@ namespace Engine.UI;
 /// <summary>
 /// A one-line field the keyboard types into while it has the focus: the characters typed or pasted this frame
 /// (<see cref="InputState.TextTyped"/>) pass through <see cref="Accept"/>, Backspace removes the last one. A click
-/// gives it the focus and takes it from every other field. While it has the focus, Enter submits it and Space is a
-/// character, not a press of the focused control; moving the control focus (Tab, arrows) takes the field's focus
-/// away. It shows its value on <see cref="Display"/>, or <see cref="Placeholder"/> when empty, with a caret while focused.
+/// gives it the focus and takes it from every other field, and so does the keyboard's focus reaching it (a field is
+/// focusable by itself). While it has the focus, Enter submits it and Space is a character, not a press of the focused
+/// control; moving the control focus (Tab, arrows) takes the field's focus away. It shows its value on <see cref="Display"/>, or <see cref="Placeholder"/> when empty, with a caret while focused.
 /// </summary>
 public sealed class TextField : Component, IPointerClickHandler
 {
@@ -35,9 +35,6 @@ public sealed class TextField : Component, IPointerClickHandler
     /// <summary>Called when Enter is pressed while the field has the focus.</summary>
     public Action? Submitted { get; set; }
 
-    // The control the keyboard's focus was on when this field took the keys: moving it ends the typing.
-    private GameObject? focusedControl;
-
     /// <summary>Gives this field the keyboard and takes it from the others.</summary>
     public void Focus()
     {
@@ -47,7 +44,7 @@ public sealed class TextField : Component, IPointerClickHandler
         }
 
         HasFocus = true;
-        focusedControl = World.Focus.Focused;
+        World.Focus.Hold(GameObject);
         World.Focus.LeaveToScreen(Key.Enter, Key.Space);
     }
 
@@ -73,9 +70,14 @@ public sealed class TextField : Component, IPointerClickHandler
     /// <inheritdoc />
     protected override void Update()
     {
-        if (HasFocus && World.Focus.Focused is { } control && control != focusedControl)
+        var keyboardHere = World.Focus.Focused == GameObject;
+        if (HasFocus && !keyboardHere)
         {
             Blur();
+        }
+        else if (!HasFocus && keyboardHere && World.Focus.RingVisible)
+        {
+            Focus();
         }
 
         if (HasFocus)

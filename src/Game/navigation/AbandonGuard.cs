@@ -57,10 +57,12 @@ public sealed class AbandonGuard : Component
         PromptObject.SetActive(false);
     }
 
-    // The left side moves first. A game where only the computer has moved costs the player nothing.
+    // The left side moves first. A game where only the computer has moved costs the player nothing, and the
+    // moves of a position played on from are not the player's.
     private static bool PlayerHasMoved(SavedGame game)
     {
-        var (record, moves) = (game.Record, game.Record.Steps.Count);
-        return (moves >= 1 && !record.LeftIsBot) || (moves >= 2 && !record.RightIsBot);
+        var record = game.Record;
+        return Enumerable.Range(record.StartMoves, record.OwnMoves)
+            .Any(move => move % 2 == 0 ? !record.LeftIsBot : !record.RightIsBot);
     }
 }

@@ -9,6 +9,7 @@ public sealed class GameRouter : Component
     // Set by the scene set-up.
     public GameObject ExitPanelObject = null!;
     public GameObject RulePanelObject = null!;
+    public Localization.LocalizedText? ExitText;
     public AbandonGuard? Guard;
     public Presentation.GameView2D View = null!;
 
@@ -72,5 +73,16 @@ public sealed class GameRouter : Component
 
     private static void GoToMenuScene(World world) => world.Scenes.Load(MenuRouter.MenuSceneIndex);
 
-    private void ShowExitPrompt() => ExitPanelObject.SetActive(true);
+    // Leaving an online match in play resigns it: the question says so then, and only then.
+    private void ShowExitPrompt()
+    {
+        if (ExitText is { } question)
+        {
+            var resigns = View.GetComponent<Online.OnlineMatch>() is not null && !(View.Flow?.GetGame().IsFinished() ?? true);
+            question.Key = resigns ? "exit_online_text" : "exit_game_text";
+            question.Apply();
+        }
+
+        ExitPanelObject.SetActive(true);
+    }
 }

@@ -149,10 +149,19 @@ public sealed class OnlineMatch : Component, ISeats
     // Leaving the screen leaves the match (or the search for the next one), unless it closes to open the next.
     protected override void OnDestroy()
     {
-        if (!openingNext)
+        if (openingNext)
         {
-            Play.EndMatch();
+            return;
         }
+
+        // Leaving a match in play resigns it; the opponent is counted a win, so the player here is counted the loss.
+        if (interactor is { } flow && !flow.GetGame().IsFinished()
+            && Play is { Phase: OnlinePhase.Playing, MatchLost: false, MatchInterrupted: false, Match: { Outcome: null } match } && match.MatchId == matchId)
+        {
+            Progress.Of(World).Statistics.Add(StatisticsStore.Online, false, EndReason.RESIGNED.ToString(), flow.GetRecord().Steps.Count);
+        }
+
+        Play.EndMatch();
     }
 
     private OnlineOutcome Outcome(GameResult result) =>

@@ -88,12 +88,19 @@ public sealed class OnlinePanelController : Component
         DifficultyPanel.SetActive(true);
     }
 
-    // Only the code's alphabet, upper-cased: look-alikes the code never holds are dropped as they are typed.
+    // Only the code's alphabet, upper-cased: look-alikes the code never holds are dropped as they are typed. A
+    // Japanese input method left in its own mode types full-width letters and digits ("Ｋ７"): those are the code's too.
     public static char? CodeCharacter(char typed)
     {
-        var upper = char.ToUpperInvariant(typed);
+        var narrow = typed is >= FullWidthFirst and <= FullWidthLast ? (char)(typed - FullWidthOffset) : typed;
+        var upper = char.ToUpperInvariant(narrow);
         return InviteCode.Alphabet.Contains(upper) ? upper : null;
     }
+
+    // Unicode's full-width forms of the printable ASCII characters, each this far above its ASCII original.
+    private const char FullWidthFirst = '\uFF01';
+    private const char FullWidthLast = '\uFF5E';
+    private const int FullWidthOffset = 0xFEE0;
 
     public static char? AddressCharacter(char typed) => typed is > ' ' and < (char)127 ? typed : null;
 

@@ -194,6 +194,7 @@ public sealed class GameView2D : Component, IGameView, ILocalizedLabel
 
         // The winner's marks from before the winning move go too: nothing is takeable after the end.
         ResetAvailability();
+        TutorialController?.CloseTips();
         Feedback?.OnGameOver(Interactor.GetGame(), gameResult);
         Seats.Explain(gameResult, Presenter, Feedback);
     }

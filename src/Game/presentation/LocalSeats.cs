@@ -23,7 +23,7 @@ public sealed class LocalSeats : ISeats
 
     public IGameStrategy? Opponent(IRandomSource random) => null;
 
-    // A position played on from has no guided tips: those follow the first game's own opening.
+    // A position played on from has no guided tips, also when continued: those follow the first game's own opening.
     public bool Open(GameInteractor flow)
     {
         if (progress.PlayOnRequested is { } playOn)
@@ -37,6 +37,7 @@ public sealed class LocalSeats : ISeats
         {
             progress.ContinueRequested = null;
             flow.Resume(saved.Record);
+            return !saved.Record.PlayedOn;
         }
         else
         {

@@ -44,7 +44,8 @@ public sealed class Progress : Component
         ?? throw new InvalidOperationException("The loader scene has not made the player's progress.");
 
     // Keeps the game as it now stands: stored while it can be continued, removed when it is new or over.
-    // The guided first game is not kept, since its tips follow its opening moves.
+    // The guided first game is not kept, since its tips follow its opening moves; a game played on from a
+    // position has no tips, and is kept as any other.
     public void Track(GameRecord record, Domain.Entities.Game game, Settings settings)
     {
         if (ReferenceEquals(record, PuzzleRecord))
@@ -52,7 +53,7 @@ public sealed class Progress : Component
             return;
         }
 
-        var guided = !settings.IsTutorialPassed() && settings.GameMode == GameMode.SINGLE_PLAYER;
+        var guided = !record.PlayedOn && !settings.IsTutorialPassed() && settings.GameMode == GameMode.SINGLE_PLAYER;
         if (record.Steps.Count == 0 || game.IsFinished() || guided)
         {
             SavedGames.Remove();
@@ -62,9 +63,10 @@ public sealed class Progress : Component
         SavedGames.Save(record, settings.GameMode, settings.GameDifficulty);
     }
 
-    // A game against the computer left after both sides moved counts as lost, so leaving cannot keep a streak.
+    // A game against the computer left after both sides moved counts as lost, so leaving cannot keep a streak;
+    // in a game played on from a position, after both moved since that position.
     public static bool CountsAsLossWhenAbandoned(SavedGame game) =>
-        game.Mode == GameMode.SINGLE_PLAYER && game.Record.Steps.Count >= 2;
+        game.Mode == GameMode.SINGLE_PLAYER && game.Record.OwnMoves >= 2;
 
     // Forgets a game the player chose to throw away, counting it as lost where leaving would otherwise pay.
     public void Abandoned(SavedGame game)
@@ -72,11 +74,11 @@ public sealed class Progress : Component
         SavedGames.Remove();
         if (CountsAsLossWhenAbandoned(game))
         {
-            Statistics.Add(game.Difficulty.ToString(), false, null, game.Record.Steps.Count);
+            Statistics.Add(game.Difficulty.ToString(), false, null, game.Record.OwnMoves);
         }
     }
 
-    // Counts a finished game under its level and forgets it as an unfinished one.
+    // Counts a finished game under its level, with the moves played in it, and forgets it as an unfinished one.
     public void GameEnded(GameResult result, GameRecord record, Settings settings)
     {
         SavedGames.Remove();
@@ -84,6 +86,6 @@ public sealed class Progress : Component
         var level = settings.GameMode == GameMode.TWO_PLAYERS ? StatisticsStore.TwoPlayers : settings.GameDifficulty.ToString();
         var won = settings.GameMode == GameMode.TWO_PLAYERS ? winner.GetGeishaColor() == GeishaColor.BLACK : !winner.IsBot();
         var twoPlayers = settings.GameMode == GameMode.TWO_PLAYERS;
-        Statistics.Add(level, won, won || twoPlayers ? result.WinType.ToString() : null, record.Steps.Count);
+        Statistics.Add(level, won, won || twoPlayers ? result.WinType.ToString() : null, record.OwnMoves);
     }
 }

@@ -25,4 +25,7 @@ public sealed class SavedGameJson
 
     // Started from a position of another game; absent in files written before, which read as false.
     public bool PlayedOn { get; set; }
+
+    // How many of the moves came with the position played on from (undo stops there); absent reads as 0.
+    public int StartMoves { get; set; }
 }

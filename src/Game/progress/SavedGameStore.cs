@@ -42,6 +42,7 @@ public sealed class SavedGameStore
         TookBack = record.TookBack,
         AskedForHint = record.AskedForHint,
         PlayedOn = record.PlayedOn,
+        StartMoves = record.StartMoves,
     });
 
     public void Remove() => file.Delete();
@@ -77,7 +78,18 @@ public sealed class SavedGameStore
             deal.Add(new Card(feature, plant));
         }
 
-        var record = new GameRecord(deal, stored.LeftIsBot, stored.RightIsBot) { TookBack = stored.TookBack, AskedForHint = stored.AskedForHint, PlayedOn = stored.PlayedOn };
+        if (stored.StartMoves < 0 || stored.StartMoves > stored.Moves.Count || (stored.StartMoves > 0 && !stored.PlayedOn))
+        {
+            return (null, "its starting position is not one of its moves");
+        }
+
+        var record = new GameRecord(deal, stored.LeftIsBot, stored.RightIsBot)
+        {
+            TookBack = stored.TookBack,
+            AskedForHint = stored.AskedForHint,
+            PlayedOn = stored.PlayedOn,
+            StartMoves = stored.StartMoves,
+        };
         foreach (var move in stored.Moves)
         {
             if (move is not [var x and >= 0 and < Board.BoardSize, var y and >= 0 and < Board.BoardSize])

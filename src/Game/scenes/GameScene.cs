@@ -99,6 +99,7 @@ public static class GameScene
         feedback.Notice.HeldWhile = () => rateUs.ActiveInHierarchy;
         router.RulePanelObject = GamePrompts.Rules(canvas, router);
         router.ExitPanelObject = GamePrompts.Exit(canvas, router);
+        router.ExitText = canvas.Find("ExitText")?.GetComponent<Localization.LocalizedText>();
         router.View = view;
         router.Guard = AbandonPrompt.Build(canvas, view.GameAtStake);
         TopBar.Create(topBar, router, view, click, hint);
@@ -148,6 +149,7 @@ public static class GameScene
             SceneWiring.Required(players.LeftUserProfile, nameof(GameScene)),
             SceneWiring.Required(players.RightUserProfile, nameof(GameScene)));
         OnlineParts.Create(canvas, match, play);
+
         foreach (var name in new[] { "PlayAgainButton", "RestartButton", "UndoButton", "RedoButton", "HintButton", "HintLine" })
         {
             canvas.Find(name)?.SetActive(false);

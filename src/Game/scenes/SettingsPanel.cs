@@ -102,12 +102,13 @@ internal static class SettingsPanel
         return dot;
     }
 
-    // A light frame inside a small button while its choice holds.
+    // A dark frame around a small button's face while its choice holds: a light one on the face's own edge only
+    // made the chosen button look smaller, and one inside it would cross the caption at the larger text sizes.
     private static Image Outline(Button button)
     {
-        var frame = UiKit.Node(button.GameObject, button.GameObject.Name + "Chosen", Alignment.Center, new Vector2(86, Small.Y) - new Vector2(8, 8)).AddComponent<Image>();
-        frame.Color = UiPalette.OnButton;
-        frame.CornerRadius = 10;
+        var frame = UiKit.Node(button.GameObject, button.GameObject.Name + "Chosen", Alignment.Center, new Vector2(86, Small.Y) + new Vector2(2, 2)).AddComponent<Image>();
+        frame.Color = UiPalette.Ink;
+        frame.CornerRadius = 16;
         frame.OutlineWidth = 3;
         frame.RaycastTarget = false;
         frame.Enabled = false;

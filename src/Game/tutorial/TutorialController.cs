@@ -66,6 +66,17 @@ public sealed class TutorialController : Component
         Settings.Instance.SwitchTutorialPassed();
     }
 
+    // A game that ends under an open tip takes it away: the tips speak of moves still to come. The tutorial is
+    // not passed, so its tips come again in a later game, as they do after one left before its end.
+    public void CloseTips()
+    {
+        YourTurnPanel?.SetActive(false);
+        foreach (var tip in new Component?[] { TipPanel, SecondTipPanel, ThirdTipPanel, FourthTipPanel, FifthTipPanel })
+        {
+            tip?.GameObject.SetActive(false);
+        }
+    }
+
     private static void Advance(int step, Component closing, Component opening)
     {
         AnalyticsEngineWrapper.Instance.TutorialStep(step);

@@ -1,5 +1,6 @@
 using Kisetsu.Protocol;
 using Kisetsu.Server.Hosting;
+using Kisetsu.Server.Play;
 using Kisetsu.Server.Time;
 using Microsoft.Extensions.Options;
 
@@ -40,6 +41,7 @@ public sealed class InviteCodeGrain(
     public async Task<InviteClaim> Claim(string joinerId)
     {
         var refusal = !Record.Exists || clock.Now >= RemovedAt ? ErrorCodes.UnknownCode
+            : Record.Used && Record.ClaimedBy == joinerId && Record.MatchId is not null ? null
             : Record.Used ? ErrorCodes.UsedCode
             : clock.Now >= Record.CreatedAt + InviteCode.Lifetime ? ErrorCodes.ExpiredCode
             : Record.CreatorId == joinerId ? ErrorCodes.OwnCode
@@ -49,12 +51,17 @@ public sealed class InviteCodeGrain(
             return new InviteClaim(null, ErrorCodes.Of(refusal));
         }
 
-        Record.Used = true;
-        await store.WriteStateAsync();
+        if (!Record.Used)
+        {
+            Record.Used = true;
+            Record.ClaimedBy = joinerId;
+            Record.MatchId = Secrets.NewMatchId();
+            await store.WriteOrReload(DeactivateOnIdle);
+        }
 
-        // A used code only answers "used" now, from storage: it need not sit in memory beside every match.
+        // A used code only answers from storage now: it need not sit in memory beside every match.
         DeactivateOnIdle();
-        return new InviteClaim(new SeatEntry(Record.CreatorId, Record.CreatorName, null), null);
+        return new InviteClaim(new SeatEntry(Record.CreatorId, Record.CreatorName, null), null, Record.MatchId);
     }
 
     public async Task Revoke(string creatorId)

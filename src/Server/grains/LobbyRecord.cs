@@ -4,4 +4,5 @@ namespace Kisetsu.Server.Grains;
 public sealed class LobbyRecord
 {
     [Id(0)] public List<SeatEntry> Waiting { get; set; } = [];
+    [Id(1)] public List<Pairing> Paired { get; set; } = [];
 }

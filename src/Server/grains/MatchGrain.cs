@@ -46,40 +46,44 @@ public sealed class MatchGrain(
         return Task.CompletedTask;
     }
 
+    // Asked again for a match in play (its starter's server died before both players heard of it), it seats the
+    // players where they are now and tells them again; a finished match only answers.
     public async Task<MatchState> Start(SeatEntry first, SeatEntry second, bool? firstSitsLeft)
     {
-        if (!Record.Exists)
+        if (Record.Exists)
         {
-            var deal = dealer.Deal();
-            var firstIsLeft = firstSitsLeft ?? dealer.FirstSeatIsLeft();
-            var now = clock.Now;
-            Record.Exists = true;
-            Record.Deal = [.. deal];
-            Record.Left = SeatOf(firstIsLeft ? first : second, now);
-            Record.Right = SeatOf(firstIsLeft ? second : first, now);
-            Record.StartedAt = now;
-            Record.TurnStartedAt = now;
-            Record.MoveLimit = options.Value.MoveLimit;
-            Record.Revision = 1;
-            await Save();
-            await this.RegisterOrUpdateReminder(WakeReminder, WakeEvery, WakeEvery);
-            log.LogDebug("Match {MatchId} started", MatchId);
-
-            // Both connections are in the match's group before anyone hears of it, so neither misses a change.
-            foreach (var seat in Seats)
+            if (!Record.IsFinished)
             {
-                if (seat.Connection is { } connection)
+                if (Reseat(first) | Reseat(second))
                 {
-                    await broadcaster.Join(connection.ConnectionId, MatchId);
+                    Record.Revision++;
+                    await Save();
                 }
 
-                grains.Player(seat.PlayerId).MatchStarted(MatchId).Ignore();
+                await Announce();
             }
 
-            UpdateTimer();
-            await broadcaster.Publish(View());
+            return View();
         }
 
+        var deal = dealer.Deal();
+        var firstIsLeft = firstSitsLeft ?? dealer.FirstSeatIsLeft();
+        var now = clock.Now;
+        Record.Exists = true;
+        Record.Deal = [.. deal];
+
+        // Room for every card from the start: a list that grows hands the stored record a new array mid-game.
+        Record.Moves.Capacity = Record.Deal.Count;
+        Record.Left = SeatOf(firstIsLeft ? first : second, now);
+        Record.Right = SeatOf(firstIsLeft ? second : first, now);
+        Record.StartedAt = now;
+        Record.TurnStartedAt = now;
+        Record.MoveLimit = options.Value.MoveLimit;
+        Record.Revision = 1;
+        await Save();
+        await this.RegisterOrUpdateReminder(WakeReminder, WakeEvery, WakeEvery);
+        log.LogDebug("Match {MatchId} started", MatchId);
+        await Announce();
         return View();
     }
 
@@ -172,6 +176,12 @@ public sealed class MatchGrain(
             return ErrorCodes.Of(ErrorCodes.Replaced);
         }
 
+        // The offer asked again, its answer lost with a server: taken already.
+        if (Record.RematchId is not null && seat.OffersRematch)
+        {
+            return null;
+        }
+
         if (!Record.IsFinished || Record.RematchLapsed || Record.RematchId is not null)
         {
             return ErrorCodes.Of(ErrorCodes.NoRematch);
@@ -180,8 +190,9 @@ public sealed class MatchGrain(
         seat.OffersRematch = true;
         if (Record.Left.OffersRematch && Record.Right.OffersRematch)
         {
-            // Houses swapped: the old right seat now plays BLACK and moves first.
-            var rematchId = Secrets.NewMatchId();
+            // Houses swapped: the old right seat now plays BLACK and moves first. The id follows from this
+            // match's, so an accept asked again after a server died in between starts the same rematch, not a second.
+            var rematchId = Secrets.RematchIdOf(MatchId);
             await grains.Match(rematchId).Start(EntryOf(Record.Right), EntryOf(Record.Left), firstSitsLeft: true);
             Record.RematchId = rematchId;
         }
@@ -207,7 +218,7 @@ public sealed class MatchGrain(
 
         // Too late is too late, even when the clock's check has not come round yet.
         var changed = Expire() || previous != connection;
-        if (!Record.IsFinished && !seat.Connected)
+        if (!seat.Connected)
         {
             Present(seat);
             changed = true;
@@ -254,6 +265,46 @@ public sealed class MatchGrain(
 
     public Task ReceiveReminder(string reminderName, TickStatus status) => Tick(CancellationToken.None);
 
+    // Both connections are in the match's group before anyone hears of it, so neither misses a change.
+    private async Task Announce()
+    {
+        foreach (var seat in Seats)
+        {
+            if (seat.Connection is { } connection)
+            {
+                await broadcaster.Join(connection.ConnectionId, MatchId);
+            }
+
+            grains.Player(seat.PlayerId).MatchStarted(MatchId).Ignore();
+        }
+
+        UpdateTimer();
+        await broadcaster.Publish(View());
+    }
+
+    // A seated player's connection named at a new start; true when the seat changed.
+    private bool Reseat(SeatEntry entry)
+    {
+        if (SideOf(entry.PlayerId) is not { } side || entry.Connection is not { } connection || SeatOn(side).Connection == connection)
+        {
+            return false;
+        }
+
+        var seat = SeatOn(side);
+        if (seat.Connection is { } previous)
+        {
+            broadcaster.Drop(previous.ConnectionId, MatchId);
+        }
+
+        seat.Connection = connection;
+        if (liveness.IsAlive(connection.Server))
+        {
+            Present(seat);
+        }
+
+        return true;
+    }
+
     private ErrorInfo? Refusal(string playerId, string connectionId) =>
         !Record.Exists ? ErrorCodes.Of(ErrorCodes.UnknownMatch)
         : SideOf(playerId) is not { } side ? ErrorCodes.Of(ErrorCodes.NotSeated)
@@ -271,6 +322,7 @@ public sealed class MatchGrain(
 
         var changed = CheckSeats();
         changed |= Expire();
+        changed |= LapseForAbsence();
         if (changed)
         {
             await SaveAndPublish();
@@ -290,6 +342,7 @@ public sealed class MatchGrain(
     // A seat whose connection was held by a server that has left the cluster is away from now on.
     private bool CheckSeats() => CheckSeat(Record.Left) | CheckSeat(Record.Right);
 
+    // Over or not: a player whose server died has not left the table, and comes back on another.
     private bool CheckSeat(SeatRecord seat)
     {
         if (!seat.Connected || (seat.Connection is { } connection && liveness.IsAlive(connection.Server)))
@@ -297,14 +350,15 @@ public sealed class MatchGrain(
             return false;
         }
 
-        if (Record.IsFinished)
-        {
-            return LapseRematch();
-        }
-
         Away(seat, clock.Now);
         return true;
     }
+
+    // A rematch waits for a player gone with its server no longer than a seat in play would.
+    private bool LapseForAbsence() =>
+        Record.IsFinished
+        && Seats.Any(seat => seat.AwaySince is { } since && since >= Record.EndedAt && clock.Now >= since + Timeouts.Reconnect)
+        && LapseRematch();
 
     // Ends the match when its clock says so; true when it has just done so.
     private bool Expire()
@@ -348,19 +402,7 @@ public sealed class MatchGrain(
         await broadcaster.Publish(MatchView.Of(MatchId, Record, rules ?? Rules(), clock.Now));
     }
 
-    // A failed write leaves memory ahead of storage: drop this activation so the next call reloads.
-    private async Task Save()
-    {
-        try
-        {
-            await store.WriteStateAsync();
-        }
-        catch
-        {
-            DeactivateOnIdle();
-            throw;
-        }
-    }
+    private Task Save() => store.WriteOrReload(DeactivateOnIdle);
 
     private async Task Forget()
     {

@@ -57,7 +57,12 @@ public sealed class PlayerGrain(
 
         ForgetExpiredCode();
         await WatchExpiry();
-        await store.WriteStateAsync();
+        await Save();
+        if (match is not null)
+        {
+            RestInMatch();
+        }
+
         var lost = match is null && matchId is not null ? matchId : null;
         return new PlayerWelcome(true, match, Record.WaitingCode, Record.CodeExpiresAt, lost);
     }
@@ -86,15 +91,25 @@ public sealed class PlayerGrain(
 
         // Last, so that whoever sees the player gone also finds the queue and the code withdrawn.
         Record.Connection = null;
-        await store.WriteStateAsync();
+        await Save();
         if (Record.MatchId is { } matchId)
         {
             await Match(matchId).Dropped(PlayerId, connectionId);
         }
+
+        // A player without a connection waits in storage until it says hello again; whatever asks meanwhile brings it
+        // back from there.
+        DeactivateOnIdle();
     }
 
     public async Task<CodeReply> CreateCode()
     {
+        // Asked again (the answer lost with a server): the code already waiting, not a refusal.
+        if (Record.WaitingCode is { } waiting && !ForgetExpiredCode() && Record.CodeExpiresAt is { } expires)
+        {
+            return new CodeReply(null, waiting, expires, (int)Math.Ceiling((expires - clock.Now).TotalSeconds));
+        }
+
         if (await IsBusy())
         {
             return new CodeReply(ErrorCodes.Of(ErrorCodes.Busy));
@@ -108,7 +123,7 @@ public sealed class PlayerGrain(
             {
                 Record.WaitingCode = code;
                 Record.CodeExpiresAt = clock.Now + InviteCode.Lifetime;
-                await store.WriteStateAsync();
+                await Save();
                 return new CodeReply(null, code, Record.CodeExpiresAt, (int)InviteCode.Lifetime.TotalSeconds);
             }
         }
@@ -116,6 +131,9 @@ public sealed class PlayerGrain(
         return new CodeReply(ErrorCodes.Of(ErrorCodes.Unavailable));
     }
 
+    // Each step can be the last a dying server takes, so each is one the same join may take again: the code
+    // remembers who claimed it and for which match, this record is written before the match is made, and the
+    // match, asked to start again, tells both players once more.
     public async Task<MatchReply> JoinCode(string code)
     {
         if (code == Record.WaitingCode && !ForgetExpiredCode())
@@ -123,11 +141,10 @@ public sealed class PlayerGrain(
             return new MatchReply(ErrorCodes.Of(ErrorCodes.OwnCode));
         }
 
-        if (await IsBusy())
+        var busy = await IsBusy();
+        if (busy && code != Record.JoinedCode)
         {
-            return code == Record.JoinedCode && Record.MatchId is { } joined && Record.Connection is { } connection
-                ? new MatchReply(null, await Match(joined).Returned(PlayerId, connection))
-                : new MatchReply(ErrorCodes.Of(ErrorCodes.Busy));
+            return new MatchReply(ErrorCodes.Of(ErrorCodes.Busy));
         }
 
         var claim = await Invite(code).Claim(PlayerId);
@@ -136,26 +153,59 @@ public sealed class PlayerGrain(
             return new MatchReply(claim.Error);
         }
 
-        Record.JoinedCode = code;
-        return new MatchReply(null, await StartWith(creator));
-    }
+        // A server of the previous version, met during an upgrade, names no match: this join then makes its own.
+        var matchId = claim.MatchId ?? Secrets.NewMatchId();
 
-    public async Task<QueueReply> QuickMatch()
-    {
-        if (await IsBusy())
+        // Busy in another match than this code's (its rematch, say): the code's match is history.
+        if (busy && Record.MatchId != matchId)
         {
-            return new QueueReply(ErrorCodes.Of(ErrorCodes.Busy));
+            return new MatchReply(ErrorCodes.Of(ErrorCodes.Busy));
         }
 
-        if (await Lobby.Enter(Me) is not { } partner)
+        if (!busy)
+        {
+            Record.JoinedCode = code;
+            Record.MatchId = matchId;
+            await Save();
+        }
+
+        var match = await StartWith(creator, matchId);
+
+        // The code's match was played out before this ask: the code is used, as for anybody.
+        return !busy && match.Phase == MatchPhase.FINISHED
+            ? new MatchReply(ErrorCodes.Of(ErrorCodes.UsedCode))
+            : new MatchReply(null, match);
+    }
+
+    // As for a join: the match's id is known before the match is made, and every step may be taken again.
+    public async Task<QueueReply> QuickMatch()
+    {
+        Pairing? pairing;
+        if (await IsBusy())
+        {
+            // Busy in the very match the queue made, which its partner may not have heard of yet: asked again.
+            pairing = Record.Queued || Record.WaitingCode is not null ? null : await Lobby.PairingOf(PlayerId);
+            if (pairing is null || pairing.MatchId != Record.MatchId)
+            {
+                return new QueueReply(ErrorCodes.Of(ErrorCodes.Busy));
+            }
+        }
+        else if ((pairing = await Lobby.Enter(Me)) is null)
         {
             Record.Queued = true;
-            await store.WriteStateAsync();
+            await Save();
             log.LogInformation("Player {PlayerId} waits in the quick-match queue", PlayerId);
             return new QueueReply();
         }
+        else
+        {
+            Record.MatchId = pairing.MatchId;
+            await Save();
+        }
 
-        return new QueueReply(null, await StartWith(partner));
+        var match = await StartWith(pairing.Waiting, pairing.MatchId);
+        Lobby.Started(pairing.MatchId).Ignore();
+        return new QueueReply(null, match);
     }
 
     public async Task<ErrorInfo?> Cancel()
@@ -177,22 +227,22 @@ public sealed class PlayerGrain(
             return ErrorCodes.Of(ErrorCodes.NothingToCancel);
         }
 
-        await store.WriteStateAsync();
+        await Save();
         return null;
     }
 
     public async Task MatchStarted(string matchId)
     {
-        if (Record.MatchId == matchId && !Record.Queued && Record.WaitingCode is null)
+        if (Record.MatchId != matchId || Record.Queued || Record.WaitingCode is not null)
         {
-            return;
+            Record.MatchId = matchId;
+            Record.WaitingCode = null;
+            Record.CodeExpiresAt = null;
+            Record.Queued = false;
+            await Save();
         }
 
-        Record.MatchId = matchId;
-        Record.WaitingCode = null;
-        Record.CodeExpiresAt = null;
-        Record.Queued = false;
-        await store.WriteStateAsync();
+        RestInMatch();
     }
 
     public Task<Presence?> Presence() =>
@@ -221,6 +271,11 @@ public sealed class PlayerGrain(
         }
     }
 
+    // While its match is played the player is asked nothing (moves go to the match) until its connection goes or
+    // says hello again: its stored record is all it needs meanwhile, and an activation costs more memory than the
+    // record. The next call brings it back from storage, on any server.
+    private void RestInMatch() => DeactivateOnIdle();
+
     private SeatEntry Me => new(PlayerId, Record.Name, Record.Connection);
 
     private async Task WatchExpiry()
@@ -235,15 +290,13 @@ public sealed class PlayerGrain(
 
     // The one who waited longest takes the first seat; the dealer decides who moves first. The waiting player's
     // connection is asked again: it may have moved to another server since it began to wait.
-    private async Task<MatchState> StartWith(SeatEntry waiting)
+    private async Task<MatchState> StartWith(SeatEntry waiting, string matchId)
     {
         var connection = await grains.Player(waiting.PlayerId).Presence();
-        var matchId = Secrets.NewMatchId();
-        var match = await Match(matchId).Start(waiting with { Connection = connection }, Me, null);
-        Record.MatchId = matchId;
-        await store.WriteStateAsync();
-        return match;
+        return await Match(matchId).Start(waiting with { Connection = connection }, Me, null);
     }
+
+    private Task Save() => store.WriteOrReload(DeactivateOnIdle);
 
     private async Task<bool> IsBusy()
     {

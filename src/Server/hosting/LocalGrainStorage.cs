@@ -15,9 +15,15 @@ public sealed class LocalGrainStorage(IGrainStorageSerializer serializer) : IGra
     {
         if (records.TryGetValue((stateName, grainId), out var stored))
         {
-            grainState.State = serializer.Deserialize<T>(stored.Data) ?? Activator.CreateInstance<T>();
-            grainState.ETag = stored.ETag;
-            grainState.RecordExists = true;
+            lock (stored)
+            {
+                if (!stored.Removed)
+                {
+                    grainState.State = serializer.Deserialize<T>(stored.Data) ?? Activator.CreateInstance<T>();
+                    grainState.ETag = stored.ETag;
+                    grainState.RecordExists = true;
+                }
+            }
         }
 
         return Task.CompletedTask;
@@ -26,18 +32,36 @@ public sealed class LocalGrainStorage(IGrainStorageSerializer serializer) : IGra
     public Task WriteStateAsync<T>(string stateName, GrainId grainId, IGrainState<T> grainState)
     {
         var key = (stateName, grainId);
-        var written = new StoredRecord(NextETag(), serializer.Serialize(grainState.State));
+        var data = serializer.Serialize(grainState.State).ToMemory().Span;
+        var etag = NextETag();
 
         // Only the writer that read the current version may replace it, as any storage's ETag promises.
-        var replaced = grainState.ETag is null
-            ? records.TryAdd(key, written)
-            : records.TryGetValue(key, out var stored) && stored.ETag == grainState.ETag && records.TryUpdate(key, written, stored);
-        if (!replaced)
+        if (grainState.ETag is null)
         {
-            throw new InconsistentStateException("The record was changed by another writer.", StoredETag(key), grainState.ETag);
+            if (!records.TryAdd(key, new StoredRecord(etag, data)))
+            {
+                throw Conflict(key, grainState.ETag);
+            }
+        }
+        else
+        {
+            if (!records.TryGetValue(key, out var stored))
+            {
+                throw Conflict(key, grainState.ETag);
+            }
+
+            lock (stored)
+            {
+                if (stored.Removed || stored.ETag != grainState.ETag)
+                {
+                    throw Conflict(key, grainState.ETag);
+                }
+
+                stored.Overwrite(etag, data);
+            }
         }
 
-        grainState.ETag = written.ETag;
+        grainState.ETag = etag;
         grainState.RecordExists = true;
         return Task.CompletedTask;
     }
@@ -45,10 +69,21 @@ public sealed class LocalGrainStorage(IGrainStorageSerializer serializer) : IGra
     public Task ClearStateAsync<T>(string stateName, GrainId grainId, IGrainState<T> grainState)
     {
         var key = (stateName, grainId);
-        if (records.TryGetValue(key, out var stored)
-            && (stored.ETag != grainState.ETag || !records.TryRemove(new KeyValuePair<(string, GrainId), StoredRecord>(key, stored))))
+        if (records.TryGetValue(key, out var stored))
         {
-            throw new InconsistentStateException("The record was changed by another writer.", StoredETag(key), grainState.ETag);
+            lock (stored)
+            {
+                if (!stored.Removed)
+                {
+                    if (stored.ETag != grainState.ETag)
+                    {
+                        throw Conflict(key, grainState.ETag);
+                    }
+
+                    stored.Removed = true;
+                    records.TryRemove(new KeyValuePair<(string, GrainId), StoredRecord>(key, stored));
+                }
+            }
         }
 
         grainState.ETag = null;
@@ -57,6 +92,9 @@ public sealed class LocalGrainStorage(IGrainStorageSerializer serializer) : IGra
     }
 
     private string NextETag() => Interlocked.Increment(ref writes).ToString(CultureInfo.InvariantCulture);
+
+    private InconsistentStateException Conflict((string, GrainId) key, string? etag) =>
+        new("The record was changed by another writer.", StoredETag(key), etag);
 
     private string StoredETag((string, GrainId) key) => records.TryGetValue(key, out var stored) ? stored.ETag : "none";
 }

@@ -49,6 +49,10 @@ public static class OrleansSetup
             silo.UseLocalhostClustering(siloPort, 0, null, ClusterName, ClusterName);
             silo.Services.AddGrainStorage(StorageName.Grains, (services, _) => new LocalGrainStorage(services.GetRequiredService<IGrainStorageSerializer>()));
             silo.UseInMemoryReminderService();
+
+            // Every grain lives here, so its address is a lookup in this server's own directory: a cache of the
+            // addresses would only keep a copy of each, beside every match and player.
+            silo.Configure<GrainDirectoryOptions>(o => o.CachingStrategy = GrainDirectoryOptions.CachingStrategyType.None);
         }
 
         // How fast a dead server is noticed and a call to it given up can be tuned, e.g.

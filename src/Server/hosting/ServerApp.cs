@@ -6,6 +6,7 @@ using Kisetsu.Server.Time;
 using Microsoft.AspNetCore.Diagnostics.HealthChecks;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.SignalR;
+using Microsoft.Extensions.Logging.Configuration;
 using Microsoft.Extensions.Logging.Console;
 using StackExchange.Redis;
 
@@ -45,7 +46,12 @@ public static class ServerApp
         builder.Logging.AddFilter("Orleans", LogLevel.Error);
         builder.Logging.AddFilter("Orleans.Runtime.MembershipService", LogLevel.Warning);
         builder.Logging.AddFilter("Polly", LogLevel.Error);
-        builder.Logging.AddConsole(o => o.FormatterName = OneLineFormatter.Name).AddConsoleFormatter<OneLineFormatter, ConsoleFormatterOptions>();
+        builder.Logging.ClearProviders().AddEventSourceLogger();
+        builder.Logging.AddConsoleFormatter<OneLineFormatter, ConsoleFormatterOptions>();
+        LoggerProviderOptions.RegisterProviderOptions<ConsoleLoggerOptions, ConsoleLoggerProvider>(builder.Services);
+        builder.Services.Configure<ConsoleLoggerOptions>(o => o.FormatterName = OneLineFormatter.Name);
+        builder.Services.AddSingleton<ILoggerProvider>(
+            services => new ScopelessConsole(ActivatorUtilities.CreateInstance<ConsoleLoggerProvider>(services)));
 
         // Request logging would keep an activity and a log scope alive for each open WebSocket.
         builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);

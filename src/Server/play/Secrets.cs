@@ -19,6 +19,10 @@ public static class Secrets
 
     public static string NewMatchId() => Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(MatchIdBytes));
 
+    // Unguessable to anyone who does not know the match's own id, which its two players alone are told.
+    public static string RematchIdOf(string matchId) =>
+        Base64Url.EncodeToString(SHA256.HashData(Encoding.ASCII.GetBytes("rematch:" + matchId)).AsSpan(0, MatchIdBytes));
+
     public static bool IsMatchId([NotNullWhen(true)] string? id) =>
         id is { Length: 22 } && id.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
 

@@ -44,4 +44,44 @@ public class PlayFromTests
         Assert.Equal(0, flow.Jobs.Pending); // the player is to move, never the computer
         Assert.Empty(flow.Log.Lines); // no side is drawn
     }
+
+    // Undo stops at the position the game was played on from, against the computer (one undo takes back the
+    // reply and the player's move) and between two players, and the same after the game is stored and resumed.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void UndoStopsAtThePositionPlayedOnFromAndRedoStillPlaysForward(bool againstComputer, bool resumed)
+    {
+        var flow = new FlowFixture(new Step(3, 3));
+        var position = TwoMovesIn(flow, 3);
+        flow.Interactor.PlayFrom(position, againstComputer);
+        Assert.False(flow.Interactor.CanUndo()); // nothing of this game's own to take back yet
+        flow.Interactor.MakeMove(0, 3, byBot: false);
+        if (againstComputer)
+        {
+            flow.Jobs.RunAll();
+            flow.Interactor.MakeMove(3, 3, byBot: true);
+        }
+
+        var played = flow.Interactor.GetRecord().Steps.ToList();
+        if (resumed)
+        {
+            var stored = flow.Interactor.GetRecord();
+            flow = new FlowFixture(new Step(3, 3));
+            flow.Interactor.Resume(stored);
+        }
+
+        Assert.True(flow.Interactor.CanUndo());
+        flow.Interactor.Undo();
+        Assert.Equal(position.Steps, flow.Interactor.GetRecord().Steps);
+        Assert.False(flow.Interactor.CanUndo());
+        flow.Interactor.Undo();
+        Assert.Equal(position.Steps, flow.Interactor.GetRecord().Steps);
+        Assert.False(flow.Game.GetActivePlayer().IsBot());
+
+        flow.Interactor.Redo();
+        Assert.Equal(played, flow.Interactor.GetRecord().Steps);
+    }
 }

@@ -31,8 +31,8 @@ internal sealed class FullRun : IDisposable
 
     public World World => Host.World;
 
-    // A returning player: the games-service explanation seen, the tutorial passed, today's bonus taken.
-    public static string NewDataFolder()
+    // A returning player: the games-service explanation seen, the tutorial passed (unless told), today's bonus taken.
+    public static string NewDataFolder(bool tutorialPassed = true)
     {
         var folder = Directory.CreateTempSubdirectory("kisetsu-progress-").FullName;
         using var file = File.Create(Path.Combine(folder, Settings.FileName));
@@ -43,7 +43,7 @@ internal sealed class FullRun : IDisposable
             isMusicEnabled = true,
             isAvailableStepsEnabled = true,
             version = 8,
-            isTutorialPassed = true,
+            isTutorialPassed = tutorialPassed,
             playServicesTutorialPassed = true,
         });
         return folder;

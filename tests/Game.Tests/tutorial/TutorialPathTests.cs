@@ -72,6 +72,27 @@ public sealed class TutorialPathTests
         Assert.True(run.IsShown("SecondTipPanel"));
     }
 
+    // A tip speaks of the moves to come: one left open while the game was played to its end goes with the game.
+    [Fact]
+    public void ATipLeftOpenUntilTheGameEndsIsTakenAwayWithIt()
+    {
+        using var run = GameSceneHarness.Start(GameMode.TWO_PLAYERS, tutorialPassed: false);
+        PlayFirstExchange(run);
+        run.Host.Advance(1.1f);
+        Assert.True(run.IsShown("SecondTipPanel"));
+
+        while (!run.IsShown("GameOverPanel") && run.MarkedCells() is [var (x, y), ..])
+        {
+            run.View.OnCardClicked(x, y);
+            run.Host.Step();
+        }
+
+        run.Host.Advance(1.1f);
+        Assert.True(run.IsShown("GameOverPanel"));
+        Assert.False(run.IsShown("SecondTipPanel"));
+        Assert.False(Settings.Instance.IsTutorialPassed());
+    }
+
     [Fact]
     public void TheSecondTipComesOncePerGameWhateverUndoAndRedoReplay()
     {

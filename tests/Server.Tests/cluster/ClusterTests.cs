@@ -10,14 +10,7 @@ public sealed class ClusterTests(ITestOutputHelper output)
     [Trait("Category", "Slow")]
     public async Task AMatchLivesOnWhenTheServerThatHeldItDies()
     {
-        var redisServer = RedisProcess.FindServer();
-        if (redisServer is null)
-        {
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "CI must install redis-server for the cluster test.");
-            Assert.Skip("redis-server is not installed: the cluster test needs it (apt-get install redis-server).");
-        }
-
-        using var redis = await RedisProcess.Start(redisServer!);
+        using var redis = await StartRedis();
         using var survivor = await ServerProcess.Start(redis.Address);
         using var doomed = await ServerProcess.Start(redis.Address);
         try
@@ -104,6 +97,69 @@ public sealed class ClusterTests(ITestOutputHelper output)
         var seen = await host.WaitFor(s => s.MatchId == fresh.MatchId, "the new match");
         Assert.True(seen.Left.Connected && seen.Right.Connected);
         Assert.Equal(new[] { guest.PlayerId, host.PlayerId }.Order(), new[] { seen.Left.PlayerId, seen.Right.PlayerId }.Order());
+    }
+
+    // The player's server dies between the end and the rematch: it has not left the table, and accepts from the
+    // survivor. The match lives on the survivor (the joiner's player grain began there), so it is the one to see
+    // the joiner's server go.
+    [Fact]
+    [Trait("Category", "Slow")]
+    public async Task ARematchOfferWaitsForAPlayerWhoseServerDied()
+    {
+        using var redis = await StartRedis();
+        using var survivor = await ServerProcess.Start(redis.Address, "--Kisetsu:CleanupCheck=00:00:01");
+        using var doomed = await ServerProcess.Start(redis.Address, "--Kisetsu:CleanupCheck=00:00:01");
+        try
+        {
+            await using var creator = await PlayerClient.Connect(survivor.Url);
+            Assert.Null((await creator.Hello("Aki")).Error);
+            string joinerToken;
+            await using (var first = await PlayerClient.Connect(survivor.Url))
+            {
+                Assert.Null((await first.Hello("Haru")).Error);
+                joinerToken = first.Token;
+            }
+
+            var joiner = await PlayerClient.Connect(doomed.Url);
+            Assert.Null((await joiner.Hello("Haru", joinerToken)).Error);
+            var start = (await joiner.Join((await creator.CreateCode()).Code)).Match!;
+            await creator.WaitFor(s => s.MatchId == start.MatchId, "the match");
+            var joinerIsLeft = start.Left.PlayerId == joiner.PlayerId;
+            Assert.Null((await creator.Resign(start.MatchId)).Error);
+            Assert.Null((await creator.Rematch(start.MatchId)).Error);
+            await joiner.WaitFor(s => (joinerIsLeft ? s.Right : s.Left).OffersRematch, "the offer");
+
+            doomed.Kill();
+            await joiner.WaitClosed();
+            await joiner.DisposeAsync();
+            var seen = await creator.WaitFor(
+                s => s.Rematch == RematchPhase.LAPSED || !(joinerIsLeft ? s.Left : s.Right).Connected, "the joiner's server gone");
+            Assert.Equal(RematchPhase.OPEN, seen.Rematch);
+
+            await using var back = await PlayerClient.Connect(survivor.Url);
+            var welcome = await HelloUntilServed(back, "Haru", joinerToken);
+            Assert.Equal(RematchPhase.OPEN, welcome.Match!.Rematch);
+            Assert.Null((await back.Rematch(start.MatchId)).Error);
+            var old = await creator.WaitFor(s => s.MatchId == start.MatchId && s.Rematch == RematchPhase.STARTED, "the rematch");
+            await back.WaitFor(s => s.MatchId == old.RematchId, "the rematch on the returned player's side");
+            await creator.WaitFor(s => s.MatchId == old.RematchId, "the rematch on the creator's side");
+        }
+        finally
+        {
+            output.WriteLine("Surviving server:\n" + survivor.Output);
+        }
+    }
+
+    private static async Task<RedisProcess> StartRedis()
+    {
+        var redisServer = RedisProcess.FindServer();
+        if (redisServer is null)
+        {
+            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "CI must install redis-server for the cluster test.");
+            Assert.Skip("redis-server is not installed: the cluster test needs it (apt-get install redis-server).");
+        }
+
+        return await RedisProcess.Start(redisServer!);
     }
 
     // The cluster needs a few seconds to see the dead server; until then the hub says "unavailable".

@@ -29,7 +29,7 @@ public sealed class ServerProcess : IDisposable
         }
     }
 
-    public static async Task<ServerProcess> Start(string redis)
+    public static async Task<ServerProcess> Start(string redis, params string[] extra)
     {
         var url = $"http://127.0.0.1:{FreePort.Pick()}";
         var start = new ProcessStartInfo("dotnet")
@@ -45,6 +45,11 @@ public sealed class ServerProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var argument in extra)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
         var server = new ServerProcess(Process.Start(start)!, url);
         server.process.OutputDataReceived += (_, line) => server.Keep(line.Data);
         server.process.ErrorDataReceived += (_, line) => server.Keep(line.Data);

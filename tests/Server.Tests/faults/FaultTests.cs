@@ -1,4 +1,6 @@
 using Kisetsu.Protocol;
+using Kisetsu.Server.Grains;
+using Microsoft.Extensions.DependencyInjection;
 using Server.Tests.Support;
 
 namespace Server.Tests.Faults;
@@ -70,6 +72,41 @@ public sealed class FaultTests
         // The rematch is a match like any: its left seat (the old right) moves first.
         var first = (await pair.Right.WaitFor(s => s.MatchId == old.RematchId, "the new match")).LegalMoves[0];
         Assert.Null((await pair.Right.Move(old.RematchId!, first.X, first.Y)).Error);
+    }
+
+    // A player whose server died is away from a finished match as from one in play: back within the minute it
+    // may still accept; not back, the offer lapses.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task ARematchOfferWaitsAMinuteForAPlayerWhoseServerDied(bool comesBack)
+    {
+        await using var server = await TestServer.Start();
+        await using var pair = await MatchPair.ByCode(server);
+        await pair.PlayOpening();
+        Assert.Null((await pair.Right.Resign(pair.MatchId)).Error);
+        Assert.Null((await pair.Left.Rematch(pair.MatchId)).Error);
+        var token = pair.Right.Token;
+        var match = server.Services.GetRequiredService<IGrainFactory>().GetGrain<IMatchGrain>(pair.MatchId);
+        await match.Returned(pair.Right.PlayerId, new Presence("held-by-a-dead-server", "a server gone from the cluster"));
+        await pair.Right.DisposeAsync();
+
+        var away = await pair.Left.WaitFor(s => s.Rematch == RematchPhase.LAPSED || !s.Right.Connected, "the opponent away");
+        Assert.Equal(RematchPhase.OPEN, away.Rematch);
+        server.Clock.Advance(Timeouts.Reconnect - TimeSpan.FromSeconds(1));
+        if (!comesBack)
+        {
+            server.Clock.Advance(TimeSpan.FromSeconds(1));
+            await pair.Left.WaitFor(s => s.Rematch == RematchPhase.LAPSED, "the lapse");
+            return;
+        }
+
+        var back = await server.Connect();
+        pair.ReplaceRight(back);
+        Assert.Equal(RematchPhase.OPEN, (await back.Hello("Haru", token)).Match?.Rematch);
+        server.Clock.Advance(TimeSpan.FromSeconds(5));
+        Assert.Null((await back.Rematch(pair.MatchId)).Error);
+        await pair.Left.WaitFor(s => s.MatchId == pair.MatchId && s.Rematch == RematchPhase.STARTED, "the rematch");
     }
 
     [Fact]

@@ -45,4 +45,37 @@ public sealed class StorageTests
         Assert.False(gone.RecordExists);
         Assert.Null(gone.ETag);
     }
+
+    // A new version is copied over the old one's bytes: one that outgrows them, or is shorter, still reads back whole.
+    [Fact]
+    public async Task A_record_that_grows_and_shrinks_reads_back_as_last_written_and_a_cleared_one_stays_cleared()
+    {
+        await using var server = await TestServer.Start();
+        var storage = server.Services.GetRequiredKeyedService<IGrainStorage>(StorageName.Grains);
+        var match = GrainId.Create("match", "storage-test");
+        var writer = new GrainState<MatchRecord>(new MatchRecord { Exists = true }, null);
+        foreach (var moves in new[] { 1, 16, 3, 0, 12 })
+        {
+            writer.State!.Moves = [.. Enumerable.Range(0, moves)];
+            writer.State.Left.Name = new string('a', moves * 5);
+            await storage.WriteStateAsync("match", match, writer);
+
+            var reader = new GrainState<MatchRecord>(new MatchRecord(), null);
+            await storage.ReadStateAsync("match", match, reader);
+            Assert.Equal(Enumerable.Range(0, moves), reader.State!.Moves);
+            Assert.Equal(writer.State.Left.Name, reader.State.Left.Name);
+            Assert.Equal(writer.ETag, reader.ETag);
+        }
+
+        var stale = new GrainState<MatchRecord>(new MatchRecord(), writer.ETag);
+        await storage.ClearStateAsync("match", match, writer);
+        await Assert.ThrowsAsync<InconsistentStateException>(() => storage.WriteStateAsync("match", match, stale));
+        var gone = new GrainState<MatchRecord>(new MatchRecord(), null);
+        await storage.ReadStateAsync("match", match, gone);
+        Assert.False(gone.RecordExists);
+
+        await storage.WriteStateAsync("match", match, new GrainState<MatchRecord>(new MatchRecord { Revision = 7 }, null));
+        await storage.ReadStateAsync("match", match, gone);
+        Assert.Equal(7, gone.State!.Revision);
+    }
 }

@@ -1,4 +1,5 @@
 using TestSupport;
+using Kisetsu.Server.Grains;
 using Kisetsu.Server.Hosting;
 using Kisetsu.Server.Play;
 using Kisetsu.Server.Time;
@@ -7,6 +8,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Orleans.Storage;
 
 namespace Server.Tests.Support;
 
@@ -15,25 +17,33 @@ public sealed class TestServer : IAsyncDisposable
 {
     private readonly WebApplication app;
 
-    private TestServer(WebApplication app, ManualClock clock, LogSink log)
+    private TestServer(WebApplication app, ManualClock clock, LogSink log, FaultyStorage? faults)
     {
         this.app = app;
         Clock = clock;
         Log = log;
+        Faults = faults;
     }
 
     public ManualClock Clock { get; }
 
     public LogSink Log { get; }
 
+    // Set when the server was started with a storage that can be made to fail.
+    public FaultyStorage? Faults { get; }
+
     public string Url { get; private set; } = "";
 
     public IServiceProvider Services => app.Services;
 
-    public static Task<TestServer> Start(int seed = 7, params string[] extra) => PortRace.Retry(() => StartOnce(seed, extra));
+    public static Task<TestServer> Start(int seed = 7, params string[] extra) => PortRace.Retry(() => StartOnce(seed, extra, faulty: false));
 
-    private static async Task<TestServer> StartOnce(int seed, string[] extra)
+    // The same server on a storage whose next write of a chosen record the test can make fail.
+    public static Task<TestServer> StartWithFaults() => PortRace.Retry(() => StartOnce(7, [], faulty: true));
+
+    private static async Task<TestServer> StartOnce(int seed, string[] extra, bool faulty)
     {
+        var faults = faulty ? new FaultyStorage() : null;
         var clock = new ManualClock();
         var log = new LogSink();
         string[] args =
@@ -45,8 +55,13 @@ public sealed class TestServer : IAsyncDisposable
             services.AddSingleton<IServerClock>(clock);
             services.AddSingleton<IDealer>(new SeededDealer(seed));
             services.AddSingleton<ILoggerProvider>(log);
+            if (faults is not null)
+            {
+                services.AddKeyedSingleton<IGrainStorage>(StorageName.Grains, (provider, _) =>
+                    faults.Over(new LocalGrainStorage(provider.GetRequiredService<IGrainStorageSerializer>())));
+            }
         });
-        var server = new TestServer(app, clock, log);
+        var server = new TestServer(app, clock, log, faults);
         try
         {
             await app.StartAsync();
@@ -70,6 +85,10 @@ public sealed class TestServer : IAsyncDisposable
         Assert.Null(welcome.Error);
         return client;
     }
+
+    // Every grain's memory dropped, as a server that died would lose it; only storage is left to come back from.
+    public Task ForgetMemory() =>
+        Services.GetRequiredService<IGrainFactory>().GetGrain<IManagementGrain>(0).ForceActivationCollection(TimeSpan.Zero);
 
     // The log's length now: a mark to wait for later lines from.
     public int LogMark => Log.Lines.Count;

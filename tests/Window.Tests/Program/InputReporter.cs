@@ -3,7 +3,8 @@ using Engine;
 namespace Window.Tests;
 
 /// <summary>
-/// Tells the test, through standard output, that the scene runs, that the back key reached it and what was typed.
+/// Tells the test, through standard output, that the scene runs, that the back key reached it, what was typed and
+/// which editing and arrow keys went down.
 /// KISETSU_TEST_CLIPBOARD, when set, is put on the clipboard at the start, for a paste to bring back.
 /// </summary>
 internal sealed class InputReporter : Component
@@ -13,6 +14,8 @@ internal sealed class InputReporter : Component
     public const string Typed = "TestScene: typed ";
     public const string ClipboardVariable = "KISETSU_TEST_CLIPBOARD";
 
+    private static readonly Key[] Repeating = [Key.Backspace, Key.Left, Key.Right, Key.Up, Key.Down];
+
     protected override void Start()
     {
         if (Environment.GetEnvironmentVariable(ClipboardVariable) is { Length: > 0 } clipboard)
@@ -20,6 +23,8 @@ internal sealed class InputReporter : Component
             World.Device.SetClipboardText(clipboard);
         }
 
+        // The arrows come to the scene, as on the review's stepping, rather than moving the focus.
+        World.Focus.LeaveToScreen(Key.Left, Key.Right, Key.Up, Key.Down);
         Log.Info(Ready);
     }
 
@@ -35,9 +40,12 @@ internal sealed class InputReporter : Component
             Log.Info(Typed + Input.TextTyped);
         }
 
-        if (Input.WasPressed(Key.Backspace))
+        foreach (var key in Repeating)
         {
-            Log.Info(Typed + "<Backspace>");
+            if (Input.WasPressed(key))
+            {
+                Log.Info(Typed + "<" + key + ">");
+            }
         }
     }
 }
