@@ -72,8 +72,10 @@ measure_game() {
   pid=$!
   first=$(frame_with_scene "$trace" 1)
   sleep 2
-  # Each step's end from launch and its own length, for the table of steps.
-  awk -v t0="$started" '{ step = substr($0, index($0, $3)); printf "%s\t%.1f\t%.2f\n", step, $1 - t0, $2 }' "$data/start.txt" >>"$out/steps"
+  # Each step's end from launch and its own length, for the table of steps (a build without the trace has none).
+  if [ -f "$data/start.txt" ]; then
+    awk -v t0="$started" '{ step = substr($0, index($0, $3)); printf "%s\t%.1f\t%.2f\n", step, $1 - t0, $2 }' "$data/start.txt" >>"$out/steps"
+  fi
   click "$not_now_x" "$not_now_y"; sleep 2
   menu_cpu=$(cpu_percent $pid)
   click "$play_x" "$play_y"; sleep 1
@@ -132,4 +134,4 @@ awk -F '\t' '!($1 in seen) { seen[$1] = ++n; name[n] = $1 } { k = seen[$1]; c[k]
     for (i = 2; i <= count; i++) for (j = i; j > 1 && values[j - 1] > values[j]; j--) { t = values[j]; values[j] = values[j - 1]; values[j - 1] = t }
     return (count % 2) ? values[(count + 1) / 2] : (values[count / 2] + values[count / 2 + 1]) / 2 }
   END { for (k = 1; k <= n; k++) { delete a; delete b; for (i = 1; i <= c[k]; i++) { a[i] = at[k, i]; b[i] = took[k, i] }
-    printf "%-32s %14.1f %10.2f\n", name[k], median(a, c[k]), median(b, c[k]) } }' "$out/steps"
+    printf "%-32s %14.1f %10.2f\n", name[k], median(a, c[k]), median(b, c[k]) } }' "$out/steps" 2>/dev/null || true
