@@ -44,7 +44,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(DrawList frame)
     {
         ui.PrepareFonts(frame.Ui);
-        ClearBackground((frame.Table?.Camera.ClearColor ?? frame.ClearColor).ToRaylib());
+        // A software renderer pays about 2 ms a frame for a window of blending that a clear does for nothing.
+        var backdrop = frame.Table is null ? UiPainter.OpaqueBackdrop(frame.Ui, frame.Width, frame.Height) : null;
+        ClearBackground((backdrop ?? frame.Table?.Camera.ClearColor ?? frame.ClearColor).ToRaylib());
         if (frame.Table is { } pass)
         {
             table.Draw(pass);
@@ -60,7 +62,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             Rlgl.Scalef(1 / scale.X, 1 / scale.Y, 1);
         }
 
-        ui.Draw(frame.Ui);
+        ui.Draw(frame.Ui, backdrop is null ? 0 : 1);
         if (rescale)
         {
             Rlgl.PopMatrix();
