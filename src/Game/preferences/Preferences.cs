@@ -114,8 +114,9 @@ public sealed class Preferences : Component
             Data.StartingSide = Domain.StartingSide.RANDOM;
         }
 
-        if (Data.Window is { IsPlausible: false })
+        if (Data.Window is { IsPlausible: false } impossible)
         {
+            Log.Info($"Preferences: the window's size or place ({impossible.Width}x{impossible.Height} at {impossible.X},{impossible.Y}) cannot be true; the default window applies");
             Data.Window = null;
         }
 

@@ -37,14 +37,18 @@ public class PreferencesTests
         Assert.Equal(damaged, File.ReadAllText(Path.Combine(menu.DataFolder, "preferences.json.damaged")));
     }
 
-    [Fact]
-    public void AnUnknownLanguageAndAnImpossibleWindowAreLeftOutWhileTheRestIsKept()
+    [Theory]
+    [InlineData("\"width\": -5, \"height\": 600")]
+    [InlineData("\"width\": 1000, \"height\": 0")]
+    [InlineData("\"width\": 1000, \"height\": 600, \"x\": 2000000")]
+    public void AnUnknownLanguageAndAnImpossibleWindowAreLeftOutWithOneLineWhileTheRestIsKept(string window)
     {
-        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(), preferences: """{ "language": "xx", "muteInBackground": false, "window": { "width": -5, "height": 600 } }""");
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(), preferences: $$"""{ "language": "xx", "muteInBackground": false, "window": { {{window}} } }""");
 
         Assert.Empty(menu.Host.Window.Restored);
         Assert.False(menu.Host.Window.MuteWhenUnfocused);
         Assert.Contains("LocalizationManager: English", menu.Host.LogSink.Lines);
+        Assert.Single(menu.Host.LogSink.Lines, line => line.StartsWith("Preferences: the window's size or place", StringComparison.Ordinal));
     }
 
     [Fact]
