@@ -29,6 +29,7 @@ public sealed class PuzzleController : Component
     public GameObject? SolvedPanel;
     public Text? TriesText;
     public Text? DailyText;
+    public GameObject? EarnedFlower;
     public PuzzleLauncher? Launcher;
 
     private readonly PuzzleAttempt attempt = new();
@@ -102,6 +103,7 @@ public sealed class PuzzleController : Component
 
         var texts = LocalizationManager.Instance;
         Required(TriesText).Value = PuzzleLines.Tries(texts, Tries);
+        Required(EarnedFlower).SetActive(flower);
         Required(DailyText).Value = Asked.Date is null ? "" : texts.GetLocalizedValue(flower ? "puzzle_daily_flower" : helped ? "puzzle_daily_helped" : "puzzles_today_solved");
         Log.Info($"Puzzle solved: {Tries} tries, hint {helped}, flower {flower}");
         StartCoroutine(ShowSolvedPanel());

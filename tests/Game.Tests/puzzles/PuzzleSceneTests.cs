@@ -43,6 +43,7 @@ public sealed class PuzzleSceneTests : IDisposable
         SolveWithTheBestCards(run, puzzle);
         Assert.Contains("Tries: 2", run.Host.VisibleTexts());
         Assert.Contains("Today's puzzle: +1 flower", run.Host.VisibleTexts());
+        Assert.True(run.IsShown("PuzzleSolvedFlower"));
         Assert.Equal(1, Settings.Instance.Score);
         Assert.Equal(1, StoredScore());
         Assert.Equal(1, PublishedScore());
@@ -58,6 +59,7 @@ public sealed class PuzzleSceneTests : IDisposable
         Assert.True(run.Host.StepUntil(() => run.IsShown("PlayButton")));
         SolveWithTheBestCards(run, Open(run));
         Assert.Contains("Today's puzzle is solved. A new one comes tomorrow.", run.Host.VisibleTexts());
+        Assert.False(run.IsShown("PuzzleSolvedFlower"));
         Assert.Equal(1, Settings.Instance.Score);
         Assert.Equal(2, Stored().GetProperty("levels").GetProperty(asked.Level.ToString()).GetProperty("solved").GetInt32());
 

@@ -33,11 +33,10 @@ internal static class PuzzleParts
     {
         var card = UiKit.ModalCard(canvas, "PuzzleSolvedPanel", new Vector2(560, 440));
         var cover = card.Parent!;
-        var flowers = UiKit.Node(card, "PuzzleSolvedFlowers", Alignment.Top, new Vector2(220, 64), new Vector2(0, 24));
-        for (var k = 0; k < 3; k++)
-        {
-            UiKit.Icon(flowers, "PuzzleSolvedFlower" + k, "flower", Alignment.Left, new Vector2(56, 56), new Vector2(8 + (k * 76), 0));
-        }
+        // The one flower today's puzzle gives, shown only when this solve earned it.
+        var flowers = UiKit.Node(card, "PuzzleSolvedFlowers", Alignment.Top, new Vector2(72, 64), new Vector2(0, 24));
+        UiKit.Icon(flowers, "PuzzleSolvedFlower", "flower", Alignment.Center, new Vector2(56, 56), Vector2.Zero);
+        puzzle.EarnedFlower = flowers;
 
         UiKit.Label(card, "PuzzleSolvedTitle", "puzzle_solved", TextStyle.Title(44), Alignment.Top, new Vector2(500, 60), new Vector2(0, 96));
         puzzle.TriesText = UiKit.Plain(card, "PuzzleTriesText", "", TextStyle.Body(28), Alignment.Top, new Vector2(500, 44), new Vector2(0, 166));
