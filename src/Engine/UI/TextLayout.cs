@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Rendering;
 using Engine.Resources;
 
@@ -169,14 +170,25 @@ internal static class TextLayout
         return Piece(first, count);
     }
 
-    // The character that starts the next line when the one at `end` no longer fits: that one, or an earlier one so
-    // that no line begins with closing punctuation or ends with an opening bracket. A line with no allowed break
-    // keeps the plain one.
+    // The character that starts the next line when the one at `end` no longer fits. Japanese reads best broken
+    // after punctuation or after a particle, before the next word: such a break a little earlier wins. Failing
+    // that, a break inside a kanji word or before its kana ending or particle (相手|の) gives way to a nearby
+    // other one; no line begins with closing punctuation or ends with an opening bracket. A line with no allowed
+    // break keeps the plain one.
     private static int BreakBefore(string word, List<int> starts, int first, int end)
     {
+        var lookBack = Math.Max(KanjiLookBack, (end - first) / 3);
+        for (var cut = end; cut > first && cut >= end - lookBack; cut--)
+        {
+            if (Allowed(word, starts, cut) && IsPhraseBoundary(word[starts[cut - 1]], word[starts[cut]]))
+            {
+                return cut;
+            }
+        }
+
         for (var cut = end; cut > first && cut >= end - KanjiLookBack; cut--)
         {
-            if (Allowed(word, starts, cut) && !(IsKanji(word[starts[cut]]) && IsKanji(word[starts[cut - 1]])))
+            if (Allowed(word, starts, cut) && !IsKanji(word[starts[cut - 1]]))
             {
                 return cut;
             }
@@ -192,6 +204,19 @@ internal static class TextLayout
 
         return end;
     }
+
+    // After a stop or a closing mark, or where kana (a particle, an ending) meets the kanji or katakana of the
+    // next word.
+    private static bool IsPhraseBoundary(char before, char after) =>
+        char.GetUnicodeCategory(before) is UnicodeCategory.OtherPunctuation or UnicodeCategory.ClosePunctuation or UnicodeCategory.FinalQuotePunctuation
+            && !IsAscii(before)
+        || IsHiragana(before) && (IsKanji(after) || IsKatakana(after));
+
+    private static bool IsAscii(char character) => character < '\u0080';
+
+    private static bool IsHiragana(char character) => character is >= '\u3041' and <= '\u309F';
+
+    private static bool IsKatakana(char character) => character is >= '\u30A1' and <= '\u30FA';
 
     /// <summary>Lines laid out once, kept as long as what they were laid out for is unchanged.</summary>
     internal sealed record Laid(string Text, Font Font, int FontRevision, float Size, float MaxWidth, bool Wrap, int MetricsRevision, string[] Lines, float[] Widths)
