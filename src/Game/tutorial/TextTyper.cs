@@ -11,6 +11,23 @@ public sealed class TextTyper : Component
 
     private TextTyperListener? typerListener;
     private string message = "";
+    private Coroutine? typing;
+
+    // The whole text is shown and the listener told.
+    public bool Typed { get; private set; }
+
+    // Ends the typing at once with the whole text, as if it had been typed.
+    public void ShowAll()
+    {
+        if (typing is null || Typed)
+        {
+            return;
+        }
+
+        StopCoroutine(typing);
+        SceneWiring.Required(TextComponent, nameof(TextTyper)).Value = message;
+        Finish();
+    }
 
     protected override void Start()
     {
@@ -18,7 +35,7 @@ public sealed class TextTyper : Component
         typerListener = GameObject.GetComponentInParent<TextTyperListener>();
         message = text.Value;
         text.Value = "";
-        StartCoroutine(TypeText());
+        typing = StartCoroutine(TypeText());
     }
 
     private IEnumerator TypeText()
@@ -30,6 +47,12 @@ public sealed class TextTyper : Component
             yield return new WaitForSeconds(LetterPause);
         }
 
+        Finish();
+    }
+
+    private void Finish()
+    {
+        Typed = true;
         typerListener?.OnTextTyped();
     }
 }

@@ -1,4 +1,5 @@
 using Domain.Entities;
+using Engine;
 using Game.Tests.PresentationTests;
 using Game.Tests.SettingsTests;
 
@@ -43,6 +44,30 @@ public sealed class TutorialPathTests
             run.Analytics.Where(e => e.StartsWith("tutorial_", StringComparison.Ordinal) && e != "tutorial_start"));
         Assert.True(Settings.Instance.IsTutorialPassed());
         Assert.True(run.StoredSettings().isTutorialPassed);
+    }
+
+    // The keys a player reaches for while the first tip is still being typed, before its close control is there.
+    [Fact]
+    public void EnterWhileATipIsTypedShowsTheWholeTipAndNeverAsksToLeave()
+    {
+        using var run = GameSceneHarness.Start(tutorialPassed: false);
+        Assert.True(run.Host.StepUntil(() => run.IsShown("TipPanel"), 200));
+        Assert.False(run.IsShown("TipPanelClose"));
+
+        run.Host.PressKeys(Key.Enter);
+        Assert.Equal("TipPanel", run.World.Focus.Focused?.Name);
+        Assert.False(run.IsShown("TipPanelClose"));
+        run.Host.PressKeys(Key.Enter);
+        run.Host.Advance(0.3f);
+
+        Assert.False(run.IsShown("ExitPanel"));
+        Assert.True(run.IsShown("TipPanelClose"));
+        Assert.Contains(run.Host.VisibleTexts(), text => text == Localization.LocalizationManager.Instance.GetLocalizedValue("tutorial_1"));
+        Assert.Equal("TipPanelClose", run.World.Focus.Focused?.Name);
+
+        run.Host.PressKeys(Key.Enter);
+        Assert.False(run.IsShown("TipPanel"));
+        Assert.False(run.IsShown("ExitPanel"));
     }
 
     [Theory]

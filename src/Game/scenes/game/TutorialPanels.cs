@@ -58,13 +58,16 @@ internal static class TutorialPanels
         return controller;
     }
 
-    // A tip panel takes the clicks that land on it; its close control shows once "Appear" plays.
+    // A tip panel takes the clicks that land on it, and the focus while it types; its close control shows once
+    // "Appear" plays.
     private static (GameObject Panel, Text Text) TipShape(GameObject canvas, string name, Action close)
     {
         var panel = UiKit.Node(canvas, name, Alignment.Center, TipSize);
         UiKit.Picture(panel, UiKit.Sliced(canvas.World, "panel"), clickable: true);
         var text = UiKit.Plain(panel, name + "Text", "", TextStyle.Body(26).Aligned(Alignment.TopLeft), Alignment.Top, new Vector2(TipSize.X - 56, 110), new Vector2(0, 22));
-        text.GameObject.AddComponent<TextTyper>().TextComponent = text;
+        var typer = text.GameObject.AddComponent<TextTyper>();
+        typer.TextComponent = text;
+        panel.AddComponent<TypingTip>().Typer = typer;
         var closeName = name + "Close";
         UiKit.Button(panel, closeName, "tutorial_next", Alignment.Bottom, new Vector2(200, 56), new Vector2(0, -20), close).MainAction().GameObject.SetActive(false);
         panel.AddComponent<Animator>().AddState(new AnimationClip("Appear", 0.25f)
