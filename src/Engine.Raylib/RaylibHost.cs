@@ -73,6 +73,7 @@ public sealed class RaylibHost
         startTrace.Mark("display checked");
 
         var screenshots = new Screenshots(World.Log, Environment.GetEnvironmentVariable);
+        var playerShots = new PlayerScreenshots(World.Log);
 
         // raylib saves its own F12 screenshots into the working directory it finds when the window opens.
         if (Directory.Exists(dataFolder))
@@ -111,6 +112,7 @@ public sealed class RaylibHost
                 var sceneBefore = World.Scenes.ActiveIndex;
                 trace.FrameBegins(sceneBefore);
                 input.Poll(World.Input);
+                var shotAsked = playerShots.Asked;
                 Guarded(World.Step);
                 audio.Update(IsWindowMinimized());
                 window.Update();
@@ -124,6 +126,7 @@ public sealed class RaylibHost
                 {
                     idle.BeforeEndDrawing(World.Frames, keepDrawing: true);
                     PollInputEvents();
+                    playerShots.ReadWithoutShowing();
                     continue;
                 }
 
@@ -133,14 +136,17 @@ public sealed class RaylibHost
                 var keepDrawing = screenshots.IsAhead(World.Time.FrameCount) || audio.IsStreaming || renderer.IsPreloading || input.HasPending || !iconSet;
 
                 // The window already shows this picture: drawing it again would cost a whole frame of fill for
-                // nothing (a software renderer pays that in full), so only the frame's pace is kept.
-                if (frame is not null && !World.Frames.LastFrameChanged && !screenshots.IsDue(World.Time.FrameCount))
+                // nothing (a software renderer pays that in full), so only the frame's pace is kept; a screenshot
+                // the player asked for is drawn.
+                if (frame is not null && !World.Frames.LastFrameChanged && !screenshots.IsDue(World.Time.FrameCount)
+                    && !shotAsked)
                 {
                     idle.BeforeEndDrawing(World.Frames, keepDrawing);
                     renderer.LoadPreloaded();
                     x11?.CheckWindow();
                     pace.WaitForNextFrame();
                     PollInputEvents();
+                    playerShots.ReadWithoutShowing();
                     idle.AfterEndDrawing();
                     continue;
                 }
@@ -153,10 +159,16 @@ public sealed class RaylibHost
 
                 startTrace.Mark(World.Time.FrameCount, "rendered", World.Scenes.ActiveIndex);
                 screenshots.TakeDue(World.Time.FrameCount);
+                if (shotAsked)
+                {
+                    playerShots.TakeDrawn();
+                }
+
                 trace.FrameDrawn(World.Time.FrameCount);
                 startTrace.Mark(World.Time.FrameCount, "drawn", World.Scenes.ActiveIndex);
                 idle.BeforeEndDrawing(World.Frames, keepDrawing);
                 EndDrawing();
+                playerShots.AfterShown();
                 startTrace.Finish(World.Time.FrameCount, "shown", World.Scenes.ActiveIndex);
                 pace.FrameShown();
                 renderer.LoadPreloaded();

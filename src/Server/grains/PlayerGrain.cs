@@ -96,10 +96,6 @@ public sealed class PlayerGrain(
         {
             await Match(matchId).Dropped(PlayerId, connectionId);
         }
-
-        // A player without a connection waits in storage until it says hello again; whatever asks meanwhile brings it
-        // back from there.
-        DeactivateOnIdle();
     }
 
     public async Task<CodeReply> CreateCode()

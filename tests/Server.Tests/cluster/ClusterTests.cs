@@ -132,9 +132,18 @@ public sealed class ClusterTests(ITestOutputHelper output)
             doomed.Kill();
             await joiner.WaitClosed();
             await joiner.DisposeAsync();
-            var seen = await creator.WaitFor(
-                s => s.Rematch == RematchPhase.LAPSED || !(joinerIsLeft ? s.Left : s.Right).Connected, "the joiner's server gone");
-            Assert.Equal(RematchPhase.OPEN, seen.Rematch);
+            // The failover may drop the match's activation until something calls it: the creator's repeated offer
+            // wakes it, and its clock then finds the joiner's server gone.
+            var deadline = DateTime.UtcNow.AddSeconds(50);
+            MatchState? seen = null;
+            while (seen is null && DateTime.UtcNow < deadline)
+            {
+                await creator.Rematch(start.MatchId);
+                await Task.Delay(500, TestContext.Current.CancellationToken);
+                seen = creator.States.LastOrDefault(s => s.Rematch == RematchPhase.LAPSED || !(joinerIsLeft ? s.Left : s.Right).Connected);
+            }
+
+            Assert.Equal(RematchPhase.OPEN, seen?.Rematch);
 
             await using var back = await PlayerClient.Connect(survivor.Url);
             var welcome = await HelloUntilServed(back, "Haru", joinerToken);
