@@ -221,6 +221,58 @@ public sealed class ClusterTests(ITestOutputHelper output)
         }
     }
 
+    // Stopped and started again with nobody else to take its players: what they left in storage is theirs on
+    // the next start, and asking again finds it, not a refusal.
+    [Fact]
+    [Trait("Category", "Slow")]
+    public async Task ALoneServerStartedAgainAfterAStopGivesItsPlayersBackWhatTheyLeft()
+    {
+        using var redis = await StartRedis();
+        string code, queuedToken, creatorToken;
+        using (var first = await ServerProcess.Start(redis.Address))
+        {
+            var creator = await Greeted(first.Url, "Aki");
+            code = (await creator.CreateCode()).Code!;
+            var queued = await Greeted(first.Url, "Yuki");
+            Assert.Null((await queued.QuickMatch()).Error);
+            (creatorToken, queuedToken) = (creator.Token, queued.Token);
+
+            first.Stop();
+            foreach (var player in new[] { creator, queued })
+            {
+                Assert.True(await player.WaitClosed());
+                await player.DisposeAsync();
+            }
+        }
+
+        using var again = await ServerProcess.Start(redis.Address);
+        try
+        {
+            await using var creatorBack = await PlayerClient.Connect(again.Url);
+            Assert.Equal(code, (await HelloUntilServed(creatorBack, "Aki", creatorToken)).WaitingCode);
+            Assert.Equal(code, (await creatorBack.CreateCode()).Code);
+
+            await using var queuedBack = await PlayerClient.Connect(again.Url);
+            await HelloUntilServed(queuedBack, "Yuki", queuedToken);
+            var waiting = await queuedBack.QuickMatch();
+            Assert.Equal((null, null), (waiting.Error?.Code, waiting.Match));
+            Assert.Equal(ErrorCodes.Busy, (await queuedBack.QuickMatch()).Error?.Code);
+            await using var newcomer = await Greeted(again.Url, "Aoi");
+            var paired = (await newcomer.QuickMatch()).Match;
+            Assert.Contains(queuedBack.PlayerId, new[] { paired?.Left.PlayerId, paired?.Right.PlayerId });
+            await queuedBack.WaitFor(s => s.MatchId == paired!.MatchId, "the quick match on the waiting player's side");
+
+            await using var friend = await Greeted(again.Url, "Fuyu");
+            var byCode = await friend.Join(code);
+            Assert.Null(byCode.Error);
+            await creatorBack.WaitFor(s => s.MatchId == byCode.Match!.MatchId, "the match by the waiting code");
+        }
+        finally
+        {
+            output.WriteLine("Server started again:\n" + again.Output);
+        }
+    }
+
     private static async Task<PlayerClient> Greeted(string url, string name)
     {
         var client = await PlayerClient.Connect(url);
