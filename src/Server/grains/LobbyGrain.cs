@@ -1,4 +1,3 @@
-using Kisetsu.Server.Hosting;
 using Kisetsu.Server.Play;
 using Kisetsu.Server.Time;
 
@@ -6,7 +5,6 @@ namespace Kisetsu.Server.Grains;
 
 public sealed class LobbyGrain(
     [PersistentState("lobby", StorageName.Grains)] IPersistentState<LobbyRecord> store,
-    ClusterLiveness liveness,
     GrainRefs grains,
     IServerClock clock,
     ILogger<LobbyGrain> log) : Grain, ILobbyGrain
@@ -26,9 +24,23 @@ public sealed class LobbyGrain(
             return again;
         }
 
-        // A player whose server died never said goodbye: not a partner for anyone.
-        Waiting.RemoveAll(waiting => waiting.Connection is not { } connection || !liveness.IsAlive(connection.Server));
-        var partner = Waiting.FirstOrDefault(waiting => waiting.PlayerId != player.PlayerId);
+        // A player asking again, back on another connection, keeps its place with the connection it has now.
+        Waiting.RemoveAll(waiting => waiting.PlayerId == player.PlayerId);
+
+        // A player whose server died never said goodbye: not a partner for anyone. Its connection is asked of the
+        // player itself: it may have come back on another server since it began to wait.
+        var alive = new List<SeatEntry>();
+        foreach (var waiting in Waiting)
+        {
+            if (await grains.Player(waiting.PlayerId).Presence() is { } connection)
+            {
+                alive.Add(waiting with { Connection = connection });
+            }
+        }
+
+        Waiting.Clear();
+        Waiting.AddRange(alive);
+        var partner = Waiting.FirstOrDefault();
         Pairing? paired = null;
         if (partner is not null)
         {
@@ -36,7 +48,7 @@ public sealed class LobbyGrain(
             paired = new Pairing(partner, player, Secrets.NewMatchId(), clock.Now);
             Paired.Add(paired);
         }
-        else if (Waiting.Count == 0)
+        else
         {
             Waiting.Add(player);
         }

@@ -176,8 +176,11 @@ public sealed class PlayerGrain(
     // As for a join: the match's id is known before the match is made, and every step may be taken again.
     public async Task<QueueReply> QuickMatch()
     {
+        // Queued on a connection that is gone, from a server that stopped or died: the player came back and keeps its
+        // place. Asked twice on the same connection, it is busy.
+        var returned = Record.Queued && Record.QueuedOn != Record.Connection?.ConnectionId;
         Pairing? pairing;
-        if (await IsBusy())
+        if (!returned && await IsBusy())
         {
             // Busy in the very match the queue made, which its partner may not have heard of yet: asked again.
             pairing = Record.Queued || Record.WaitingCode is not null ? null : await Lobby.PairingOf(PlayerId);
@@ -189,12 +192,14 @@ public sealed class PlayerGrain(
         else if ((pairing = await Lobby.Enter(Me)) is null)
         {
             Record.Queued = true;
+            Record.QueuedOn = Record.Connection?.ConnectionId;
             await Save();
             log.LogInformation("Player {PlayerId} waits in the quick-match queue", PlayerId);
             return new QueueReply();
         }
         else
         {
+            Record.Queued = false;
             Record.MatchId = pairing.MatchId;
             await Save();
         }

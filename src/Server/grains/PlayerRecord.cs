@@ -17,4 +17,7 @@ public sealed class PlayerRecord
 
     // The code this player's match was joined by: asking again (a reply lost with its server) gets the match.
     [Id(9)] public string? JoinedCode { get; set; }
+
+    // The connection this player entered the quick-match queue on: asked again on another one, it came back.
+    [Id(10)] public string? QueuedOn { get; set; }
 }

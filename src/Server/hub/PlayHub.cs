@@ -189,7 +189,11 @@ public sealed class PlayHub(
     public override async Task OnDisconnectedAsync(Exception? exception)
     {
         live.Remove(Context.ConnectionId);
-        if (PlayerId is { } playerId)
+
+        // A stopping server closes its connections itself and sends the players to another: none of them left.
+        // Their seats, codes and queue places stay theirs, and the cluster counts them away once this server is
+        // gone, as when a server dies.
+        if (PlayerId is { } playerId && !draining.IsOn)
         {
             try
             {

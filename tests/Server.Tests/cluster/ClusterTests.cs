@@ -159,6 +159,127 @@ public sealed class ClusterTests(ITestOutputHelper output)
         }
     }
 
+    // A rolling restart stops a server on purpose: its players are told to connect again, and on the survivor
+    // find everything as they left it, as if that server had died under them.
+    [Fact]
+    [Trait("Category", "Slow")]
+    public async Task PlayersOfAServerStoppedOnPurposeFindEverythingOnTheSurvivor()
+    {
+        using var redis = await StartRedis();
+        using var survivor = await ServerProcess.Start(redis.Address);
+        using var stopped = await ServerProcess.Start(redis.Address);
+        try
+        {
+            var creator = await Greeted(stopped.Url, "Aki");
+            var code = (await creator.CreateCode()).Code!;
+            var queued = await Greeted(stopped.Url, "Yuki");
+            Assert.Null((await queued.QuickMatch()).Error);
+            var offerer = await Greeted(stopped.Url, "Haru");
+            var invited = await Greeted(stopped.Url, "Natsu");
+            var finished = (await invited.Join((await offerer.CreateCode()).Code)).Match!;
+            await offerer.WaitFor(s => s.MatchId == finished.MatchId, "the match");
+            Assert.Null((await offerer.Resign(finished.MatchId)).Error);
+            Assert.Null((await offerer.Rematch(finished.MatchId)).Error);
+            await invited.WaitFor(s => s.MatchId == finished.MatchId && s.Rematch == RematchPhase.OPEN, "the offer");
+            PlayerClient[] players = [creator, queued, offerer, invited];
+            var tokens = players.Select(p => p.Token).ToArray();
+
+            stopped.Stop();
+            foreach (var player in players)
+            {
+                Assert.True(await player.WaitClosed());
+                await player.DisposeAsync();
+            }
+
+            await using var creatorBack = await PlayerClient.Connect(survivor.Url);
+            Assert.Equal(code, (await HelloUntilServed(creatorBack, "Aki", tokens[0])).WaitingCode);
+            await using var friend = await Greeted(survivor.Url, "Fuyu");
+            var byCode = await friend.Join(code);
+            Assert.Null(byCode.Error);
+            await creatorBack.WaitFor(s => s.MatchId == byCode.Match!.MatchId, "the match by the waiting code");
+
+            await using var queuedBack = await PlayerClient.Connect(survivor.Url);
+            await HelloUntilServed(queuedBack, "Yuki", tokens[1]);
+            await using var newcomer = await Greeted(survivor.Url, "Aoi");
+            var paired = (await newcomer.QuickMatch()).Match;
+            Assert.Contains(queuedBack.PlayerId, new[] { paired?.Left.PlayerId, paired?.Right.PlayerId });
+            await queuedBack.WaitFor(s => s.MatchId == paired!.MatchId, "the quick match on the waiting player's side");
+
+            await using var offererBack = await PlayerClient.Connect(survivor.Url);
+            await HelloUntilServed(offererBack, "Haru", tokens[2]);
+            await using var invitedBack = await PlayerClient.Connect(survivor.Url);
+            Assert.Equal(RematchPhase.OPEN, (await HelloUntilServed(invitedBack, "Natsu", tokens[3])).Match?.Rematch);
+            Assert.Null((await invitedBack.Rematch(finished.MatchId)).Error);
+            var old = await offererBack.WaitFor(s => s.MatchId == finished.MatchId && s.Rematch == RematchPhase.STARTED, "the rematch");
+            await offererBack.WaitFor(s => s.MatchId == old.RematchId, "the rematch on the offerer's side");
+            await invitedBack.WaitFor(s => s.MatchId == old.RematchId, "the rematch on the invited player's side");
+        }
+        finally
+        {
+            output.WriteLine("Surviving server:\n" + survivor.Output);
+            output.WriteLine("Stopped server:\n" + stopped.Output);
+        }
+    }
+
+    // Stopped and started again with nobody else to take its players: what they left in storage is theirs on
+    // the next start, and asking again finds it, not a refusal.
+    [Fact]
+    [Trait("Category", "Slow")]
+    public async Task ALoneServerStartedAgainAfterAStopGivesItsPlayersBackWhatTheyLeft()
+    {
+        using var redis = await StartRedis();
+        string code, queuedToken, creatorToken;
+        using (var first = await ServerProcess.Start(redis.Address))
+        {
+            var creator = await Greeted(first.Url, "Aki");
+            code = (await creator.CreateCode()).Code!;
+            var queued = await Greeted(first.Url, "Yuki");
+            Assert.Null((await queued.QuickMatch()).Error);
+            (creatorToken, queuedToken) = (creator.Token, queued.Token);
+
+            first.Stop();
+            foreach (var player in new[] { creator, queued })
+            {
+                Assert.True(await player.WaitClosed());
+                await player.DisposeAsync();
+            }
+        }
+
+        using var again = await ServerProcess.Start(redis.Address);
+        try
+        {
+            await using var creatorBack = await PlayerClient.Connect(again.Url);
+            Assert.Equal(code, (await HelloUntilServed(creatorBack, "Aki", creatorToken)).WaitingCode);
+            Assert.Equal(code, (await creatorBack.CreateCode()).Code);
+
+            await using var queuedBack = await PlayerClient.Connect(again.Url);
+            await HelloUntilServed(queuedBack, "Yuki", queuedToken);
+            var waiting = await queuedBack.QuickMatch();
+            Assert.Equal((null, null), (waiting.Error?.Code, waiting.Match));
+            Assert.Equal(ErrorCodes.Busy, (await queuedBack.QuickMatch()).Error?.Code);
+            await using var newcomer = await Greeted(again.Url, "Aoi");
+            var paired = (await newcomer.QuickMatch()).Match;
+            Assert.Contains(queuedBack.PlayerId, new[] { paired?.Left.PlayerId, paired?.Right.PlayerId });
+            await queuedBack.WaitFor(s => s.MatchId == paired!.MatchId, "the quick match on the waiting player's side");
+
+            await using var friend = await Greeted(again.Url, "Fuyu");
+            var byCode = await friend.Join(code);
+            Assert.Null(byCode.Error);
+            await creatorBack.WaitFor(s => s.MatchId == byCode.Match!.MatchId, "the match by the waiting code");
+        }
+        finally
+        {
+            output.WriteLine("Server started again:\n" + again.Output);
+        }
+    }
+
+    private static async Task<PlayerClient> Greeted(string url, string name)
+    {
+        var client = await PlayerClient.Connect(url);
+        Assert.Null((await client.Hello(name)).Error);
+        return client;
+    }
+
     private static async Task<RedisProcess> StartRedis()
     {
         var redisServer = RedisProcess.FindServer();

@@ -68,6 +68,21 @@ public sealed class ServerProcess : IDisposable
         }
     }
 
+    // Asks the server to stop, as a rolling restart does, and waits until it has.
+    public void Stop()
+    {
+        if (!process.HasExited)
+        {
+            using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString()]))
+            {
+                kill.WaitForExit();
+                Assert.Equal(0, kill.ExitCode);
+            }
+
+            Assert.True(process.WaitForExit(60000), "The server did not stop within a minute:\n" + Output);
+        }
+    }
+
     public void Dispose()
     {
         Kill();
