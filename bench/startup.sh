@@ -2,8 +2,9 @@
 # Starts the real game under Xvfb (software OpenGL) and reports, beside the anchor (bench/Anchor, a plain raylib
 # program with a similar window and drawing) in the same run: the time from launch to the first complete screen,
 # the longest frame while entering the board, and the process's CPU per second on the idle menu and on the
-# board, with the board's frame rate. Usage: bench/startup.sh; RUNS (3), SECONDS_MEASURED (20) and CORES (0-3,
-# the processors both programs may use) change the run.
+# board, with the board's frame rate; then the game's start step by step (KISETSU_START_TRACE), from launch.
+# Usage: bench/startup.sh; RUNS (3), SECONDS_MEASURED (20), CORES (0-3, the processors both programs may use) and
+# FIRST_DISPLAY (90, the first X display number tried for the bench's own Xvfb) change the run.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${RUNS:-3}
@@ -24,7 +25,7 @@ game=$out/game/Kisetsu
 anchor=$out/anchor/Anchor.dll
 assets=$out/game/assets
 
-display=90
+display=${FIRST_DISPLAY:-90}
 while [ -e /tmp/.X11-unix/X$display ] || [ -e /tmp/.X$display-lock ]; do display=$((display + 1)); done
 Xvfb :$display -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
 xvfb=$!
@@ -67,10 +68,14 @@ measure_game() {
   local data trace started first pid mark entered fps menu_cpu board_cpu before bytes
   data=$(mktemp -d -p "$out"); trace=$data/frames.txt
   started=$(now_ms)
-  KISETSU_DATA_DIR=$data KISETSU_FRAME_TRACE=$trace "${pin[@]}" "$game" >"$data/log.txt" 2>&1 &
+  KISETSU_DATA_DIR=$data KISETSU_FRAME_TRACE=$trace KISETSU_START_TRACE=$data/start.txt "${pin[@]}" "$game" >"$data/log.txt" 2>&1 &
   pid=$!
   first=$(frame_with_scene "$trace" 1)
   sleep 2
+  # Each step's end from launch and its own length, for the table of steps (a build without the trace has none).
+  if [ -f "$data/start.txt" ]; then
+    awk -v t0="$started" '{ step = substr($0, index($0, $3)); printf "%s\t%.1f\t%.2f\n", step, $1 - t0, $2 }' "$data/start.txt" >>"$out/steps"
+  fi
   click "$not_now_x" "$not_now_y"; sleep 2
   menu_cpu=$(cpu_percent $pid)
   click "$play_x" "$play_y"; sleep 1
@@ -122,3 +127,11 @@ done
 median() { sort -n "$1" | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 awk -v g="$(median "$out/game-first")" -v a="$(median "$out/anchor-first")" \
   'BEGIN { printf "median first screen: game %d ms, anchor %d ms, ratio %.2f\n", g, a, g / a }'
+echo "the game's start, step by step (medians over the runs; \"drawn\" includes the GPU's work, \"shown\" the swap)"
+printf '%-32s %14s %10s\n' step "ends at ms" "takes ms"
+awk -F '\t' '!($1 in seen) { seen[$1] = ++n; name[n] = $1 } { k = seen[$1]; c[k]++; at[k, c[k]] = $2; took[k, c[k]] = $3 }
+  function median(values, count,   i, j, t) {
+    for (i = 2; i <= count; i++) for (j = i; j > 1 && values[j - 1] > values[j]; j--) { t = values[j]; values[j] = values[j - 1]; values[j - 1] = t }
+    return (count % 2) ? values[(count + 1) / 2] : (values[count / 2] + values[count / 2 + 1]) / 2 }
+  END { for (k = 1; k <= n; k++) { delete a; delete b; for (i = 1; i <= c[k]; i++) { a[i] = at[k, i]; b[i] = took[k, i] }
+    printf "%-32s %14.1f %10.2f\n", name[k], median(a, c[k]), median(b, c[k]) } }' "$out/steps" 2>/dev/null || true

@@ -10,6 +10,7 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class RaylibHost
 {
+    private readonly StartTrace startTrace = new(Environment.GetEnvironmentVariable);
     private readonly ConsoleLogSink console = new();
     private readonly FileLogSink? fileLog;
     private readonly TeeLogSink logSink;
@@ -32,7 +33,7 @@ public sealed class RaylibHost
         logSink = new TeeLogSink(console, fileLog);
         var log = new Log(logSink);
         fonts = new FontCache(log);
-        renderer = new RaylibRenderer(log, fonts);
+        renderer = new RaylibRenderer(log, fonts, new ThreadWorkerPool());
         audio = new RaylibAudio(clock, log);
         window = new RaylibWindow(audio);
         World = new World(new PlatformServices
@@ -51,6 +52,7 @@ public sealed class RaylibHost
             FileWorkers = new ThreadWorkerPool(),
         });
         World.Storage.RemoveStaleTemporaryFiles(World.Device.LocalNow.ToUniversalTime(), World.Log);
+        startTrace.Mark("host");
     }
 
     /// <summary>The running game.</summary>
@@ -68,7 +70,10 @@ public sealed class RaylibHost
             return StartupFailure.Report(problem);
         }
 
+        startTrace.Mark("display checked");
+
         var screenshots = new Screenshots(World.Log, Environment.GetEnvironmentVariable);
+        var playerShots = new PlayerScreenshots(World.Log);
 
         // raylib saves its own F12 screenshots into the working directory it finds when the window opens.
         if (Directory.Exists(dataFolder))
@@ -81,20 +86,25 @@ public sealed class RaylibHost
         using var x11 = X11Connection.Open();
         var antialias = Antialiasing.Wanted(Environment.GetEnvironmentVariable, x11);
         renderer.FeatherRoundedFills = !antialias;
+        startTrace.Mark("renderer asked");
         if (!WindowSetup.Open(FramesPerSecond, antialias))
         {
             return StartupFailure.Report("Kisetsu: the window could not be opened: the display offers no OpenGL 3.3 context.");
         }
 
+        startTrace.Mark("window open");
+
         WindowLoss.Watch(World.Log.Info, World.Storage.Saves.RetryPending);
-        WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "assets", "icon"), World.Log);
         using var trace = new FrameTrace(Environment.GetEnvironmentVariable);
         var hooks = InputHooks.Install(World.Log);
         var idle = new IdleWait(World, clock, WindowWake.For(x11), hooks.Buttons is WindowMessageHook messages ? new MessageWait(messages, clock) : null);
         var pace = new FramePace(FramesPerSecond);
+        var iconSet = false;
+        startTrace.Mark("window hooks");
         try
         {
             audio.Open();
+            startTrace.Mark("audio open");
             var input = new FrameInput(hooks.Buttons, hooks.Text);
             World.Scenes.Load(firstScene);
             while (!WindowShouldClose() && !World.QuitRequested)
@@ -102,9 +112,11 @@ public sealed class RaylibHost
                 var sceneBefore = World.Scenes.ActiveIndex;
                 trace.FrameBegins(sceneBefore);
                 input.Poll(World.Input);
+                var shotAsked = playerShots.Asked;
                 Guarded(World.Step);
                 audio.Update(IsWindowMinimized());
                 window.Update();
+                startTrace.Mark(World.Time.FrameCount, "stepped", World.Scenes.ActiveIndex);
 
                 // A scene that replaced another is shown once its start-up has run, in the next frame: the old
                 // one stays on screen a frame longer rather than the new one appearing half made. The first scene
@@ -114,20 +126,27 @@ public sealed class RaylibHost
                 {
                     idle.BeforeEndDrawing(World.Frames, keepDrawing: true);
                     PollInputEvents();
+                    playerShots.ReadWithoutShowing();
                     continue;
                 }
 
                 DrawList? frame = null;
                 Guarded(() => frame = World.BuildFrame());
-                var keepDrawing = screenshots.IsAhead(World.Time.FrameCount) || audio.IsStreaming || renderer.IsPreloading || input.HasPending;
+                startTrace.Mark(World.Time.FrameCount, "built", World.Scenes.ActiveIndex);
+                var keepDrawing = screenshots.IsAhead(World.Time.FrameCount) || audio.IsStreaming || renderer.IsPreloading || input.HasPending || !iconSet;
 
                 // The window already shows this picture: drawing it again would cost a whole frame of fill for
-                // nothing (a software renderer pays that in full), so only the frame's pace is kept.
-                if (frame is not null && !World.Frames.LastFrameChanged && !renderer.IsPreloading && !screenshots.IsDue(World.Time.FrameCount))
+                // nothing (a software renderer pays that in full), so only the frame's pace is kept; a screenshot
+                // the player asked for is drawn.
+                if (frame is not null && !World.Frames.LastFrameChanged && !screenshots.IsDue(World.Time.FrameCount)
+                    && !shotAsked)
                 {
                     idle.BeforeEndDrawing(World.Frames, keepDrawing);
+                    renderer.LoadPreloaded();
+                    x11?.CheckWindow();
                     pace.WaitForNextFrame();
                     PollInputEvents();
+                    playerShots.ReadWithoutShowing();
                     idle.AfterEndDrawing();
                     continue;
                 }
@@ -138,16 +157,36 @@ public sealed class RaylibHost
                     Guarded(() => renderer.Render(frame));
                 }
 
+                startTrace.Mark(World.Time.FrameCount, "rendered", World.Scenes.ActiveIndex);
                 screenshots.TakeDue(World.Time.FrameCount);
+                if (shotAsked)
+                {
+                    playerShots.TakeDrawn();
+                }
+
                 trace.FrameDrawn(World.Time.FrameCount);
+                startTrace.Mark(World.Time.FrameCount, "drawn", World.Scenes.ActiveIndex);
                 idle.BeforeEndDrawing(World.Frames, keepDrawing);
                 EndDrawing();
+                playerShots.AfterShown();
+                startTrace.Finish(World.Time.FrameCount, "shown", World.Scenes.ActiveIndex);
                 pace.FrameShown();
+                renderer.LoadPreloaded();
+
+                // The icon's pictures cost milliseconds that the first screen should not wait for (no event wait
+                // comes before it: see keepDrawing).
+                if (!iconSet)
+                {
+                    WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "assets", "icon"), World.Log);
+                    iconSet = true;
+                }
+
                 idle.AfterEndDrawing();
             }
         }
         finally
         {
+            startTrace.Dispose();
             idle.Dispose();
             hooks.Dispose();
 

@@ -63,6 +63,13 @@ public sealed class ResignAndRematchTests : IAsyncLifetime
         Duel.ByCode(host, guest, server.Address);
         Duel.Play(host, guest, moves: 1);
 
+        // Asked by Ctrl+Q or by the top bar's Menu, the question says the same.
+        host.Host.PressKey(Engine.Key.Q, control: true);
+        host.Host.Step();
+        Assert.True(host.PanelShown("ExitPanel"));
+        Assert.Equal("Leave this match for the menu? You resign it, and your opponent wins.", host.Text("ExitText"));
+        host.Host.ClickObject("ExitCancelButton");
+
         host.Host.ClickObject("MenuButton");
         Assert.True(host.PanelShown("ExitPanel"));
         Assert.Equal("Leave this match for the menu? You resign it, and your opponent wins.", host.Text("ExitText"));

@@ -94,6 +94,32 @@ public sealed class DrawingTests
         Assert.Empty(run.Game.Errors);
     }
 
+    // The player's screenshot key saves the picture on a still screen too, where the window draws no frame by itself.
+    [XvfbFact]
+    public void F12SavesAScreenshotIntoTheDataFolderAlsoOnAStillScreen()
+    {
+        using var run = WindowRun.OfScene(TestScenes.Still);
+        run.Game.WaitForOutput(InputReporter.Ready);
+        run.Game.WaitForOutput(WakeReporter.JobDone);
+
+        // Each press keeps its own picture under the next free name, whoever saved it.
+        foreach (var name in new[] { "kisetsu-001.png", "kisetsu-002.png" })
+        {
+            run.PressKey("F12");
+            var saved = Path.Combine(run.DataFolder, name);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (!File.Exists(saved) && !run.Game.HasExited && clock.Elapsed < TimeSpan.FromSeconds(15))
+            {
+                Thread.Sleep(50);
+            }
+
+            Assert.True(File.Exists(saved), $"F12 saved no {name}. " + run.Game.Transcript());
+        }
+
+        Assert.Empty(Directory.GetFiles(run.DataFolder, "screenshot*.png"));
+        Assert.Empty(run.Game.Errors);
+    }
+
     // What such a frame costs is measured by the bench; here only that all of it reaches the window.
     [XvfbFact]
     public void AThreeHundredObjectUiSceneIsDrawnWhole()

@@ -24,11 +24,14 @@ internal sealed class BatchOrder<T>
         this.bounds = bounds;
     }
 
-    /// <summary>The commands in drawing order; the list is this instance's own and is refilled by the next call.</summary>
-    public List<T> Group(IReadOnlyList<T> commands)
+    /// <summary>
+    /// The commands from index <paramref name="from"/> on, in drawing order; the list is this instance's own and is
+    /// refilled by the next call.
+    /// </summary>
+    public List<T> Group(IReadOnlyList<T> commands, int from = 0)
     {
         used = 0;
-        for (var i = 0; i < commands.Count; i++)
+        for (var i = from; i < commands.Count; i++)
         {
             var command = commands[i];
             var key = texture(command);

@@ -15,9 +15,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly UiPainter ui;
     private readonly TablePainter table;
 
-    public RaylibRenderer(Log log, FontCache fonts)
+    public RaylibRenderer(Log log, FontCache fonts, IWorkerPool workers)
     {
-        textures = new TextureCache(log);
+        textures = new TextureCache(log, workers);
         ui = new UiPainter(textures, fonts);
         table = new TablePainter(textures);
     }
@@ -32,12 +32,21 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Preload(Resources.Texture picture, bool drawnSmaller) => textures.Queue(picture, drawnSmaller);
 
+    /// <summary>
+    /// Hands preloaded pictures to the GPU for a few milliseconds; called between frames, when no batch holds a
+    /// texture, so that a frame never waits for pictures it does not show.
+    /// </summary>
+    public void LoadPreloaded()
+    {
+        textures.LoadQueued();
+    }
+
     public void Render(DrawList frame)
     {
-        // Before anything is drawn, so no batch holds a texture while another is loaded.
-        textures.LoadQueued();
         ui.PrepareFonts(frame.Ui);
-        ClearBackground((frame.Table?.Camera.ClearColor ?? frame.ClearColor).ToRaylib());
+        // A software renderer pays about 2 ms a frame for a window of blending that a clear does for nothing.
+        var backdrop = frame.Table is null ? UiPainter.OpaqueBackdrop(frame.Ui, frame.Width, frame.Height) : null;
+        ClearBackground((backdrop ?? frame.Table?.Camera.ClearColor ?? frame.ClearColor).ToRaylib());
         if (frame.Table is { } pass)
         {
             table.Draw(pass);
@@ -53,7 +62,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             Rlgl.Scalef(1 / scale.X, 1 / scale.Y, 1);
         }
 
-        ui.Draw(frame.Ui);
+        ui.Draw(frame.Ui, backdrop is null ? 0 : 1);
         if (rescale)
         {
             Rlgl.PopMatrix();

@@ -6,9 +6,11 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Pictures on the GPU, once per file, unloaded when the window closes: loaded ahead when the game preloads them
-/// (a few a frame) or else the first time they are drawn. A picture gets its smaller copies (mipmaps, made on the
-/// CPU: the software renderer's own are slow to start) only where it is drawn at less than half its size, since
-/// only there would it shimmer. A file raylib cannot read is reported once and drawn as a plain fill from then on.
+/// (read from their files on a worker from the first frame shown on, so that frame has the processor to itself,
+/// then handed to the GPU a few milliseconds' worth a frame, between frames) or else the first time they are drawn.
+/// A picture gets its smaller copies (mipmaps, made on the CPU: the software renderer's own are slow to start) only
+/// where it is drawn at less than half its size, since only there would it shimmer. A file raylib cannot read is
+/// reported once and drawn as a plain fill from then on.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -16,12 +18,16 @@ internal sealed class TextureCache : IDisposable
     private static readonly TimeSpan PreloadBudget = TimeSpan.FromMilliseconds(4);
 
     private readonly Dictionary<string, Loaded?> loaded = [];
-    private readonly Queue<(string Path, bool Mipmaps)> queued = new();
+    private readonly PictureDecoder decoder;
     private readonly Log log;
 
-    public TextureCache(Log log) => this.log = log;
+    public TextureCache(Log log, IWorkerPool workers)
+    {
+        this.log = log;
+        decoder = new PictureDecoder(workers);
+    }
 
-    public bool IsPreloading => queued.Count > 0;
+    public bool IsPreloading => decoder.HasWork;
 
     /// <summary>The GPU texture, or null when the picture is a placeholder or could not be read.</summary>
     /// <param name="texture">The picture.</param>
@@ -36,7 +42,8 @@ internal sealed class TextureCache : IDisposable
         var mipmaps = drawnScale < SmallestScaleWithoutMipmaps;
         if (!loaded.TryGetValue(path, out var gpu) || (gpu is { Mipmaps: false } plain && mipmaps && Unload(plain)))
         {
-            gpu = Load(path, mipmaps);
+            var picture = decoder.Take(path, mipmaps);
+            gpu = Upload(picture.Mipmaps == mipmaps || !mipmaps ? picture : Reread(picture));
             loaded[path] = gpu;
         }
 
@@ -47,26 +54,31 @@ internal sealed class TextureCache : IDisposable
     {
         if (texture.Path is { } path && !loaded.ContainsKey(path))
         {
-            queued.Enqueue((path, mipmaps));
+            decoder.Queue(path, mipmaps);
         }
     }
 
-    /// <summary>Loads queued pictures for a few milliseconds at most.</summary>
+    /// <summary>Sets the worker on the queued pictures and hands those it has read to the GPU, for a few milliseconds at most.</summary>
     public void LoadQueued()
     {
+        decoder.Start();
         var started = Stopwatch.GetTimestamp();
-        while (queued.Count > 0 && Stopwatch.GetElapsedTime(started) < PreloadBudget)
+        while (Stopwatch.GetElapsedTime(started) < PreloadBudget && decoder.TryTakeReady(out var picture))
         {
-            var (path, mipmaps) = queued.Dequeue();
-            if (!loaded.ContainsKey(path))
+            if (loaded.ContainsKey(picture.Path))
             {
-                loaded[path] = Load(path, mipmaps);
+                UnloadImage(picture.Image);
+            }
+            else
+            {
+                loaded[picture.Path] = Upload(picture);
             }
         }
     }
 
     public void Dispose()
     {
+        decoder.Dispose();
         foreach (var gpu in loaded.Values)
         {
             if (gpu is { } texture)
@@ -86,31 +98,32 @@ internal sealed class TextureCache : IDisposable
         return true;
     }
 
-    private Loaded? Load(string path, bool mipmaps)
+    // A picture read without its smaller copies where it is drawn small after all.
+    private static DecodedPicture Reread(DecodedPicture plain)
     {
-        var image = LoadImage(path);
-        if (!IsImageValid(image))
+        UnloadImage(plain.Image);
+        return PictureDecoder.Decode(plain.Path, mipmaps: true);
+    }
+
+    private Loaded? Upload(DecodedPicture picture)
+    {
+        if (!picture.IsValid)
         {
-            log.Error("Texture: cannot read " + path + "; drawing a plain fill instead.");
+            log.Error("Texture: cannot read " + picture.Path + "; drawing a plain fill instead.");
             return null;
         }
 
-        if (mipmaps)
-        {
-            ImageMipmaps(ref image);
-        }
-
-        var texture = LoadTextureFromImage(image);
-        UnloadImage(image);
+        var texture = LoadTextureFromImage(picture.Image);
+        UnloadImage(picture.Image);
         if (!IsTextureValid(texture))
         {
-            log.Error("Texture: cannot read " + path + "; drawing a plain fill instead.");
+            log.Error("Texture: cannot read " + picture.Path + "; drawing a plain fill instead.");
             return null;
         }
 
-        SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        SetTextureFilter(texture, picture.Mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
-        return new Loaded(texture, mipmaps);
+        return new Loaded(texture, picture.Mipmaps);
     }
 
     private sealed record Loaded(Texture2D Texture, bool Mipmaps);

@@ -30,9 +30,20 @@ internal sealed class UiPainter
         }
     }
 
-    public void Draw(IReadOnlyList<UiCommand> commands)
+    /// <summary>
+    /// The colour of a backdrop the pass opens with, when its first command fills the whole window with an opaque
+    /// plain colour: clearing the window to that colour gives the same pixels without a full window of blending.
+    /// </summary>
+    public static Color? OpaqueBackdrop(IReadOnlyList<UiCommand> commands, int width, int height) =>
+        commands.Count > 0 && commands[0] is RectCommand { CornerRadius: <= 0, OutlineWidth: <= 0 } rect && rect.Color.A >= 1
+            && rect.Rect.X <= 0 && rect.Rect.Y <= 0 && rect.Rect.X + rect.Rect.Width >= width && rect.Rect.Y + rect.Rect.Height >= height
+            ? rect.Color
+            : null;
+
+    /// <summary>Draws the commands from index <paramref name="from"/> on.</summary>
+    public void Draw(IReadOnlyList<UiCommand> commands, int from = 0)
     {
-        foreach (var command in order.Group(commands))
+        foreach (var command in order.Group(commands, from))
         {
             switch (command)
             {

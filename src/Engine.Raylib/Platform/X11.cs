@@ -41,6 +41,10 @@ internal static unsafe partial class X11
     internal static partial int XFlush(IntPtr display);
 
     [LibraryImport(Library)]
+    internal static partial int XGetGeometry(
+        IntPtr display, nuint drawable, out nuint root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
+
+    [LibraryImport(Library)]
     internal static partial int XFree(IntPtr data);
 
     [LibraryImport(Library)]

@@ -86,6 +86,21 @@ internal sealed class X11Connection : IWindowWake, IDisposable
         }
     }
 
+    /// <summary>
+    /// Asks the X server about the game's window. A window destroyed while the game drew nothing is noticed no other
+    /// way: the error this draws ends the run (<see cref="WindowLoss"/>).
+    /// </summary>
+    public void CheckWindow()
+    {
+        lock (gate)
+        {
+            if (display != IntPtr.Zero && window != 0)
+            {
+                _ = X11.XGetGeometry(display, window, out _, out _, out _, out _, out _, out _, out _);
+            }
+        }
+    }
+
     public void Dispose()
     {
         lock (gate)

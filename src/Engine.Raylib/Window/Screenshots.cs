@@ -6,7 +6,7 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Saves the drawn frame as a PNG once when KISETSU_SCREENSHOT names a file: after frame KISETSU_SCREENSHOT_FRAME,
-/// or frame 60 when that is not set (the window tests use it). The player's F12 is raylib's own screenshot key.
+/// or frame 60 when that is not set (the window tests use it). The player's F12 is <see cref="PlayerScreenshots"/>.
 /// </summary>
 internal sealed class Screenshots
 {
@@ -38,11 +38,12 @@ internal sealed class Screenshots
     {
         if (requestedPath is not null && IsDue(frameCount))
         {
-            Save(requestedPath);
+            Save(log, requestedPath);
         }
     }
 
-    private void Save(string path)
+    /// <summary>Saves the frame in the back buffer as a PNG at <paramref name="path"/>, with one log line.</summary>
+    internal static void Save(Log log, string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();

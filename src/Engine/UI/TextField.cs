@@ -1,8 +1,12 @@
+using System.Globalization;
+using System.Text;
+
 namespace Engine.UI;
 
 /// <summary>
 /// A one-line field the keyboard types into while it has the focus: the characters typed or pasted this frame
-/// (<see cref="InputState.TextTyped"/>) pass through <see cref="Accept"/>, Backspace removes the last one. A click
+/// (<see cref="InputState.TextTyped"/>) pass through <see cref="Accept"/>, Backspace removes the last one; both work on
+/// whole characters as the player sees them (text elements), so an emoji is never split. A click
 /// gives it the focus and takes it from every other field, and so does the keyboard's focus reaching it (a field is
 /// focusable by itself). While it has the focus, Enter submits it and Space is a character, not a press of the focused
 /// control; moving the control focus (Tab, arrows) takes the field's focus away. It shows its value on <see cref="Display"/>, or <see cref="Placeholder"/> when empty, with a caret while focused.
@@ -17,10 +21,13 @@ public sealed class TextField : Component, IPointerClickHandler
     /// <summary>The text typed so far.</summary>
     public string Value { get; set; } = "";
 
-    /// <summary>The longest value taken; further characters are dropped.</summary>
+    /// <summary>The longest value taken, in UTF-16 units as stored and sent; a character that would not fit whole is dropped.</summary>
     public int MaxLength { get; set; } = 64;
 
-    /// <summary>What a typed character becomes, or null to drop it (by default every character is kept as typed).</summary>
+    /// <summary>
+    /// What each UTF-16 unit of a typed character becomes, or null to drop the whole character (by default every
+    /// character is kept as typed).
+    /// </summary>
     public Func<char, char?> Accept { get; set; } = c => c;
 
     /// <summary>Shown, dimmed by the caller's style, while the value is empty.</summary>
@@ -95,9 +102,10 @@ public sealed class TextField : Component, IPointerClickHandler
     private void Type()
     {
         var value = Value;
-        foreach (var typed in Input.TextTyped)
+        var typed = StringInfo.GetTextElementEnumerator(Input.TextTyped);
+        while (typed.MoveNext())
         {
-            if (value.Length < MaxLength && Accept(typed) is { } kept)
+            if (Kept(typed.GetTextElement()) is { } kept && value.Length + kept.Length <= MaxLength)
             {
                 value += kept;
             }
@@ -105,7 +113,8 @@ public sealed class TextField : Component, IPointerClickHandler
 
         if (Input.WasPressed(Key.Backspace) && value.Length > 0)
         {
-            value = value[..^1];
+            var characters = new StringInfo(value);
+            value = characters.SubstringByTextElements(0, characters.LengthInTextElements - 1);
         }
 
         if (value != Value)
@@ -118,5 +127,23 @@ public sealed class TextField : Component, IPointerClickHandler
         {
             Submitted?.Invoke();
         }
+    }
+
+    // A character as the player sees it (an emoji, a letter with its accents) is kept or dropped whole, never split
+    // into a half that no font can draw.
+    private string? Kept(string character)
+    {
+        var kept = new StringBuilder(character.Length);
+        foreach (var unit in character)
+        {
+            if (Accept(unit) is not { } accepted)
+            {
+                return null;
+            }
+
+            kept.Append(accepted);
+        }
+
+        return kept.ToString();
     }
 }

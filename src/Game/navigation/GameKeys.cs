@@ -24,7 +24,7 @@ public sealed class GameKeys : Component
         }
         else if (Input.ControlHeld && Input.WasPressed(Key.Q))
         {
-            Router.ExitPanelObject.SetActive(true);
+            Router.ShowExitPrompt();
         }
         else if (Input.WasPressed(Key.F1))
         {

@@ -46,6 +46,19 @@ public sealed class GameRouter : Component
 
     public void CancelExit() => ExitPanelObject.SetActive(false);
 
+    // Leaving an online match in play resigns it: the question says so then, and only then.
+    public void ShowExitPrompt()
+    {
+        if (ExitText is { } question)
+        {
+            var resigns = View.GetComponent<Online.OnlineMatch>() is not null && !(View.Flow?.GetGame().IsFinished() ?? true);
+            question.Key = resigns ? "exit_online_text" : "exit_game_text";
+            question.Apply();
+        }
+
+        ExitPanelObject.SetActive(true);
+    }
+
     public void Exit()
     {
         AnalyticsEngineWrapper.Instance.ButtonClick("back_to_menu_button");
@@ -72,17 +85,4 @@ public sealed class GameRouter : Component
     }
 
     private static void GoToMenuScene(World world) => world.Scenes.Load(MenuRouter.MenuSceneIndex);
-
-    // Leaving an online match in play resigns it: the question says so then, and only then.
-    private void ShowExitPrompt()
-    {
-        if (ExitText is { } question)
-        {
-            var resigns = View.GetComponent<Online.OnlineMatch>() is not null && !(View.Flow?.GetGame().IsFinished() ?? true);
-            question.Key = resigns ? "exit_online_text" : "exit_game_text";
-            question.Apply();
-        }
-
-        ExitPanelObject.SetActive(true);
-    }
 }

@@ -72,7 +72,7 @@ public static class GameScene
         screen.AddComponent<BoardKeyboard>().Board = view.canvas;
         BoardCoordinates.Create(canvas, (CellSize * 4) + new Vector2(20, 20), BoardTop, CellSize);
         PlayerPanels.Create(canvas, players);
-        feedback.Notice = FeedbackParts.BoardEdgeNotice(canvas, BoardTop + (CellSize.Y * 4) + BoardMargin);
+        feedback.Notice = FeedbackParts.BoardEdgeNotice(canvas, BoardTop + (CellSize.Y * 4) + BoardMargin + BoardCoordinates.BandBelow);
         AnalysisPanels.HintLine(canvas, hint);
         var copy = screen.AddComponent<GameTextCopy>();
         copy.View = view;

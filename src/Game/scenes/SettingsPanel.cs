@@ -13,7 +13,7 @@ internal static class SettingsPanel
 {
     private const float MarkSize = 20;
     private const float VolumeStep = 10;
-    private static readonly Vector2 CardSize = new(1000, 640);
+    private static readonly Vector2 CardSize = new(1000, MenuCard.TallestBelowCounter);
     private static readonly Vector2 LanguageButton = new(260, 52);
     private static readonly Vector2 Toggle = new(520, 52);
     private static readonly Vector2 Label = new(250, 52);

@@ -89,6 +89,35 @@ public class BannerLayoutTests
         }
     }
 
+    // A keyboard player reads the board's letters and digits while a notice shows; the longest line still fits
+    // whole, above the banner.
+    [Theory]
+    [InlineData(800, 450)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheNoticeLeavesTheBoardsCardsAndLettersInSight(int width, int height)
+    {
+        using var game = GameSceneHarness.Start();
+        game.Host.Screen.Width = width;
+        game.Host.Screen.Height = height;
+        Assert.True(game.Host.StepUntil(() => game.IsShown("AdBanner")), "No banner was shown.");
+        game.Host.PressKeys(Key.Right);
+        var notice = game.World.Find("BoardNotice")!.GetComponent<Presentation.BoardNotice>()!;
+        notice.Show("Возьмите карту того же растения или символа, что последняя карта: Красный дом", 10);
+        game.Host.Step();
+
+        var plate = Rect(game, "BoardNotice");
+        var needed = Enumerable.Range(0, 4).SelectMany(i => new[] { "Column" + i, "Row" + i }).Append("Board")
+            .Select(name => (name, Rect(game, name)));
+        Assert.True(game.IsShown("Column0") && game.IsShown("BoardNotice"), "The letters and the notice are not both shown.");
+        Assert.All(needed, part => Assert.False(
+            plate.Left < part.Item2.Right && part.Item2.Left < plate.Right && plate.Top < part.Item2.Bottom && part.Item2.Top < plate.Bottom,
+            $"The notice at {plate} covers {part.name} at {part.Item2}."));
+        Assert.True(plate.Bottom <= Rect(game, "AdBanner").Top + 0.5f, $"The notice at {plate} reaches into the banner.");
+        Assert.False(game.World.Find("BoardNoticeText")!.GetComponent<Text>()!.Overflows, "The longest line does not fit the notice.");
+    }
+
     // The lowest edge of what the object and everything under it drew in the last frame.
     private static float DrawnBottom(GameSceneHarness game, string name)
     {

@@ -5,25 +5,27 @@ using Engine.UI;
 using Game.Scenes;
 using Presentation;
 
-// The scene parts of the game's feedback: the notice line on the board's lower edge, below the last row of
-// cards, and the look of the last-move mark, the refused card's shake and the last card's pulse.
+// The scene parts of the game's feedback: the notice line at the foot of the screen, below the board and its
+// column letters, and the look of the last-move mark, the refused card's shake and the last card's pulse.
 internal static class FeedbackParts
 {
-    // Room for two lines: a hint longer than one takes a second, downwards.
-    private static readonly Vector2 NoticeSize = new(760, 56);
+    // As wide as the room between the table's pieces in the lowest corners; a line too long for it shrinks.
+    private const float NoticeWidth = 760;
 
-    // Over the board plate's lower margin and just below it, never over a card.
-    private const float NoticeOverlap = 14;
+    // Between the column letters and the plate.
+    private const float NoticeGap = 2;
 
-    public static BoardNotice BoardEdgeNotice(GameObject canvas, float boardBottom)
+    // `above` is the lowest edge of what the board shows: its plate, or the column letters under it.
+    public static BoardNotice BoardEdgeNotice(GameObject canvas, float above)
     {
-        var node = UiKit.Node(canvas, "BoardNotice", Alignment.Top, NoticeSize, new Vector2(0, boardBottom - NoticeOverlap));
+        var size = new Vector2(NoticeWidth, UiKit.ReferenceSize.Y - above - NoticeGap);
+        var node = UiKit.Node(canvas, "BoardNotice", Alignment.Bottom, size);
         var plate = node.AddComponent<Image>();
         plate.Color = UiPalette.Ink with { A = 0.92f };
-        plate.CornerRadius = 20;
+        plate.CornerRadius = size.Y / 2;
         plate.RaycastTarget = false;
         node.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        var line = UiKit.Plain(node, "BoardNoticeText", "", TextStyle.Body(20) with { Color = UiPalette.OnButton }, Alignment.Center, NoticeSize - new Vector2(24, 0));
+        var line = UiKit.Plain(node, "BoardNoticeText", "", TextStyle.Body(20) with { Color = UiPalette.OnButton }, Alignment.Center, size - new Vector2(24, 0));
         line.RaycastTarget = false;
         var notice = node.AddComponent<BoardNotice>();
         notice.Line = line;

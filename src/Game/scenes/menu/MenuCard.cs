@@ -5,22 +5,32 @@ using Engine.UI;
 namespace Game.Scenes;
 
 // A menu panel's card: a dimmed panel with a card and the card's title. A card that fits below the
-// menu's title leaves it in view; a taller one covers it.
+// menu's title leaves it in view; a taller one covers it, and one a little taller still sits below the flower
+// counter, never half over it.
 internal static class MenuCard
 {
     public const float TallestBelowTitle = 560;
+    public const float TallestBelowCounter = 600;
     public const float TitleTop = 24;
     public const float TextTop = 92;
+
+    private const float CounterGap = 12;
 
     private static readonly Vector2 BelowTitle = new(0, 50);
 
     // The card; its parent is the panel the router shows and hides.
     public static GameObject Titled(GameObject canvas, string name, Vector2 size, string titleKey, float titleSize = 34)
     {
-        var card = UiKit.ModalCard(canvas, name, size, size.Y <= TallestBelowTitle ? BelowTitle : default);
+        var card = UiKit.ModalCard(canvas, name, size, Offset(size));
         UiKit.Label(card, name + "Title", titleKey, TextStyle.Title(titleSize), Alignment.Top, new Vector2(size.X - 80, 56), new Vector2(0, TitleTop));
         return card;
     }
+
+    // From the middle of the screen.
+    private static Vector2 Offset(Vector2 size) =>
+        size.Y <= TallestBelowTitle ? BelowTitle
+        : size.Y <= TallestBelowCounter ? new Vector2(0, MenuTopBar.CounterBottom + CounterGap + (size.Y / 2) - (UiKit.ReferenceSize.Y / 2))
+        : default;
 
     // The card's text under its title, as wide as the card allows.
     public static Text Text(GameObject card, string name, string key, TextStyle style, float height)

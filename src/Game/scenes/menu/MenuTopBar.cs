@@ -10,15 +10,21 @@ internal static class MenuTopBar
 {
     public const float CountPause = 0.15f;
 
+    // The lowest edge of the flower counter: a card wider than the room beside it is laid out below this.
+    public const float CounterBottom = CounterTop + CounterHeight;
+
+    private const float CounterTop = 28;
+    private const float CounterHeight = 64;
+
     public static FlowerCounter Build(GameObject canvas)
     {
         UiKit.Plain(canvas, "MenuTitle", "Kisetsu", TextStyle.Title(64), Alignment.Top, new Vector2(600, 90), new Vector2(0, 28));
 
-        var group = UiKit.Node(canvas, "FlowerCounter", Alignment.TopRight, new Vector2(240, 64), new Vector2(-32, 28));
-        var icon = UiKit.Icon(group, "FlowerIcon", "flower", Alignment.Left, new Vector2(64, 64));
+        var group = UiKit.Node(canvas, "FlowerCounter", Alignment.TopRight, new Vector2(240, CounterHeight), new Vector2(-32, CounterTop));
+        var icon = UiKit.Icon(group, "FlowerIcon", "flower", Alignment.Left, new Vector2(CounterHeight, CounterHeight));
         var appear = icon.GameObject.AddComponent<Animator>();
         appear.AddState(new AnimationClip("Appear", 0.4f).Scale("", (0, Vector3.One), (0.15f, new Vector3(1.35f, 1.35f, 1)), (0.4f, Vector3.One)));
-        var number = UiKit.Plain(group, "FlowerCount", "", TextStyle.Title(40).Aligned(Alignment.Left), Alignment.Left, new Vector2(160, 64), new Vector2(80, 0));
+        var number = UiKit.Plain(group, "FlowerCount", "", TextStyle.Title(40).Aligned(Alignment.Left), Alignment.Left, new Vector2(160, CounterHeight), new Vector2(80, 0));
 
         group.AddComponent<Animator>();
         var counter = group.AddComponent<FlowerCounter>();

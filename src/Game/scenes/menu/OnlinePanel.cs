@@ -10,7 +10,7 @@ namespace Game.Scenes;
 // server's address. While something is under way the panel shows it, with the code to pass on, and Cancel.
 internal static class OnlinePanel
 {
-    private static readonly Vector2 CardSize = new(860, 620);
+    private static readonly Vector2 CardSize = new(860, MenuCard.TallestBelowCounter);
     private static readonly Vector2 Wide = new(320, 58);
 
     public static GameObject Build(GameObject canvas, GameObject difficultyPanel)
@@ -24,16 +24,16 @@ internal static class OnlinePanel
 
         var idle = UiKit.Fill(card, "OnlineIdle");
         controller.IdleGroup = idle;
-        UiKit.Label(idle, "OnlineFriendTitle", "online_friend", TextStyle.Title(26), Alignment.Top, new Vector2(760, 36), new Vector2(0, 136));
-        UiKit.Button(idle, "CreateCodeButton", "online_create_code", Alignment.Top, Wide, new Vector2(-190, 178), controller.OnCreateCodeClicked).MainAction();
-        controller.CodeField = Field(idle, "CodeField", new Vector2(150, 58), new Vector2(65, 178), InviteCodeLength, OnlinePanelController.CodeCharacter);
-        controller.JoinButton = UiKit.Button(idle, "JoinCodeButton", "online_join_code", Alignment.Top, new Vector2(210, 58), new Vector2(260, 178), controller.OnJoinClicked);
-        UiKit.Label(idle, "OnlineStrangerTitle", "online_stranger", TextStyle.Title(26), Alignment.Top, new Vector2(760, 36), new Vector2(0, 256));
-        UiKit.Button(idle, "QuickMatchButton", "online_quick_match", Alignment.Top, Wide, new Vector2(0, 298), controller.OnQuickMatchClicked);
-        UiKit.Label(idle, "ServerLabel", "online_server", TextStyle.Body(24).Aligned(Alignment.Right), Alignment.Top, new Vector2(200, 50), new Vector2(-250, 384));
-        controller.ServerField = Field(idle, "ServerField", new Vector2(420, 50), new Vector2(90, 384), ServerAddress.MaxLength, OnlinePanelController.AddressCharacter);
-        controller.NameShown = UiKit.Plain(idle, "OnlineNameShown", "", TextStyle.Body(24).Aligned(Alignment.Right), Alignment.Top, new Vector2(440, 48), new Vector2(-110, 452));
-        UiKit.Button(idle, "ChangeNameButton", "online_name_change", Alignment.Top, new Vector2(180, 48), new Vector2(220, 452), controller.OnChangeNameClicked);
+        UiKit.Label(idle, "OnlineFriendTitle", "online_friend", TextStyle.Title(26), Alignment.Top, new Vector2(760, 36), new Vector2(0, 126));
+        UiKit.Button(idle, "CreateCodeButton", "online_create_code", Alignment.Top, Wide, new Vector2(-190, 168), controller.OnCreateCodeClicked).MainAction();
+        controller.CodeField = Field(idle, "CodeField", new Vector2(150, 58), new Vector2(65, 168), InviteCodeLength, OnlinePanelController.CodeCharacter);
+        controller.JoinButton = UiKit.Button(idle, "JoinCodeButton", "online_join_code", Alignment.Top, new Vector2(210, 58), new Vector2(260, 168), controller.OnJoinClicked);
+        UiKit.Label(idle, "OnlineStrangerTitle", "online_stranger", TextStyle.Title(26), Alignment.Top, new Vector2(760, 36), new Vector2(0, 246));
+        UiKit.Button(idle, "QuickMatchButton", "online_quick_match", Alignment.Top, Wide, new Vector2(0, 288), controller.OnQuickMatchClicked);
+        UiKit.Label(idle, "ServerLabel", "online_server", TextStyle.Body(24).Aligned(Alignment.Right), Alignment.Top, new Vector2(200, 50), new Vector2(-250, 374));
+        controller.ServerField = Field(idle, "ServerField", new Vector2(420, 50), new Vector2(90, 374), ServerAddress.MaxLength, OnlinePanelController.AddressCharacter);
+        controller.NameShown = UiKit.Plain(idle, "OnlineNameShown", "", TextStyle.Body(24).Aligned(Alignment.Right), Alignment.Top, new Vector2(440, 48), new Vector2(-110, 442));
+        UiKit.Button(idle, "ChangeNameButton", "online_name_change", Alignment.Top, new Vector2(180, 48), new Vector2(220, 442), controller.OnChangeNameClicked);
         UiKit.Button(idle, "OnlineBackButton", "button_back", Alignment.Bottom, Wide, new Vector2(0, -28), controller.OnBackClicked);
 
         var naming = UiKit.Fill(card, "OnlineNaming");
