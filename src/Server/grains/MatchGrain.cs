@@ -414,14 +414,11 @@ public sealed class MatchGrain(
     }
 
     // The seats' current connections, but for one that left the table.
-    private string[] Listeners(string? except = null)
+    private (string? One, string? Other) Listeners(string? except = null)
     {
         var left = Record.Left.HasLeft ? null : Record.Left.Connection?.ConnectionId;
         var right = Record.Right.HasLeft ? null : Record.Right.Connection?.ConnectionId;
-        left = left == except ? null : left;
-        right = right == except || right == left ? null : right;
-        return left is null ? right is null ? [] : [right]
-            : right is null ? [left] : [left, right];
+        return (left == except ? null : left, right == except || right == left ? null : right);
     }
 
     // A player watches for its own expiry again only once it sits in no match in play.

@@ -7,10 +7,18 @@ namespace Kisetsu.Server.Hub;
 // membership and no start waits for one; on a cluster the Redis backplane carries a send to the server holding it.
 public sealed class MatchBroadcaster(IHubContext<PlayHub> hub)
 {
-    public Task Publish(MatchState state, IReadOnlyList<string> connectionIds) =>
-        connectionIds.Count == 0 ? Task.CompletedTask
-        : hub.Clients.Clients(connectionIds).SendAsync(HubRoute.MatchEvent, state);
+    // One send per connection: a send to a list of connections looks through every connection on the server.
+    public Task Publish(MatchState state, (string? One, string? Other) to) => to switch
+    {
+        (null, null) => Task.CompletedTask,
+        ({ } one, null) => Send(one, state),
+        (null, { } other) => Send(other, state),
+        ({ } one, { } other) => Task.WhenAll(Send(one, state), Send(other, state)),
+    };
 
     public Task Notify(string connectionId, ErrorInfo notice) =>
         hub.Clients.Client(connectionId).SendAsync(HubRoute.NoticeEvent, notice);
+
+    private Task Send(string connectionId, MatchState state) =>
+        hub.Clients.Client(connectionId).SendAsync(HubRoute.MatchEvent, state);
 }
