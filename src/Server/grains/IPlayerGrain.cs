@@ -31,6 +31,10 @@ public interface IPlayerGrain : IGrainWithStringKey
     [OneWay, Alias("MatchStarted")]
     Task MatchStarted(string matchId);
 
+    // The match's word that it is over; told again when it is removed, in case the first word was lost.
+    [OneWay, Alias("MatchEnded")]
+    Task MatchEnded(string matchId);
+
     // The player's live connection, or null.
     [AlwaysInterleave, Alias("Presence")]
     Task<Presence?> Presence();

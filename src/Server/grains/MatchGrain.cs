@@ -27,6 +27,7 @@ public sealed class MatchGrain(
     private static readonly TimeSpan WakeEvery = TimeSpan.FromMinutes(1);
 
     private IGrainTimer? timer;
+    private bool endedUntold;
     private TimeSpan timerPeriod;
 
     private MatchRecord Record => store.State;
@@ -154,10 +155,20 @@ public sealed class MatchGrain(
             return ErrorCodes.Of(ErrorCodes.NotSeated);
         }
 
-        broadcaster.Drop(connectionId, MatchId);
-        if (SeatOn(side).Connection?.ConnectionId == connectionId && LapseRematch())
+        var seat = SeatOn(side);
+        if (seat.Connection?.ConnectionId != connectionId || seat.HasLeft)
+        {
+            return null;
+        }
+
+        seat.HasLeft = true;
+        if (LapseRematch())
         {
             await SaveAndPublish();
+        }
+        else
+        {
+            await Save();
         }
 
         return null;
@@ -210,23 +221,24 @@ public sealed class MatchGrain(
 
         var seat = SeatOn(side);
         var previous = seat.Connection;
+        var wasLeft = seat.HasLeft;
         seat.Connection = connection;
-        if (previous is not null && previous.ConnectionId != connection.ConnectionId)
-        {
-            broadcaster.Drop(previous.ConnectionId, MatchId);
-        }
+
+        // A player whose rematch has started is sent on to it, and hears no more of this one.
+        seat.HasLeft = Record.RematchId is not null;
 
         // Too late is too late, even when the clock's check has not come round yet.
-        var changed = Expire() || previous != connection;
+        var changed = Expire() || previous != connection || wasLeft != seat.HasLeft;
         if (!seat.Connected)
         {
             Present(seat);
             changed = true;
         }
 
+        // The returning connection hears this state in its welcome.
         if (changed)
         {
-            await SaveAndPublish();
+            await SaveAndPublish(except: connection.ConnectionId);
         }
 
         return View();
@@ -265,21 +277,15 @@ public sealed class MatchGrain(
 
     public Task ReceiveReminder(string reminderName, TickStatus status) => Tick(CancellationToken.None);
 
-    // Both connections are in the match's group before anyone hears of it, so neither misses a change.
     private async Task Announce()
     {
         foreach (var seat in Seats)
         {
-            if (seat.Connection is { } connection)
-            {
-                await broadcaster.Join(connection.ConnectionId, MatchId);
-            }
-
             grains.Player(seat.PlayerId).MatchStarted(MatchId).Ignore();
         }
 
         UpdateTimer();
-        await broadcaster.Publish(View());
+        await broadcaster.Publish(View(), Listeners());
     }
 
     // A seated player's connection named at a new start; true when the seat changed.
@@ -291,12 +297,8 @@ public sealed class MatchGrain(
         }
 
         var seat = SeatOn(side);
-        if (seat.Connection is { } previous)
-        {
-            broadcaster.Drop(previous.ConnectionId, MatchId);
-        }
-
         seat.Connection = connection;
+        seat.HasLeft = false;
         if (liveness.IsAlive(connection.Server))
         {
             Present(seat);
@@ -330,6 +332,8 @@ public sealed class MatchGrain(
 
         if (Record.IsFinished && clock.Now >= Record.EndedAt + Timeouts.Keep)
         {
+            // Told again: a word sent when the match ended may have been lost with its server.
+            TellEnded();
             await store.ClearStateAsync();
             log.LogDebug("Match {MatchId} removed", MatchId);
             await Forget();
@@ -378,6 +382,7 @@ public sealed class MatchGrain(
         Record.Reason = (int)reason;
         Record.WinnerCells = [.. cells];
         Record.EndedAt = clock.Now;
+        endedUntold = true;
         log.LogDebug("Match {MatchId} over: {Winner} by {Reason}", MatchId, winner?.ToString() ?? "nobody", reason);
     }
 
@@ -394,12 +399,35 @@ public sealed class MatchGrain(
     }
 
     // `rules` may be passed when the caller has the game at hand already.
-    private async Task SaveAndPublish(MatchRules? rules = null)
+    private async Task SaveAndPublish(MatchRules? rules = null, string? except = null)
     {
         Record.Revision++;
         await Save();
+        if (endedUntold)
+        {
+            endedUntold = false;
+            TellEnded();
+        }
+
         UpdateTimer();
-        await broadcaster.Publish(MatchView.Of(MatchId, Record, rules ?? Rules(), clock.Now));
+        await broadcaster.Publish(MatchView.Of(MatchId, Record, rules ?? Rules(), clock.Now), Listeners(except));
+    }
+
+    // The seats' current connections, but for one that left the table.
+    private (string? One, string? Other) Listeners(string? except = null)
+    {
+        var left = Record.Left.HasLeft ? null : Record.Left.Connection?.ConnectionId;
+        var right = Record.Right.HasLeft ? null : Record.Right.Connection?.ConnectionId;
+        return (left == except ? null : left, right == except || right == left ? null : right);
+    }
+
+    // A player watches for its own expiry again only once it sits in no match in play.
+    private void TellEnded()
+    {
+        foreach (var seat in Seats)
+        {
+            grains.Player(seat.PlayerId).MatchEnded(MatchId).Ignore();
+        }
     }
 
     private Task Save() => store.WriteOrReload(DeactivateOnIdle);

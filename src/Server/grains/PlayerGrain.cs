@@ -56,7 +56,7 @@ public sealed class PlayerGrain(
         }
 
         ForgetExpiredCode();
-        await WatchExpiry();
+        await WatchExpiry(match is not { Phase: MatchPhase.PLAYING });
         await Save();
         if (match is not null)
         {
@@ -234,12 +234,24 @@ public sealed class PlayerGrain(
 
     public async Task MatchStarted(string matchId)
     {
-        if (Record.MatchId != matchId || Record.Queued || Record.WaitingCode is not null)
+        if (Record.MatchId != matchId || Record.Queued || Record.WaitingCode is not null || Record.ExpiryWatched)
         {
             Record.MatchId = matchId;
             Record.WaitingCode = null;
             Record.CodeExpiresAt = null;
             Record.Queued = false;
+            await WatchExpiry(false);
+            await Save();
+        }
+
+        RestInMatch();
+    }
+
+    public async Task MatchEnded(string matchId)
+    {
+        if (Record.Issued && Record.MatchId == matchId && !Record.ExpiryWatched)
+        {
+            await WatchExpiry(true);
             await Save();
         }
 
@@ -258,8 +270,9 @@ public sealed class PlayerGrain(
             return;
         }
 
+        // A match that ended leaves its id behind: asked, it says whether the player still plays there.
         var idle = clock.Now - Record.LastHello >= options.Value.PlayerIdleLifetime;
-        if (!Record.Issued || (idle && Record.MatchId is null && !Record.Queued && Record.WaitingCode is null))
+        if (!Record.Issued || (idle && !await IsBusy()))
         {
             if (await this.GetReminder(ExpiryReminder) is { } reminder)
             {
@@ -279,14 +292,21 @@ public sealed class PlayerGrain(
 
     private SeatEntry Me => new(PlayerId, Record.Name, Record.Connection);
 
-    private async Task WatchExpiry()
+    // A player in a match in play needs no reminder of its own: the match tells it when it ends, and the
+    // match's reminder outlives a server that dies meanwhile.
+    private async Task WatchExpiry(bool watched)
     {
-        if (!Record.ExpiryWatched)
+        if (watched && !Record.ExpiryWatched)
         {
             var every = options.Value.PlayerExpiryCheck;
             await this.RegisterOrUpdateReminder(ExpiryReminder, every, every);
-            Record.ExpiryWatched = true;
         }
+        else if (!watched && Record.ExpiryWatched && await this.GetReminder(ExpiryReminder) is { } reminder)
+        {
+            await this.UnregisterReminder(reminder);
+        }
+
+        Record.ExpiryWatched = watched;
     }
 
     // The one who waited longest takes the first seat; the dealer decides who moves first. The waiting player's

@@ -12,4 +12,7 @@ public sealed class SeatRecord
     [Id(4)] public Presence? Connection { get; set; }
 
     [Id(5)] public bool OffersRematch { get; set; }
+
+    // The seat's connection left the table, or went on to the rematch: it hears no more of this match.
+    [Id(6)] public bool HasLeft { get; set; }
 }

@@ -3,36 +3,22 @@ using Microsoft.AspNetCore.SignalR;
 
 namespace Kisetsu.Server.Hub;
 
-// How grains reach the players: one SignalR group per match; on a cluster the Redis backplane carries it.
-public sealed class MatchBroadcaster(IHubContext<PlayHub> hub, ILogger<MatchBroadcaster> log)
+// How grains reach the players: straight to the connections a match names, so that no connection carries a
+// membership and no start waits for one; on a cluster the Redis backplane carries a send to the server holding it.
+public sealed class MatchBroadcaster(IHubContext<PlayHub> hub)
 {
-    // On a cluster a group change for a connection on another server waits for that server's answer, and a
-    // connection that has gone with its server never answers: the caller does not wait longer than this.
-    private static readonly TimeSpan GroupPatience = TimeSpan.FromSeconds(3);
-
-    public static string GroupOf(string matchId) => "match:" + matchId;
-
-    public Task Publish(MatchState state) =>
-        hub.Clients.Group(GroupOf(state.MatchId)).SendAsync(HubRoute.MatchEvent, state);
-
-    // A connection that could not be added hears of the match again when it next says hello.
-    public async Task Join(string connectionId, string matchId)
+    // One send per connection: a send to a list of connections looks through every connection on the server.
+    public Task Publish(MatchState state, (string? One, string? Other) to) => to switch
     {
-        try
-        {
-            await hub.Groups.AddToGroupAsync(connectionId, GroupOf(matchId)).WaitAsync(GroupPatience);
-        }
-        catch (Exception failure) when (failure is TimeoutException or OperationCanceledException or IOException)
-        {
-            log.LogDebug("A connection could not join its match's group: {Failure}", failure.GetType().Name);
-        }
-    }
-
-    // Fire and forget: the connection is replaced or gone, and a stray state it might still hear changes nothing.
-    public void Drop(string connectionId, string matchId) =>
-        hub.Groups.RemoveFromGroupAsync(connectionId, GroupOf(matchId)).WaitAsync(GroupPatience).ContinueWith(
-            done => _ = done.Exception, TaskScheduler.Default);
+        (null, null) => Task.CompletedTask,
+        ({ } one, null) => Send(one, state),
+        (null, { } other) => Send(other, state),
+        ({ } one, { } other) => Task.WhenAll(Send(one, state), Send(other, state)),
+    };
 
     public Task Notify(string connectionId, ErrorInfo notice) =>
         hub.Clients.Client(connectionId).SendAsync(HubRoute.NoticeEvent, notice);
+
+    private Task Send(string connectionId, MatchState state) =>
+        hub.Clients.Client(connectionId).SendAsync(HubRoute.MatchEvent, state);
 }

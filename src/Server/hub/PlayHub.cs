@@ -97,12 +97,6 @@ public sealed class PlayHub(
         }
 
         Context.Items[PlayerKey] = Secrets.PlayerIdOf(token);
-        if (welcome.Match is { } match)
-        {
-            // This server's own connection: joining its group needs no other server's answer.
-            await Groups.AddToGroupAsync(Context.ConnectionId, MatchBroadcaster.GroupOf(match.MatchId));
-        }
-
         return new WelcomeReply(
             null, token, Secrets.PlayerIdOf(token), name, welcome.Match, welcome.WaitingCode, welcome.CodeExpiresAt,
             SecondsUntil(welcome.CodeExpiresAt), welcome.LostMatchId);

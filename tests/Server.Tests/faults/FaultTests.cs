@@ -124,4 +124,20 @@ public sealed class FaultTests
         Assert.Equal(ErrorCodes.NoRematch, (await pair.Right.Rematch(pair.MatchId)).Error?.Code);
         Assert.Null((await pair.Right.QuickMatch()).Error);
     }
+
+    [Fact]
+    public async Task APlayerWhoLeftTheTableHearsNoMoreOfTheMatch()
+    {
+        await using var server = await TestServer.Start();
+        await using var pair = await MatchPair.ByCode(server);
+        await pair.PlayOpening();
+        Assert.Null((await pair.Left.Resign(pair.MatchId)).Error);
+        await pair.Left.WaitFor(s => s.Phase == MatchPhase.FINISHED, "the resignation");
+        Assert.Null((await pair.Right.Rematch(pair.MatchId)).Error);
+        await pair.Left.WaitFor(s => s.Right.OffersRematch, "the offer");
+
+        Assert.Null((await pair.Left.Leave(pair.MatchId)).Error);
+        await pair.Right.WaitFor(s => s.Rematch == RematchPhase.LAPSED, "the lapse");
+        Assert.DoesNotContain(pair.Left.States, s => s.Rematch == RematchPhase.LAPSED);
+    }
 }

@@ -88,6 +88,8 @@ public sealed class ReconnectTests
         Assert.Equal(ErrorCodes.Replaced, (await pair.Left.Resign(pair.MatchId)).Error?.Code);
         Assert.Null((await second.Move(pair.MatchId, move.X, move.Y)).Error);
         var moved = await second.WaitFor(s => s.Moves.Count == 1, "the move on the new connection");
+        await pair.Right.WaitFor(s => s.Moves.Count == 1, "the move at the opponent's");
+        Assert.DoesNotContain(pair.Left.States, s => s.Moves.Count > 0);
 
         // The old connection closing later must not mark the player away. The server is done with it once its
         // endpoint has ended; a move after that reaches the opponent after any news the closing made.
