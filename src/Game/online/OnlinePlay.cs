@@ -266,9 +266,8 @@ public sealed class OnlinePlay : Component
         Changed?.Invoke();
     }
 
-    // Waiting under a code or in the queue: the server keeps both for a player who comes back, so a drop is
-    // worth coming back from.
-    private bool InLobby => Phase is OnlinePhase.Searching || (Phase is OnlinePhase.WaitingForFriend && lobby.Code is not null);
+    // Waiting under a code or in the queue: coming back after a drop asks for them again.
+    private bool InLobby => Phase is OnlinePhase.WaitingForFriend or OnlinePhase.Searching;
 
     // A match in play here that the server may still continue.
     private bool InPlay => Phase == OnlinePhase.Playing && Match is { Phase: MatchPhase.PLAYING } && !MatchLost && !MatchInterrupted;
@@ -385,16 +384,24 @@ public sealed class OnlinePlay : Component
     }
 
     // Back from a drop on the way into a match: a friend may have joined meanwhile; else the code is asked for
-    // again (the server gives back the one still waiting) or the queue again (which keeps the player's place).
+    // again (a server that kept it gives it back, one that withdrew it on the drop gives a new one, and the old
+    // one is not shown meanwhile) or the queue again (which keeps the player's place).
     private void AskAgain(WelcomeReply greeted)
     {
         Log.Info("OnlinePlay: the connection is back; asking again");
-        Changed?.Invoke();
         if (greeted.Match is { Phase: MatchPhase.PLAYING } joined)
         {
             BeginMatch(joined);
+            return;
         }
-        else if (Phase == OnlinePhase.WaitingForFriend)
+
+        if (Phase == OnlinePhase.WaitingForFriend && greeted.WaitingCode is null)
+        {
+            lobby.Forget();
+        }
+
+        Changed?.Invoke();
+        if (Phase == OnlinePhase.WaitingForFriend)
         {
             lobby.CreateCode(greeted);
         }
