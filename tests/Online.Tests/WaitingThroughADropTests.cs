@@ -1,6 +1,7 @@
 using Kisetsu.Protocol;
 using Online;
 using Online.Tests.Support;
+using Server.Tests.Cluster;
 
 namespace Online.Tests;
 
@@ -58,6 +59,47 @@ public sealed class WaitingThroughADropTests : IAsyncLifetime
         var answer = await stranger.QuickMatch();
         Assert.Null(answer.Error);
         Both.StepUntil(() => searcher.InGame, searcher);
+    }
+
+    [Fact]
+    [Trait("Category", "Slow")]
+    public async Task AServerStartedAgainOnTheSameRedisGivesBackTheSameCodeWithItsTimeLeftAndTheSearch()
+    {
+        if (RedisProcess.FindServer() is not { } redisServer)
+        {
+            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "CI must install redis-server for the restart test.");
+            Assert.Skip("redis-server is not installed: the restart test needs it (apt-get install redis-server).");
+            return;
+        }
+
+        using var redis = await RedisProcess.Start(redisServer);
+        await using var stored = await LoopbackServer.Start("--redis", redis.Address);
+        using var host = new GameWindow("host");
+        using var searcher = new GameWindow("searcher");
+        host.OpenOnlinePanel(stored.Address);
+        searcher.OpenOnlinePanel(stored.Address);
+        host.Host.ClickObject("CreateCodeButton");
+        searcher.Host.ClickObject("QuickMatchButton");
+        Both.StepUntil(() => host.Play.Code is not null && searcher.Play.PlayerId is { } id && stored.Logged($"Player {id} waits in the quick-match queue"), host, searcher);
+        var code = host.Play.Code;
+        var secondsLeft = host.Play.CodeSecondsLeft;
+        Assert.NotNull(secondsLeft);
+
+        await stored.Restart();
+        Both.StepUntil(() => host.Play.AwayFor is not null && searcher.Play.AwayFor is not null, host, searcher);
+        Both.StepUntil(() => host.Play.AwayFor is null && searcher.Play.AwayFor is null, host, searcher);
+        Both.StepUntil(() => stored.LoggedTimes($"Player {searcher.Play.PlayerId} waits in the quick-match queue") == 2, host, searcher);
+        Both.Settle(host, searcher);
+        Assert.Equal(code, host.Play.Code);
+        Assert.True(host.Shows("Waiting for your friend…") && host.Shows(code!));
+        Assert.InRange(host.Play.CodeSecondsLeft ?? 0, 1, secondsLeft.Value);
+        Assert.True(searcher.Shows("Looking for an opponent…"));
+
+        await using var friend = await RawPlayer.Greeted(stored.Address, "Natsu");
+        Assert.Null((await friend.Join(code!)).Error);
+        await using var stranger = await RawPlayer.Greeted(stored.Address, "Fuyu");
+        Assert.Null((await stranger.QuickMatch()).Error);
+        Both.StepUntil(() => host.InGame && searcher.InGame, host, searcher);
     }
 
     [Fact]
