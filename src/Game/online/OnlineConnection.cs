@@ -105,6 +105,9 @@ internal sealed class OnlineConnection
 
     private void Dropped()
     {
+        // A greeting put off on the connection that dropped is made by the next one that comes back: made as well,
+        // it would greet a connection twice, and the server refuses that.
+        greetAgainAt = null;
         DroppedAt ??= now();
         events.Dropped();
     }
