@@ -145,6 +145,12 @@ public sealed class OnlinePanelController : Component
             CodeLife.Value = codeLife;
         }
 
+        // While the connection is away the status counts down the time left to get it back.
+        if (Play.Phase != OnlinePhase.Idle && BusyStatus(Play.Phase) is var status && Status.Value != status)
+        {
+            Status.Value = status;
+        }
+
         if (!BackKey.Take(Input))
         {
             return;
@@ -180,13 +186,7 @@ public sealed class OnlinePanelController : Component
         NameGroup.SetActive(phase == OnlinePhase.Idle && naming);
         BusyGroup.SetActive(phase != OnlinePhase.Idle);
         NameShown.Value = Play.Name is { } name ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Text("online_name_shown"), name) : "";
-        Status.Value = phase switch
-        {
-            OnlinePhase.Idle => Play.Problem is { } problem ? Text(problem) : "",
-            OnlinePhase.WaitingForFriend when Play.Code is not null => Text("online_waiting_friend"),
-            OnlinePhase.Searching => Text("online_searching"),
-            _ => Text("online_connecting"),
-        };
+        Status.Value = phase == OnlinePhase.Idle ? Play.Problem is { } problem ? Text(problem) : "" : BusyStatus(phase);
         CodeShown.Value = phase == OnlinePhase.WaitingForFriend ? Play.Code ?? "" : "";
         CopyButton.SetActive(phase == OnlinePhase.WaitingForFriend && Play.Code is not null);
         if (phase == OnlinePhase.Playing && !opening)
@@ -199,6 +199,15 @@ public sealed class OnlinePanelController : Component
             World.Scenes.Load(MenuRouter.GameSceneIndex);
         }
     }
+
+    private string BusyStatus(OnlinePhase phase) => Play.ReconnectSecondsLeft() is { } left && phase != OnlinePhase.Playing
+        ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Text("online_reconnecting"), (int)Math.Ceiling(left))
+        : phase switch
+        {
+            OnlinePhase.WaitingForFriend when Play.Code is not null => Text("online_waiting_friend"),
+            OnlinePhase.Searching => Text("online_searching"),
+            _ => Text("online_connecting"),
+        };
 
     private static string MinutesAndSeconds(int seconds) =>
         (seconds / 60).ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);

@@ -39,6 +39,9 @@ public sealed class OnlinePlay : Component
     // Seconds the game has been trying to get its own connection back, or null while connected.
     public float? AwayFor => connection.DroppedAt is { } since ? Time.SinceStart - since : null;
 
+    // Seconds left to get the connection back before giving up, or null while connected.
+    public double? ReconnectSecondsLeft() => AwayFor is { } away ? Math.Max(0, Timeouts.Reconnect.TotalSeconds - away) : null;
+
     public bool MatchLost => session.Lost;
 
     // The server came back without the match it held: it ends with no winner.
@@ -148,8 +151,8 @@ public sealed class OnlinePlay : Component
     protected override void Awake()
     {
         identity = new IdentityFile(World.Storage, Log);
-        connection = new OnlineConnection(World.MainThread, () => Time.SinceStart, new ConnectionEvents(OnMatch, OnNotice, OnDropped, OnBack, OnGone, () => InPlay));
-        lobby = new Lobby(connection, () => Time.SinceStart, new LobbyEvents(OnCodeShown, BeginMatch, error => Fail(OnlineProblem.Of(error)), Unreachable));
+        connection = new OnlineConnection(World.MainThread, () => Time.SinceStart, new ConnectionEvents(OnMatch, OnNotice, OnDropped, OnBack, OnGone, () => InPlay || InLobby));
+        lobby = new Lobby(connection, () => Time.SinceStart, new LobbyEvents(OnCodeShown, BeginMatch, error => Fail(OnlineProblem.Of(error)), LobbyUnreachable));
         session = new MatchSession(connection, () => Time.SinceStart, Log);
         Address = ServerAddress.Choose(Environment.GetEnvironmentVariable(ServerAddress.EnvironmentVariable), Preferences.Of(World)?.Data.Server);
     }
@@ -170,10 +173,20 @@ public sealed class OnlinePlay : Component
 
         var window = (float)Timeouts.Reconnect.TotalSeconds;
         World.Frames.RequestFrameAt(Math.Min(Time.SinceStart + 1, since + window));
-        if (Time.SinceStart - since > window)
+        if (Time.SinceStart - since <= window)
+        {
+            return;
+        }
+
+        if (Phase == OnlinePhase.Playing)
         {
             Log.Info("OnlinePlay: the connection did not come back in time; the match is lost");
             LoseMatch(OnlineProblem.Lost);
+        }
+        else
+        {
+            Log.Info("OnlinePlay: the connection did not come back in time");
+            Unreachable();
         }
     }
 
@@ -253,6 +266,9 @@ public sealed class OnlinePlay : Component
         Changed?.Invoke();
     }
 
+    // Waiting under a code or in the queue: coming back after a drop asks for them again.
+    private bool InLobby => Phase is OnlinePhase.WaitingForFriend or OnlinePhase.Searching;
+
     // A match in play here that the server may still continue.
     private bool InPlay => Phase == OnlinePhase.Playing && Match is { Phase: MatchPhase.PLAYING } && !MatchLost && !MatchInterrupted;
 
@@ -315,7 +331,7 @@ public sealed class OnlinePlay : Component
 
     private void OnDropped()
     {
-        if (InPlay)
+        if (InPlay || InLobby)
         {
             Log.Info("OnlinePlay: the connection dropped; trying to get back");
             Changed?.Invoke();
@@ -342,6 +358,12 @@ public sealed class OnlinePlay : Component
             return;
         }
 
+        if (Phase is OnlinePhase.WaitingForFriend or OnlinePhase.Searching)
+        {
+            AskAgain(greeted);
+            return;
+        }
+
         if (greeted.Match is { } match && match.MatchId == Match?.MatchId && greeted.LostMatchId != match.MatchId)
         {
             Log.Info("OnlinePlay: back in the match");
@@ -361,6 +383,34 @@ public sealed class OnlinePlay : Component
         }
     }
 
+    // Back from a drop on the way into a match: a friend may have joined meanwhile; else the code is asked for
+    // again (a server that kept it gives it back, one that withdrew it on the drop gives a new one, and the old
+    // one is not shown meanwhile) or the queue again (which keeps the player's place).
+    private void AskAgain(WelcomeReply greeted)
+    {
+        Log.Info("OnlinePlay: the connection is back; asking again");
+        if (greeted.Match is { Phase: MatchPhase.PLAYING } joined)
+        {
+            BeginMatch(joined);
+            return;
+        }
+
+        if (Phase == OnlinePhase.WaitingForFriend && greeted.WaitingCode is null)
+        {
+            lobby.Forget();
+        }
+
+        Changed?.Invoke();
+        if (Phase == OnlinePhase.WaitingForFriend)
+        {
+            lobby.CreateCode(greeted);
+        }
+        else
+        {
+            lobby.QuickMatch();
+        }
+    }
+
     // The connection is closed for good with no seat worth coming back to (one in play is tried again instead).
     private void OnGone()
     {
@@ -371,6 +421,15 @@ public sealed class OnlinePlay : Component
     }
 
     private void Unreachable() => Fail(OnlineProblem.Unreachable);
+
+    // A request cut short by a drop is asked again once the connection is back.
+    private void LobbyUnreachable()
+    {
+        if (connection.DroppedAt is null)
+        {
+            Unreachable();
+        }
+    }
 
     private void LoseMatch(string problem)
     {

@@ -36,6 +36,8 @@ public sealed class LoopbackServer : IAsyncDisposable
     // The server said so in its log: its own word that it did something.
     public bool Logged(string text) => log.Lines.Any(line => line.Text == text);
 
+    public int LoggedTimes(string text) => log.Lines.Count(line => line.Text == text);
+
     public static Task<LoopbackServer> Start(params string[] options) => PortRace.Retry(() => StartOnce(options));
 
     private static async Task<LoopbackServer> StartOnce(string[] options)

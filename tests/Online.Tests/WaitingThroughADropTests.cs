@@ -1,0 +1,142 @@
+using Kisetsu.Protocol;
+using Online;
+using Online.Tests.Support;
+using Server.Tests.Cluster;
+
+namespace Online.Tests;
+
+// A player waiting for a friend or searching for a stranger is brought back after a drop, as one in a match is,
+// and finds the code or the search where it was.
+public sealed class WaitingThroughADropTests : IAsyncLifetime
+{
+    private LoopbackServer server = null!;
+
+    public async ValueTask InitializeAsync() => server = await LoopbackServer.Start();
+
+    public async ValueTask DisposeAsync() => await server.DisposeAsync();
+
+    [Fact]
+    public async Task AfterACutTheWaitingPanelSaysItReconnectsAndAFriendThenJoinsByTheCodeShown()
+    {
+        using var route = new CuttableRoute(server.Address);
+        using var host = new GameWindow("host");
+        host.OpenOnlinePanel(route.Address);
+        host.Host.ClickObject("CreateCodeButton");
+        Both.StepUntil(() => host.Play.Code is not null, host);
+
+        route.Cut();
+        Both.StepUntil(() => host.Play.AwayFor is not null, host);
+        Both.Settle(host);
+        Assert.Equal(OnlinePhase.WaitingForFriend, host.Play.Phase);
+        Assert.True(host.Shows("Reconnecting… "));
+
+        Both.StepUntil(() => host.Play.AwayFor is null && host.Shows("Waiting for your friend…"), host);
+        Assert.NotNull(host.Play.Code);
+        await using var friend = await RawPlayer.Greeted(server.Address, "Natsu");
+        Assert.Null((await friend.Join(host.Play.Code!)).Error);
+        Both.StepUntil(() => host.InGame, host);
+    }
+
+    [Fact]
+    public async Task AfterACutTheSearchGoesOnAndTheNextStrangerIsPairedWithThePlayer()
+    {
+        using var route = new CuttableRoute(server.Address);
+        using var searcher = new GameWindow("searcher");
+        searcher.OpenOnlinePanel(route.Address);
+        searcher.Host.ClickObject("QuickMatchButton");
+        Both.StepUntil(() => searcher.Play.PlayerId is { } id && server.Logged($"Player {id} waits in the quick-match queue"), searcher);
+
+        route.Cut();
+        Both.StepUntil(() => searcher.Play.AwayFor is not null, searcher);
+        Both.Settle(searcher);
+        Assert.True(searcher.Shows("Reconnecting… "));
+
+        Both.StepUntil(() => searcher.Play.AwayFor is null && searcher.Shows("Looking for an opponent…"), searcher);
+        Assert.Equal(OnlinePhase.Searching, searcher.Play.Phase);
+        Both.StepUntil(() => server.LoggedTimes($"Player {searcher.Play.PlayerId} waits in the quick-match queue") == 2, searcher);
+
+        await using var stranger = await RawPlayer.Greeted(server.Address, "Fuyu");
+        var answer = await stranger.QuickMatch();
+        Assert.Null(answer.Error);
+        Both.StepUntil(() => searcher.InGame, searcher);
+    }
+
+    [Fact]
+    [Trait("Category", "Slow")]
+    public async Task AServerStartedAgainOnTheSameRedisGivesBackTheSameCodeWithItsTimeLeftAndTheSearch()
+    {
+        if (RedisProcess.FindServer() is not { } redisServer)
+        {
+            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "CI must install redis-server for the restart test.");
+            Assert.Skip("redis-server is not installed: the restart test needs it (apt-get install redis-server).");
+            return;
+        }
+
+        using var redis = await RedisProcess.Start(redisServer);
+        await using var stored = await LoopbackServer.Start("--redis", redis.Address);
+        using var host = new GameWindow("host");
+        using var searcher = new GameWindow("searcher");
+        host.OpenOnlinePanel(stored.Address);
+        searcher.OpenOnlinePanel(stored.Address);
+        host.Host.ClickObject("CreateCodeButton");
+        searcher.Host.ClickObject("QuickMatchButton");
+        Both.StepUntil(() => host.Play.Code is not null && searcher.Play.PlayerId is { } id && stored.Logged($"Player {id} waits in the quick-match queue"), host, searcher);
+        var code = host.Play.Code;
+        var secondsLeft = host.Play.CodeSecondsLeft;
+        Assert.NotNull(secondsLeft);
+
+        await stored.Restart();
+        Both.StepUntil(() => host.Play.AwayFor is not null && searcher.Play.AwayFor is not null, host, searcher);
+        Both.StepUntil(() => host.Play.AwayFor is null && searcher.Play.AwayFor is null, host, searcher);
+        Both.StepUntil(() => stored.LoggedTimes($"Player {searcher.Play.PlayerId} waits in the quick-match queue") == 2, host, searcher);
+        Both.Settle(host, searcher);
+        Assert.Equal(code, host.Play.Code);
+        Assert.True(host.Shows("Waiting for your friend…") && host.Shows(code!));
+        Assert.InRange(host.Play.CodeSecondsLeft ?? 0, 1, secondsLeft.Value);
+        Assert.True(searcher.Shows("Looking for an opponent…"));
+
+        await using var friend = await RawPlayer.Greeted(stored.Address, "Natsu");
+        Assert.Null((await friend.Join(code!)).Error);
+        await using var stranger = await RawPlayer.Greeted(stored.Address, "Fuyu");
+        Assert.Null((await stranger.QuickMatch()).Error);
+        Both.StepUntil(() => host.InGame && searcher.InGame, host, searcher);
+    }
+
+    [Fact]
+    public async Task WithTheServerGoneTheWaitingPanelReconnectsForAMinuteThenSaysItCannotBeReached()
+    {
+        using var host = new GameWindow("host");
+        host.OpenOnlinePanel(server.Address);
+        host.Host.ClickObject("CreateCodeButton");
+        Both.StepUntil(() => host.Play.Code is not null, host);
+
+        await server.DisposeAsync();
+        Both.StepUntil(() => host.Play.AwayFor is not null, host);
+        Both.Settle(host);
+        Assert.True(host.Shows("Reconnecting… "));
+        Assert.Equal(OnlinePhase.WaitingForFriend, host.Play.Phase);
+
+        Both.StepUntil(0.25f, () => host.Play.Phase == OnlinePhase.Idle, host);
+        Both.Settle(host);
+        Assert.True(host.Shows("The server cannot be reached."));
+    }
+
+    [Fact]
+    public async Task CancelWhileReconnectingWithdrawsAndLeavesThePanelReady()
+    {
+        using var searcher = new GameWindow("searcher");
+        searcher.OpenOnlinePanel(server.Address);
+        searcher.Host.ClickObject("QuickMatchButton");
+        Both.StepUntil(() => searcher.Play.PlayerId is { } id && server.Logged($"Player {id} waits in the quick-match queue"), searcher);
+
+        await server.DisposeAsync();
+        Both.StepUntil(() => searcher.Play.AwayFor is not null, searcher);
+        searcher.Host.ClickObject("OnlineCancelButton");
+        Both.Settle(searcher);
+
+        Assert.Equal(OnlinePhase.Idle, searcher.Play.Phase);
+        Assert.Null(searcher.Play.AwayFor);
+        Assert.Null(searcher.Play.Problem);
+        Assert.True(searcher.Host.IsShown("QuickMatchButton"));
+    }
+}
