@@ -7,8 +7,9 @@ namespace Engine.UI;
 /// <summary>
 /// Breaks a text into lines no wider than a limit: at explicit line breaks, then between words, and inside a word
 /// (or a run of text without spaces, as Japanese is written) when it alone is too wide. Inside a run, closing
-/// punctuation never begins a line and an opening bracket never ends one, and a break between two kanji (inside a
-/// word such as 短冊) gives way to a nearby break elsewhere. A paragraph never ends with one word, or a short
+/// punctuation never begins a line and an opening bracket never ends one; Japanese breaks after punctuation or a
+/// particle, before the next word, and a break after a kanji (inside a word such as 短冊, or before its ending or
+/// particle) gives way to a nearby break elsewhere. A paragraph never ends with one word, or a short
 /// fragment, alone on its line when a few words or characters of the line before can come down too. A no-break
 /// space holds on to both its neighbours and is laid out and drawn as a space.
 /// </summary>
@@ -112,14 +113,14 @@ internal static class TextLayout
     }
 
     // Where the line before may give its last character: not leaving an opening bracket at its end, nor starting
-    // the next line with closing punctuation. -1 when it cannot.
+    // the next line with closing punctuation, nor parting a kanji from what follows it. -1 when it cannot.
     private static int CharacterCut(string before, string last)
     {
         for (var cut = before.Length - 1; cut > 0 && cut >= before.Length - MostGivenDown; cut--)
         {
             if (!char.IsLowSurrogate(before[cut]) && before[cut] != ' ' && before[cut - 1] != ' '
                 && !LineBreakRules.NeverStartsLine(before[cut]) && !LineBreakRules.NeverEndsLine(before[cut - 1])
-                && before[cut] != NoBreakSpace && before[cut - 1] != NoBreakSpace)
+                && before[cut] != NoBreakSpace && before[cut - 1] != NoBreakSpace && !IsKanji(before[cut - 1]))
             {
                 return cut;
             }
@@ -171,13 +172,13 @@ internal static class TextLayout
     }
 
     // The character that starts the next line when the one at `end` no longer fits. Japanese reads best broken
-    // after punctuation or after a particle, before the next word: such a break a little earlier wins. Failing
+    // after punctuation or after a particle, before the next word: such a break within the line's last half wins. Failing
     // that, a break inside a kanji word or before its kana ending or particle (相手|の) gives way to a nearby
     // other one; no line begins with closing punctuation or ends with an opening bracket. A line with no allowed
     // break keeps the plain one.
     private static int BreakBefore(string word, List<int> starts, int first, int end)
     {
-        var lookBack = Math.Max(KanjiLookBack, (end - first) / 3);
+        var lookBack = Math.Max(KanjiLookBack, (end - first) / 2);
         for (var cut = end; cut > first && cut >= end - lookBack; cut--)
         {
             if (Allowed(word, starts, cut) && IsPhraseBoundary(word[starts[cut - 1]], word[starts[cut]]))

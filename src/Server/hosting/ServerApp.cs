@@ -103,8 +103,15 @@ public static class ServerApp
         var app = builder.Build();
         app.UseWebSockets();
         app.UseMiddleware<ConnectionLimit>();
+        app.UseRouting();
         app.MapHub<PlayHub>(HubRoute.Path, hub => hub.Transports = HttpTransportType.WebSockets);
         app.MapHealthChecks("/health", new HealthCheckOptions { ResponseWriter = HealthReply.Write });
+        app.UseEndpoints(_ => { });
+
+        // No endpoint here asks for authorization, and the host would otherwise put its authorization step in
+        // front of every endpoint, where it stays alive for as long as each WebSocket is open. Placed after the
+        // endpoints, it is never reached.
+        app.UseAuthorization();
         app.Lifetime.ApplicationStarted.Register(() => AnnounceStart(app, options));
         return app;
     }

@@ -84,7 +84,7 @@ public class LayoutTests
     [Theory]
     [InlineData("one two three four", 90, Alignment.TopLeft, new[] { "one two", "three", "four" }, new[] { 0f, 0f, 0f })]
     [InlineData("one two", 100, Alignment.Right, new[] { "one two" }, new[] { 30f })]
-    [InlineData("季節のカードゲーム", 100, Alignment.Center, new[] { "季節のカー", "ドゲーム" }, new[] { 0f, 10f })]
+    [InlineData("季節のカードゲーム", 100, Alignment.Center, new[] { "季節の", "カード", "ゲーム" }, new[] { 20f, 20f, 20f })]
     [InlineData("first\nsecond line", 1000, Alignment.TopLeft, new[] { "first", "second line" }, new[] { 0f, 0f })]
     public void TextWrapsAtTheWidthAndAlignsEachLine(string value, float width, Alignment alignment, string[] lines, float[] lefts)
     {
