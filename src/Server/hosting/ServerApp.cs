@@ -62,6 +62,7 @@ public static class ServerApp
         builder.Services.AddSingleton<IServerClock, SystemServerClock>();
         builder.Services.AddSingleton<ClusterLiveness>();
         builder.Services.AddSingleton<AddressLimits>();
+        builder.Services.AddSingleton<AnonymousPlayer>();
         builder.Services.AddSingleton<LiveConnections>();
         builder.Services.AddSingleton<Draining>();
         builder.Services.AddSingleton<StorageProbe>();

@@ -5,7 +5,7 @@ namespace Kisetsu.Server.Hub;
 
 // Holds a place per open WebSocket to the hub. One beyond the limit is let in once to hear why it cannot play
 // (its own refusal code, not a failed connection); far beyond, the upgrade is refused outright.
-public sealed class ConnectionLimit(RequestDelegate next, AddressLimits limits)
+public sealed class ConnectionLimit(RequestDelegate next, AddressLimits limits, AnonymousPlayer anonymous)
 {
     public const string RefusalKey = "kisetsu.refusal";
 
@@ -17,6 +17,7 @@ public sealed class ConnectionLimit(RequestDelegate next, AddressLimits limits)
             return;
         }
 
+        context.User = anonymous.Principal;
         var address = context.Connection.RemoteIpAddress ?? IPAddress.None;
         using var lease = limits.Connect(address);
         if (lease is not null)
