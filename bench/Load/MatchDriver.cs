@@ -70,6 +70,6 @@ public sealed class MatchDriver(LoadClient first, LoadClient second, Random rand
         }
 
         state = await heard.WaitAsync(TimeSpan.FromSeconds(30));
-        tally.Move(Stopwatch.GetElapsedTime(sent));
+        tally.Move(sent, Stopwatch.GetElapsedTime(sent));
     }
 }

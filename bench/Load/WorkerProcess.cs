@@ -35,8 +35,9 @@ public sealed class WorkerProcess : IDisposable
             settings.Pace.TotalMilliseconds.ToString(CultureInfo.InvariantCulture),
             settings.Duration.TotalSeconds.ToString(CultureInfo.InvariantCulture), report,
         ];
-        var start = settings.ServerCores is { } serverCores
-            ? new ProcessStartInfo("taskset") { ArgumentList = { "-c", CoreList.Others(serverCores), "dotnet" } }
+        var cores = settings.ClientCores ?? (settings.ServerCores is { } serverCores ? CoreList.Others(serverCores) : null);
+        var start = cores is not null
+            ? new ProcessStartInfo("taskset") { ArgumentList = { "-c", cores, "dotnet" } }
             : new ProcessStartInfo("dotnet");
         foreach (var arg in own)
         {
@@ -48,6 +49,8 @@ public sealed class WorkerProcess : IDisposable
         start.RedirectStandardError = true;
         return new WorkerProcess(Process.Start(start)!, report);
     }
+
+    public int ProcessId => process.Id;
 
     public async Task Reached()
     {
