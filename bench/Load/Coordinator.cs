@@ -123,7 +123,7 @@ public static class Coordinator
             $" (target 0: {(tally.Errors == 0 ? "met" : "missed")})");
         Console.WriteLine($"Server CPU:         {cpu.TotalSeconds / elapsed.TotalSeconds:0.00} cores busy = {cpu.TotalMilliseconds / elapsed.TotalSeconds / settings.Matches:0.00} ms CPU per second per match");
         Console.WriteLine($"Server allocation:  {gc.AllocatedBytes / Math.Max(1, tally.Moves) / 1024.0:0.0} KiB per move ({gc.AllocatedBytes / elapsed.TotalSeconds / 1048576:0} MiB/s)");
-        Console.WriteLine($"Server collections: gen0 {gc.Collections[0]}, gen1 {gc.Collections[1]}, gen2 {gc.Collections[2]}; pauses p50 " +
+        Console.WriteLine($"Server collections: gen0 {gc.Collections[0]}, gen1 {gc.Collections[1]}, gen2 {gc.Collections[2]} on up to {gc.Heaps} heaps; pauses p50 " +
             $"{At(pauses, 0.5):0.0} ms, max {At(pauses, 1):0.0} ms, {pauses.Sum() / elapsed.TotalMilliseconds * 100:0.0} % of the time");
         var young = gc.Young;
         Console.WriteLine($"  young ones:       marking through old objects' cards p50 {Median(young, c => c.CardsMs):0.0} ms of a pause's {Median(young, c => c.PauseMs):0.0} ms; " +
@@ -146,8 +146,9 @@ public static class Coordinator
         var split = TailSplit.Of(clients, serverGc.Pauses, Targets.RoundTripP99Ms);
         var clientPauses = clientGcs.Take(loadWorkers).SelectMany(g => g.PausesMs).Order().ToList();
         Console.WriteLine($"Client collections: {clientPauses.Count} in {loadWorkers} processes, pauses p50 {At(clientPauses, 0.5):0.0} ms, max {At(clientPauses, 1):0.0} ms");
-        Console.WriteLine($"Moves over {Targets.RoundTripP99Ms:0} ms:   {split.Slow}: {split.SlowAtServer} met a server collection, {split.SlowAtClient} one of their client process, " +
-            $"{split.SlowAtNeither} neither; {100.0 * split.AtServer / Math.Max(1, split.Moves):0.00} % of all moves met a server collection");
+        Console.WriteLine($"Moves over {Targets.RoundTripP99Ms:0} ms:   {split.Slow}: {split.SlowAtServer} met a server collection, " +
+            $"{split.SlowAfterServer} were sent within {TailSplit.Backlog.TotalMilliseconds:0} ms after one, {split.SlowAtClient} met one of their client process, {split.SlowAtNeither} none of these; " +
+            $"{100.0 * split.AtServer / Math.Max(1, split.Moves):0.00} % of all moves met a server collection");
         Console.WriteLine($"Round trip p99:     {split.P99WithoutClientPauses:0.00} ms of the moves that met no collection of their client, " +
             $"{split.P99WithoutAnyPause:0.00} ms of those that met none at all");
         if (reports.Count > loadWorkers)

@@ -35,6 +35,7 @@ public sealed class GcWatch : IAsyncDisposable
         source.Clr.GCSuspendEEStart += e => suspended = (e.TimeStampRelativeMSec, Ticks(e));
         source.Clr.GCRestartEEStop += Restarted;
         source.Clr.GCMarkWithType += Marked;
+        source.Clr.GCGlobalHeapHistory += e => Heaps = Math.Max(Heaps, e.NumHeaps);
         source.Clr.GCHeapStats += e =>
         {
             if (current is { } c)
@@ -49,6 +50,9 @@ public sealed class GcWatch : IAsyncDisposable
     public long AllocatedBytes => (long)allocatedBytes;
 
     public IReadOnlyList<int> Collections => collections;
+
+    // The most heaps a collection used: with dynamic adaptation the collector chooses how many.
+    public int Heaps { get; private set; }
 
     public IReadOnlyList<double> PausesMs => pauses;
 

@@ -4,14 +4,18 @@ namespace Load;
 
 // Which moves met a pause, of the server's collector or of the client process that timed them: a move meets a
 // pause when the two overlap in time. Tells the server's tail from the bench's own.
-public sealed record TailSplit(int Moves, int Slow, int SlowAtServer, int SlowAtClient, int SlowAtNeither,
-    int AtServer, double P99WithoutClientPauses, double P99WithoutAnyPause)
+public sealed record TailSplit(int Moves, int Slow, int SlowAtServer, int SlowAfterServer, int SlowAtClient,
+    int SlowAtNeither, int AtServer, double P99WithoutClientPauses, double P99WithoutAnyPause)
 {
+    // A move sent just after a pause waits behind the moves that piled up during it.
+    public static readonly TimeSpan Backlog = TimeSpan.FromMilliseconds(100);
+
     public static TailSplit Of(
         IEnumerable<(IEnumerable<(long SentAt, double Ms)> Moves, IReadOnlyList<(long From, long To)> Pauses)> clients,
         IReadOnlyList<(long From, long To)> serverPauses, double slowMs)
     {
-        int moves = 0, slow = 0, slowAtServer = 0, slowAtClient = 0, slowAtNeither = 0, atServer = 0;
+        int moves = 0, slow = 0, slowAtServer = 0, slowAfterServer = 0, slowAtClient = 0, slowAtNeither = 0, atServer = 0;
+        var backlog = (long)(Backlog.TotalSeconds * Stopwatch.Frequency);
         var withoutClient = new List<double>();
         var withoutAny = new List<double>();
         foreach (var (timed, clientPauses) in clients)
@@ -21,6 +25,7 @@ public sealed record TailSplit(int Moves, int Slow, int SlowAtServer, int SlowAt
                 var end = sent + (long)(ms * Stopwatch.Frequency / 1000);
                 var server = Meets(serverPauses, sent, end);
                 var client = Meets(clientPauses, sent, end);
+                var after = !server && Meets(serverPauses, sent - backlog, end);
                 moves++;
                 atServer += server ? 1 : 0;
                 if (!client)
@@ -37,13 +42,14 @@ public sealed record TailSplit(int Moves, int Slow, int SlowAtServer, int SlowAt
                 {
                     slow++;
                     slowAtServer += server ? 1 : 0;
+                    slowAfterServer += after ? 1 : 0;
                     slowAtClient += client ? 1 : 0;
-                    slowAtNeither += server || client ? 0 : 1;
+                    slowAtNeither += server || after || client ? 0 : 1;
                 }
             }
         }
 
-        return new TailSplit(moves, slow, slowAtServer, slowAtClient, slowAtNeither, atServer,
+        return new TailSplit(moves, slow, slowAtServer, slowAfterServer, slowAtClient, slowAtNeither, atServer,
             LoadTally.Percentile(withoutClient, 0.99), LoadTally.Percentile(withoutAny, 0.99));
     }
 
