@@ -71,6 +71,7 @@ public static class ServerApp
         builder.Services.AddSingleton<IDealer, CryptoDealer>();
         builder.Services.AddSingleton<MatchBroadcaster>();
         builder.Services.AddSingleton<GrainRefs>();
+        builder.Services.AddSingleton<PlayerExpiry>();
         builder.Services.AddSingleton<FloodGuard>();
         builder.Services.AddSingleton<SiloReadiness>();
 
