@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Kisetsu.Protocol;
@@ -5,17 +6,31 @@ using Kisetsu.Protocol;
 namespace Kisetsu.Server.Hub;
 
 // A match state written once as the hub's JSON, for both seats: each send then copies these bytes instead of
-// serialising the whole state again for its own connection.
+// serialising the whole state again for its own connection. Kept in a pool and written again for the next state.
 [JsonConverter(typeof(RenderedStateConverter))]
 public sealed class RenderedState
 {
-    private readonly byte[] json;
+    private readonly ArrayBufferWriter<byte> json = new(2048);
+    private Utf8JsonWriter? writer;
 
-    private RenderedState(byte[] json) => this.json = json;
+    public ReadOnlySpan<byte> Json => json.WrittenSpan;
 
-    public ReadOnlySpan<byte> Json => json;
+    public int Capacity => json.Capacity;
 
     // `options` are the hub's own payload options, so the bytes are those the hub would write for the state.
-    public static RenderedState Of(MatchState state, JsonSerializerOptions options) =>
-        new(JsonSerializer.SerializeToUtf8Bytes(state, options));
+    public void Render(MatchState state, JsonSerializerOptions options)
+    {
+        json.ResetWrittenCount();
+        if (writer is null)
+        {
+            writer = new Utf8JsonWriter(json, new JsonWriterOptions { Encoder = options.Encoder, Indented = options.WriteIndented, SkipValidation = true });
+        }
+        else
+        {
+            writer.Reset(json);
+        }
+
+        JsonSerializer.Serialize(writer, state, options);
+        writer.Flush();
+    }
 }

@@ -26,9 +26,12 @@ public sealed class RenderedStateTests
     {
         var options = Options.Create(new JsonHubProtocolOptions());
         var protocol = new JsonHubProtocol(options);
+
+        // One rendering written again for each state, as the pool uses it.
+        var rendered = new RenderedState();
         foreach (var state in StatesOf(left, right))
         {
-            var rendered = RenderedState.Of(state, options.Value.PayloadSerializerOptions);
+            rendered.Render(state, options.Value.PayloadSerializerOptions);
             var expected = protocol.GetMessageBytes(new InvocationMessage(HubRoute.MatchEvent, [state]));
             var sent = protocol.GetMessageBytes(new InvocationMessage(HubRoute.MatchEvent, [rendered]));
             Assert.Equal(System.Text.Encoding.UTF8.GetString(expected.Span), System.Text.Encoding.UTF8.GetString(sent.Span));
