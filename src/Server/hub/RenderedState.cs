@@ -17,20 +17,21 @@ public sealed class RenderedState
 
     public int Capacity => json.Capacity;
 
-    // `options` are the hub's own payload options, so the bytes are those the hub would write for the state.
-    public void Render(MatchState state, JsonSerializerOptions options)
+    // The bytes the hub itself writes for the state: its payload options' shape is the one made at build time, and
+    // their escaping is the writer's.
+    public void Render(MatchState state, JsonSerializerOptions hubOptions)
     {
         json.ResetWrittenCount();
         if (writer is null)
         {
-            writer = new Utf8JsonWriter(json, new JsonWriterOptions { Encoder = options.Encoder, Indented = options.WriteIndented, SkipValidation = true });
+            writer = new Utf8JsonWriter(json, new JsonWriterOptions { Encoder = hubOptions.Encoder, SkipValidation = true });
         }
         else
         {
             writer.Reset(json);
         }
 
-        JsonSerializer.Serialize(writer, state, options);
+        JsonSerializer.Serialize(writer, state, StateJson.Default.MatchState);
         writer.Flush();
     }
 }

@@ -1,8 +1,11 @@
+using System.Text;
 using Kisetsu.Protocol;
 using Kisetsu.Server.Hub;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.AspNetCore.SignalR.Protocol;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Options;
+using Server.Tests.Support;
 
 namespace Server.Tests.Play;
 
@@ -12,29 +15,33 @@ public sealed class RenderedStateTests
 {
     private static readonly DateTimeOffset Dealt = new(2026, 12, 31, 23, 59, 58, 123, TimeSpan.Zero);
 
-    public static TheoryData<string, string> Names => new()
-    {
-        { "Aki", "Haru" },
-        { "秋子", "Наташа" },
-        { "\"quoted\" <b>&amp;</b> + \\ '", "tab\tand\nnewline" },
-        { "😀 emoji", "" },
-    };
+    private static readonly (string Left, string Right)[] Names =
+    [
+        ("Aki", "Haru"),
+        ("秋子", "Наташа"),
+        ("\"quoted\" <b>&amp;</b> + \\ '", "tab\tand\nnewline"),
+        ("😀 emoji", ""),
+    ];
 
-    [Theory]
-    [MemberData(nameof(Names))]
-    public void EachSeatReceivesTheHubsOwnMessage(string left, string right)
+    // The server's own protocol, as it is configured there: a change to its options must show here.
+    [Fact]
+    public async Task EachSeatReceivesTheHubsOwnMessage()
     {
-        var options = Options.Create(new JsonHubProtocolOptions());
-        var protocol = new JsonHubProtocol(options);
+        await using var server = await TestServer.Start();
+        var protocol = server.Services.GetRequiredService<IHubProtocolResolver>().GetProtocol("json", null)!;
+        var options = server.Services.GetRequiredService<IOptions<JsonHubProtocolOptions>>().Value.PayloadSerializerOptions;
 
         // One rendering written again for each state, as the pool uses it.
         var rendered = new RenderedState();
-        foreach (var state in StatesOf(left, right))
+        foreach (var (left, right) in Names)
         {
-            rendered.Render(state, options.Value.PayloadSerializerOptions);
-            var expected = protocol.GetMessageBytes(new InvocationMessage(HubRoute.MatchEvent, [state]));
-            var sent = protocol.GetMessageBytes(new InvocationMessage(HubRoute.MatchEvent, [rendered]));
-            Assert.Equal(System.Text.Encoding.UTF8.GetString(expected.Span), System.Text.Encoding.UTF8.GetString(sent.Span));
+            foreach (var state in StatesOf(left, right))
+            {
+                rendered.Render(state, options);
+                var expected = protocol.GetMessageBytes(new InvocationMessage(HubRoute.MatchEvent, [state]));
+                var sent = protocol.GetMessageBytes(new InvocationMessage(HubRoute.MatchEvent, [rendered]));
+                Assert.Equal(Encoding.UTF8.GetString(expected.Span), Encoding.UTF8.GetString(sent.Span));
+            }
         }
     }
 
