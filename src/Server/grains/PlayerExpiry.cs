@@ -19,9 +19,19 @@ public sealed class PlayerExpiry(IReminderRegistry reminders, IOptions<ServerOpt
 
     public async Task Unwatch(GrainId player)
     {
-        if (await reminders.GetReminder(player, Reminder) is { } reminder)
+        if (await reminders.GetReminder(player, Reminder) is not { } reminder)
+        {
+            return;
+        }
+
+        try
         {
             await reminders.UnregisterReminder(player, reminder);
+        }
+        catch (ReminderException)
+        {
+            // Set again between the look and the removal, by a match that ended after a failover: it stays. A
+            // reminder finds a player still in play busy, and the next start or hello takes it out.
         }
     }
 }
