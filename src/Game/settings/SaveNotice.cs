@@ -43,11 +43,15 @@ public sealed class SaveNotice : Component
 
     public static SaveNotice? Of(World world) => world.FindAll<SaveNotice>().FirstOrDefault();
 
-    // Called once a game's result has been written: a lost result is told whatever was told before.
+    // Called once a game's result has been asked to be written: a lost result is told whatever was told before. A
+    // file written off the frame is judged by whether it reached the disk, its cause being the last one told.
     public void CheckResultSaved(params string[] resultFiles)
     {
         var saves = World.Storage.Saves;
-        if (resultFiles.Select(saves.ProblemOf).FirstOrDefault(problem => problem is not null) is { } lost)
+        var lost = resultFiles.Where(file => !saves.IsSaved(file))
+            .Select(file => saves.ProblemOf(file) ?? new DataFileException("it did not reach the disk", DataFileProblem.Other))
+            .FirstOrDefault();
+        if (lost is not null)
         {
             shownThisRun = true;
             Show(StandInTexts.Format(World, "save_failed_result", "This game's result could not be saved: {0}", Reason(lost)));
