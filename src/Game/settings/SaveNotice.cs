@@ -48,7 +48,7 @@ public sealed class SaveNotice : Component
     public void CheckResultSaved(params string[] resultFiles)
     {
         var saves = World.Storage.Saves;
-        var lost = resultFiles.Where(file => !saves.IsSaved(file))
+        var lost = resultFiles.Where(file => saves.IsSaved(file) is { } onDisk ? !onDisk : saves.ProblemOf(file) is not null)
             .Select(file => saves.ProblemOf(file) ?? new DataFileException("it did not reach the disk", DataFileProblem.Other))
             .FirstOrDefault();
         if (lost is not null)
