@@ -98,7 +98,7 @@ internal sealed unsafe class FontAtlas
     }
 
     /// <summary>Whether a glyph rasterised for its codepoint shows nothing because the font file has none for it.</summary>
-    public static bool IsMissing(GlyphInfo glyph) =>
+    private static bool IsMissing(GlyphInfo glyph) =>
         glyph.AdvanceX == 0 && (glyph.Image.Data == null || glyph.Image.Width <= 1 || glyph.Image.Height <= 1)
         && !char.IsWhiteSpace((char)Math.Min(glyph.Value, char.MaxValue));
 
