@@ -36,15 +36,14 @@ public sealed class SaveHealth
         failing.Find(entry => entry.File == fileName).Failure;
 
     /// <summary>
-    /// Whether the newest state of <paramref name="fileName"/> is on disk, once the writes under way are made; null
+    /// Whether the newest state of <paramref name="fileName"/> is on disk, once the writes under way are made: true
     /// for a file this run does not follow. Unlike <see cref="ProblemOf"/>, it knows of a background write whose
     /// outcome the main thread has not yet been told.
     /// </summary>
-    public bool? IsSaved(string fileName)
+    public bool IsSaved(string fileName)
     {
         Writes?.Flush();
-        var files = kept.FindAll(file => file.FileName == fileName);
-        return files.Count == 0 ? null : files.TrueForAll(file => file.IsSaved);
+        return kept.Where(file => file.FileName == fileName).All(file => file.IsSaved);
     }
 
     /// <summary>Follows <paramref name="file"/> for the rest of the run.</summary>

@@ -48,7 +48,7 @@ public sealed class SaveNotice : Component
     public void CheckResultSaved(params string[] resultFiles)
     {
         var saves = World.Storage.Saves;
-        var lost = resultFiles.Where(file => saves.IsSaved(file) is { } onDisk ? !onDisk : saves.ProblemOf(file) is not null)
+        var lost = resultFiles.Where(file => !saves.IsSaved(file))
             .Select(file => saves.ProblemOf(file) ?? new DataFileException("it did not reach the disk", DataFileProblem.Other))
             .FirstOrDefault();
         if (lost is not null)
