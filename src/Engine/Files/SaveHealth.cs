@@ -35,17 +35,6 @@ public sealed class SaveHealth
     public DataFileException? ProblemOf(string fileName) =>
         failing.Find(entry => entry.File == fileName).Failure;
 
-    /// <summary>
-    /// Whether the newest state of <paramref name="fileName"/> is on disk, once the writes under way are made: true
-    /// for a file this run does not follow. Unlike <see cref="ProblemOf"/>, it knows of a background write whose
-    /// outcome the main thread has not yet been told.
-    /// </summary>
-    public bool IsSaved(string fileName)
-    {
-        Writes?.Flush();
-        return kept.Where(file => file.FileName == fileName).All(file => file.IsSaved);
-    }
-
     /// <summary>Follows <paramref name="file"/> for the rest of the run.</summary>
     public void Keep(IKeptFile file) => kept.Add(file);
 

@@ -43,15 +43,11 @@ public sealed class SaveNotice : Component
 
     public static SaveNotice? Of(World world) => world.FindAll<SaveNotice>().FirstOrDefault();
 
-    // Called once a game's result has been asked to be written: a lost result is told whatever was told before. A
-    // file written off the frame is judged by whether it reached the disk, its cause being the last one told.
+    // Called once a game's result has been written: a lost result is told whatever was told before.
     public void CheckResultSaved(params string[] resultFiles)
     {
         var saves = World.Storage.Saves;
-        var lost = resultFiles.Where(file => !saves.IsSaved(file))
-            .Select(file => saves.ProblemOf(file) ?? new DataFileException("it did not reach the disk", DataFileProblem.Other))
-            .FirstOrDefault();
-        if (lost is not null)
+        if (resultFiles.Select(saves.ProblemOf).FirstOrDefault(problem => problem is not null) is { } lost)
         {
             shownThisRun = true;
             Show(StandInTexts.Format(World, "save_failed_result", "This game's result could not be saved: {0}", Reason(lost)));

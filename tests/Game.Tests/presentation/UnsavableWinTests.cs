@@ -37,38 +37,6 @@ public sealed class UnsavableWinTests
         SaveAgainAndCheckTheFlowersAreWritten(run);
     }
 
-    // A result file written off the frame whose newest state has not reached the disk is lost, though the writer
-    // has not yet told the main thread why; one that reached it is not, whatever an earlier failure told.
-    [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void AResultTheWriterHasNotYetToldOfIsJudgedByWhetherItReachedTheDisk(bool reachedTheDisk, bool toldAsLost)
-    {
-        using var run = GameSceneHarness.Start();
-        var saves = run.World.Storage.Saves;
-        saves.Keep(new WrittenElsewhere("result.json", reachedTheDisk));
-        if (reachedTheDisk)
-        {
-            saves.Failed("result.json", new Engine.Files.DataFileException("the disk is full", Engine.Files.DataFileProblem.DiskFull));
-        }
-
-        var notice = run.World.FindAll<SaveNotice>().Single();
-        notice.CheckResultSaved("result.json");
-
-        Assert.Equal(toldAsLost, notice.Message.StartsWith("This game's result could not be saved: ", StringComparison.Ordinal));
-    }
-
-    private sealed class WrittenElsewhere(string fileName, bool isSaved) : Engine.Files.IKeptFile
-    {
-        public string FileName => fileName;
-
-        public bool IsSaved => isSaved;
-
-        public void WriteNewest()
-        {
-        }
-    }
-
     private static void WinAndCheckTheGameWentOn(GameSceneHarness run, string reason)
     {
         Assert.True(GameDriver.PlayToTheEnd(run), "the human lost the seeded game");
