@@ -8,46 +8,12 @@ using Engine.Headless;
 // What keeping the unfinished game costs the frame: a game of 16 moves saved after each move into a data folder on
 // a real disk (the temporary folder), then removed as a finished game is, written on the main thread and then by the
 // background writer. Milliseconds the main thread spends per move (median and worst of all moves) and at the
-// removal, which waits for the writes still under way. Then the same for settings.dat: the main thread's time per
-// toggle of an option.
+// removal, which waits for the writes still under way.
 const int games = 40;
 const int moves = 16;
-const int toggles = 400;
 
 Measure("on the main thread", fileWorkers: null);
 Measure("by the background writer", fileWorkers: new ThreadWorkerPool());
-MeasureSettings("settings on the main thread", fileWorkers: null);
-MeasureSettings("settings by the writer", fileWorkers: new ThreadWorkerPool());
-
-static void MeasureSettings(string how, IWorkerPool? fileWorkers)
-{
-    var folder = Directory.CreateTempSubdirectory("kisetsu-settings-bench-").FullName;
-    try
-    {
-        var host = new HeadlessHost(folder, AppContext.BaseDirectory, CultureInfo.InvariantCulture, fileWorkers: fileWorkers);
-        var settings = host.World.CreateObject("Settings").AddComponent<Settings>();
-        host.Step();
-        var perToggle = new List<double>();
-        for (var toggle = 0; toggle < toggles; toggle++)
-        {
-            var clock = Stopwatch.StartNew();
-            settings.ToggleMusicSetting();
-            perToggle.Add(clock.Elapsed.TotalMilliseconds);
-
-            // A frame between toggles: the writer's outcome is told on the main thread.
-            Thread.Sleep(2);
-            host.Step();
-        }
-
-        host.World.Storage.Saves.RetryPending();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{how,-28} per toggle: median {Median(perToggle):F3} ms, worst {perToggle.Max():F3} ms"));
-    }
-    finally
-    {
-        Directory.Delete(folder, recursive: true);
-    }
-}
 
 static void Measure(string how, IWorkerPool? fileWorkers)
 {

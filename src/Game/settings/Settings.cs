@@ -153,7 +153,7 @@ public sealed class Settings : Component, IGameSettings
             return;
         }
         fullPath = World.Storage.PersistentDataPath + "/" + FileName;
-        keeper = new SettingsFileKeeper(fullPath, Log, World.Storage.Saves, Save, data => data.ToString(World.Device.Language));
+        keeper = new SettingsFileKeeper(fullPath, Log, World.Storage.Saves, Save);
         Load();
     }
 
@@ -210,9 +210,11 @@ public sealed class Settings : Component, IGameSettings
             ratedUs = ratedUs,
             dailyBonusOrder = dailyBonusOrder,
         };
-        // The keeper tells when it is written; a failed save is logged and kept in memory, and the next save
-        // writes every value again.
-        keeper!.Save(data);
+        // A failed save is logged and kept in memory; the next save writes every value again.
+        if (keeper!.Save(data))
+        {
+            Log.Info("Wrote to settings: " + data.ToString(World.Device.Language));
+        }
     }
 
     // Walks the live list: a listener that adds or removes listeners while it is called makes

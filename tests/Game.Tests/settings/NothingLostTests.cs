@@ -101,57 +101,6 @@ public sealed class NothingLostTests : IDisposable
         Assert.False(File.Exists(GamePath));
     }
 
-    [Fact]
-    public void SettingsAreWrittenOffTheMainThreadInTheirOrderAndTheNewestWins()
-    {
-        var writer = new GatedWorkerPool();
-        using var run = SettingsHarness.StartWithWriter(writer, SettingsSamples.Write(SettingsSamples.Distinct()));
-        byte[] before = File.ReadAllBytes(run.FilePath);
-
-        run.Store.ToggleMusicSetting();
-        run.Store.Score = 77;
-        run.Store.ToggleAvailableStepsSetting();
-        Assert.Equal(before, File.ReadAllBytes(run.FilePath));
-        Assert.Equal(0, run.SaveCount);
-        writer.Open();
-        run.Host.World.Storage.Saves.RetryPending();
-
-        // Asked three times before its turn, the file was written once, with the newest values, over the old one.
-        Assert.True(run.Host.StepUntil(() => run.SaveCount == 1), "the write was never told");
-        var stored = run.StoredFile;
-        Assert.Equal((run.Store.IsMusicEnabled(), 77L, run.Store.IsAvailableStepsEnabled()), (stored.isMusicEnabled, stored.score, stored.isAvailableStepsEnabled));
-        Assert.Equal(before, File.ReadAllBytes(run.FilePath + ".bak"));
-        Assert.True(run.Host.World.Storage.Saves.Problem is null);
-    }
-
-    [Fact]
-    [SupportedOSPlatform("linux")]
-    public void AFailedSettingsSaveIsMadeAgainWithTheNewestValuesAndNeverUndoesALaterChange()
-    {
-        DataFolderTrouble.AsTheWriter(() =>
-        {
-            using var run = SettingsHarness.StartWithWriter(new ThreadWorkerPool(), SettingsSamples.Write(SettingsSamples.Distinct()));
-            var saves = run.Host.World.Storage.Saves;
-            var music = run.Store.IsMusicEnabled();
-            using (DataFolderTrouble.ReadOnly(run.DataFolder))
-            {
-                run.Store.Score = 5;
-                Assert.True(run.Host.StepUntil(() => saves.Problem is not null), "the failed save was never told");
-                saves.RetryPending();
-            }
-
-            // The change made after the failure lands with it, and the retry that follows writes nothing older.
-            run.Store.ToggleMusicSetting();
-            saves.RetryPending();
-            Assert.True(run.Host.StepUntil(() => saves.Problem is null), "the save that worked was never told");
-            saves.RetryPending();
-
-            Assert.Equal((5L, !music), (run.StoredFile.score, run.StoredFile.isMusicEnabled));
-            Assert.Single(run.Host.LogSink.Errors, line => line.StartsWith("Could not save settings file ", StringComparison.Ordinal));
-            Assert.True(saves.Problem is null);
-        });
-    }
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -7,14 +7,14 @@ namespace Game.Tests.SettingsTests;
 // registered before the store's first frame.
 internal sealed class SettingsHarness : IDisposable
 {
-    private SettingsHarness(string dataFolder, byte[]? file, Engine.IWorkerPool? fileWriter = null)
+    private SettingsHarness(string dataFolder, byte[]? file)
     {
         DataFolder = dataFolder;
         if (file is not null)
         {
             File.WriteAllBytes(FilePath, file);
         }
-        Host = new HeadlessHost(dataFolder, AppContext.BaseDirectory, CultureInfo.GetCultureInfo("en-US"), fileWorkers: fileWriter);
+        Host = new HeadlessHost(dataFolder, AppContext.BaseDirectory, CultureInfo.GetCultureInfo("en-US"));
         Store = Host.World.CreateObject("Settings").AddComponent<Settings>();
         Listener = new FileWatchingListener(FilePath);
         Store.AddListener(Listener);
@@ -37,9 +37,6 @@ internal sealed class SettingsHarness : IDisposable
 
     // Starts with the file given, or with none.
     public static SettingsHarness Start(byte[]? file = null) => new(NewFolder(), file);
-
-    // Starts with the file given, the run's data files written by `fileWriter` off the main thread.
-    public static SettingsHarness StartWithWriter(Engine.IWorkerPool fileWriter, byte[] file) => new(NewFolder(), file, fileWriter);
 
     // A run in a folder the caller owns and removes; the file given replaces any there.
     public static SettingsHarness StartIn(string dataFolder, byte[] file) => new(dataFolder, file);
