@@ -2,6 +2,13 @@
 """Builds the game's font: face 0 (Noto Sans CJK JP) of Debian's Noto Sans CJK collection,
 cut down to the characters the language files use plus printable ASCII, Cyrillic and kana.
 
+Beside each weight it builds the fallback the engine draws the rest of a player's name with
+(NAME.fallback.otf): the same face cut to the letters names are written in, namely Latin Extended-A and -B, Latin
+Extended Additional (Vietnamese), IPA and spacing modifiers, Greek and Greek Extended, the Cyrillic supplement and
+every kanji of the Japanese character sets JIS X 0208 (levels 1 and 2), JIS X 0212 and JIS X 0213 (which hold
+the joyo and jinmeiyo kanji and the Extension B letters of Japanese names). Its outlines only: the engine reads
+no layout tables, so none are kept. About 3.3 MB a weight; every CJK ideograph of the face would be 7.4 MB.
+
 Needs Debian's fonts-noto-cjk and python3-fonttools:
     apt-get install fonts-noto-cjk python3-fonttools
     /usr/bin/python3 tools/font/subset.py
@@ -18,8 +25,8 @@ ASSETS = ROOT / "src" / "Game" / "assets"
 COLLECTIONS = "/usr/share/fonts/opentype/noto"
 DEBIAN_COPYRIGHT = "/usr/share/doc/fonts-noto-cjk/copyright"
 FACES = {
-    "NotoSansCJKjp-Regular-Kisetsu.otf": "NotoSansCJK-Regular.ttc",
-    "NotoSansCJKjp-Bold-Kisetsu.otf": "NotoSansCJK-Bold.ttc",
+    "NotoSansCJKjp-Regular-Kisetsu": "NotoSansCJK-Regular.ttc",
+    "NotoSansCJKjp-Bold-Kisetsu": "NotoSansCJK-Bold.ttc",
 }
 JAPANESE_FACE = 0
 ELLIPSIS = 0x2026
@@ -37,6 +44,19 @@ RANGES = [
     (0xFF00, 0xFFEF),  # full-width forms
 ]
 
+# The fallback's letters besides the kanji.
+FALLBACK_RANGES = [
+    (0x0100, 0x024F),  # Latin Extended-A and -B
+    (0x0250, 0x02FF),  # IPA extensions, spacing modifier letters
+    (0x0370, 0x03FF),  # Greek
+    (0x0500, 0x052F),  # Cyrillic supplement
+    (0x1E00, 0x1EFF),  # Latin Extended Additional
+    (0x1F00, 0x1FFF),  # Greek Extended
+]
+IDEOGRAPHS = [(0x3400, 0x4DBF), (0x4E00, 0x9FFF), (0xF900, 0xFAFF), (0x20000, 0x2FFFF)]
+# Python's codecs for the JIS character sets: euc_jp holds JIS X 0208 and 0212, euc_jis_2004 JIS X 0213.
+JIS_CODECS = ["euc_jp", "euc_jis_2004"]
+
 
 def language_characters():
     characters = set()
@@ -46,6 +66,24 @@ def language_characters():
             characters.update(item["value"])
     # The zero-width space marks a break between phrases; it is never drawn.
     return {ord(c) for c in characters if c not in "\n\r\t\u200b"}
+
+
+def japanese_kanji(cmap):
+    """Every ideograph of the face that one of the JIS character sets holds."""
+    kanji = set()
+    for first, last in IDEOGRAPHS:
+        for codepoint in range(first, last + 1):
+            if codepoint in cmap and any(encodes(codepoint, codec) for codec in JIS_CODECS):
+                kanji.add(codepoint)
+    return kanji
+
+
+def encodes(codepoint, codec):
+    try:
+        chr(codepoint).encode(codec)
+        return True
+    except UnicodeEncodeError:
+        return False
 
 
 def proportional_ellipsis(font):
@@ -81,7 +119,8 @@ def write_licence(font, path):
             break
         body.append("" if line == " ." else line[1:])
     path.write_text(
-        "Noto Sans CJK JP (Regular and Bold), subset for Kisetsu by tools/font/subset.py.\n"
+        "Noto Sans CJK JP (Regular and Bold), subset for Kisetsu by tools/font/subset.py: the fonts NAME.otf and\n"
+        "their fallbacks NAME.fallback.otf.\n"
         f"{notice}\n\n" + "\n".join(body).strip() + "\n",
         encoding="utf-8",
     )
@@ -92,27 +131,49 @@ def main():
     for first, last in RANGES:
         codepoints.update(range(first, last + 1))
 
-    options = subset.Options()
-    options.layout_features = ["kern", "palt", "locl"]
-    options.name_IDs = ["*"]
-    options.name_languages = ["*"]
-    options.notdef_outline = True
-    options.hinting = False
-    options.desubroutinize = False
-
     fonts = ASSETS / "fonts"
     fonts.mkdir(exist_ok=True)
-    for output, collection in FACES.items():
-        font = TTCollection(f"{COLLECTIONS}/{collection}").fonts[JAPANESE_FACE]
-        font.recalcTimestamp = False  # the same inputs give the same bytes
+    for name, collection in FACES.items():
+        font = load_face(collection)
         latin_ellipsis = proportional_ellipsis(font)
-        subsetter = subset.Subsetter(options)
+        subsetter = subset.Subsetter(options(["kern", "palt", "locl"]))
         subsetter.populate(unicodes=sorted(codepoints), glyphs=[latin_ellipsis])
         subsetter.subset(font)
         use_latin_ellipsis(font, latin_ellipsis)
-        font.save(fonts / output)
-        print(f"{output}: {(fonts / output).stat().st_size} bytes, {len(font.getGlyphOrder())} glyphs")
+        save(font, fonts / f"{name}.otf")
+
+        fallback = load_face(collection)
+        cmap = fallback.getBestCmap()
+        letters = japanese_kanji(cmap)
+        for first, last in FALLBACK_RANGES:
+            letters.update(c for c in range(first, last + 1) if c in cmap)
+        subsetter = subset.Subsetter(options([]))
+        subsetter.populate(unicodes=sorted(letters - codepoints))
+        subsetter.subset(fallback)
+        save(fallback, fonts / f"{name}.fallback.otf")
     write_licence(font, fonts / "OFL.txt")
+
+
+def load_face(collection):
+    font = TTCollection(f"{COLLECTIONS}/{collection}").fonts[JAPANESE_FACE]
+    font.recalcTimestamp = False  # the same inputs give the same bytes
+    return font
+
+
+def options(layout_features):
+    chosen = subset.Options()
+    chosen.layout_features = layout_features
+    chosen.name_IDs = ["*"]
+    chosen.name_languages = ["*"]
+    chosen.notdef_outline = True
+    chosen.hinting = False
+    chosen.desubroutinize = False
+    return chosen
+
+
+def save(font, path):
+    font.save(path)
+    print(f"{path.name}: {path.stat().st_size} bytes, {len(font.getGlyphOrder())} glyphs")
 
 
 if __name__ == "__main__":

@@ -10,7 +10,10 @@ namespace Engine.Raylib;
 /// smaller than the largest it is drawn at, so text is scaled down (sharp) and never up (blurred). A font is
 /// loaded again when new characters are registered or a larger size is asked for (the game registers all of a
 /// language's characters before its first screen, so that happens only at start-up or after a resize to a larger
-/// window). A file raylib cannot read is reported once and drawn with raylib's default font.
+/// window). A character the font file lacks (a letter of a name typed freely) goes to a second, small atlas from
+/// the font's fallback file instead, made only once a text needs one and made again, larger, as more come; the
+/// font's own atlas is not touched for it. A file raylib cannot read is reported once and drawn with raylib's
+/// default font; a fallback file, once, and its characters drawn as boxes.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -33,23 +36,37 @@ internal sealed class FontCache : IDisposable
     public void Prepare(GameFont font, float size)
     {
         var wanted = LoadSizeFor(size);
-        if (loaded.TryGetValue(font, out var current))
+        if (!loaded.TryGetValue(font, out var current))
         {
-            if (current.IsFallback || (current.Revision == font.Revision && current.LoadSize >= wanted))
-            {
-                return;
-            }
-
-            Unload(current);
-            wanted = Math.Max(wanted, current.LoadSize);
+            current = new LoadedFont(SplitFor(font));
+            loaded[font] = current;
+        }
+        else if (current.IsDefault || (current.Revision == font.Revision && current.LoadSize >= wanted))
+        {
+            return;
         }
 
-        loaded[font] = Load(font, wanted);
+        var loadSize = Math.Max(wanted, current.LoadSize);
+        var (own, fallback) = current.Split.Divide(font.Codepoints);
+        if (fallback.Length > 0 && (loadSize > current.LoadSize || fallback.Length != current.FallbackCount) && !LoadFallback(font, current, fallback, loadSize))
+        {
+            // Without its fallback the font's own atlas draws those characters, as boxes.
+            current.Split = GlyphSplit.OwnOnly;
+            own = [.. font.Codepoints];
+        }
+
+        if (loadSize > current.LoadSize || own.Length != current.OwnCount)
+        {
+            LoadOwn(font, current, own, loadSize);
+        }
+
+        current.LoadSize = loadSize;
+        current.Revision = font.Revision;
         Revision++;
     }
 
-    /// <summary>The raylib font to draw or measure <paramref name="font"/> with, and the spacing between its characters at <paramref name="size"/>.</summary>
-    public (RaylibFont Font, float Spacing) Get(GameFont font, float size)
+    /// <summary>The atlases to draw or measure <paramref name="font"/> with, and the spacing between its characters at <paramref name="size"/>.</summary>
+    public DrawnFont Get(GameFont font, float size)
     {
         if (!loaded.TryGetValue(font, out var current))
         {
@@ -58,7 +75,9 @@ internal sealed class FontCache : IDisposable
         }
 
         // raylib's default font is a 10-pixel bitmap font drawn with one pixel of spacing per 10 pixels of size.
-        return (current.Font, current.IsFallback ? size / GetFontDefault().BaseSize : 0f);
+        return current.IsDefault
+            ? new DrawnFont(GetFontDefault(), size / GetFontDefault().BaseSize, null, GlyphSplit.OwnOnly)
+            : new DrawnFont(current.Own, 0f, current.Fallback, current.Split);
     }
 
     public void Dispose()
@@ -76,28 +95,102 @@ internal sealed class FontCache : IDisposable
 
     private static void Unload(LoadedFont font)
     {
-        if (!font.IsFallback)
+        if (!font.IsDefault && font.OwnCount > 0)
         {
-            UnloadFont(font.Font);
+            UnloadFont(font.Own);
+        }
+
+        if (font.Fallback is { } fallback)
+        {
+            UnloadFont(fallback);
         }
     }
 
-    private LoadedFont Load(GameFont font, int size)
+    // Only a font with a fallback file needs to know which characters its own file has.
+    private GlyphSplit SplitFor(GameFont font)
     {
-        if (font.Path is not { } path)
+        if (font.Path is not { } path || font.FallbackPath is null)
         {
-            return new LoadedFont(GetFontDefault(), font.Revision, size, IsFallback: true);
+            return GlyphSplit.OwnOnly;
         }
 
-        var atlas = FontAtlas.Rasterize(path, size, [.. font.Codepoints]);
-        if (atlas?.Upload() is not { } loaded)
+        try
         {
-            log.Error("Font: cannot read " + path + "; drawing text with the default font.");
-            return new LoadedFont(GetFontDefault(), font.Revision, size, IsFallback: true);
+            return new GlyphSplit(Resources.OpenTypeCmap.ReadCodePoints(path));
         }
-
-        return new LoadedFont(loaded, font.Revision, size, IsFallback: false);
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return GlyphSplit.OwnOnly;
+        }
     }
 
-    private sealed record LoadedFont(RaylibFont Font, int Revision, int LoadSize, bool IsFallback);
+    private void LoadOwn(GameFont font, LoadedFont current, int[] codepoints, int size)
+    {
+        var atlas = font.Path is { } path ? FontAtlas.Rasterize(path, size, codepoints) : null;
+        if (atlas?.Upload() is not { } uploaded)
+        {
+            if (font.Path is not null)
+            {
+                log.Error("Font: cannot read " + font.Path + "; drawing text with the default font.");
+            }
+
+            Unload(current);
+            current.IsDefault = true;
+            current.Fallback = null;
+            return;
+        }
+
+        if (current.OwnCount > 0)
+        {
+            UnloadFont(current.Own);
+        }
+
+        current.Own = uploaded;
+        current.OwnCount = codepoints.Length;
+    }
+
+    private bool LoadFallback(GameFont font, LoadedFont current, int[] codepoints, int size)
+    {
+        var path = font.FallbackPath!;
+        if (FontAtlas.Rasterize(path, size, codepoints)?.Upload() is not { } uploaded)
+        {
+            log.Error("Font: cannot read " + path + "; drawing the characters " + font.Name + " lacks as boxes.");
+            if (current.Fallback is { } old)
+            {
+                UnloadFont(old);
+            }
+
+            current.Fallback = null;
+            current.FallbackCount = 0;
+            return false;
+        }
+
+        if (current.Fallback is { } previous)
+        {
+            UnloadFont(previous);
+        }
+
+        current.Fallback = uploaded;
+        current.FallbackCount = codepoints.Length;
+        return true;
+    }
+
+    private sealed class LoadedFont(GlyphSplit split)
+    {
+        public GlyphSplit Split { get; set; } = split;
+
+        public RaylibFont Own { get; set; }
+
+        public int OwnCount { get; set; }
+
+        public RaylibFont? Fallback { get; set; }
+
+        public int FallbackCount { get; set; }
+
+        public int Revision { get; set; } = -1;
+
+        public int LoadSize { get; set; }
+
+        public bool IsDefault { get; set; }
+    }
 }

@@ -46,7 +46,14 @@ public sealed class FileHeaderLoader : IResourceLoader
         }
 
         var known = tag.SequenceEqual("OTTO"u8) || tag.SequenceEqual("true"u8) || tag.SequenceEqual((ReadOnlySpan<byte>)[0, 1, 0, 0]);
-        return known ? new Font(name, path) : null;
+        return known ? new Font(name, path, FallbackBeside(path)) : null;
+    }
+
+    // "name.otf" draws the characters it lacks from "name.fallback.otf" beside it, when there is one.
+    private static string? FallbackBeside(string path)
+    {
+        var fallback = Path.ChangeExtension(path, ".fallback" + Path.GetExtension(path));
+        return File.Exists(fallback) ? fallback : null;
     }
 
     private static int ReadStart(string path, Span<byte> buffer)
