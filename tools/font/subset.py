@@ -2,15 +2,19 @@
 """Builds the game's font: face 0 (Noto Sans CJK JP) of Debian's Noto Sans CJK collection,
 cut down to the characters the language files use plus printable ASCII, Cyrillic and kana.
 
-Beside each weight it builds the fallback the engine draws the rest of a player's name with
-(NAME.fallback.otf): the same face cut to the letters names are written in, namely Latin Extended-A and -B, Latin
-Extended Additional (Vietnamese), IPA and spacing modifiers, Greek and Greek Extended, the Cyrillic supplement and
-every kanji of the Japanese character sets JIS X 0208 (levels 1 and 2), JIS X 0212 and JIS X 0213 (which hold
-the joyo and jinmeiyo kanji and the Extension B letters of Japanese names). Its outlines only: the engine reads
-no layout tables, so none are kept. About 3.3 MB a weight; every CJK ideograph of the face would be 7.4 MB.
+Beside each weight it builds the two fallbacks the engine draws the rest of a player's name from, each
+character from the first that has it:
+- NAME.fallback1.otf, the same face cut to every kanji of the Japanese character sets JIS X 0208 (levels 1 and 2),
+  JIS X 0212 and JIS X 0213 (the joyo and jinmeiyo kanji and the Extension B letters of Japanese names among
+  them) and the letters of the ranges below that it has (Vietnamese, Greek, a little of Latin Extended);
+  about 3.3 MB a weight (every CJK ideograph of the face would be 7.4 MB, more than the package can take);
+- NAME.fallback2.ttf, Noto Sans (Debian's fonts-noto-core) of the same weight, cut to the rest of those ranges:
+  most of Latin Extended-A and -B (Polish, Czech, Turkish letters) and of Greek Extended, which the CJK face
+  lacks; about 0.2 MB a weight.
+Both keep outlines only: the engine reads no layout tables.
 
-Needs Debian's fonts-noto-cjk and python3-fonttools:
-    apt-get install fonts-noto-cjk python3-fonttools
+Needs Debian's fonts-noto-cjk, fonts-noto-core and python3-fonttools:
+    apt-get install fonts-noto-cjk fonts-noto-core python3-fonttools
     /usr/bin/python3 tools/font/subset.py
 Run it again whenever a language file gains a character; a test fails until then.
 """
@@ -18,15 +22,16 @@ import json
 import pathlib
 
 from fontTools import subset
-from fontTools.ttLib import TTCollection
+from fontTools.ttLib import TTCollection, TTFont
 
 ROOT = pathlib.Path(__file__).resolve().parents[2]
 ASSETS = ROOT / "src" / "Game" / "assets"
 COLLECTIONS = "/usr/share/fonts/opentype/noto"
 DEBIAN_COPYRIGHT = "/usr/share/doc/fonts-noto-cjk/copyright"
+LATIN_FONTS = "/usr/share/fonts/truetype/noto"
 FACES = {
-    "NotoSansCJKjp-Regular-Kisetsu": "NotoSansCJK-Regular.ttc",
-    "NotoSansCJKjp-Bold-Kisetsu": "NotoSansCJK-Bold.ttc",
+    "NotoSansCJKjp-Regular-Kisetsu": ("NotoSansCJK-Regular.ttc", "NotoSans-Regular.ttf"),
+    "NotoSansCJKjp-Bold-Kisetsu": ("NotoSansCJK-Bold.ttc", "NotoSans-Bold.ttf"),
 }
 JAPANESE_FACE = 0
 ELLIPSIS = 0x2026
@@ -108,9 +113,10 @@ def use_latin_ellipsis(font, glyph):
             table.cmap[ELLIPSIS] = glyph
 
 
-def write_licence(font, path):
-    """The font's own copyright notice followed by the OFL text from Debian's copyright file."""
+def write_licence(font, latin, path):
+    """Both fonts' own copyright notices followed by the OFL text from Debian's copyright file."""
     notice = font["name"].getDebugName(0)
+    latin_notice = latin["name"].getDebugName(0)
     lines = pathlib.Path(DEBIAN_COPYRIGHT).read_text(encoding="utf-8").splitlines()
     start = len(lines) - lines[::-1].index("License: SIL-1.1")
     body = []
@@ -120,8 +126,12 @@ def write_licence(font, path):
         body.append("" if line == " ." else line[1:])
     path.write_text(
         "Noto Sans CJK JP (Regular and Bold), subset for Kisetsu by tools/font/subset.py: the fonts NAME.otf and\n"
-        "their fallbacks NAME.fallback.otf.\n"
-        f"{notice}\n\n" + "\n".join(body).strip() + "\n",
+        "their first fallbacks NAME.fallback1.otf.\n"
+        f"{notice}\n\n"
+        "Noto Sans (Regular and Bold), subset for Kisetsu by the same script: the second fallbacks\n"
+        "NAME.fallback2.ttf.\n"
+        f"{latin_notice}\n\n"
+        "Both are licensed under the SIL Open Font License, Version 1.1:\n\n" + "\n".join(body).strip() + "\n",
         encoding="utf-8",
     )
 
@@ -133,7 +143,7 @@ def main():
 
     fonts = ASSETS / "fonts"
     fonts.mkdir(exist_ok=True)
-    for name, collection in FACES.items():
+    for name, (collection, latin_file) in FACES.items():
         font = load_face(collection)
         latin_ellipsis = proportional_ellipsis(font)
         subsetter = subset.Subsetter(options(["kern", "palt", "locl"]))
@@ -144,14 +154,23 @@ def main():
 
         fallback = load_face(collection)
         cmap = fallback.getBestCmap()
-        letters = japanese_kanji(cmap)
+        letters = set()
         for first, last in FALLBACK_RANGES:
-            letters.update(c for c in range(first, last + 1) if c in cmap)
+            letters.update(range(first, last + 1))
+        kanji_and_letters = (japanese_kanji(cmap) | {c for c in letters if c in cmap}) - codepoints
         subsetter = subset.Subsetter(options([]))
-        subsetter.populate(unicodes=sorted(letters - codepoints))
+        subsetter.populate(unicodes=sorted(kanji_and_letters))
         subsetter.subset(fallback)
-        save(fallback, fonts / f"{name}.fallback.otf")
-    write_licence(font, fonts / "OFL.txt")
+        save(fallback, fonts / f"{name}.fallback1.otf")
+
+        latin = TTFont(f"{LATIN_FONTS}/{latin_file}")
+        latin.recalcTimestamp = False
+        rest = {c for c in letters if c in latin.getBestCmap()} - kanji_and_letters - codepoints
+        subsetter = subset.Subsetter(options([]))
+        subsetter.populate(unicodes=sorted(rest))
+        subsetter.subset(latin)
+        save(latin, fonts / f"{name}.fallback2.ttf")
+    write_licence(font, latin, fonts / "OFL.txt")
 
 
 def load_face(collection):

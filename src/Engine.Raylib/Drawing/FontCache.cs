@@ -38,29 +38,27 @@ internal sealed class FontCache : IDisposable
         var wanted = LoadSizeFor(size);
         if (!loaded.TryGetValue(font, out var current))
         {
-            current = new LoadedFont(SplitFor(font));
+            current = new LoadedFont();
             loaded[font] = current;
         }
         else if (current.IsDefault || (current.Revision == font.Revision && current.LoadSize >= wanted))
         {
             return;
         }
-
-        var loadSize = Math.Max(wanted, current.LoadSize);
-        var (own, fallback) = current.Split.Divide(font.Codepoints);
-        if (fallback.Length > 0 && (loadSize > current.LoadSize || fallback.Length != current.FallbackCount) && !LoadFallback(font, current, fallback, loadSize))
+        else if (current.Split is null && current.Revision != font.Revision && font.FallbackPaths.Count > 0)
         {
-            // Without its fallback the font's own atlas draws those characters, as boxes.
-            current.Split = GlyphSplit.OwnOnly;
-            own = [.. font.Codepoints];
+            // Characters beyond the first atlas's: now it is worth reading which of them the font file has.
+            current.Split = SplitFor(font);
         }
 
-        if (loadSize > current.LoadSize || own.Length != current.OwnCount)
+        Load(font, current, Math.Max(wanted, current.LoadSize));
+        if (current.Split is null && current.OwnMissing > 0 && font.FallbackPaths.Count > 0)
         {
-            LoadOwn(font, current, own, loadSize);
+            // The very first atlas already lacked some (a name on the first screen).
+            current.Split = SplitFor(font);
+            Load(font, current, current.LoadSize);
         }
 
-        current.LoadSize = loadSize;
         current.Revision = font.Revision;
         Revision++;
     }
@@ -77,7 +75,7 @@ internal sealed class FontCache : IDisposable
         // raylib's default font is a 10-pixel bitmap font drawn with one pixel of spacing per 10 pixels of size.
         return current.IsDefault
             ? new DrawnFont(GetFontDefault(), size / GetFontDefault().BaseSize, null, GlyphSplit.OwnOnly)
-            : new DrawnFont(current.Own, 0f, current.Fallback, current.Split);
+            : new DrawnFont(current.Own, 0f, current.Fallback, current.Split ?? GlyphSplit.OwnOnly);
     }
 
     public void Dispose()
@@ -106,10 +104,28 @@ internal sealed class FontCache : IDisposable
         }
     }
 
+    private void Load(GameFont font, LoadedFont current, int loadSize)
+    {
+        var (own, fallback) = (current.Split ?? GlyphSplit.OwnOnly).Divide(font.Codepoints);
+        if (fallback.Length > 0 && (loadSize > current.LoadSize || fallback.Length != current.FallbackCount) && !LoadFallback(font, current, fallback, loadSize))
+        {
+            // Without its fallback the font's own atlas draws those characters, as boxes.
+            current.Split = GlyphSplit.OwnOnly;
+            own = [.. font.Codepoints];
+        }
+
+        if (loadSize > current.LoadSize || own.Length != current.OwnCount)
+        {
+            LoadOwn(font, current, own, loadSize);
+        }
+
+        current.LoadSize = loadSize;
+    }
+
     // Only a font with a fallback file needs to know which characters its own file has.
     private GlyphSplit SplitFor(GameFont font)
     {
-        if (font.Path is not { } path || font.FallbackPath is null)
+        if (font.Path is not { } path || font.FallbackPaths.Count == 0)
         {
             return GlyphSplit.OwnOnly;
         }
@@ -127,6 +143,7 @@ internal sealed class FontCache : IDisposable
     private void LoadOwn(GameFont font, LoadedFont current, int[] codepoints, int size)
     {
         var atlas = font.Path is { } path ? FontAtlas.Rasterize(path, size, codepoints) : null;
+        current.OwnMissing = atlas?.Missing ?? 0;
         if (atlas?.Upload() is not { } uploaded)
         {
             if (font.Path is not null)
@@ -151,10 +168,13 @@ internal sealed class FontCache : IDisposable
 
     private bool LoadFallback(GameFont font, LoadedFont current, int[] codepoints, int size)
     {
-        var path = font.FallbackPath!;
-        if (FontAtlas.Rasterize(path, size, codepoints)?.Upload() is not { } uploaded)
+        var paths = font.FallbackPaths;
+        // The files are read once, when the first such character comes, and kept for those to come.
+        current.FallbackFiles ??= [.. paths.Select(FontAtlas.ReadFile).OfType<byte[]>()];
+        var made = FontAtlas.Rasterize(current.FallbackFiles, size, codepoints)?.Upload();
+        if (made is not { } uploaded)
         {
-            log.Error("Font: cannot read " + path + "; drawing the characters " + font.Name + " lacks as boxes.");
+            log.Error("Font: cannot read " + string.Join(" or ", paths) + "; drawing the characters " + font.Name + " lacks as boxes.");
             if (current.Fallback is { } old)
             {
                 UnloadFont(old);
@@ -175,9 +195,12 @@ internal sealed class FontCache : IDisposable
         return true;
     }
 
-    private sealed class LoadedFont(GlyphSplit split)
+    private sealed class LoadedFont
     {
-        public GlyphSplit Split { get; set; } = split;
+        // Null until the font file's own characters are worth reading: everything is its own till then.
+        public GlyphSplit? Split { get; set; }
+
+        public int OwnMissing { get; set; }
 
         public RaylibFont Own { get; set; }
 
@@ -186,6 +209,8 @@ internal sealed class FontCache : IDisposable
         public RaylibFont? Fallback { get; set; }
 
         public int FallbackCount { get; set; }
+
+        public byte[][]? FallbackFiles { get; set; }
 
         public int Revision { get; set; } = -1;
 

@@ -49,11 +49,21 @@ public sealed class FileHeaderLoader : IResourceLoader
         return known ? new Font(name, path, FallbackBeside(path)) : null;
     }
 
-    // "name.otf" draws the characters it lacks from "name.fallback.otf" beside it, when there is one.
-    private static string? FallbackBeside(string path)
+    // "name.otf" draws the characters it lacks from the "name.fallback*.otf" or ".ttf" files beside it, in the
+    // order of their names.
+    private static string[] FallbackBeside(string path)
     {
-        var fallback = Path.ChangeExtension(path, ".fallback" + Path.GetExtension(path));
-        return File.Exists(fallback) ? fallback : null;
+        var folder = Path.GetDirectoryName(path) ?? ".";
+        try
+        {
+            return [.. Directory.GetFiles(folder, Path.GetFileNameWithoutExtension(path) + ".fallback*")
+                .Where(file => Path.GetExtension(file).ToLowerInvariant() is ".otf" or ".ttf")
+                .Order(StringComparer.Ordinal)];
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
     }
 
     private static int ReadStart(string path, Span<byte> buffer)

@@ -7,11 +7,11 @@ public sealed class FontCoverageTests
     // The mark of a break between phrases is never drawn.
     private const int PhraseBreak = 0x200B;
 
-    private const string FallbackEnd = ".fallback.otf";
+    private const string Fallback = ".fallback";
 
     public static TheoryData<string> Fonts() => new(
         Directory.GetFiles(Path.Combine(LanguageFile.AssetsFolder, "fonts"), "*.otf").Select(Path.GetFileName)
-            .Where(name => !name!.EndsWith(FallbackEnd, StringComparison.Ordinal))!);
+            .Where(name => !name!.Contains(Fallback, StringComparison.Ordinal))!);
 
     // Letters of names the game's own font lacks: Japanese surnames, an Extension B kanji of a name, Polish,
     // Czech, Turkish, Vietnamese, Greek.
@@ -19,8 +19,8 @@ public sealed class FontCoverageTests
     [MemberData(nameof(Fonts))]
     public void TheFallbackBesideEachFontHasTheLettersOfNames(string font)
     {
-        var fallback = Path.Combine(LanguageFile.AssetsFolder, "fonts", Path.ChangeExtension(font, null) + FallbackEnd);
-        var codePoints = OpenTypeCmap.ReadCodePoints(fallback);
+        var fallbacks = Directory.GetFiles(Path.Combine(LanguageFile.AssetsFolder, "fonts"), Path.ChangeExtension(font, null) + Fallback + "*");
+        var codePoints = fallbacks.SelectMany(OpenTypeCmap.ReadCodePoints).ToHashSet();
         var main = OpenTypeCmap.ReadCodePoints(Path.Combine(LanguageFile.AssetsFolder, "fonts", font));
 
         var missing = "高橋佐藤鈴木田山渡辺齋藤髙𠮟Łukasz Żółć Řeháček Çağrı Nguyễn Thị Σοφία Ԙ".EnumerateRunes()
