@@ -106,15 +106,15 @@ internal sealed class FontCache : IDisposable
 
     private void Load(GameFont font, LoadedFont current, int loadSize)
     {
-        var (own, fallback) = (current.Split ?? GlyphSplit.OwnOnly).Divide(font.Codepoints);
-        if (fallback.Length > 0 && (loadSize > current.LoadSize || fallback.Length != current.FallbackCount) && !LoadFallback(font, current, fallback, loadSize))
+        var (own, fallback) = AtlasRebuild.For(current.Split ?? GlyphSplit.OwnOnly, font.Codepoints, loadSize, (current.LoadSize, current.OwnCount, current.FallbackCount));
+        if (fallback is not null && !LoadFallback(font, current, fallback, loadSize))
         {
             // Without its fallback the font's own atlas draws those characters, as boxes.
             current.Split = GlyphSplit.OwnOnly;
             own = [.. font.Codepoints];
         }
 
-        if (loadSize > current.LoadSize || own.Length != current.OwnCount)
+        if (own is not null)
         {
             LoadOwn(font, current, own, loadSize);
         }
