@@ -5,8 +5,8 @@ cut down to the characters the language files use plus printable ASCII, Cyrillic
 Beside each weight it builds the two fallbacks the engine draws the rest of a player's name from, each
 character from the first that has it:
 - NAME.fallback1.otf, the same face cut to every kanji of the Japanese character sets JIS X 0208 (levels 1 and 2),
-  JIS X 0212 and JIS X 0213 (the joyo and jinmeiyo kanji and the Extension B letters of Japanese names among
-  them) and the letters of the ranges below that it has (Vietnamese, Greek, a little of Latin Extended);
+  JIS X 0212, JIS X 0213 and the vendors' extensions of Shift JIS (the joyo and jinmeiyo kanji and the
+  Extension B letters of Japanese names among them) and the letters of the ranges below that it has (Vietnamese, Greek, a little of Latin Extended);
   about 3.3 MB a weight (every CJK ideograph of the face would be 7.4 MB, more than the package can take);
 - NAME.fallback2.ttf, Noto Sans (Debian's fonts-noto-core) of the same weight, cut to the rest of those ranges:
   most of Latin Extended-A and -B (Polish, Czech, Turkish letters) and of Greek Extended, which the CJK face
@@ -59,8 +59,9 @@ FALLBACK_RANGES = [
     (0x1F00, 0x1FFF),  # Greek Extended
 ]
 IDEOGRAPHS = [(0x3400, 0x4DBF), (0x4E00, 0x9FFF), (0xF900, 0xFAFF), (0x20000, 0x2FFFF)]
-# Python's codecs for the JIS character sets: euc_jp holds JIS X 0208 and 0212, euc_jis_2004 JIS X 0213.
-JIS_CODECS = ["euc_jp", "euc_jis_2004"]
+# Python's codecs for the JIS character sets: euc_jp holds JIS X 0208 and 0212, euc_jis_2004 JIS X 0213, and
+# cp932 the vendors' extensions that names use too (髙, 﨑).
+JIS_CODECS = ["euc_jp", "euc_jis_2004", "cp932"]
 
 
 def language_characters():

@@ -23,7 +23,7 @@ public sealed class FontCoverageTests
         var codePoints = fallbacks.SelectMany(OpenTypeCmap.ReadCodePoints).ToHashSet();
         var main = OpenTypeCmap.ReadCodePoints(Path.Combine(LanguageFile.AssetsFolder, "fonts", font));
 
-        var missing = "高橋佐藤鈴木田山渡辺齋藤髙𠮟Łukasz Żółć Řeháček Çağrı Nguyễn Thị Σοφία Ԙ".EnumerateRunes()
+        var missing = "高橋佐藤鈴木田山渡辺齋藤髙﨑𠮟Łukasz Żółć Řeháček Çağrı Nguyễn Thị Σοφία Ԙ".EnumerateRunes()
             .Where(rune => rune.Value != ' ' && !codePoints.Contains(rune.Value) && !main.Contains(rune.Value))
             .Select(rune => $"U+{rune.Value:X4} {rune}");
         Assert.Empty(missing);
