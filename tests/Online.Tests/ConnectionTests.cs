@@ -25,6 +25,12 @@ public sealed class ConnectionTests : IAsyncLifetime
         Both.StepUntil(() => host.Shows("Reconnecting…"), host);
         Assert.Contains(host.Host.VisibleTexts(), text => text.StartsWith("Reconnecting… ", StringComparison.Ordinal) && text.EndsWith(" s", StringComparison.Ordinal));
 
+        // The side whose own connection is away counts down its own panel and claims nothing of the opponent's.
+        Both.StepUntil(() => guest.Play.AwayFor is not null, guest);
+        Both.Settle(guest);
+        Assert.Contains(guest.Host.VisibleTexts(), text => text.StartsWith("Reconnecting… ", StringComparison.Ordinal));
+        Assert.False(guest.Shows("Connected"));
+
         Both.StepUntil(() => guest.Play.AwayFor is null && host.Play.Match!.Left.Connected && host.Play.Match.Right.Connected, host, guest);
         Both.Settle(host, guest);
         Assert.True(host.Shows("Connected"));
