@@ -40,6 +40,31 @@ public sealed class ConnectionTests : IAsyncLifetime
         Assert.Equal(Duel.Board(host), Duel.Board(guest));
     }
 
+    // A game closed in the middle of a match and started again within the minute: asking for a match takes the
+    // seat back, and the board shows the moves made so far with their tokens.
+    [Fact]
+    public void AGameStartedAgainTakesItsSeatBackWithTheMovesMadeSoFarOnTheBoard()
+    {
+        using var route = new CuttableRoute(server.Address);
+        using var host = new GameWindow("host");
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address, guestAddress: route.Address);
+        Duel.Play(host, guest, moves: 3);
+        var moves = host.View!.Record.Steps.ToList();
+
+        route.Cut();
+        Both.StepUntil(() => host.Shows("Reconnecting…"), host);
+        using var again = new GameWindow("guest", restartOf: guest);
+        again.OpenOnlinePanel(server.Address);
+        again.Host.ClickObject("QuickMatchButton");
+        Both.StepUntil(() => again.InGame && again.MovesShown == moves.Count, host, again);
+        again.Host.Advance(1f);
+
+        Assert.All(moves, step => Assert.True(again.ShowsTokenAt(step.X, step.Y), "a token at " + step));
+        Assert.Equal(Duel.Board(host), Duel.Board(again));
+        Duel.Play(host, again, moves: 1);
+    }
+
     [Fact]
     public async Task WhenTheServerIsGoneTheGameTriesForAMinuteThenSaysTheMatchIsLost()
     {
