@@ -41,7 +41,7 @@ public sealed class ConnectionTests : IAsyncLifetime
     }
 
     // A game closed in the middle of a match and started again within the minute: asking for a match takes the
-    // seat back, and the board shows the moves made so far with their tokens.
+    // seat back, and the board shows the moves made so far with their tokens; the notice names the house only.
     [Fact]
     public void AGameStartedAgainTakesItsSeatBackWithTheMovesMadeSoFarOnTheBoard()
     {
@@ -61,6 +61,8 @@ public sealed class ConnectionTests : IAsyncLifetime
         again.Host.Advance(1f);
 
         Assert.All(moves, step => Assert.True(again.ShowsTokenAt(step.X, step.Y), "a token at " + step));
+        Assert.True(again.Shows(again.Play.MySide == Kisetsu.Protocol.Side.LEFT ? "You are Black" : "You are Red"));
+        Assert.False(again.Shows("start"), "who starts is past");
         Assert.Equal(Duel.Board(host), Duel.Board(again));
         Duel.Play(host, again, moves: 1);
     }
