@@ -509,8 +509,16 @@ public sealed class MatchGrain(
         return seat;
     }
 
-    private static void Present(SeatRecord seat)
+    // A player back while it was the opponent's turn: the opponent's clock stood still meanwhile and runs on from
+    // where it stopped.
+    private void Present(SeatRecord seat)
     {
+        var othersTurn = !Record.IsFinished && (Deadlines.LeftToMove(Record) ? Record.Right : Record.Left) == seat;
+        if (othersTurn && seat.AwaySince is { } since && clock.Now > since)
+        {
+            Record.TurnStartedAt += clock.Now - since;
+        }
+
         seat.Connected = true;
         seat.AwaySince = null;
     }
