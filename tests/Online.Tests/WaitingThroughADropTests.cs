@@ -23,6 +23,7 @@ public sealed class WaitingThroughADropTests : IAsyncLifetime
         host.OpenOnlinePanel(route.Address);
         host.Host.ClickObject("CreateCodeButton");
         Both.StepUntil(() => host.Play.Code is not null, host);
+        var code = host.Play.Code!;
 
         route.Cut();
         Both.StepUntil(() => host.Play.AwayFor is not null, host);
@@ -30,10 +31,12 @@ public sealed class WaitingThroughADropTests : IAsyncLifetime
         Assert.Equal(OnlinePhase.WaitingForFriend, host.Play.Phase);
         Assert.True(host.Shows("Reconnecting… "));
 
+        // The same code: the friend who has it already can still use it.
         Both.StepUntil(() => host.Play.AwayFor is null && host.Shows("Waiting for your friend…"), host);
-        Assert.NotNull(host.Play.Code);
+        Assert.Equal(code, host.Play.Code);
+        Assert.True(host.Shows(code));
         await using var friend = await RawPlayer.Greeted(server.Address, "Natsu");
-        Assert.Null((await friend.Join(host.Play.Code!)).Error);
+        Assert.Null((await friend.Join(code)).Error);
         Both.StepUntil(() => host.InGame, host);
     }
 

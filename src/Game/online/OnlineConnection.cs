@@ -108,8 +108,13 @@ internal sealed class OnlineConnection
         // A greeting put off on the connection that dropped is made by the next one that comes back: made as well,
         // it would greet a connection twice, and the server refuses that.
         greetAgainAt = null;
-        DroppedAt ??= now();
-        events.Dropped();
+
+        // One drop is told once: SignalR reports it as reconnecting and again when it gives up and closes.
+        if (DroppedAt is null)
+        {
+            DroppedAt = now();
+            events.Dropped();
+        }
     }
 
     private void GreetAgain()

@@ -190,7 +190,19 @@ public sealed class OnlinePlay : Component
         }
     }
 
-    protected override void OnDestroy() => connection.Close();
+    // Quitting the game while waiting is leaving on purpose: the server is told, rather than keeping the code or
+    // the place for a player who seems to have dropped out.
+    protected override void OnDestroy()
+    {
+        if (InLobby)
+        {
+            lobby.Withdraw(waitingOnServer: PlayerId is not null);
+        }
+        else
+        {
+            connection.Close();
+        }
+    }
 
     private void Start(OnlinePhase phase, Action<WelcomeReply> whenGreeted)
     {
@@ -384,8 +396,8 @@ public sealed class OnlinePlay : Component
     }
 
     // Back from a drop on the way into a match: a friend may have joined meanwhile; else the code is asked for
-    // again (a server that kept it gives it back, one that withdrew it on the drop gives a new one, and the old
-    // one is not shown meanwhile) or the queue again (which keeps the player's place).
+    // again (the server gives it back; after too long away it gives a new one, and the old one is not shown
+    // meanwhile) or the queue again (which keeps the player's place).
     private void AskAgain(WelcomeReply greeted)
     {
         Log.Info("OnlinePlay: the connection is back; asking again");

@@ -35,6 +35,11 @@ public interface IPlayerGrain : IGrainWithStringKey
     [OneWay, Alias("MatchEnded")]
     Task MatchEnded(string matchId);
 
+    // The code's word that a friend takes it for `matchId`, keyed as Secrets.CodeKeyOf: false when this player no
+    // longer waits under it (withdrawn, run out, or left behind by a player away longer than a seat waits).
+    [AlwaysInterleave, Alias("CodeClaimed")]
+    Task<bool> CodeClaimed(string codeKey, string matchId);
+
     // The player's live connection, or null.
     [AlwaysInterleave, Alias("Presence")]
     Task<Presence?> Presence();

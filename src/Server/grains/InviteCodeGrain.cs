@@ -9,6 +9,7 @@ namespace Kisetsu.Server.Grains;
 // A used or expired code keeps answering "used" or "expired" for a while, then is removed and can be drawn again.
 public sealed class InviteCodeGrain(
     [PersistentState("invite", StorageName.Grains)] IPersistentState<InviteRecord> store,
+    GrainRefs grains,
     IServerClock clock) : Grain, IInviteCodeGrain, IRemindable
 {
     private const string ExpiryReminder = "expiry";
@@ -53,9 +54,17 @@ public sealed class InviteCodeGrain(
 
         if (!Record.Used)
         {
+            // The creator is asked first: one whose connection dropped keeps the code only as long as a seat waits.
+            var matchId = Secrets.NewMatchId();
+            if (!await grains.Player(Record.CreatorId).CodeClaimed(this.GetPrimaryKeyString(), matchId))
+            {
+                await Remove();
+                return new InviteClaim(null, ErrorCodes.Of(ErrorCodes.UnknownCode));
+            }
+
             Record.Used = true;
             Record.ClaimedBy = joinerId;
-            Record.MatchId = Secrets.NewMatchId();
+            Record.MatchId = matchId;
             await store.WriteOrReload(DeactivateOnIdle);
         }
 

@@ -81,8 +81,10 @@ public sealed class MatchGrain(
         Record.TurnStartedAt = now;
         Record.MoveLimit = options.Value.MoveLimit;
         Record.Revision = 1;
-        await Save();
+
+        // The reminder before the record: a stored match always has one, to be found and woken after a failover.
         await this.RegisterOrUpdateReminder(WakeReminder, WakeEvery, WakeEvery);
+        await Save();
         log.LogDebug("Match {MatchId} started", MatchId);
         await Announce();
         return View();
@@ -268,6 +270,16 @@ public sealed class MatchGrain(
             await SaveAndPublish();
         }
     }
+
+    public async Task AnnounceAgain()
+    {
+        if (Record.Exists && !Record.IsFinished)
+        {
+            await Announce();
+        }
+    }
+
+    public Task Wake() => Tick(CancellationToken.None);
 
     public async Task<string?> PlayingId() =>
         !Record.Exists ? null
