@@ -22,7 +22,7 @@ public sealed class MatchGrain(
     IOptions<ServerOptions> options,
     ILogger<MatchGrain> log) : Grain, IMatchGrain, IRemindable
 {
-    private const string WakeReminder = "wake";
+    public const string WakeReminder = "wake";
 
     private static readonly TimeSpan WakeEvery = TimeSpan.FromMinutes(1);
 
