@@ -233,7 +233,9 @@ public sealed class ClusterTests(ITestOutputHelper output)
             stopped.Stop();
             foreach (var player in players)
             {
+                // Told why before the connection closed.
                 Assert.True(await player.WaitClosed());
+                Assert.Contains(player.Notices, notice => notice.Code == ErrorCodes.Draining);
                 await player.DisposeAsync();
             }
 
