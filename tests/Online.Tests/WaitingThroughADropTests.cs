@@ -105,6 +105,38 @@ public sealed class WaitingThroughADropTests : IAsyncLifetime
         Both.StepUntil(() => host.InGame && searcher.InGame, host, searcher);
     }
 
+    // A server stopped by SIGTERM tells its players and closes their connections; SignalR reports that as a
+    // reconnect and later as a close. The player's log says once that the connection dropped, and once back, the
+    // server started again on the same Redis gives the same code.
+    [Fact]
+    [Trait("Category", "Slow")]
+    public async Task AServerStoppedAndStartedAgainIsOneDropInTheLog()
+    {
+        if (RedisProcess.FindServer() is not { } redisServer)
+        {
+            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "CI must install redis-server for the restart test.");
+            Assert.Skip("redis-server is not installed: the restart test needs it (apt-get install redis-server).");
+            return;
+        }
+
+        using var redis = await RedisProcess.Start(redisServer);
+        var first = await ServerProcess.Start(redis.Address);
+        using var host = new GameWindow("host");
+        host.OpenOnlinePanel(new Uri(first.Url).Authority);
+        host.Host.ClickObject("CreateCodeButton");
+        Both.StepUntil(() => host.Play.Code is not null, host);
+        var code = host.Play.Code;
+
+        first.Stop();
+        first.Dispose();
+        Both.StepUntil(() => host.Play.AwayFor is not null, host);
+        using var again = await ServerProcess.StartAt(first.Url, redis.Address);
+        Both.StepUntil(() => host.Play.AwayFor is null && host.Shows("Waiting for your friend…"), host);
+        Both.Settle(host);
+        Assert.Equal(code, host.Play.Code);
+        Assert.Single(host.Host.LogSink.Lines, line => line.Contains("the connection dropped", StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task WithTheServerGoneTheWaitingPanelReconnectsForAMinuteThenSaysItCannotBeReached()
     {
