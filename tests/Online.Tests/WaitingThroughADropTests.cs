@@ -156,6 +156,29 @@ public sealed class WaitingThroughADropTests : IAsyncLifetime
         Assert.True(host.Shows("The server cannot be reached."));
     }
 
+    // The server would keep the code for a player who seems to have dropped out: it is told, on a connection of
+    // its own, that this one left on purpose.
+    [Fact]
+    public async Task ACodeCancelledWhileReconnectingIsWithdrawnAtOnce()
+    {
+        using var route = new CuttableRoute(server.Address);
+        using var host = new GameWindow("host");
+        host.OpenOnlinePanel(route.Address);
+        host.Host.ClickObject("CreateCodeButton");
+        Both.StepUntil(() => host.Play.Code is not null, host);
+        var code = host.Play.Code!;
+
+        route.Cut();
+        Both.StepUntil(() => host.Play.AwayFor is not null, host);
+        host.Host.ClickObject("OnlineCancelButton");
+        Both.Settle(host);
+        Assert.Equal(OnlinePhase.Idle, host.Play.Phase);
+
+        Both.StepUntil(() => server.Logged($"Player {host.Play.PlayerId} withdrew its invite code"), host);
+        await using var friend = await RawPlayer.Greeted(server.Address, "Natsu");
+        Assert.Equal(ErrorCodes.UnknownCode, (await friend.Join(code)).Error?.Code);
+    }
+
     [Fact]
     public async Task CancelWhileReconnectingWithdrawsAndLeavesThePanelReady()
     {

@@ -64,11 +64,18 @@ internal sealed class OnlineConnection
         open.Call(method, argument, Current(onReply), Current(onFailure));
     }
 
-    // Sends a last word and closes once it is answered (or failed); nothing it answers reaches the game.
+    // Sends a last word and closes once it is answered (or failed); nothing it answers reaches the game. While the
+    // connection is away the word goes on a connection made for it alone: leaving while reconnecting is leaving
+    // all the same, and the server would otherwise keep the code or the place for a player it thinks dropped out.
     public void CallAndClose(string method, object? argument)
     {
         var old = Detach();
-        if (old is null || DroppedAt is not null)
+        if (DroppedAt is not null)
+        {
+            Dispose(old);
+            SayAlone(method, argument);
+        }
+        else if (old is null)
         {
             Dispose(old);
         }
@@ -171,6 +178,27 @@ internal sealed class OnlineConnection
 
             DroppedAt = null;
             events.Back(welcome);
+        });
+    }
+
+    private void SayAlone(string method, object? argument)
+    {
+        if (hubAddress is null || hello is null)
+        {
+            return;
+        }
+
+        var alone = new ServerLink(hubAddress, mainThread, new ServerLinkEvents(_ => { }, _ => { }, () => { }, () => { }, () => { }));
+        alone.Open(hello(), welcome =>
+        {
+            if (welcome is { Error: null })
+            {
+                alone.Call<Reply>(method, argument, _ => Dispose(alone), () => Dispose(alone));
+            }
+            else
+            {
+                Dispose(alone);
+            }
         });
     }
 

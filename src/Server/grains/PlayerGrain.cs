@@ -219,6 +219,7 @@ public sealed class PlayerGrain(
             await Invite(code).Revoke(PlayerId);
             Record.WaitingCode = null;
             Record.CodeExpiresAt = null;
+            log.LogInformation("Player {PlayerId} withdrew its invite code", PlayerId);
         }
         else if (Record.Queued)
         {
