@@ -36,7 +36,8 @@ public interface IMatchGrain : IGrainWithStringKey
     [Alias("AnnounceAgain")]
     Task AnnounceAgain();
 
-    // Looks at the clock and the seats now, and keeps doing so: for a match whose server has just left the cluster.
+    // Looks at the clock and the seats now, and keeps doing so, and tells the players again of a match nobody has
+    // moved in yet: for a match whose server has just left the cluster.
     [Alias("Wake")]
     Task Wake();
 

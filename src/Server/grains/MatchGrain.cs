@@ -279,7 +279,16 @@ public sealed class MatchGrain(
         }
     }
 
-    public Task Wake() => Tick(CancellationToken.None);
+    public async Task Wake()
+    {
+        await Tick(CancellationToken.None);
+
+        // Nobody has moved yet: its starter's server may have died before both players heard of it.
+        if (Record.Exists && !Record.IsFinished && Record.Moves.Count == 0)
+        {
+            await Announce();
+        }
+    }
 
     public async Task<string?> PlayingId() =>
         !Record.Exists ? null

@@ -1,4 +1,6 @@
 using Kisetsu.Protocol;
+using Kisetsu.Server.Grains;
+using Microsoft.Extensions.DependencyInjection;
 using Kisetsu.Server.Play;
 using Server.Tests.Support;
 
@@ -68,9 +70,12 @@ public sealed class JoinFaultTests
     }
 
     // The joiner's server dies once the match is stored but before anybody heard of it, and the joiner never asks
-    // again: the creator, still waiting under the code, is given the match all the same.
-    [Fact]
-    public async Task AMatchStoredButNeverAnnouncedReachesTheCreatorWhoWaits()
+    // again: the creator, still waiting under the code, is given the match all the same. When the creator's player
+    // lived on the same server, whatever it remembered went with it, and the survivor's wake of the match tells.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AMatchStoredButNeverAnnouncedReachesTheCreatorWhoWaits(bool creatorsGrainDiedToo)
     {
         await using var server = await TestServer.StartWithFaults();
         await using var creator = await server.Greeted("Aki");
@@ -79,6 +84,11 @@ public sealed class JoinFaultTests
         server.Faults!.FailNextWrite("match", null, afterStoring: true);
         await joiner.Join(code);
         Assert.Equal(1, server.Faults.Faults);
+        if (creatorsGrainDiedToo)
+        {
+            await server.ForgetMemory();
+            await server.Services.GetRequiredService<GrainRefs>().Match(server.Faults.FaultedKey!).Wake();
+        }
 
         var match = await creator.WaitFor(s => s.Phase == MatchPhase.PLAYING, "the match the code was taken for");
         Assert.Equal(new[] { creator.PlayerId, joiner.PlayerId }.Order(), new[] { match.Left.PlayerId, match.Right.PlayerId }.Order());
