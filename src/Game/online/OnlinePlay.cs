@@ -190,19 +190,7 @@ public sealed class OnlinePlay : Component
         }
     }
 
-    // Quitting the game while waiting is leaving on purpose: the server is told, rather than keeping the code or
-    // the place for a player who seems to have dropped out.
-    protected override void OnDestroy()
-    {
-        if (InLobby)
-        {
-            lobby.Withdraw(waitingOnServer: PlayerId is not null);
-        }
-        else
-        {
-            connection.Close();
-        }
-    }
+    protected override void OnDestroy() => connection.Close();
 
     private void Start(OnlinePhase phase, Action<WelcomeReply> whenGreeted)
     {
