@@ -265,7 +265,7 @@ public sealed class PlayerGrain(
     public Task<bool> CodeClaimed(string codeKey, string matchId)
     {
         var waits = Record.WaitingCode is { } code && Secrets.CodeKeyOf(code) == codeKey
-            && Record.CodeExpiresAt is { } expires && clock.Now < expires && !StayedAwayTooLong;
+            && !(Record.CodeExpiresAt is { } expires && clock.Now >= expires) && !StayedAwayTooLong;
         if (waits)
         {
             // The joiner's server may die before the match is announced, and its player may never ask again: the
