@@ -10,7 +10,8 @@ namespace Kisetsu.Server.Grains;
 public sealed class InviteCodeGrain(
     [PersistentState("invite", StorageName.Grains)] IPersistentState<InviteRecord> store,
     GrainRefs grains,
-    IServerClock clock) : Grain, IInviteCodeGrain, IRemindable
+    IServerClock clock,
+    ILogger<InviteCodeGrain> log) : Grain, IInviteCodeGrain, IRemindable
 {
     private const string ExpiryReminder = "expiry";
 
@@ -56,7 +57,7 @@ public sealed class InviteCodeGrain(
         {
             // The creator is asked first: one whose connection dropped keeps the code only as long as a seat waits.
             var matchId = Secrets.NewMatchId();
-            if (!await grains.Player(Record.CreatorId).CodeClaimed(this.GetPrimaryKeyString(), matchId))
+            if (!await CreatorWaits(matchId))
             {
                 await Remove();
                 return new InviteClaim(null, ErrorCodes.Of(ErrorCodes.UnknownCode));
@@ -86,6 +87,21 @@ public sealed class InviteCodeGrain(
         if (!Record.Exists || clock.Now >= RemovedAt)
         {
             await Remove();
+        }
+    }
+
+    // A creator that cannot answer (its server dying, or one of the version before this question, met during an
+    // upgrade) is taken to wait, as every creator was before it could be asked.
+    private async Task<bool> CreatorWaits(string matchId)
+    {
+        try
+        {
+            return await grains.Player(Record.CreatorId).CodeClaimed(this.GetPrimaryKeyString(), matchId);
+        }
+        catch (Exception failure) when (failure is not OperationCanceledException)
+        {
+            log.LogDebug("The creator of a code could not be asked whether it still waits: {Failure}", failure.GetType().Name);
+            return true;
         }
     }
 

@@ -377,7 +377,15 @@ public sealed class PlayerGrain(
     {
         if (Record.MatchId != matchId && Record.WaitingCode is not null)
         {
-            await Match(matchId).AnnounceAgain();
+            try
+            {
+                await Match(matchId).AnnounceAgain();
+            }
+            catch (Exception failure) when (failure is OrleansException or TimeoutException)
+            {
+                // The wake after a failover, or the joiner asking again, still tells.
+                log.LogDebug("A match taken by code could not be asked to announce itself: {Failure}", failure.GetType().Name);
+            }
         }
     }
 
