@@ -75,11 +75,7 @@ internal sealed class OnlineConnection
             Dispose(old);
             SayAlone(method, argument);
         }
-        else if (old is null)
-        {
-            Dispose(old);
-        }
-        else
+        else if (old is not null)
         {
             old.Call<Reply>(method, argument, _ => Dispose(old), () => Dispose(old));
         }

@@ -67,6 +67,9 @@ public sealed class MatchGrain(
             return View();
         }
 
+        // The reminder before anything of the match: a stored match always has one, to be found and woken after a
+        // failover, and one that cannot be registered leaves nothing behind.
+        await this.RegisterOrUpdateReminder(WakeReminder, WakeEvery, WakeEvery);
         var deal = dealer.Deal();
         var firstIsLeft = firstSitsLeft ?? dealer.FirstSeatIsLeft();
         var now = clock.Now;
@@ -81,9 +84,6 @@ public sealed class MatchGrain(
         Record.TurnStartedAt = now;
         Record.MoveLimit = options.Value.MoveLimit;
         Record.Revision = 1;
-
-        // The reminder before the record: a stored match always has one, to be found and woken after a failover.
-        await this.RegisterOrUpdateReminder(WakeReminder, WakeEvery, WakeEvery);
         await Save();
         log.LogDebug("Match {MatchId} started", MatchId);
         await Announce();

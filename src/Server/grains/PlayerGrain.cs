@@ -216,9 +216,7 @@ public sealed class PlayerGrain(
     {
         if (Record.WaitingCode is { } code && !ForgetExpiredCode())
         {
-            await Invite(code).Revoke(PlayerId);
-            Record.WaitingCode = null;
-            Record.CodeExpiresAt = null;
+            await Withdraw(code);
             log.LogInformation("Player {PlayerId} withdrew its invite code", PlayerId);
         }
         else if (Record.Queued)
@@ -365,12 +363,17 @@ public sealed class PlayerGrain(
     {
         if (Record.DroppedAt is { } dropped && clock.Now >= dropped + Timeouts.Reconnect && Record.WaitingCode is { } code)
         {
-            await Invite(code).Revoke(PlayerId);
-            Record.WaitingCode = null;
-            Record.CodeExpiresAt = null;
+            await Withdraw(code);
         }
 
         Record.DroppedAt = null;
+    }
+
+    private async Task Withdraw(string code)
+    {
+        await Invite(code).Revoke(PlayerId);
+        Record.WaitingCode = null;
+        Record.CodeExpiresAt = null;
     }
 
     private async Task AnnounceIfUntold(string matchId)
