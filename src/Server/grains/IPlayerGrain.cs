@@ -4,7 +4,8 @@ using Orleans.Concurrency;
 namespace Kisetsu.Server.Grains;
 
 // One anonymous player, keyed by the hash of its token: its connection, its name, where it plays or waits.
-// It calls the match, the lobby and invite codes; they call back only one-way or through interleaving reads.
+// It calls the match, the lobby and invite codes; they call back only one-way or through interleaving calls that
+// store nothing.
 [Alias("kisetsu.IPlayerGrain")]
 public interface IPlayerGrain : IGrainWithStringKey
 {
