@@ -68,14 +68,7 @@ public sealed class WaitingThroughADropTests : IAsyncLifetime
     [Trait("Category", "Slow")]
     public async Task AServerStartedAgainOnTheSameRedisGivesBackTheSameCodeWithItsTimeLeftAndTheSearch()
     {
-        if (RedisProcess.FindServer() is not { } redisServer)
-        {
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "CI must install redis-server for the restart test.");
-            Assert.Skip("redis-server is not installed: the restart test needs it (apt-get install redis-server).");
-            return;
-        }
-
-        using var redis = await RedisProcess.Start(redisServer);
+        using var redis = await StartRedis();
         await using var stored = await LoopbackServer.Start("--redis", redis.Address);
         using var host = new GameWindow("host");
         using var searcher = new GameWindow("searcher");
@@ -112,14 +105,7 @@ public sealed class WaitingThroughADropTests : IAsyncLifetime
     [Trait("Category", "Slow")]
     public async Task AServerStoppedAndStartedAgainIsOneDropInTheLog()
     {
-        if (RedisProcess.FindServer() is not { } redisServer)
-        {
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "CI must install redis-server for the restart test.");
-            Assert.Skip("redis-server is not installed: the restart test needs it (apt-get install redis-server).");
-            return;
-        }
-
-        using var redis = await RedisProcess.Start(redisServer);
+        using var redis = await StartRedis();
         var first = await ServerProcess.Start(redis.Address);
         using var host = new GameWindow("host");
         host.OpenOnlinePanel(new Uri(first.Url).Authority);
@@ -196,5 +182,17 @@ public sealed class WaitingThroughADropTests : IAsyncLifetime
         Assert.Null(searcher.Play.AwayFor);
         Assert.Null(searcher.Play.Problem);
         Assert.True(searcher.Host.IsShown("QuickMatchButton"));
+    }
+
+    private static async Task<RedisProcess> StartRedis()
+    {
+        var redisServer = RedisProcess.FindServer();
+        if (redisServer is null)
+        {
+            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "CI must install redis-server for the restart tests.");
+            Assert.Skip("redis-server is not installed: the restart tests need it (apt-get install redis-server).");
+        }
+
+        return await RedisProcess.Start(redisServer!);
     }
 }
