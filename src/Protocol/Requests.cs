@@ -3,7 +3,7 @@ namespace Kisetsu.Protocol;
 /// <summary>The first call on every connection.</summary>
 /// <param name="Version">Always <see cref="ProtocolVersion.Current"/>.</param>
 /// <param name="Token">The token the server issued earlier, or null on the first contact.</param>
-/// <param name="Name">The display name: at most <see cref="DisplayName.MaxLength"/> allowed characters
+/// <param name="Name">The display name: at most <see cref="DisplayName.MaxLength"/> UTF-16 units of allowed characters
 /// after <see cref="DisplayName.Clean"/>; the server cleans it again and refuses an empty one.</param>
 /// <param name="MatchId">On a reconnect, the match this game was playing, so the server can say when it lost
 /// it (<see cref="WelcomeReply.LostMatchId"/>); null otherwise.</param>

@@ -44,7 +44,8 @@ def language_characters():
         for item in json.loads(path.read_text(encoding="utf-8"))["items"]:
             characters.update(item["key"])
             characters.update(item["value"])
-    return {ord(c) for c in characters if c not in "\n\r\t"}
+    # The zero-width space marks a break between phrases; it is never drawn.
+    return {ord(c) for c in characters if c not in "\n\r\t\u200b"}
 
 
 def proportional_ellipsis(font):

@@ -3,6 +3,10 @@ namespace Domain.Entities;
 // One game: whose turn it is, which cells the player to move may take, and how a move changes the board.
 public sealed class Game
 {
+    // Steps never change, so every set of legal moves shares one for each cell.
+    private static readonly Step[] CellSteps =
+        [.. Enumerable.Range(0, Board.BoardSize * Board.BoardSize).Select(i => new Step(i / Board.BoardSize, i % Board.BoardSize))];
+
     private readonly Board board;
     private readonly Player leftPlayer;
     private readonly Player rightPlayer;
@@ -93,7 +97,7 @@ public sealed class Game
                 var card = board.GetCard(i, j);
                 if (card.GetPlant() == last.GetPlant() || card.GetFeature() == last.GetFeature())
                 {
-                    steps.Add(new Step(i, j));
+                    steps.Add(StepAt(i, j));
                 }
             }
         }
@@ -105,10 +109,12 @@ public sealed class Game
         const int edge = Board.BoardSize - 1;
         for (var k = 0; k < Board.BoardSize; k++)
         {
-            steps.Add(new Step(0, k));
-            steps.Add(new Step(k, 0));
-            steps.Add(new Step(edge, k));
-            steps.Add(new Step(k, edge));
+            steps.Add(StepAt(0, k));
+            steps.Add(StepAt(k, 0));
+            steps.Add(StepAt(edge, k));
+            steps.Add(StepAt(k, edge));
         }
     }
+
+    private static Step StepAt(int x, int y) => CellSteps[x * Board.BoardSize + y];
 }

@@ -52,14 +52,26 @@ public sealed class JsonDataFile<T>
     /// <summary>
     /// The stored value, or null when there is none, it is damaged and so is its backup, or a newer version wrote it.
     /// <paramref name="problemOf"/> names what is wrong with a value that parsed but cannot be used (null when it is fine).
+    /// <paramref name="putRight"/> sets back to their defaults the parts of a usable value that cannot be true and
+    /// names them (null when there were none): the file is then damaged in those parts only, and is kept aside as
+    /// "name.damaged" in one log line while the rest of its value is kept and written back at once.
     /// </summary>
-    public T? Load(Func<T, string?>? problemOf = null)
+    public T? Load(Func<T, string?>? problemOf = null, Func<T, string?>? putRight = null)
     {
         var (value, bytes, problem, newer) = Read(file.FullPath, problemOf);
         if (newer is { } version)
         {
             LeftForNewer(version);
             return null;
+        }
+
+        if (problem is null && value is not null && putRight?.Invoke(value) is { } fault)
+        {
+            log.Error(file.FileName + ": " + fault + "; the defaults apply to that and the rest of it is kept"
+                + Aside(file.FullPath, file.FullPath + ".damaged"));
+            file.Adopt(null);
+            Save(value);
+            return value;
         }
 
         if (problem is null)
@@ -92,6 +104,13 @@ public sealed class JsonDataFile<T>
         }
 
         // The backup takes the damaged file's place at once, so that the next start finds it even if nothing is saved.
+        if (backup is not null && putRight?.Invoke(backup) is { } backupFault)
+        {
+            log.Error(line + "; using its backup " + Path.GetFileName(file.BackupPath) + ", in which " + backupFault + "; the defaults apply to that");
+            Save(backup);
+            return backup;
+        }
+
         log.Error(line + "; using its backup " + Path.GetFileName(file.BackupPath));
         file.Save(backupBytes);
         return backup;

@@ -55,7 +55,8 @@ public sealed class Font
             var added = false;
             foreach (var rune in text.EnumerateRunes())
             {
-                if (!Rune.IsControl(rune))
+                // The mark of a break between phrases is laid out, never drawn.
+                if (!Rune.IsControl(rune) && rune.Value != Engine.UI.TextLayout.PhraseBreak)
                 {
                     added |= codepoints.Add(rune.Value);
                 }

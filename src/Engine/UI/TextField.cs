@@ -25,10 +25,10 @@ public sealed class TextField : Component, IPointerClickHandler
     public int MaxLength { get; set; } = 64;
 
     /// <summary>
-    /// What each UTF-16 unit of a typed character becomes, or null to drop the whole character (by default every
+    /// What each code point of a typed character becomes, or null to drop the whole character (by default every
     /// character is kept as typed).
     /// </summary>
-    public Func<char, char?> Accept { get; set; } = c => c;
+    public Func<Rune, Rune?> Accept { get; set; } = c => c;
 
     /// <summary>Shown, dimmed by the caller's style, while the value is empty.</summary>
     public string Placeholder { get; set; } = "";
@@ -134,14 +134,14 @@ public sealed class TextField : Component, IPointerClickHandler
     private string? Kept(string character)
     {
         var kept = new StringBuilder(character.Length);
-        foreach (var unit in character)
+        foreach (var point in character.EnumerateRunes())
         {
-            if (Accept(unit) is not { } accepted)
+            if (Accept(point) is not { } accepted)
             {
                 return null;
             }
 
-            kept.Append(accepted);
+            kept.Append(accepted.ToString());
         }
 
         return kept.ToString();

@@ -11,11 +11,16 @@ namespace Engine.UI;
 /// particle, before the next word, and a break after a kanji (inside a word such as 短冊, or before its ending or
 /// particle) gives way to a nearby break elsewhere. A paragraph never ends with one word, or a short
 /// fragment, alone on its line when a few words or characters of the line before can come down too. A no-break
-/// space holds on to both its neighbours and is laid out and drawn as a space.
+/// space holds on to both its neighbours and is laid out and drawn as a space. A zero-width space marks where a
+/// text without spaces may break between its phrases (Japanese texts mark their own, as no rule can see where
+/// "ならどれでも" parts): such a break is preferred to any other; the mark itself is neither measured nor drawn.
 /// </summary>
 internal static class TextLayout
 {
     private const char NoBreakSpace = '\u00A0';
+
+    /// <summary>The invisible mark of a break between phrases.</summary>
+    internal const char PhraseBreak = '\u200B';
 
     /// <summary>A text laid out into lines with the widths the backend measured.</summary>
     internal static Laid Lay(string text, Font font, float size, float maxWidth, bool wrap, IFontMetrics metrics)
@@ -32,9 +37,13 @@ internal static class TextLayout
     }
 
     internal static List<string> Lines(string text, float maxWidth, bool wrap, Func<string, float> measure) =>
-        BrokenLines(text, maxWidth, wrap, line => measure(line.Replace(NoBreakSpace, ' ')))
-            .Select(line => line.Replace(NoBreakSpace, ' '))
+        BrokenLines(text, maxWidth, wrap, line => measure(Shown(line)))
+            .Select(Shown)
             .ToList();
+
+    // A line as it is drawn.
+    private static string Shown(string line) =>
+        line.Contains(PhraseBreak, StringComparison.Ordinal) ? line.Replace(NoBreakSpace, ' ').Replace(PhraseBreak.ToString(), "", StringComparison.Ordinal) : line.Replace(NoBreakSpace, ' ');
 
     private static List<string> BrokenLines(string text, float maxWidth, bool wrap, Func<string, float> measure)
     {
@@ -113,9 +122,17 @@ internal static class TextLayout
     }
 
     // Where the line before may give its last character: not leaving an opening bracket at its end, nor starting
-    // the next line with closing punctuation, nor parting a kanji from what follows it. -1 when it cannot.
+    // the next line with closing punctuation, nor parting a kanji from what follows it. A marked text gives its
+    // last phrase whole, or nothing. -1 when it cannot.
     private static int CharacterCut(string before, string last)
     {
+        // A line broken at a mark ends with it; the phrase it gives begins after the mark before.
+        if (before.Contains(PhraseBreak, StringComparison.Ordinal))
+        {
+            var mark = before.TrimEnd(PhraseBreak).LastIndexOf(PhraseBreak);
+            return mark >= 0 ? mark + 1 : -1;
+        }
+
         for (var cut = before.Length - 1; cut > 0 && cut >= before.Length - MostGivenDown; cut--)
         {
             if (!char.IsLowSurrogate(before[cut]) && before[cut] != ' ' && before[cut - 1] != ' '
@@ -179,6 +196,14 @@ internal static class TextLayout
     private static int BreakBefore(string word, List<int> starts, int first, int end)
     {
         var lookBack = Math.Max(KanjiLookBack, (end - first) / 2);
+        for (var cut = end; cut > first && cut >= end - lookBack; cut--)
+        {
+            if (word[starts[cut - 1]] == PhraseBreak && Allowed(word, starts, cut))
+            {
+                return cut;
+            }
+        }
+
         for (var cut = end; cut > first && cut >= end - lookBack; cut--)
         {
             if (Allowed(word, starts, cut) && IsPhraseBoundary(word[starts[cut - 1]], word[starts[cut]]))

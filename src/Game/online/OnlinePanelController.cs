@@ -1,3 +1,4 @@
+using System.Text;
 using Domain.Entities;
 using Engine;
 using Engine.UI;
@@ -90,22 +91,24 @@ public sealed class OnlinePanelController : Component
 
     // Only the code's alphabet, upper-cased: look-alikes the code never holds are dropped as they are typed. A
     // Japanese input method left in its own mode types full-width letters and digits ("Ｋ７"): those are the code's too.
-    public static char? CodeCharacter(char typed)
+    public static Rune? CodeCharacter(Rune typed)
     {
-        var narrow = typed is >= FullWidthFirst and <= FullWidthLast ? (char)(typed - FullWidthOffset) : typed;
-        var upper = char.ToUpperInvariant(narrow);
-        return InviteCode.Alphabet.Contains(upper) ? upper : null;
+        var narrow = typed.Value is >= FullWidthFirst and <= FullWidthLast ? new Rune(typed.Value - FullWidthOffset) : typed;
+        var upper = Rune.ToUpperInvariant(narrow);
+        return upper.IsBmp && InviteCode.Alphabet.Contains((char)upper.Value) ? upper : null;
     }
 
     // Unicode's full-width forms of the printable ASCII characters, each this far above its ASCII original.
-    private const char FullWidthFirst = '\uFF01';
-    private const char FullWidthLast = '\uFF5E';
+    private const int FullWidthFirst = 0xFF01;
+    private const int FullWidthLast = 0xFF5E;
     private const int FullWidthOffset = 0xFEE0;
 
-    public static char? AddressCharacter(char typed) => typed is > ' ' and < (char)127 ? typed : null;
+    public static Rune? AddressCharacter(Rune typed) => typed.Value is > ' ' and < 127 ? typed : null;
 
-    // Control characters never reach a name; what else the server allows is decided when the name is kept.
-    public static char? NameCharacter(char typed) => char.IsControl(typed) ? null : typed;
+    // What a name keeps, and nothing else: an emoji (which the game's font cannot draw) or a symbol is not taken at
+    // all, rather than shown as a gap and dropped when the name is kept.
+    public static Rune? NameCharacter(Rune typed) =>
+        Rune.IsWhiteSpace(typed) ? new Rune(' ') : DisplayName.IsAllowed(typed) ? typed : null;
 
     protected override void OnEnable()
     {

@@ -103,24 +103,7 @@ public sealed class Preferences : Component
     {
         GameObject.DontDestroyOnLoad();
         file = new JsonDataFile<PreferencesData>(World.Storage, FileName, MaxBytes, PreferencesJson.Default.PreferencesData, Log);
-        Data = file.Load() ?? new PreferencesData();
-        if (!LanguageChoice.IsKnown(Data.Language))
-        {
-            Data.Language = LanguageChoice.System;
-        }
-
-        if (!Enum.IsDefined(Data.StartingSide))
-        {
-            Data.StartingSide = Domain.StartingSide.RANDOM;
-        }
-
-        if (Data.Window is { IsPlausible: false } impossible)
-        {
-            Log.Info($"Preferences: the window's size or place ({impossible.Width}x{impossible.Height} at {impossible.X},{impossible.Y}) cannot be true; the default window applies");
-            Data.Window = null;
-        }
-
-        KeepPlausibleOptions(Data);
+        Data = file.Load(putRight: PreferencesCheck.PutRight) ?? new PreferencesData();
         ApplyOptions();
         World.Window.MuteWhenUnfocused = Data.MuteInBackground;
         if (Data.Window is { } window)
@@ -159,19 +142,6 @@ public sealed class Preferences : Component
         if (unsaved)
         {
             Save();
-        }
-    }
-
-    // A volume outside 0..100 or a text size that is not offered cannot have been chosen: it reads as the default.
-    private void KeepPlausibleOptions(PreferencesData data)
-    {
-        var defaults = new PreferencesData();
-        if (data.MusicVolume is < 0 or > 100 || data.EffectsVolume is < 0 or > 100 || !TextSizes.Contains(data.TextSize))
-        {
-            Log.Info("Preferences: a volume or the text size cannot be true; the defaults apply");
-            data.MusicVolume = data.MusicVolume is < 0 or > 100 ? defaults.MusicVolume : data.MusicVolume;
-            data.EffectsVolume = data.EffectsVolume is < 0 or > 100 ? defaults.EffectsVolume : data.EffectsVolume;
-            data.TextSize = TextSizes.Contains(data.TextSize) ? data.TextSize : defaults.TextSize;
         }
     }
 

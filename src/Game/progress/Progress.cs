@@ -63,10 +63,14 @@ public sealed class Progress : Component
         SavedGames.Save(record, settings.GameMode, settings.GameDifficulty);
     }
 
-    // A game against the computer left after both sides moved counts as lost, so leaving cannot keep a streak;
-    // in a game played on from a position, after both moved since that position.
+    // A level's row tells how the player does against that level from a new deal. A game played on from a
+    // position began where another game (or a pasted text) left it, on a deal and side the player picked, so it is
+    // no game of that level's and counts nowhere.
+    public static bool CountsInStatistics(GameRecord record) => !record.PlayedOn;
+
+    // A game against the computer left after both sides moved counts as lost, so leaving cannot keep a streak.
     public static bool CountsAsLossWhenAbandoned(SavedGame game) =>
-        game.Mode == GameMode.SINGLE_PLAYER && game.Record.OwnMoves >= 2;
+        game.Mode == GameMode.SINGLE_PLAYER && CountsInStatistics(game.Record) && game.Record.Steps.Count >= 2;
 
     // Forgets a game the player chose to throw away, counting it as lost where leaving would otherwise pay.
     public void Abandoned(SavedGame game)
@@ -74,7 +78,7 @@ public sealed class Progress : Component
         SavedGames.Remove();
         if (CountsAsLossWhenAbandoned(game))
         {
-            Statistics.Add(game.Difficulty.ToString(), false, null, game.Record.OwnMoves);
+            Statistics.Add(game.Difficulty.ToString(), false, null, game.Record.Steps.Count);
         }
     }
 
@@ -82,10 +86,15 @@ public sealed class Progress : Component
     public void GameEnded(GameResult result, GameRecord record, Settings settings)
     {
         SavedGames.Remove();
+        if (!CountsInStatistics(record))
+        {
+            return;
+        }
+
         var winner = result.Winner ?? throw new ArgumentException("A finished game has a winner.", nameof(result));
         var level = settings.GameMode == GameMode.TWO_PLAYERS ? StatisticsStore.TwoPlayers : settings.GameDifficulty.ToString();
         var won = settings.GameMode == GameMode.TWO_PLAYERS ? winner.GetGeishaColor() == GeishaColor.BLACK : !winner.IsBot();
         var twoPlayers = settings.GameMode == GameMode.TWO_PLAYERS;
-        Statistics.Add(level, won, won || twoPlayers ? result.WinType.ToString() : null, record.OwnMoves);
+        Statistics.Add(level, won, won || twoPlayers ? result.WinType.ToString() : null, record.Steps.Count);
     }
 }

@@ -20,6 +20,9 @@ public sealed class GrainRefs(
 
     public IPlayerGrain Player(string playerId) => Get<IPlayerGrain>(player.Value, playerId);
 
+    // The player's id as Orleans knows it, without a reference to call it by.
+    public GrainId PlayerGrainId(string playerId) => GrainId.Create(player.Value.Item1, IdSpan.Create(playerId));
+
     public IInviteCodeGrain Invite(string codeKey) => Get<IInviteCodeGrain>(invite.Value, codeKey);
 
     public ILobbyGrain Lobby() => Get<ILobbyGrain>(lobby.Value, ILobbyGrain.Key);

@@ -32,7 +32,8 @@ public interface IPlayerGrain : IGrainWithStringKey
     [OneWay, Alias("MatchStarted")]
     Task MatchStarted(string matchId);
 
-    // The match's word that it is over; told again when it is removed, in case the first word was lost.
+    // The word a match of the previous version sends when it is over; a match now sets its players' expiry
+    // reminders itself, so a mixed cluster during an upgrade is the only sender.
     [OneWay, Alias("MatchEnded")]
     Task MatchEnded(string matchId);
 

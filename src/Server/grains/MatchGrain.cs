@@ -5,6 +5,7 @@ using Kisetsu.Server.Play;
 using Kisetsu.Server.Time;
 using Microsoft.Extensions.Options;
 using Orleans.Placement;
+using StackExchange.Redis;
 
 namespace Kisetsu.Server.Grains;
 
@@ -19,6 +20,7 @@ public sealed class MatchGrain(
     IDealer dealer,
     ClusterLiveness liveness,
     MatchBroadcaster broadcaster,
+    PlayerExpiry expiry,
     IOptions<ServerOptions> options,
     ILogger<MatchGrain> log) : Grain, IMatchGrain, IRemindable
 {
@@ -27,7 +29,6 @@ public sealed class MatchGrain(
     private static readonly TimeSpan WakeEvery = TimeSpan.FromMinutes(1);
 
     private IGrainTimer? timer;
-    private bool endedUntold;
     private TimeSpan timerPeriod;
 
     private MatchRecord Record => store.State;
@@ -350,11 +351,14 @@ public sealed class MatchGrain(
         {
             await SaveAndPublish();
         }
-
-        if (Record.IsFinished && clock.Now >= Record.EndedAt + Timeouts.Keep)
+        else if (await WatchPlayersIfDue())
         {
-            // Told again: a word sent when the match ended may have been lost with its server.
-            TellEnded();
+            await Save();
+        }
+
+        // Not before its players watch their own expiry again: their records would otherwise stay for good.
+        if (Record.IsFinished && Record.PlayersWatched && clock.Now >= Record.EndedAt + Timeouts.Keep)
+        {
             await store.ClearStateAsync();
             log.LogDebug("Match {MatchId} removed", MatchId);
             await Forget();
@@ -403,7 +407,6 @@ public sealed class MatchGrain(
         Record.Reason = (int)reason;
         Record.WinnerCells = [.. cells];
         Record.EndedAt = clock.Now;
-        endedUntold = true;
         log.LogDebug("Match {MatchId} over: {Winner} by {Reason}", MatchId, winner?.ToString() ?? "nobody", reason);
     }
 
@@ -422,14 +425,9 @@ public sealed class MatchGrain(
     // `rules` may be passed when the caller has the game at hand already.
     private async Task SaveAndPublish(MatchRules? rules = null, string? except = null)
     {
+        await WatchPlayersIfDue();
         Record.Revision++;
         await Save();
-        if (endedUntold)
-        {
-            endedUntold = false;
-            TellEnded();
-        }
-
         UpdateTimer();
         await broadcaster.Publish(MatchView.Of(MatchId, Record, rules ?? Rules(), clock.Now), Listeners(except));
     }
@@ -442,13 +440,28 @@ public sealed class MatchGrain(
         return (left == except ? null : left, right == except || right == left ? null : right);
     }
 
-    // A player watches for its own expiry again only once it sits in no match in play.
-    private void TellEnded()
+    // A player watches for its own expiry again once it sits in no match in play. Set from here, its reminder
+    // wakes nobody now; set before the end is stored, it only finds the match still in play should that store
+    // fail. True when it has just been set; a failure is tried again at the next change or tick.
+    private async Task<bool> WatchPlayersIfDue()
     {
-        foreach (var seat in Seats)
+        if (!Record.IsFinished || Record.PlayersWatched)
         {
-            grains.Player(seat.PlayerId).MatchEnded(MatchId).Ignore();
+            return false;
         }
+
+        try
+        {
+            await Task.WhenAll(expiry.Watch(grains.PlayerGrainId(Record.Left.PlayerId)), expiry.Watch(grains.PlayerGrainId(Record.Right.PlayerId)));
+        }
+        catch (Exception failure) when (failure is OrleansException or TimeoutException or RedisException)
+        {
+            log.LogDebug("The players of a finished match could not watch their expiry yet: {Failure}", failure.GetType().Name);
+            return false;
+        }
+
+        Record.PlayersWatched = true;
+        return true;
     }
 
     private Task Save() => store.WriteOrReload(DeactivateOnIdle);

@@ -24,5 +24,8 @@ public sealed class MatchRecord
     [Id(13)] public bool RematchLapsed { get; set; }
     [Id(14)] public string? RematchId { get; set; }
 
+    // Once over: both players have their expiry reminders again.
+    [Id(15)] public bool PlayersWatched { get; set; }
+
     public bool IsFinished => EndedAt is not null;
 }

@@ -17,11 +17,10 @@ public sealed class PlayerGrain(
     GrainRefs grains,
     ClusterLiveness liveness,
     MatchBroadcaster broadcaster,
+    PlayerExpiry expiry,
     IOptions<ServerOptions> options,
     ILogger<PlayerGrain> log) : Grain, IPlayerGrain, IRemindable
 {
-    private const string ExpiryReminder = "idle";
-
     // Far beyond the time a joiner's server takes from taking the code to announcing the match.
     private static readonly TimeSpan AnnouncePatience = TimeSpan.FromSeconds(5);
 
@@ -236,25 +235,26 @@ public sealed class PlayerGrain(
 
     public async Task MatchStarted(string matchId)
     {
-        if (Record.MatchId != matchId || Record.Queued || Record.WaitingCode is not null || Record.ExpiryWatched)
+        if (Record.MatchId != matchId || Record.Queued || Record.WaitingCode is not null)
         {
             Record.MatchId = matchId;
             Record.WaitingCode = null;
             Record.CodeExpiresAt = null;
             Record.Queued = false;
-            await WatchExpiry(false);
             await Save();
         }
 
+        // The match this player played before set its reminder again when it ended.
+        await WatchExpiry(false);
         RestInMatch();
     }
 
+    // A match of the previous version tells its players when it ends instead of setting their reminders itself.
     public async Task MatchEnded(string matchId)
     {
-        if (Record.Issued && Record.MatchId == matchId && !Record.ExpiryWatched)
+        if (Record.Issued && Record.MatchId == matchId)
         {
             await WatchExpiry(true);
-            await Save();
         }
 
         RestInMatch();
@@ -281,7 +281,7 @@ public sealed class PlayerGrain(
     // in storage for good.
     public async Task ReceiveReminder(string reminderName, TickStatus status)
     {
-        if (reminderName != ExpiryReminder)
+        if (reminderName != PlayerExpiry.Reminder)
         {
             return;
         }
@@ -290,11 +290,7 @@ public sealed class PlayerGrain(
         var idle = clock.Now - Record.LastHello >= options.Value.PlayerIdleLifetime;
         if (!Record.Issued || (idle && !await IsBusy()))
         {
-            if (await this.GetReminder(ExpiryReminder) is { } reminder)
-            {
-                await this.UnregisterReminder(reminder);
-            }
-
+            await WatchExpiry(false);
             await store.ClearStateAsync();
             log.LogDebug("An idle player record was removed");
             DeactivateOnIdle();
@@ -308,22 +304,10 @@ public sealed class PlayerGrain(
 
     private SeatEntry Me => new(PlayerId, Record.Name, Record.Connection);
 
-    // A player in a match in play needs no reminder of its own: the match tells it when it ends, and the
+    // A player in a match in play needs no reminder of its own: the match sets it again when it ends, and the
     // match's reminder outlives a server that dies meanwhile.
-    private async Task WatchExpiry(bool watched)
-    {
-        if (watched && !Record.ExpiryWatched)
-        {
-            var every = options.Value.PlayerExpiryCheck;
-            await this.RegisterOrUpdateReminder(ExpiryReminder, every, every);
-        }
-        else if (!watched && Record.ExpiryWatched && await this.GetReminder(ExpiryReminder) is { } reminder)
-        {
-            await this.UnregisterReminder(reminder);
-        }
-
-        Record.ExpiryWatched = watched;
-    }
+    private Task WatchExpiry(bool watched) =>
+        watched ? expiry.Watch(this.GetGrainId()) : expiry.Unwatch(this.GetGrainId());
 
     // The one who waited longest takes the first seat; the dealer decides who moves first. The waiting player's
     // connection is asked again: it may have moved to another server since it began to wait.

@@ -13,7 +13,8 @@ public sealed class PlayerRecord
     // The player's connection, kept in storage so that any copy of this grain knows it.
     [Id(6)] public Presence? Connection { get; set; }
     [Id(7)] public DateTimeOffset LastHello { get; set; }
-    [Id(8)] public bool ExpiryWatched { get; set; }
+
+    // Id 8 held whether the player had set its own reminder; records that have it still read, so it is not reused.
 
     // The code this player's match was joined by: asking again (a reply lost with its server) gets the match.
     [Id(9)] public string? JoinedCode { get; set; }

@@ -4,7 +4,7 @@ namespace Kisetsu.Server.Grains;
 
 // Known is false for a token this server never issued (or forgot): the hub then issues a fresh one.
 // LostMatchId echoes the match the game named when this server can no longer continue it.
-[GenerateSerializer, Alias("kisetsu.welcome")]
+[GenerateSerializer, Immutable, Alias("kisetsu.welcome")]
 public sealed record PlayerWelcome(
     [property: Id(0)] bool Known,
     [property: Id(1)] MatchState? Match,

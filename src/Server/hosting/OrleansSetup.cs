@@ -49,7 +49,7 @@ public static class OrleansSetup
         else
         {
             silo.UseLocalhostClustering(siloPort, 0, null, ClusterName, ClusterName);
-            silo.Services.AddGrainStorage(StorageName.Grains, (services, _) => new LocalGrainStorage(services.GetRequiredService<IGrainStorageSerializer>()));
+            silo.Services.AddGrainStorage(StorageName.Grains, (services, _) => new LocalGrainStorage(services.GetRequiredService<Serializer>()));
             silo.UseInMemoryReminderService();
 
             // Every grain lives here, so its address is a lookup in this server's own directory: a cache of the

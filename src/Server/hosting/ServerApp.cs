@@ -72,7 +72,9 @@ public static class ServerApp
         builder.Services.AddHealthChecks().AddCheck<ServerHealth>("server");
         builder.Services.AddSingleton<IDealer, CryptoDealer>();
         builder.Services.AddSingleton<MatchBroadcaster>();
+        builder.Services.AddSingleton<IHubActivator<PlayHub>, PlayHubActivator>();
         builder.Services.AddSingleton<GrainRefs>();
+        builder.Services.AddSingleton<PlayerExpiry>();
         builder.Services.AddSingleton<FloodGuard>();
         builder.Services.AddSingleton<SiloReadiness>();
 

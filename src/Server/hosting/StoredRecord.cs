@@ -15,7 +15,7 @@ public sealed class StoredRecord(string etag, ReadOnlySpan<byte> data)
     // Cleared from storage: a writer still holding it must not bring it back.
     public bool Removed { get; set; }
 
-    public BinaryData Data => new(bytes.AsMemory(0, length));
+    public ReadOnlySpan<byte> Data => bytes.AsSpan(0, length);
 
     public void Overwrite(string etag, ReadOnlySpan<byte> data)
     {

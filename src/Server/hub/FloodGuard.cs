@@ -14,7 +14,8 @@ public sealed class FloodGuard(IServerClock clock, IOptions<ServerOptions> optio
 
     private static readonly TimeSpan NoticeGrace = TimeSpan.FromMilliseconds(200);
 
-    public async ValueTask<object?> InvokeMethodAsync(
+    // Not async itself: an admitted message, nearly every one, passes straight on without a state machine of its own.
+    public ValueTask<object?> InvokeMethodAsync(
         HubInvocationContext invocationContext, Func<HubInvocationContext, ValueTask<object?>> next)
     {
         var context = invocationContext.Context;
@@ -25,17 +26,17 @@ public sealed class FloodGuard(IServerClock clock, IOptions<ServerOptions> optio
         }
 
         var limits = options.Value;
-        if (window.Admit(clock.Now, limits.MessagesPerSecond))
-        {
-            return await next(invocationContext);
-        }
+        return window.Admit(clock.Now, limits.MessagesPerSecond) ? next(invocationContext) : Refuse(invocationContext, window, limits);
+    }
 
+    private async ValueTask<object?> Refuse(HubInvocationContext invocationContext, MessageWindow window, ServerOptions limits)
+    {
         if (window.Refusals >= limits.RefusalsBeforeClose && !window.Closing)
         {
             window.Closing = true;
-            log.LogWarning("Connection {ConnectionId} closed: it kept sending too many messages", context.ConnectionId);
+            log.LogWarning("Connection {ConnectionId} closed: it kept sending too many messages", invocationContext.Context.ConnectionId);
             await invocationContext.Hub.Clients.Caller.SendAsync(HubRoute.NoticeEvent, ErrorCodes.Of(ErrorCodes.Closing));
-            _ = CloseAfterNotice(context);
+            _ = CloseAfterNotice(invocationContext.Context);
         }
 
         return new Reply(ErrorCodes.Of(ErrorCodes.RateLimited));

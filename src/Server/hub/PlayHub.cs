@@ -156,7 +156,8 @@ public sealed class PlayHub(
     public Task<Reply> Cancel() => Guarded(async () =>
         PlayerGrain() is { } player ? new Reply(await player.Cancel()) : new Reply(ErrorCodes.Of(ErrorCodes.HelloFirst)));
 
-    public Task<Reply> Move(JsonElement request) => Guarded(async () =>
+    // The request of every move, so guarded in place rather than through a closure and a second state machine.
+    public async Task<Reply> Move(JsonElement request)
     {
         if (PlayerId is not { } playerId)
         {
@@ -168,8 +169,15 @@ public sealed class PlayHub(
             return new Reply(ErrorCodes.Of(ErrorCodes.Malformed));
         }
 
-        return new Reply(await grains.Match(move.MatchId).Move(playerId, Context.ConnectionId, move.X, move.Y));
-    });
+        try
+        {
+            return new Reply(await grains.Match(move.MatchId).Move(playerId, Context.ConnectionId, move.X, move.Y));
+        }
+        catch (Exception failure) when (IsUnreachable(failure))
+        {
+            return Unreachable<Reply>(failure);
+        }
+    }
 
     public Task<Reply> Resign(JsonElement request) =>
         OnMatch(request, (match, playerId) => match.Resign(playerId, Context.ConnectionId));
@@ -243,11 +251,18 @@ public sealed class PlayHub(
         {
             return await call();
         }
-        catch (Exception failure) when (failure is OrleansException or TimeoutException)
+        catch (Exception failure) when (IsUnreachable(failure))
         {
-            log.LogDebug("A request could not reach its grain: {Failure}", failure.GetType().Name);
-            return Unavailable<T>();
+            return Unreachable<T>(failure);
         }
+    }
+
+    private static bool IsUnreachable(Exception failure) => failure is OrleansException or TimeoutException;
+
+    private T Unreachable<T>(Exception failure)
+    {
+        log.LogDebug("A request could not reach its grain: {Failure}", failure.GetType().Name);
+        return Unavailable<T>();
     }
 
     private static T Unavailable<T>()

@@ -27,8 +27,18 @@ public sealed class MatchRules
         return rules;
     }
 
-    public IReadOnlyList<Cell> LegalMoves() =>
-        game.GetAvailableSteps().Select(step => DealCodec.CellOf(DealCodec.CellIndex(step.X, step.Y))).ToList();
+    public IReadOnlyList<Cell> LegalMoves()
+    {
+        var steps = game.GetAvailableSteps();
+        var cells = new Cell[steps.Count];
+        var next = 0;
+        foreach (var step in steps)
+        {
+            cells[next++] = DealCodec.CellOf(DealCodec.CellIndex(step.X, step.Y));
+        }
+
+        return cells;
+    }
 
     public bool IsLegal(int x, int y) => game.GetAvailableSteps().Contains(new Step(x, y));
 

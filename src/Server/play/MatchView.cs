@@ -13,7 +13,7 @@ public static class MatchView
             ? new MatchOutcome(
                 record.Winner is { } winner ? (Side)winner : null,
                 (EndReason)record.Reason!.Value,
-                record.WinnerCells.Select(DealCodec.CellOf).ToList(),
+                CellsOf(record.WinnerCells),
                 record.EndedAt!.Value)
             : null;
         var rematch = !finished ? RematchPhase.NONE
@@ -24,8 +24,8 @@ public static class MatchView
             matchId,
             record.Revision,
             finished ? MatchPhase.FINISHED : MatchPhase.PLAYING,
-            record.Deal.Select(DealCodec.FaceOf).ToList(),
-            record.Moves.Select(DealCodec.CellOf).ToList(),
+            FacesOf(record.Deal),
+            CellsOf(record.Moves),
             SeatOf(record.Left, now),
             SeatOf(record.Right, now),
             rules.LeftToMove,
@@ -36,6 +36,34 @@ public static class MatchView
             finished ? null : SecondsUntil(Deadlines.MoveDeadline(record), now),
             rematch,
             record.RematchId);
+    }
+
+    // Plain arrays: a state is made for every move and serialised at once, so no list or query is worth its garbage.
+    private static Cell[] CellsOf(List<int> indices)
+    {
+        if (indices.Count == 0)
+        {
+            return [];
+        }
+
+        var cells = new Cell[indices.Count];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            cells[i] = DealCodec.CellOf(indices[i]);
+        }
+
+        return cells;
+    }
+
+    private static CardFace[] FacesOf(List<int> deal)
+    {
+        var faces = new CardFace[deal.Count];
+        for (var i = 0; i < faces.Length; i++)
+        {
+            faces[i] = DealCodec.FaceOf(deal[i]);
+        }
+
+        return faces;
     }
 
     private static SeatState SeatOf(SeatRecord seat, DateTimeOffset now)

@@ -86,6 +86,7 @@ public class LayoutTests
     [InlineData("one two", 100, Alignment.Right, new[] { "one two" }, new[] { 30f })]
     [InlineData("季節のカードゲーム", 100, Alignment.Center, new[] { "季節の", "カード", "ゲーム" }, new[] { 20f, 20f, 20f })]
     [InlineData("first\nsecond line", 1000, Alignment.TopLeft, new[] { "first", "second line" }, new[] { 0f, 0f })]
+    [InlineData("あい\u200bうえ", 60, Alignment.TopLeft, new[] { "あい", "うえ" }, new[] { 0f, 0f })]
     public void TextWrapsAtTheWidthAndAlignsEachLine(string value, float width, Alignment alignment, string[] lines, float[] lefts)
     {
         var ui = new UiFixture();
@@ -102,5 +103,8 @@ public class LayoutTests
         Assert.Equal(lines, drawn.Select(d => d.Text));
         Assert.Equal(lefts, drawn.Select(d => d.Position.X));
         Assert.All(lines.SelectMany(l => l), c => Assert.Contains(c, ui.Host.World.Resources.DefaultFont.Codepoints));
+
+        // A phrase mark is neither drawn nor asked of the font.
+        Assert.DoesNotContain(0x200B, ui.Host.World.Resources.DefaultFont.Codepoints);
     }
 }

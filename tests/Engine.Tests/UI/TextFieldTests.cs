@@ -43,7 +43,7 @@ public class TextFieldTests
     public void ACharacterWithARefusedPartIsDroppedWhole()
     {
         var (ui, field) = Field(64);
-        field.Accept = c => c < 128 ? c : null;
+        field.Accept = c => c.Value < 128 ? c : null;
         ui.Host.TypeText("ae\u0301" + Grin + "b");
         ui.Host.Step();
 

@@ -38,6 +38,10 @@ public class TextLayoutTests
     [InlineData("ゲームサービスにログインすると、花の数がランキングに載り、実績を解除できます。", 14, "ゲームサービスに|ログインすると、花の数が|ランキングに載り、実績を|解除できます。")]
     [InlineData("相手の勝ちになります", 4, "相手の|勝ちにな|ります")]
     [InlineData("あいうえおかきくけこさしすせそたちつてとなにぬね", 20, "あいうえおかきくけこさしすせそたちつて|となにぬね")]
+    [InlineData("あい\u200bうえ", 10, "あいうえ")]
+    [InlineData("ヒント：最初の\u200b一手では、\u200b盤の\u200bいちばん外側の\u200bカードなら\u200bどれでも\u200b取れます。", 30, "ヒント：最初の一手では、盤のいちばん外側のカードなら|どれでも取れます。")]
+    [InlineData("ヒント：最初の\u200b一手では、\u200b盤の\u200bいちばん外側の\u200bカードなら\u200bどれでも\u200b取れます。", 17, "ヒント：最初の一手では、盤の|いちばん外側のカードならどれでも|取れます。")]
+    [InlineData("ヒント：最初の\u200b一手では、\u200b盤の\u200bいちばん外側の\u200bカードなら\u200bどれでも\u200b取れます。", 24, "ヒント：最初の一手では、盤のいちばん外側の|カードならどれでも取れます。")]
     public void LinesBreakAtTheWidthKeepingPunctuationWithItsNeighbour(string text, float width, string expected)
     {
         var lines = TextLayout.Lines(text, width, wrap: true, line => line.EnumerateRunes().Count());

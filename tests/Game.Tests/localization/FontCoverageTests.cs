@@ -2,6 +2,9 @@ namespace Game.Tests.LocalizationTests;
 
 public sealed class FontCoverageTests
 {
+    // The mark of a break between phrases is never drawn.
+    private const int PhraseBreak = 0x200B;
+
     public static TheoryData<string> Fonts() => new(
         Directory.GetFiles(Path.Combine(LanguageFile.AssetsFolder, "fonts"), "*.otf").Select(Path.GetFileName)!);
 
@@ -15,7 +18,7 @@ public sealed class FontCoverageTests
         {
             var missing = LanguageFile.Load(name).Entries
                 .SelectMany(e => e.Value.EnumerateRunes())
-                .Where(rune => rune.Value != '\n' && !codePoints.Contains(rune.Value))
+                .Where(rune => rune.Value is not ('\n' or PhraseBreak) && !codePoints.Contains(rune.Value))
                 .Select(rune => $"U+{rune.Value:X4} {rune}")
                 .Distinct()
                 .ToList();

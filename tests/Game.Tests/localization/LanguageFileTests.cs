@@ -43,6 +43,25 @@ public sealed class LanguageFileTests
             System.Text.RegularExpressions.Regex.IsMatch(e.Value, @"(?<!\p{L})" + word, System.Text.RegularExpressions.RegexOptions.IgnoreCase))).Select(e => e.Key));
     }
 
+    // Japanese runs without spaces: a text long enough to wrap marks where it may break between its phrases
+    // (tools/text/mark_japanese_breaks.js), or its lines break wherever the width ends. A text that leaves the game
+    // (shared, mailed) carries no invisible mark along.
+    [Fact]
+    public void JapaneseTextsMarkTheirPhrasesAndNoTextThatLeavesTheGameCarriesAMark()
+    {
+        const char mark = '\u200B';
+        var japanese = LanguageFile.Load(Localization.LanguageFiles.Japanese);
+
+        Assert.Empty(japanese.Entries
+            .Where(e => e.Key is not ("share_title" or "share_body") && !e.Value.Contains(mark, StringComparison.Ordinal)
+                && System.Text.RegularExpressions.Regex.IsMatch(e.Value, @"[\p{IsHiragana}\p{IsKatakana}\p{IsCJKUnifiedIdeographs}]{12}"))
+            .Select(e => e.Key));
+        Assert.DoesNotContain(LanguageFile.Names.SelectMany(name => LanguageFile.Load(name).Entries),
+            e => e.Key is "share_title" or "share_body" && e.Value.Contains(mark, StringComparison.Ordinal));
+        Assert.Empty(LanguageFile.Names.Where(name => name != Localization.LanguageFiles.Japanese)
+            .SelectMany(name => LanguageFile.Load(name).Entries).Where(e => e.Value.Contains(mark, StringComparison.Ordinal)).Select(e => e.Key));
+    }
+
     [Theory]
     [MemberData(nameof(Translations))]
     public void TranslationHasTheKeysAndPlaceholdersOfEnglish(string name)

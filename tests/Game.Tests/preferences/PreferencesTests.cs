@@ -37,18 +37,50 @@ public class PreferencesTests
         Assert.Equal(damaged, File.ReadAllText(Path.Combine(menu.DataFolder, "preferences.json.damaged")));
     }
 
+    // A value no choice of the game's could have stored is damage in that value alone: one line names it, the file
+    // as it was is kept aside, the value reads as its default, and the rest of the file still applies.
     [Theory]
-    [InlineData("\"width\": -5, \"height\": 600")]
-    [InlineData("\"width\": 1000, \"height\": 0")]
-    [InlineData("\"width\": 1000, \"height\": 600, \"x\": 2000000")]
-    public void AnUnknownLanguageAndAnImpossibleWindowAreLeftOutWithOneLineWhileTheRestIsKept(string window)
+    [InlineData("\"language\": \"xx\"", "the language \"xx\" is not one the game offers")]
+    [InlineData("\"startingSide\": 7", "the starting side 7 is not one of the choices")]
+    [InlineData("\"window\": { \"width\": -5, \"height\": 600 }", "the window's size or place (-5x600 at 0,0) cannot be true")]
+    [InlineData("\"window\": { \"width\": 1000, \"height\": 0 }", "the window's size or place (1000x0 at 0,0) cannot be true")]
+    [InlineData("\"window\": { \"width\": 1000, \"height\": 600, \"x\": 2000000 }", "the window's size or place (1000x600 at 2000000,0) cannot be true")]
+    [InlineData("\"musicVolume\": 101", "the music volume 101 % is outside 0..100")]
+    [InlineData("\"effectsVolume\": -1", "the effects volume -1 % is outside 0..100")]
+    [InlineData("\"textSize\": 120", "the text size 120 % is not offered")]
+    [InlineData("\"onlineName\": \"  Aki\\u0007\"", "the online name is not one the server would take as it stands")]
+    public void AValueThatCannotBeTrueIsDamageInItselfAloneWhileTheRestIsKept(string impossible, string named)
     {
-        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(), preferences: $$"""{ "language": "xx", "muteInBackground": false, "window": { {{window}} } }""");
+        var planted = $$"""{ "muteInBackground": false, "highContrast": true, {{impossible}} }""";
+        using var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(), preferences: planted);
 
         Assert.Empty(menu.Host.Window.Restored);
         Assert.False(menu.Host.Window.MuteWhenUnfocused);
+        Assert.True(menu.Host.World.PlayerOptions.HighContrast);
         Assert.Contains("LocalizationManager: English", menu.Host.LogSink.Lines);
-        Assert.Single(menu.Host.LogSink.Lines, line => line.StartsWith("Preferences: the window's size or place", StringComparison.Ordinal));
+        Assert.Equal(Domain.StartingSide.RANDOM, Preferences.Of(menu.Host.World)!.Data.StartingSide);
+        Assert.Equal((100, 100, 1f), (Preferences.Of(menu.Host.World)!.Data.MusicVolume, Preferences.Of(menu.Host.World)!.Data.EffectsVolume, menu.Host.World.PlayerOptions.TextScale));
+        Assert.Null(Preferences.Of(menu.Host.World)!.Data.OnlineName);
+        var line = Assert.Single(menu.Host.LogSink.Errors);
+        Assert.Equal("preferences.json: " + named + "; the defaults apply to that and the rest of it is kept; kept it as preferences.json.damaged", line);
+        Assert.Equal(planted, File.ReadAllText(Path.Combine(menu.DataFolder, "preferences.json.damaged")));
+        Assert.Contains("\"muteInBackground\": false", StoredFile(menu));
+    }
+
+    // The server's address as the field takes it can be anything up to its length: only a longer one is damage.
+    [Fact]
+    public void AServerAddressLongerThanTheFieldTakesIsDamageAndAnyShorterOneIsKept()
+    {
+        var longer = new string('a', global::Online.ServerAddress.MaxLength + 1);
+        using (var menu = MenuHarness.Start(MenuHarness.ReturningPlayer(), preferences: $$"""{ "server": "{{longer}}" }"""))
+        {
+            Assert.Null(Preferences.Of(menu.Host.World)!.Data.Server);
+            Assert.Single(menu.Host.LogSink.Errors, line => line.Contains("the server's address is longer than 100 characters", StringComparison.Ordinal));
+        }
+
+        using var kept = MenuHarness.Start(MenuHarness.ReturningPlayer(), preferences: """{ "server": "not a host at all" }""");
+        Assert.Equal("not a host at all", Preferences.Of(kept.Host.World)!.Data.Server);
+        Assert.Empty(kept.Host.LogSink.Errors);
     }
 
     [Fact]

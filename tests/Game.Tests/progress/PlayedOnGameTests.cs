@@ -8,8 +8,8 @@ using Presentation;
 
 namespace Game.Tests.ProgressTests;
 
-// A game played on from a position of another is the player's from that position on: undo, the abandon question
-// and its loss count only its own moves, also once it was closed and continued.
+// A game played on from a position of another is the player's from that position on: undo and the abandon question
+// count only its own moves, also once it was closed and continued, and the statistics do not count it.
 [Collection(SingletonsCollection.Name)]
 public sealed class PlayedOnGameTests : IDisposable
 {
@@ -83,21 +83,36 @@ public sealed class PlayedOnGameTests : IDisposable
         }
     }
 
-    // "Moves a game" counts the moves played in the game, not those of the position it began from.
-    [Fact]
-    public void AFinishedPlayedOnGameCountsOnlyItsOwnMoves()
+    // A game played on from a position began on a deal and at a side the player picked: neither its end nor leaving
+    // it counts in the level it was played at (the two-player game it came from still counts as its own).
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APlayedOnGameCountsInNoLevelWhetherFinishedOrAbandoned(bool finished)
     {
         using var run = new FullRun(folder);
         PlayOnFromMoveThree(run);
-        var record = GameView2D.Instance!.Flow!.GetRecord();
-        while (run.WaitForTheHumansTurn())
+        run.Tap(run.MarkedCells()[0]);
+        if (finished)
         {
-            run.Tap(run.MarkedCells()[0]);
+            while (run.WaitForTheHumansTurn())
+            {
+                run.Tap(run.MarkedCells()[0]);
+            }
+        }
+        else
+        {
+            Assert.True(run.WaitForTheHumansTurn());
+            run.Click("RestartButton");
+            Assert.True(run.IsShown("AbandonPanel"));
+            Assert.False(run.IsShown("AbandonCountsAsLoss"));
+            run.Click("AbandonConfirmButton");
         }
 
-        var easy = run.World.FindAll<Progress>().Single().Statistics.Of("EASY");
-        Assert.Equal(1, easy.Games);
-        Assert.Equal(record.Steps.Count - 3, easy.TotalMoves);
+        var statistics = run.World.FindAll<Progress>().Single().Statistics;
+        Assert.Equal(0, statistics.Of("EASY").Games);
+        Assert.Equal(1, statistics.Of(StatisticsStore.TwoPlayers).Games);
+        Assert.DoesNotContain("\"EASY\"", run.FileText(StatisticsStore.FileName));
     }
 
     // A start that is not one of the game's positions, or a start of a game that was not played on, is damage.

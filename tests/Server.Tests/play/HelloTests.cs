@@ -31,6 +31,10 @@ public sealed class HelloTests
         { "", null, null },
         { "\u0007\u200b", null, null },
         { new string('a', DisplayName.MaxLength + 1), null, null },
+        { "\U00020B9F\U0002A6B2さん", null, "\U00020B9F\U0002A6B2さん" },
+        { "Aki \U0001F600\U0001F44D\U0001F3FD\u200D!", null, "Aki !" },
+        { string.Concat(Enumerable.Repeat("\U00020B9F", DisplayName.MaxLength / 2)), null, string.Concat(Enumerable.Repeat("\U00020B9F", DisplayName.MaxLength / 2)) },
+        { string.Concat(Enumerable.Repeat("\U00020B9F", (DisplayName.MaxLength / 2) + 1)), null, null },
         { "Aki", "not-a-token", null },
     };
 

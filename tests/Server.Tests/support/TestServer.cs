@@ -8,6 +8,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Orleans.Serialization;
 using Orleans.Storage;
 
 namespace Server.Tests.Support;
@@ -58,7 +59,7 @@ public sealed class TestServer : IAsyncDisposable
             if (faults is not null)
             {
                 services.AddKeyedSingleton<IGrainStorage>(StorageName.Grains, (provider, _) =>
-                    faults.Over(new LocalGrainStorage(provider.GetRequiredService<IGrainStorageSerializer>())));
+                    faults.Over(new LocalGrainStorage(provider.GetRequiredService<Serializer>())));
             }
         });
         var server = new TestServer(app, clock, log, faults);

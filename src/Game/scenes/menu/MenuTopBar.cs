@@ -13,14 +13,19 @@ internal static class MenuTopBar
     // The lowest edge of the flower counter: a card wider than the room beside it is laid out below this.
     public const float CounterBottom = CounterTop + CounterHeight;
 
-    private const float CounterTop = 28;
+    public const float CounterTop = 28;
+
+    // How far the counter's right edge stands in from the canvas's, and how wide the counter is.
+    public const float CounterInset = 32;
+    public const float CounterWidth = 240;
+
     private const float CounterHeight = 64;
 
     public static FlowerCounter Build(GameObject canvas)
     {
         UiKit.Plain(canvas, "MenuTitle", "Kisetsu", TextStyle.Title(64), Alignment.Top, new Vector2(600, 90), new Vector2(0, 28));
 
-        var group = UiKit.Node(canvas, "FlowerCounter", Alignment.TopRight, new Vector2(240, CounterHeight), new Vector2(-32, CounterTop));
+        var group = UiKit.Node(canvas, "FlowerCounter", Alignment.TopRight, new Vector2(CounterWidth, CounterHeight), new Vector2(-CounterInset, CounterTop));
         var icon = UiKit.Icon(group, "FlowerIcon", "flower", Alignment.Left, new Vector2(CounterHeight, CounterHeight));
         var appear = icon.GameObject.AddComponent<Animator>();
         appear.AddState(new AnimationClip("Appear", 0.4f).Scale("", (0, Vector3.One), (0.15f, new Vector3(1.35f, 1.35f, 1)), (0.4f, Vector3.One)));

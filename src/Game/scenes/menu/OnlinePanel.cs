@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Engine;
 using Engine.UI;
 using Online;
@@ -58,7 +59,7 @@ internal static class OnlinePanel
     private const int InviteCodeLength = Kisetsu.Protocol.InviteCode.Length;
 
     // A light box the keyboard types into once it is clicked (or given the focus by its panel).
-    private static TextField Field(GameObject parent, string name, Vector2 size, Vector2 offset, int maxLength, Func<char, char?> accept)
+    private static TextField Field(GameObject parent, string name, Vector2 size, Vector2 offset, int maxLength, Func<Rune, Rune?> accept)
     {
         var edge = UiKit.Node(parent, name + "Edge", Alignment.Top, size + new Vector2(4, 4), offset - new Vector2(0, 2)).AddComponent<Image>();
         edge.Color = UiPalette.Ink with { A = 0.45f };

@@ -33,7 +33,8 @@ public sealed class StandInScreensTests
         var drawn = menu.Host.Renderer.LastFrame!.Ui.OfType<TextCommand>()
             .Where(command => command.Owner?.GetComponentInParent<StandInOverlay>() is not null)
             .ToList();
-        var texts = drawn.Select(command => command.Owner!.GetComponent<Text>()!.Value).Distinct().ToList();
+        // Japanese texts carry invisible marks where their lines may break; the player reads them without.
+        var texts = drawn.Select(command => command.Owner!.GetComponent<Text>()!.Value.Replace("\u200b", "", StringComparison.Ordinal)).Distinct().ToList();
         Assert.Equal(expected, texts.Where(expected.Contains));
         Assert.All(drawn, command => Assert.Contains(command.Font.Name, new[] { TextStyle.RegularFont, TextStyle.BoldFont }));
     }
