@@ -99,6 +99,7 @@ public sealed class RaylibHost
         var hooks = InputHooks.Install(World.Log);
         var idle = new IdleWait(World, clock, WindowWake.For(x11), hooks.Buttons is WindowMessageHook messages ? new MessageWait(messages, clock) : null);
         var pace = new FramePace(FramesPerSecond);
+        var drawable = new DrawableSize(GetRenderWidth(), GetRenderHeight());
         var iconSet = false;
         startTrace.Mark("window hooks");
         try
@@ -133,13 +134,15 @@ public sealed class RaylibHost
                 DrawList? frame = null;
                 Guarded(() => frame = World.BuildFrame());
                 startTrace.Mark(World.Time.FrameCount, "built", World.Scenes.ActiveIndex);
-                var keepDrawing = screenshots.IsAhead(World.Time.FrameCount) || audio.IsStreaming || renderer.IsPreloading || input.HasPending || !iconSet;
+                var resized = drawable.MustDraw(GetRenderWidth(), GetRenderHeight());
+                var keepDrawing = screenshots.IsAhead(World.Time.FrameCount) || audio.IsStreaming || renderer.IsPreloading || input.HasPending || !iconSet
+                    || drawable.Settling;
 
                 // The window already shows this picture: drawing it again would cost a whole frame of fill for
                 // nothing (a software renderer pays that in full), so only the frame's pace is kept; a screenshot
-                // the player asked for is drawn.
+                // the player asked for is drawn, and so are the frames just after the window changed size.
                 if (frame is not null && !World.Frames.LastFrameChanged && !screenshots.IsDue(World.Time.FrameCount)
-                    && !shotAsked)
+                    && !shotAsked && !resized)
                 {
                     idle.BeforeEndDrawing(World.Frames, keepDrawing);
                     renderer.LoadPreloaded();

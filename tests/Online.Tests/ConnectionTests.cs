@@ -25,6 +25,12 @@ public sealed class ConnectionTests : IAsyncLifetime
         Both.StepUntil(() => host.Shows("Reconnecting…"), host);
         Assert.Contains(host.Host.VisibleTexts(), text => text.StartsWith("Reconnecting… ", StringComparison.Ordinal) && text.EndsWith(" s", StringComparison.Ordinal));
 
+        // The side whose own connection is away counts down its own panel and claims nothing of the opponent's.
+        Both.StepUntil(() => guest.Play.AwayFor is not null, guest);
+        Both.Settle(guest);
+        Assert.Contains(guest.Host.VisibleTexts(), text => text.StartsWith("Reconnecting… ", StringComparison.Ordinal));
+        Assert.False(guest.Shows("Connected"));
+
         Both.StepUntil(() => guest.Play.AwayFor is null && host.Play.Match!.Left.Connected && host.Play.Match.Right.Connected, host, guest);
         Both.Settle(host, guest);
         Assert.True(host.Shows("Connected"));
@@ -32,6 +38,33 @@ public sealed class ConnectionTests : IAsyncLifetime
 
         Duel.Play(host, guest, moves: 2);
         Assert.Equal(Duel.Board(host), Duel.Board(guest));
+    }
+
+    // A game closed in the middle of a match and started again within the minute: asking for a match takes the
+    // seat back, and the board shows the moves made so far with their tokens; the notice names the house only.
+    [Fact]
+    public void AGameStartedAgainTakesItsSeatBackWithTheMovesMadeSoFarOnTheBoard()
+    {
+        using var route = new CuttableRoute(server.Address);
+        using var host = new GameWindow("host");
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address, guestAddress: route.Address);
+        Duel.Play(host, guest, moves: 3);
+        var moves = host.View!.Record.Steps.ToList();
+
+        route.Cut();
+        Both.StepUntil(() => host.Shows("Reconnecting…"), host);
+        using var again = new GameWindow("guest", restartOf: guest);
+        again.OpenOnlinePanel(server.Address);
+        again.Host.ClickObject("QuickMatchButton");
+        Both.StepUntil(() => again.InGame && again.MovesShown == moves.Count, host, again);
+        again.Host.Advance(1f);
+
+        Assert.All(moves, step => Assert.True(again.ShowsTokenAt(step.X, step.Y), "a token at " + step));
+        Assert.True(again.Shows(again.Play.MySide == Kisetsu.Protocol.Side.LEFT ? "You are Black" : "You are Red"));
+        Assert.False(again.Shows("start"), "who starts is past");
+        Assert.Equal(Duel.Board(host), Duel.Board(again));
+        Duel.Play(host, again, moves: 1);
     }
 
     [Fact]

@@ -52,6 +52,32 @@ public sealed class MatchScreenTests : IAsyncLifetime
         AssertNoTips(host);
     }
 
+    // The move list opened during a match lies over the opponent's panel, whichever side the player sits on: the
+    // player's own keeps "Your turn" and the move clock in sight.
+    [Fact]
+    public void TheMoveListOpenedInAMatchLeavesThePlayersOwnPanelInSight()
+    {
+        using var host = new GameWindow("host");
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address);
+        Duel.Play(host, guest, moves: 1);
+
+        foreach (var window in new[] { host, guest })
+        {
+            window.Host.ClickObject("MovesButton");
+            window.Host.Step();
+            var list = RectOf(window, "MoveListPanel");
+            Assert.True(window.Host.World.Find("MoveListPanel")!.ActiveInHierarchy);
+            Assert.False(Overlaps(list, RectOf(window, window.OwnPanel)), $"the list at {list} covers the own panel seated {window.Play.MySide}");
+            Assert.True(Overlaps(list, RectOf(window, window.TheirPanel)));
+        }
+    }
+
+    private static Engine.Rect RectOf(GameWindow window, string name) =>
+        window.Host.World.Find(name)!.GetComponent<Engine.UI.RectTransform>()!.WindowRect;
+
+    private static bool Overlaps(Engine.Rect a, Engine.Rect b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
+
     // Exactly one marker: "Your turn" on the player's own panel on their turn, "Their turn" on the other's.
     private static void AssertMarkers(GameWindow window)
     {

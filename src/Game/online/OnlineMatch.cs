@@ -53,8 +53,12 @@ public sealed class OnlineMatch : Component, ISeats
         var you = Text("online_you_house", Text(mine == Side.LEFT ? "black_house" : "red_house"));
         flow.StartMatch(record, mine == Side.LEFT ? you : match.Left.Name, mine == Side.RIGHT ? you : match.Right.Name);
 
-        // Said over the flow's own opening notice, which would name the computer as the other side.
-        GetComponent<GameFeedback>()?.Notice?.Show(Text(mine == Side.LEFT ? "online_you_black" : "online_you_red"), GameFeedback.HouseNoticeSeconds);
+        // Said over the flow's own opening notice, which would name the computer as the other side; a match taken
+        // up again after moves were made is past who starts.
+        var notice = match.Moves.Count > 0
+            ? (mine == Side.LEFT ? "notice_you_are_black" : "notice_you_are_red")
+            : (mine == Side.LEFT ? "online_you_black" : "online_you_red");
+        GetComponent<GameFeedback>()?.Notice?.Show(Text(notice), GameFeedback.HouseNoticeSeconds);
         Sync();
         return false;
     }
