@@ -5,12 +5,13 @@ cut down to the characters the language files use plus printable ASCII, Cyrillic
 Beside each weight it builds the two fallbacks the engine draws the rest of a player's name from, each
 character from the first that has it:
 - NAME.fallback1.otf, the same face cut to every kanji of the Japanese character sets JIS X 0208 (levels 1 and 2),
-  JIS X 0212, JIS X 0213 and the vendors' extensions of Shift JIS (the joyo and jinmeiyo kanji and the
-  Extension B letters of Japanese names among them) and the letters of the ranges below that it has (Vietnamese, Greek, a little of Latin Extended);
-  about 3.3 MB a weight (every CJK ideograph of the face would be 7.4 MB, more than the package can take);
+  JIS X 0212, JIS X 0213 and the vendors' extensions of Shift JIS (12,915 kanji, the joyo and jinmeiyo kanji
+  and the Extension B letters of Japanese names among them) and the letters of the ranges below that it has
+  (Vietnamese, Greek, a little of Latin Extended); about 3.3 MB a weight (every CJK ideograph of the face would
+  be 7.4 MB a weight, more than the package can take);
 - NAME.fallback2.ttf, Noto Sans (Debian's fonts-noto-core) of the same weight, cut to the rest of those ranges:
   most of Latin Extended-A and -B (Polish, Czech, Turkish letters) and of Greek Extended, which the CJK face
-  lacks; about 0.2 MB a weight.
+  lacks; about 67 KB a weight.
 Both keep outlines only: the engine reads no layout tables.
 
 Needs Debian's fonts-noto-cjk, fonts-noto-core and python3-fonttools:
