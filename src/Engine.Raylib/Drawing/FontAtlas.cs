@@ -37,6 +37,16 @@ internal sealed unsafe class FontAtlas
     /// <summary>The pixel size the glyphs were rasterised at.</summary>
     public int Size { get; }
 
+    /// <summary>Whether the glyph of the codepoint at <paramref name="index"/> lies wholly inside the atlas picture.</summary>
+    public bool Fits(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, count);
+        var place = recs[index];
+        return place.X >= 0 && place.Y >= 0 && place.X + place.Width <= picture.Width && place.Y + place.Height <= picture.Height
+            && place.Width >= glyphs[index].Image.Width && place.Height >= glyphs[index].Image.Height;
+    }
+
     /// <summary>How far the glyph of the codepoint at <paramref name="index"/> (of those asked for) moves the pen, and how many of its pixels it inks.</summary>
     public (int Advance, int Inked) Ink(int index)
     {
@@ -101,8 +111,7 @@ internal sealed unsafe class FontAtlas
             }
         }
 
-        Rectangle* recs;
-        var picture = GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        var picture = Pack(glyphs, codepoints.Length, size, out var recs);
         if (!IsImageValid(picture))
         {
             UnloadFontData(glyphs, codepoints.Length);
@@ -114,6 +123,41 @@ internal sealed unsafe class FontAtlas
         // the software renderer's own mipmaps cost a long first call for each picture format.
         ImageMipmaps(&picture);
         return new FontAtlas(glyphs, recs, codepoints.Length, picture, size, missing);
+    }
+
+    /// <summary>
+    /// The atlas picture of the glyphs. raylib sizes it from their total width as if there were many: a few alone
+    /// would get a picture lower than one of them and be written past its end. Blank strips one pixel high are
+    /// packed after them until the total is four rows' worth, so the picture is at least two rows high.
+    /// </summary>
+    private static Image Pack(GlyphInfo* glyphs, int count, int size, out Rectangle* recs)
+    {
+        var row = size + (2 * GlyphPadding);
+        var width = 0;
+        for (var index = 0; index < count; index++)
+        {
+            width += glyphs[index].Image.Width + (2 * GlyphPadding);
+        }
+
+        var strips = Math.Max(0, ((4 * row) - width + row - 1) / row);
+        var all = (GlyphInfo*)MemAlloc((uint)((count + strips) * sizeof(GlyphInfo)));
+        Buffer.MemoryCopy(glyphs, all, (long)count * sizeof(GlyphInfo), (long)count * sizeof(GlyphInfo));
+        for (var strip = count; strip < count + strips; strip++)
+        {
+            all[strip].Image = GenImageColor(size, 1, Raylib_cs.Color.Blank);
+            ImageFormat(&all[strip].Image, PixelFormat.UncompressedGrayscale);
+        }
+
+        Rectangle* packed;
+        var picture = GenImageFontAtlas(all, &packed, count + strips, size, GlyphPadding, 0);
+        for (var strip = count; strip < count + strips; strip++)
+        {
+            UnloadImage(all[strip].Image);
+        }
+
+        MemFree(all);
+        recs = packed;
+        return picture;
     }
 
     // Fills the glyphs not yet found with those the file has; false when it cannot be read as a font.

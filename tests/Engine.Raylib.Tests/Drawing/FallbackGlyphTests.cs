@@ -103,6 +103,28 @@ public sealed class FallbackGlyphTests
         }
     }
 
+    // A name's first letter alone makes an atlas of one glyph; raylib alone would give it a picture lower than the
+    // glyph and write past the picture's end.
+    [Fact]
+    public void AFewLettersFitInTheirPicture()
+    {
+        string[] files = ["NotoSansCJKjp-Bold-Kisetsu.fallback1.otf", "NotoSansCJKjp-Bold-Kisetsu.fallback2.ttf"];
+        var bytes = files.Select(file => File.ReadAllBytes(Path.Combine(Fonts, file))).ToArray();
+        foreach (var (letters, size) in new[] { ("高", 48), ("ễ", 48), ("ị", 48), ("Ễ𠮟", 192), ("Łukasz Żółć", 64) })
+        {
+            int[] codepoints = [.. letters.EnumerateRunes().Select(rune => rune.Value)];
+            var atlas = FontAtlas.Rasterize(bytes, size, codepoints) ?? throw new InvalidOperationException("no file could be read");
+            try
+            {
+                Assert.All(Enumerable.Range(0, codepoints.Length), index => Assert.True(atlas.Fits(index), $"U+{codepoints[index]:X4} at {size} lies outside its picture"));
+            }
+            finally
+            {
+                atlas.Discard();
+            }
+        }
+    }
+
     [Fact]
     public void NoReadableFileGivesNoAtlas() =>
         Assert.Null(FontAtlas.Rasterize([[1, 2, 3, 4]], 32, ['高']));
