@@ -33,7 +33,8 @@ public sealed class ResignAndRematchTests : IAsyncLifetime
         Assert.False(host.PanelShown("ResignButton"), "nothing is left to resign");
         var hostStats = Progress.Of(host.Host.World).Statistics.Of(StatisticsStore.Online);
         var guestStats = Progress.Of(guest.Host.World).Statistics.Of(StatisticsStore.Online);
-        Assert.Equal((1, 0, 1), (hostStats.Games, hostStats.Wins, hostStats.Losses));
+        Assert.Equal((1, 0, 1, 1), (hostStats.Games, hostStats.Wins, hostStats.Losses, hostStats.LossTypes!["RESIGNED"]));
+        Assert.Empty(hostStats.WinTypes);
         Assert.Equal((1, 1, 0, 1), (guestStats.Games, guestStats.Wins, guestStats.Losses, guestStats.WinTypes["RESIGNED"]));
 
         host.Host.ClickObject("RematchButton");
@@ -87,7 +88,8 @@ public sealed class ResignAndRematchTests : IAsyncLifetime
         // The match given up counts as the loss it is, as the opponent's card counts it as a win.
         var hostStats = Progress.Of(host.Host.World).Statistics.Of(StatisticsStore.Online);
         var guestStats = Progress.Of(guest.Host.World).Statistics.Of(StatisticsStore.Online);
-        Assert.Equal((1, 0, 1), (hostStats.Games, hostStats.Wins, hostStats.Losses));
+        Assert.Equal((1, 0, 1, 1), (hostStats.Games, hostStats.Wins, hostStats.Losses, hostStats.LossTypes!["RESIGNED"]));
+        Assert.Empty(hostStats.WinTypes);
         Assert.Equal((1, 1, 0), (guestStats.Games, guestStats.Wins, guestStats.Losses));
     }
 

@@ -105,9 +105,9 @@ public sealed class OnlineMatch : Component, ISeats
     {
         presenter.TookBack = false;
         presenter.GameOver(result);
-        if (Outcome(result).CountsAs is { } how)
+        if (Outcome(result) is { CountsAs: { } how } outcome)
         {
-            Progress.Of(World).Statistics.Add(StatisticsStore.Online, Outcome(result).IWon, how, record.Steps.Count);
+            Progress.Of(World).Statistics.Add(StatisticsStore.Online, outcome.IWon, outcome.IWon ? how : null, record.Steps.Count, outcome.IWon ? null : how);
         }
     }
 
@@ -162,7 +162,7 @@ public sealed class OnlineMatch : Component, ISeats
         if (interactor is { } flow && !flow.GetGame().IsFinished()
             && Play is { Phase: OnlinePhase.Playing, MatchLost: false, MatchInterrupted: false, Match: { Outcome: null } match } && match.MatchId == matchId)
         {
-            Progress.Of(World).Statistics.Add(StatisticsStore.Online, false, EndReason.RESIGNED.ToString(), flow.GetRecord().Steps.Count);
+            Progress.Of(World).Statistics.Add(StatisticsStore.Online, false, null, flow.GetRecord().Steps.Count, EndReason.RESIGNED.ToString());
         }
 
         Play.EndMatch();
