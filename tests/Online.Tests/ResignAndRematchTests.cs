@@ -112,6 +112,28 @@ public sealed class ResignAndRematchTests : IAsyncLifetime
         Assert.Equal(Online.OnlinePhase.Idle, guest.Play.Phase);
     }
 
+    // An opponent whose game went away in play and never came back cannot answer an offer: the button says why.
+    [Fact]
+    public void NoRematchCanBeOfferedToAnOpponentWhoseGameIsGone()
+    {
+        using var route = new CuttableRoute(server.Address);
+        using var host = new GameWindow("host");
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address, guestAddress: route.Address);
+        Duel.Play(host, guest, moves: 2);
+
+        route.Cut();
+        Both.StepUntil(() => host.Shows("Reconnecting…"), host);
+        server.Clock.Advance(Timeouts.Reconnect + TimeSpan.FromSeconds(1));
+        Both.StepUntil(() => host.Game.IsFinished(), host);
+        Duel.ShowEnd(host);
+
+        Assert.Equal("Your opponent did not come back in time.", host.Text("GameOverReason"));
+        Assert.True(host.Shows("Guest is not at the table: no rematch for now."));
+        Assert.False(host.CanClick("RematchButton"));
+        Assert.True(host.CanClick("EndQuickMatchButton"), "the queue is still there to join");
+    }
+
     [Fact]
     public void QuickMatchFromTheEndCardQueuesThePlayerAndSeatsThemInTheNextMatch()
     {
