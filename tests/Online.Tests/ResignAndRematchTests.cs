@@ -112,6 +112,25 @@ public sealed class ResignAndRematchTests : IAsyncLifetime
         Assert.Equal(Online.OnlinePhase.Idle, guest.Play.Phase);
     }
 
+    // The window's close button in the middle of a match leaves it as the menu does: resigned and counted a loss,
+    // and the opponent hears it at once instead of waiting out the reconnect minute.
+    [Fact]
+    public void ClosingTheWindowInAMatchResignsItAndCountsTheLoss()
+    {
+        using var host = new GameWindow("host");
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address);
+        Duel.Play(host, guest, moves: 2);
+
+        guest.Host.World.Close(TimeSpan.FromSeconds(30));
+        Both.StepUntil(() => host.Game.IsFinished(), host);
+        Duel.ShowEnd(host);
+
+        Assert.Equal(("You won!", "Guest resigned."), (host.Text("WinnerText"), host.Text("GameOverReason")));
+        var guestStats = Progress.Of(guest.Host.World).Statistics.Of(StatisticsStore.Online);
+        Assert.Equal((1, 1, 1), (guestStats.Games, guestStats.Losses, guestStats.LossTypes!["RESIGNED"]));
+    }
+
     // An opponent whose game went away in play and never came back cannot answer an offer: the button says why.
     [Fact]
     public void NoRematchCanBeOfferedToAnOpponentWhoseGameIsGone()

@@ -64,20 +64,23 @@ internal sealed class OnlineConnection
         open.Call(method, argument, Current(onReply), Current(onFailure));
     }
 
-    // Sends a last word and closes once it is answered (or failed); nothing it answers reaches the game.
-    public void CallAndClose(string method, object? argument)
+    // Sends a last word and closes once it is answered (or failed); nothing it answers reaches the game. The
+    // task ends when the server's answer is here.
+    public Task CallAndClose(string method, object? argument)
     {
         var old = Detach();
+        var sent = Task.CompletedTask;
         if (old is null || DroppedAt is not null)
         {
             Dispose(old);
         }
         else
         {
-            old.Call<Reply>(method, argument, _ => Dispose(old), () => Dispose(old));
+            sent = old.Call<Reply>(method, argument, _ => Dispose(old), () => Dispose(old));
         }
 
         DroppedAt = null;
+        return sent;
     }
 
     public void Close()

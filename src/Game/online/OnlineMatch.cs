@@ -25,6 +25,7 @@ public sealed class OnlineMatch : Component, ISeats
     private Step? pending;
     private bool broken;
     private bool openingNext;
+    private bool left;
 
     public bool AllHere => false;
 
@@ -150,13 +151,24 @@ public sealed class OnlineMatch : Component, ISeats
         }
     }
 
-    // Leaving the screen leaves the match (or the search for the next one), unless it closes to open the next.
+    protected override void Awake() => World.End.Closing += Leave;
+
     protected override void OnDestroy()
     {
-        if (openingNext)
+        World.End.Closing -= Leave;
+        Leave();
+    }
+
+    // Leaving the screen, or closing the window, leaves the match (or the search for the next one), unless the
+    // screen closes to open the next.
+    private void Leave()
+    {
+        if (openingNext || left)
         {
             return;
         }
+
+        left = true;
 
         // Leaving a match in play resigns it; the opponent is counted a win, so the player here is counted the loss.
         if (interactor is { } flow && !flow.GetGame().IsFinished()

@@ -137,7 +137,8 @@ public sealed class OnlinePlay : Component
             return;
         }
 
-        session.Leave();
+        // A window closing waits for the word, so the opponent hears it rather than waiting out the reconnect.
+        World.End.Hold(session.Leave());
         Reset(problem: null);
     }
 
