@@ -106,6 +106,7 @@ public sealed class OnlineMatch : Component, ISeats
     {
         presenter.TookBack = false;
         presenter.GameOver(result);
+        Play.Settled(matchId!);
         if (Outcome(result) is { CountsAs: { } how } outcome)
         {
             Progress.Of(World).Statistics.Add(StatisticsStore.Online, outcome.IWon, outcome.IWon ? how : null, record.Steps.Count, outcome.IWon ? null : how);
@@ -175,6 +176,7 @@ public sealed class OnlineMatch : Component, ISeats
             && Play is { Phase: OnlinePhase.Playing, MatchLost: false, MatchInterrupted: false, Match: { Outcome: null } match } && match.MatchId == matchId)
         {
             Progress.Of(World).Statistics.Add(StatisticsStore.Online, false, null, flow.GetRecord().Steps.Count, EndReason.RESIGNED.ToString());
+            Play.Settled(match.MatchId);
         }
 
         Play.EndMatch();

@@ -47,6 +47,7 @@ public static class MenuScene
         router.SettingsPanelObject = SettingsPanel.Build(canvas, "button_menu", router.GoToMainMenuScreen);
         router.ExitPanelObject = ExitPrompt.Build(canvas, router);
         modes.Guard = AbandonPrompt.Build(canvas, () => Progress.Of(world).SavedGames.Load());
+        HeldMatchPanel.Build(canvas);
 
         var keys = canvas.AddComponent<MenuKeys>();
         keys.Router = router;
