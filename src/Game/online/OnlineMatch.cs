@@ -51,7 +51,7 @@ public sealed class OnlineMatch : Component, ISeats
         }
 
         Log.Info("OnlineMatch: seated " + mine + "; deal " + string.Join(",", match.Deal.Select(face => (face.Feature * 4) + face.Plant)));
-        var you = Text("online_you_house", Text(mine == Side.LEFT ? "black_house" : "red_house"));
+        var you = YouText;
         flow.StartMatch(record, mine == Side.LEFT ? you : match.Left.Name, mine == Side.RIGHT ? you : match.Right.Name);
 
         // Said over the flow's own opening notice, which would name the computer as the other side; a match taken
@@ -99,6 +99,9 @@ public sealed class OnlineMatch : Component, ISeats
     }
 
     public IGameStrategy? Opponent(IRandomSource random) => null;
+
+    // The player's own name here is the game's text; the opponent's is theirs in every language.
+    public void Rename(Domain.Entities.Game game) => (mine == Side.LEFT ? game.GetLeftPlayer() : game.GetRightPlayer()).SetName(YouText);
 
     // Online games earn nothing; they are counted under their own level by the way they ended, an aborted one
     // not at all.
@@ -184,6 +187,8 @@ public sealed class OnlineMatch : Component, ISeats
 
     private OnlineOutcome Outcome(GameResult result) =>
         OnlineOutcome.Of(Play.Match, mine, new OnlineEnding(Play.MatchLost ? Play.Problem ?? OnlineProblem.Lost : null, Play.MatchInterrupted, result.WinType, result.Winner is { } winner && !winner.IsBot()));
+
+    private string YouText => Text("online_you_house", Text(mine == Side.LEFT ? "black_house" : "red_house"));
 
     private string OpponentName => (mine == Side.LEFT ? Play.Match?.Right.Name : Play.Match?.Left.Name) ?? "";
 
