@@ -108,15 +108,17 @@ public sealed class MatchScreenTests : IAsyncLifetime
     [Fact]
     public void TheMatchsTextsFollowALanguageChosenOverIt()
     {
-        using var host = new GameWindow("host");
+        using var host = new GameWindow("host", adverts: true);
         using var guest = new GameWindow("guest");
         Duel.ByCode(host, guest, server.Address);
         Duel.Play(host, guest, moves: 1);
+        Assert.True(host.Host.StepUntil(() => host.Text("AdBannerText").Length > 0));
 
         Choose(host, "ru");
         Assert.True(host.Shows(host.Play.MySide == Kisetsu.Protocol.Side.LEFT ? "Вы · Чёрный дом" : "Вы · Красный дом"));
         Assert.False(host.Shows("You · "));
         Assert.True(host.Shows("Guest"), "the opponent's name is theirs in every language");
+        Assert.DoesNotMatch("[A-Za-z]", host.Text("AdBannerText"));
 
         Duel.Resign(guest, host);
         Duel.ShowEnd(host);
