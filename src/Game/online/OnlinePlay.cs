@@ -504,8 +504,8 @@ public sealed class OnlinePlay : Component
     }
 
     // Back from a drop on the way into a match: a friend may have joined meanwhile; else the code is asked for
-    // again (a server that kept it gives it back, one that withdrew it on the drop gives a new one, and the old
-    // one is not shown meanwhile) or the queue again (which keeps the player's place).
+    // again (the server gives it back; after too long away it gives a new one, and the old one is not shown
+    // meanwhile) or the queue again (which keeps the player's place).
     private void AskAgain(WelcomeReply greeted)
     {
         Log.Info("OnlinePlay: the connection is back; asking again");
