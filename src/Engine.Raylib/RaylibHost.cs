@@ -58,6 +58,9 @@ public sealed class RaylibHost
     /// <summary>The running game.</summary>
     public World World { get; }
 
+    // How long the end of a run waits for the words the game sends as the window closes.
+    private static readonly TimeSpan LastWordsPatience = TimeSpan.FromSeconds(3);
+
     /// <summary>The frame rate the loop holds; 0 runs as fast as it can (to measure what a frame costs).</summary>
     public int FramesPerSecond { get; init; } = 60;
 
@@ -101,6 +104,7 @@ public sealed class RaylibHost
         var pace = new FramePace(FramesPerSecond);
         var drawable = new DrawableSize(GetRenderWidth(), GetRenderHeight());
         var iconSet = false;
+        using var sessionEnd = SessionEnd.Watch(World.MainThread);
         startTrace.Mark("window hooks");
         try
         {
@@ -108,7 +112,7 @@ public sealed class RaylibHost
             startTrace.Mark("audio open");
             var input = new FrameInput(hooks.Buttons, hooks.Text);
             World.Scenes.Load(firstScene);
-            while (!WindowShouldClose() && !World.QuitRequested)
+            while (!WindowShouldClose() && !World.QuitRequested && !sessionEnd.Asked)
             {
                 var sceneBefore = World.Scenes.ActiveIndex;
                 trace.FrameBegins(sceneBefore);
@@ -186,6 +190,9 @@ public sealed class RaylibHost
 
                 idle.AfterEndDrawing();
             }
+
+            // What the game still has to tell others (an online opponent) goes out before the window does.
+            Guarded(() => World.Close(LastWordsPatience));
         }
         finally
         {

@@ -67,6 +67,68 @@ public sealed class ConnectionTests : IAsyncLifetime
         Duel.Play(host, again, moves: 1);
     }
 
+    // A game killed in a match and started again within the minute says at once that the match is waiting.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGameStartedAgainOffersTheMatchItHoldsToRejoinOrToLeave(bool rejoin)
+    {
+        using var route = new CuttableRoute(server.Address);
+        using var host = new GameWindow("host");
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address, guestAddress: route.Address);
+        Duel.Play(host, guest, moves: 3);
+
+        route.Cut();
+        Both.StepUntil(() => host.Shows("Reconnecting…"), host);
+        using var again = new GameWindow("guest", restartOf: guest);
+        Both.StepUntil(() => again.PanelShown("HeldMatchPanel"), host, again);
+        Assert.True(again.Shows("A match is waiting"));
+        Assert.True(again.Shows("Your match against Host is still in play, 3 moves made."));
+
+        if (rejoin)
+        {
+            again.Host.ClickObject("HeldMatchRejoinButton");
+            Both.StepUntil(() => again.InGame && again.MovesShown == 3, host, again);
+            Assert.Equal(Duel.Board(host), Duel.Board(again));
+            Duel.Play(host, again, moves: 1);
+            return;
+        }
+
+        again.Host.ClickObject("HeldMatchLeaveButton");
+        Both.StepUntil(() => host.Game.IsFinished(), host, again);
+        Duel.ShowEnd(host);
+        Assert.Equal("Guest resigned.", host.Text("GameOverReason"));
+        Assert.False(again.PanelShown("HeldMatchPanel"));
+        var stats = Progress.Of(again.Host.World).Statistics.Of(StatisticsStore.Online);
+        Assert.Equal((1, 1, 1), (stats.Games, stats.Losses, stats.LossTypes!["RESIGNED"]));
+    }
+
+    // A game killed in a match that ended while it was gone counts the match as it ended when it next starts.
+    [Fact]
+    public void AGameKilledInAMatchLearnsItsResultWhenItNextStarts()
+    {
+        using var route = new CuttableRoute(server.Address);
+        using var host = new GameWindow("host");
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address, guestAddress: route.Address);
+        Duel.Play(host, guest, moves: 2);
+
+        route.Cut();
+        Both.StepUntil(() => host.Shows("Reconnecting…"), host);
+        server.Clock.Advance(Timeouts.Reconnect + TimeSpan.FromSeconds(1));
+        Both.StepUntil(() => host.Game.IsFinished(), host);
+
+        using var again = new GameWindow("guest", restartOf: guest);
+        var stats = Progress.Of(again.Host.World).Statistics;
+        Both.StepUntil(() => stats.Of(StatisticsStore.Online).Games == 1, again);
+        Assert.Equal((0, 1, 1), (stats.Of(StatisticsStore.Online).Wins, stats.Of(StatisticsStore.Online).Losses, stats.Of(StatisticsStore.Online).LossTypes!["ABANDONED"]));
+        Assert.False(again.PanelShown("HeldMatchPanel"));
+
+        // Counted once: the next start asks about it no more.
+        Assert.DoesNotContain(host.Play.Match!.MatchId, File.ReadAllText(Path.Combine(again.DataFolder, OnlinePlay.FileName)), StringComparison.Ordinal);
+    }
+
     [Fact]
     public async Task WhenTheServerIsGoneTheGameTriesForAMinuteThenSaysTheMatchIsLost()
     {

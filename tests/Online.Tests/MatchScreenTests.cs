@@ -103,4 +103,35 @@ public sealed class MatchScreenTests : IAsyncLifetime
         EndReason.NO_STEPS => iWon ? "Your opponent has no card left to take." : "You have no card left to take.",
         _ => throw new InvalidOperationException("The match ended by " + reason + ", not by the rules."),
     };
+
+    // The texts the match gave out follow a language chosen over it: the player's own label, then the end card.
+    [Fact]
+    public void TheMatchsTextsFollowALanguageChosenOverIt()
+    {
+        using var host = new GameWindow("host", adverts: true);
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address);
+        Duel.Play(host, guest, moves: 1);
+        Assert.True(host.Host.StepUntil(() => host.Text("AdBannerText").Length > 0));
+
+        Choose(host, "ru");
+        Assert.True(host.Shows(host.Play.MySide == Kisetsu.Protocol.Side.LEFT ? "Вы · Чёрный дом" : "Вы · Красный дом"));
+        Assert.False(host.Shows("You · "));
+        Assert.True(host.Shows("Guest"), "the opponent's name is theirs in every language");
+        Assert.DoesNotMatch("[A-Za-z]", host.Text("AdBannerText"));
+
+        Duel.Resign(guest, host);
+        Duel.ShowEnd(host);
+        Choose(host, "ja");
+        Assert.Equal(("あなたの\u200b勝ち！", "Guest が\u200b投了しました。"), (host.Text("WinnerText"), host.Text("GameOverReason")));
+    }
+
+    private static void Choose(GameWindow window, string language)
+    {
+        window.Host.PressKey(Engine.Key.Comma, control: true);
+        window.Host.Step();
+        window.Host.ClickObject("Language_" + language);
+        window.Host.PressBack();
+        window.Host.Step();
+    }
 }

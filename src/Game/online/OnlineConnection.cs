@@ -67,9 +67,12 @@ internal sealed class OnlineConnection
     // Sends a last word and closes once it is answered (or failed); nothing it answers reaches the game. While the
     // connection is away the word goes on a connection made for it alone: leaving while reconnecting is leaving
     // all the same, and the server would otherwise keep the code or the place for a player it thinks dropped out.
-    public void CallAndClose(string method, object? argument)
+    // The task ends when the server's answer on the open connection is here (a word said alone is not waited for:
+    // its greeting is answered through the main thread).
+    public Task CallAndClose(string method, object? argument)
     {
         var old = Detach();
+        var sent = Task.CompletedTask;
         if (DroppedAt is not null)
         {
             Dispose(old);
@@ -77,10 +80,11 @@ internal sealed class OnlineConnection
         }
         else if (old is not null)
         {
-            old.Call<Reply>(method, argument, _ => Dispose(old), () => Dispose(old));
+            sent = old.Call<Reply>(method, argument, _ => Dispose(old), () => Dispose(old));
         }
 
         DroppedAt = null;
+        return sent;
     }
 
     public void Close()
