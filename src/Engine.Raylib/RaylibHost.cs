@@ -58,6 +58,9 @@ public sealed class RaylibHost
     /// <summary>The running game.</summary>
     public World World { get; }
 
+    // How long the end of a run waits for the words the game sends as the window closes.
+    private static readonly TimeSpan LastWordsPatience = TimeSpan.FromSeconds(3);
+
     /// <summary>The frame rate the loop holds; 0 runs as fast as it can (to measure what a frame costs).</summary>
     public int FramesPerSecond { get; init; } = 60;
 
@@ -99,7 +102,9 @@ public sealed class RaylibHost
         var hooks = InputHooks.Install(World.Log);
         var idle = new IdleWait(World, clock, WindowWake.For(x11), hooks.Buttons is WindowMessageHook messages ? new MessageWait(messages, clock) : null);
         var pace = new FramePace(FramesPerSecond);
+        var drawable = new DrawableSize(GetRenderWidth(), GetRenderHeight());
         var iconSet = false;
+        using var sessionEnd = SessionEnd.Watch(World.MainThread);
         startTrace.Mark("window hooks");
         try
         {
@@ -107,7 +112,7 @@ public sealed class RaylibHost
             startTrace.Mark("audio open");
             var input = new FrameInput(hooks.Buttons, hooks.Text);
             World.Scenes.Load(firstScene);
-            while (!WindowShouldClose() && !World.QuitRequested)
+            while (!WindowShouldClose() && !World.QuitRequested && !sessionEnd.Asked)
             {
                 var sceneBefore = World.Scenes.ActiveIndex;
                 trace.FrameBegins(sceneBefore);
@@ -133,13 +138,15 @@ public sealed class RaylibHost
                 DrawList? frame = null;
                 Guarded(() => frame = World.BuildFrame());
                 startTrace.Mark(World.Time.FrameCount, "built", World.Scenes.ActiveIndex);
-                var keepDrawing = screenshots.IsAhead(World.Time.FrameCount) || audio.IsStreaming || renderer.IsPreloading || input.HasPending || !iconSet;
+                var resized = drawable.MustDraw(GetRenderWidth(), GetRenderHeight());
+                var keepDrawing = screenshots.IsAhead(World.Time.FrameCount) || audio.IsStreaming || renderer.IsPreloading || input.HasPending || !iconSet
+                    || drawable.Settling;
 
                 // The window already shows this picture: drawing it again would cost a whole frame of fill for
                 // nothing (a software renderer pays that in full), so only the frame's pace is kept; a screenshot
-                // the player asked for is drawn.
+                // the player asked for is drawn, and so are the frames just after the window changed size.
                 if (frame is not null && !World.Frames.LastFrameChanged && !screenshots.IsDue(World.Time.FrameCount)
-                    && !shotAsked)
+                    && !shotAsked && !resized)
                 {
                     idle.BeforeEndDrawing(World.Frames, keepDrawing);
                     renderer.LoadPreloaded();
@@ -183,6 +190,9 @@ public sealed class RaylibHost
 
                 idle.AfterEndDrawing();
             }
+
+            // What the game still has to tell others (an online opponent) goes out before the window does.
+            Guarded(() => World.Close(LastWordsPatience));
         }
         finally
         {

@@ -25,6 +25,12 @@ public sealed class ConnectionTests : IAsyncLifetime
         Both.StepUntil(() => host.Shows("Reconnecting…"), host);
         Assert.Contains(host.Host.VisibleTexts(), text => text.StartsWith("Reconnecting… ", StringComparison.Ordinal) && text.EndsWith(" s", StringComparison.Ordinal));
 
+        // The side whose own connection is away counts down its own panel and claims nothing of the opponent's.
+        Both.StepUntil(() => guest.Play.AwayFor is not null, guest);
+        Both.Settle(guest);
+        Assert.Contains(guest.Host.VisibleTexts(), text => text.StartsWith("Reconnecting… ", StringComparison.Ordinal));
+        Assert.False(guest.Shows("Connected"));
+
         Both.StepUntil(() => guest.Play.AwayFor is null && host.Play.Match!.Left.Connected && host.Play.Match.Right.Connected, host, guest);
         Both.Settle(host, guest);
         Assert.True(host.Shows("Connected"));
@@ -32,6 +38,95 @@ public sealed class ConnectionTests : IAsyncLifetime
 
         Duel.Play(host, guest, moves: 2);
         Assert.Equal(Duel.Board(host), Duel.Board(guest));
+    }
+
+    // A game closed in the middle of a match and started again within the minute: asking for a match takes the
+    // seat back, and the board shows the moves made so far with their tokens; the notice names the house only.
+    [Fact]
+    public void AGameStartedAgainTakesItsSeatBackWithTheMovesMadeSoFarOnTheBoard()
+    {
+        using var route = new CuttableRoute(server.Address);
+        using var host = new GameWindow("host");
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address, guestAddress: route.Address);
+        Duel.Play(host, guest, moves: 3);
+        var moves = host.View!.Record.Steps.ToList();
+
+        route.Cut();
+        Both.StepUntil(() => host.Shows("Reconnecting…"), host);
+        using var again = new GameWindow("guest", restartOf: guest);
+        again.OpenOnlinePanel(server.Address);
+        again.Host.ClickObject("QuickMatchButton");
+        Both.StepUntil(() => again.InGame && again.MovesShown == moves.Count, host, again);
+        again.Host.Advance(1f);
+
+        Assert.All(moves, step => Assert.True(again.ShowsTokenAt(step.X, step.Y), "a token at " + step));
+        Assert.True(again.Shows(again.Play.MySide == Kisetsu.Protocol.Side.LEFT ? "You are Black" : "You are Red"));
+        Assert.False(again.Shows("start"), "who starts is past");
+        Assert.Equal(Duel.Board(host), Duel.Board(again));
+        Duel.Play(host, again, moves: 1);
+    }
+
+    // A game killed in a match and started again within the minute says at once that the match is waiting.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGameStartedAgainOffersTheMatchItHoldsToRejoinOrToLeave(bool rejoin)
+    {
+        using var route = new CuttableRoute(server.Address);
+        using var host = new GameWindow("host");
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address, guestAddress: route.Address);
+        Duel.Play(host, guest, moves: 3);
+
+        route.Cut();
+        Both.StepUntil(() => host.Shows("Reconnecting…"), host);
+        using var again = new GameWindow("guest", restartOf: guest);
+        Both.StepUntil(() => again.PanelShown("HeldMatchPanel"), host, again);
+        Assert.True(again.Shows("A match is waiting"));
+        Assert.True(again.Shows("Your match against Host is still in play, 3 moves made."));
+
+        if (rejoin)
+        {
+            again.Host.ClickObject("HeldMatchRejoinButton");
+            Both.StepUntil(() => again.InGame && again.MovesShown == 3, host, again);
+            Assert.Equal(Duel.Board(host), Duel.Board(again));
+            Duel.Play(host, again, moves: 1);
+            return;
+        }
+
+        again.Host.ClickObject("HeldMatchLeaveButton");
+        Both.StepUntil(() => host.Game.IsFinished(), host, again);
+        Duel.ShowEnd(host);
+        Assert.Equal("Guest resigned.", host.Text("GameOverReason"));
+        Assert.False(again.PanelShown("HeldMatchPanel"));
+        var stats = Progress.Of(again.Host.World).Statistics.Of(StatisticsStore.Online);
+        Assert.Equal((1, 1, 1), (stats.Games, stats.Losses, stats.LossTypes!["RESIGNED"]));
+    }
+
+    // A game killed in a match that ended while it was gone counts the match as it ended when it next starts.
+    [Fact]
+    public void AGameKilledInAMatchLearnsItsResultWhenItNextStarts()
+    {
+        using var route = new CuttableRoute(server.Address);
+        using var host = new GameWindow("host");
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address, guestAddress: route.Address);
+        Duel.Play(host, guest, moves: 2);
+
+        route.Cut();
+        Both.StepUntil(() => host.Shows("Reconnecting…"), host);
+        server.Clock.Advance(Timeouts.Reconnect + TimeSpan.FromSeconds(1));
+        Both.StepUntil(() => host.Game.IsFinished(), host);
+
+        using var again = new GameWindow("guest", restartOf: guest);
+        var stats = Progress.Of(again.Host.World).Statistics;
+        Both.StepUntil(() => stats.Of(StatisticsStore.Online).Games == 1, again);
+        Assert.Equal((0, 1, 1), (stats.Of(StatisticsStore.Online).Wins, stats.Of(StatisticsStore.Online).Losses, stats.Of(StatisticsStore.Online).LossTypes!["ABANDONED"]));
+        Assert.False(again.PanelShown("HeldMatchPanel"));
+
+        // Counted once: the next start asks about it no more.
+        Assert.DoesNotContain(host.Play.Match!.MatchId, File.ReadAllText(Path.Combine(again.DataFolder, OnlinePlay.FileName)), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -70,6 +70,7 @@ public sealed class MatchEndTests
         Assert.Equal(("Your opponent won", "You ran out of time."), (mover.Text("WinnerText"), mover.Text("GameOverReason")));
         Assert.Equal(("You won!", mover.PlayerName + " ran out of time."), (waiter.Text("WinnerText"), waiter.Text("GameOverReason")));
         Assert.Equal(1, Progress.Of(waiter.Host.World).Statistics.Of(StatisticsStore.Online).WinTypes["TIMEOUT"]);
+        Assert.Equal(1, Progress.Of(mover.Host.World).Statistics.Of(StatisticsStore.Online).LossTypes!["TIMEOUT"]);
         Assert.Equal("", mover.Text(mover.OwnPanel + "Status"));
     }
 }

@@ -52,6 +52,32 @@ public sealed class MatchScreenTests : IAsyncLifetime
         AssertNoTips(host);
     }
 
+    // The move list opened during a match lies over the opponent's panel, whichever side the player sits on: the
+    // player's own keeps "Your turn" and the move clock in sight.
+    [Fact]
+    public void TheMoveListOpenedInAMatchLeavesThePlayersOwnPanelInSight()
+    {
+        using var host = new GameWindow("host");
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address);
+        Duel.Play(host, guest, moves: 1);
+
+        foreach (var window in new[] { host, guest })
+        {
+            window.Host.ClickObject("MovesButton");
+            window.Host.Step();
+            var list = RectOf(window, "MoveListPanel");
+            Assert.True(window.Host.World.Find("MoveListPanel")!.ActiveInHierarchy);
+            Assert.False(Overlaps(list, RectOf(window, window.OwnPanel)), $"the list at {list} covers the own panel seated {window.Play.MySide}");
+            Assert.True(Overlaps(list, RectOf(window, window.TheirPanel)));
+        }
+    }
+
+    private static Engine.Rect RectOf(GameWindow window, string name) =>
+        window.Host.World.Find(name)!.GetComponent<Engine.UI.RectTransform>()!.WindowRect;
+
+    private static bool Overlaps(Engine.Rect a, Engine.Rect b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
+
     // Exactly one marker: "Your turn" on the player's own panel on their turn, "Their turn" on the other's.
     private static void AssertMarkers(GameWindow window)
     {
@@ -77,4 +103,35 @@ public sealed class MatchScreenTests : IAsyncLifetime
         EndReason.NO_STEPS => iWon ? "Your opponent has no card left to take." : "You have no card left to take.",
         _ => throw new InvalidOperationException("The match ended by " + reason + ", not by the rules."),
     };
+
+    // The texts the match gave out follow a language chosen over it: the player's own label, then the end card.
+    [Fact]
+    public void TheMatchsTextsFollowALanguageChosenOverIt()
+    {
+        using var host = new GameWindow("host", adverts: true);
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address);
+        Duel.Play(host, guest, moves: 1);
+        Assert.True(host.Host.StepUntil(() => host.Text("AdBannerText").Length > 0));
+
+        Choose(host, "ru");
+        Assert.True(host.Shows(host.Play.MySide == Kisetsu.Protocol.Side.LEFT ? "Вы · Чёрный дом" : "Вы · Красный дом"));
+        Assert.False(host.Shows("You · "));
+        Assert.True(host.Shows("Guest"), "the opponent's name is theirs in every language");
+        Assert.DoesNotMatch("[A-Za-z]", host.Text("AdBannerText"));
+
+        Duel.Resign(guest, host);
+        Duel.ShowEnd(host);
+        Choose(host, "ja");
+        Assert.Equal(("あなたの\u200b勝ち！", "Guest が\u200b投了しました。"), (host.Text("WinnerText"), host.Text("GameOverReason")));
+    }
+
+    private static void Choose(GameWindow window, string language)
+    {
+        window.Host.PressKey(Engine.Key.Comma, control: true);
+        window.Host.Step();
+        window.Host.ClickObject("Language_" + language);
+        window.Host.PressBack();
+        window.Host.Step();
+    }
 }

@@ -33,7 +33,8 @@ public sealed class ResignAndRematchTests : IAsyncLifetime
         Assert.False(host.PanelShown("ResignButton"), "nothing is left to resign");
         var hostStats = Progress.Of(host.Host.World).Statistics.Of(StatisticsStore.Online);
         var guestStats = Progress.Of(guest.Host.World).Statistics.Of(StatisticsStore.Online);
-        Assert.Equal((1, 0, 1), (hostStats.Games, hostStats.Wins, hostStats.Losses));
+        Assert.Equal((1, 0, 1, 1), (hostStats.Games, hostStats.Wins, hostStats.Losses, hostStats.LossTypes!["RESIGNED"]));
+        Assert.Empty(hostStats.WinTypes);
         Assert.Equal((1, 1, 0, 1), (guestStats.Games, guestStats.Wins, guestStats.Losses, guestStats.WinTypes["RESIGNED"]));
 
         host.Host.ClickObject("RematchButton");
@@ -87,7 +88,8 @@ public sealed class ResignAndRematchTests : IAsyncLifetime
         // The match given up counts as the loss it is, as the opponent's card counts it as a win.
         var hostStats = Progress.Of(host.Host.World).Statistics.Of(StatisticsStore.Online);
         var guestStats = Progress.Of(guest.Host.World).Statistics.Of(StatisticsStore.Online);
-        Assert.Equal((1, 0, 1), (hostStats.Games, hostStats.Wins, hostStats.Losses));
+        Assert.Equal((1, 0, 1, 1), (hostStats.Games, hostStats.Wins, hostStats.Losses, hostStats.LossTypes!["RESIGNED"]));
+        Assert.Empty(hostStats.WinTypes);
         Assert.Equal((1, 1, 0), (guestStats.Games, guestStats.Wins, guestStats.Losses));
     }
 
@@ -108,6 +110,47 @@ public sealed class ResignAndRematchTests : IAsyncLifetime
         Assert.False(host.CanClick("RematchButton"));
         Assert.True(host.CanClick("EndQuickMatchButton"), "the queue is still there to join");
         Assert.Equal(Online.OnlinePhase.Idle, guest.Play.Phase);
+    }
+
+    // The window's close button in the middle of a match leaves it as the menu does: resigned and counted a loss,
+    // and the opponent hears it at once instead of waiting out the reconnect minute.
+    [Fact]
+    public void ClosingTheWindowInAMatchResignsItAndCountsTheLoss()
+    {
+        using var host = new GameWindow("host");
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address);
+        Duel.Play(host, guest, moves: 2);
+
+        guest.Host.World.Close(TimeSpan.FromSeconds(30));
+        Both.StepUntil(() => host.Game.IsFinished(), host);
+        Duel.ShowEnd(host);
+
+        Assert.Equal(("You won!", "Guest resigned."), (host.Text("WinnerText"), host.Text("GameOverReason")));
+        var guestStats = Progress.Of(guest.Host.World).Statistics.Of(StatisticsStore.Online);
+        Assert.Equal((1, 1, 1), (guestStats.Games, guestStats.Losses, guestStats.LossTypes!["RESIGNED"]));
+    }
+
+    // An opponent whose game went away in play and never came back cannot answer an offer: the button says why.
+    [Fact]
+    public void NoRematchCanBeOfferedToAnOpponentWhoseGameIsGone()
+    {
+        using var route = new CuttableRoute(server.Address);
+        using var host = new GameWindow("host");
+        using var guest = new GameWindow("guest");
+        Duel.ByCode(host, guest, server.Address, guestAddress: route.Address);
+        Duel.Play(host, guest, moves: 2);
+
+        route.Cut();
+        Both.StepUntil(() => host.Shows("Reconnecting…"), host);
+        server.Clock.Advance(Timeouts.Reconnect + TimeSpan.FromSeconds(1));
+        Both.StepUntil(() => host.Game.IsFinished(), host);
+        Duel.ShowEnd(host);
+
+        Assert.Equal("Your opponent did not come back in time.", host.Text("GameOverReason"));
+        Assert.True(host.Shows("Guest is not at the table: no rematch for now."));
+        Assert.False(host.CanClick("RematchButton"));
+        Assert.True(host.CanClick("EndQuickMatchButton"), "the queue is still there to join");
     }
 
     [Fact]

@@ -23,6 +23,7 @@ public sealed class WaitingThroughADropTests : IAsyncLifetime
         host.OpenOnlinePanel(route.Address);
         host.Host.ClickObject("CreateCodeButton");
         Both.StepUntil(() => host.Play.Code is not null, host);
+        var code = host.Play.Code!;
 
         route.Cut();
         Both.StepUntil(() => host.Play.AwayFor is not null, host);
@@ -30,10 +31,12 @@ public sealed class WaitingThroughADropTests : IAsyncLifetime
         Assert.Equal(OnlinePhase.WaitingForFriend, host.Play.Phase);
         Assert.True(host.Shows("Reconnecting… "));
 
+        // The same code: the friend who has it already can still use it.
         Both.StepUntil(() => host.Play.AwayFor is null && host.Shows("Waiting for your friend…"), host);
-        Assert.NotNull(host.Play.Code);
+        Assert.Equal(code, host.Play.Code);
+        Assert.True(host.Shows(code));
         await using var friend = await RawPlayer.Greeted(server.Address, "Natsu");
-        Assert.Null((await friend.Join(host.Play.Code!)).Error);
+        Assert.Null((await friend.Join(code)).Error);
         Both.StepUntil(() => host.InGame, host);
     }
 
@@ -65,14 +68,7 @@ public sealed class WaitingThroughADropTests : IAsyncLifetime
     [Trait("Category", "Slow")]
     public async Task AServerStartedAgainOnTheSameRedisGivesBackTheSameCodeWithItsTimeLeftAndTheSearch()
     {
-        if (RedisProcess.FindServer() is not { } redisServer)
-        {
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "CI must install redis-server for the restart test.");
-            Assert.Skip("redis-server is not installed: the restart test needs it (apt-get install redis-server).");
-            return;
-        }
-
-        using var redis = await RedisProcess.Start(redisServer);
+        using var redis = await StartRedis();
         await using var stored = await LoopbackServer.Start("--redis", redis.Address);
         using var host = new GameWindow("host");
         using var searcher = new GameWindow("searcher");
@@ -102,6 +98,31 @@ public sealed class WaitingThroughADropTests : IAsyncLifetime
         Both.StepUntil(() => host.InGame && searcher.InGame, host, searcher);
     }
 
+    // A server stopped by SIGTERM tells its players and closes their connections; SignalR reports that as a
+    // reconnect and later as a close. The player's log says once that the connection dropped, and once back, the
+    // server started again on the same Redis gives the same code.
+    [Fact]
+    [Trait("Category", "Slow")]
+    public async Task AServerStoppedAndStartedAgainIsOneDropInTheLog()
+    {
+        using var redis = await StartRedis();
+        var first = await ServerProcess.Start(redis.Address);
+        using var host = new GameWindow("host");
+        host.OpenOnlinePanel(new Uri(first.Url).Authority);
+        host.Host.ClickObject("CreateCodeButton");
+        Both.StepUntil(() => host.Play.Code is not null, host);
+        var code = host.Play.Code;
+
+        first.Stop();
+        first.Dispose();
+        Both.StepUntil(() => host.Play.AwayFor is not null, host);
+        using var again = await ServerProcess.StartAt(first.Url, redis.Address);
+        Both.StepUntil(() => host.Play.AwayFor is null && host.Shows("Waiting for your friend…"), host);
+        Both.Settle(host);
+        Assert.Equal(code, host.Play.Code);
+        Assert.Single(host.Host.LogSink.Lines, line => line.Contains("the connection dropped", StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task WithTheServerGoneTheWaitingPanelReconnectsForAMinuteThenSaysItCannotBeReached()
     {
@@ -121,6 +142,29 @@ public sealed class WaitingThroughADropTests : IAsyncLifetime
         Assert.True(host.Shows("The server cannot be reached."));
     }
 
+    // The server would keep the code for a player who seems to have dropped out: it is told, on a connection of
+    // its own, that this one left on purpose.
+    [Fact]
+    public async Task ACodeCancelledWhileReconnectingIsWithdrawnAtOnce()
+    {
+        using var route = new CuttableRoute(server.Address);
+        using var host = new GameWindow("host");
+        host.OpenOnlinePanel(route.Address);
+        host.Host.ClickObject("CreateCodeButton");
+        Both.StepUntil(() => host.Play.Code is not null, host);
+        var code = host.Play.Code!;
+
+        route.Cut();
+        Both.StepUntil(() => host.Play.AwayFor is not null, host);
+        host.Host.ClickObject("OnlineCancelButton");
+        Both.Settle(host);
+        Assert.Equal(OnlinePhase.Idle, host.Play.Phase);
+
+        Both.StepUntil(() => server.Logged($"Player {host.Play.PlayerId} withdrew its invite code"), host);
+        await using var friend = await RawPlayer.Greeted(server.Address, "Natsu");
+        Assert.Equal(ErrorCodes.UnknownCode, (await friend.Join(code)).Error?.Code);
+    }
+
     [Fact]
     public async Task CancelWhileReconnectingWithdrawsAndLeavesThePanelReady()
     {
@@ -138,5 +182,17 @@ public sealed class WaitingThroughADropTests : IAsyncLifetime
         Assert.Null(searcher.Play.AwayFor);
         Assert.Null(searcher.Play.Problem);
         Assert.True(searcher.Host.IsShown("QuickMatchButton"));
+    }
+
+    private static async Task<RedisProcess> StartRedis()
+    {
+        var redisServer = RedisProcess.FindServer();
+        if (redisServer is null)
+        {
+            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "CI must install redis-server for the restart tests.");
+            Assert.Skip("redis-server is not installed: the restart tests need it (apt-get install redis-server).");
+        }
+
+        return await RedisProcess.Start(redisServer!);
     }
 }

@@ -10,7 +10,10 @@ namespace Engine.Raylib;
 /// smaller than the largest it is drawn at, so text is scaled down (sharp) and never up (blurred). A font is
 /// loaded again when new characters are registered or a larger size is asked for (the game registers all of a
 /// language's characters before its first screen, so that happens only at start-up or after a resize to a larger
-/// window). A file raylib cannot read is reported once and drawn with raylib's default font.
+/// window). A character the font file lacks (a letter of a name typed freely) goes to a second, small atlas from
+/// the font's fallback file instead, made only once a text needs one and made again, larger, as more come; the
+/// font's own atlas is not touched for it. A file raylib cannot read is reported once and drawn with raylib's
+/// default font; a fallback file, once, and its characters drawn as boxes.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -33,23 +36,35 @@ internal sealed class FontCache : IDisposable
     public void Prepare(GameFont font, float size)
     {
         var wanted = LoadSizeFor(size);
-        if (loaded.TryGetValue(font, out var current))
+        if (!loaded.TryGetValue(font, out var current))
         {
-            if (current.IsFallback || (current.Revision == font.Revision && current.LoadSize >= wanted))
-            {
-                return;
-            }
-
-            Unload(current);
-            wanted = Math.Max(wanted, current.LoadSize);
+            current = new LoadedFont();
+            loaded[font] = current;
+        }
+        else if (current.IsDefault || (current.Revision == font.Revision && current.LoadSize >= wanted))
+        {
+            return;
+        }
+        else if (current.Split is null && current.Revision != font.Revision && font.FallbackPaths.Count > 0)
+        {
+            // Characters beyond the first atlas's: now it is worth reading which of them the font file has.
+            current.Split = SplitFor(font);
         }
 
-        loaded[font] = Load(font, wanted);
+        Load(font, current, Math.Max(wanted, current.LoadSize));
+        if (current.Split is null && current.OwnMissing > 0 && font.FallbackPaths.Count > 0)
+        {
+            // The very first atlas already lacked some (a name on the first screen).
+            current.Split = SplitFor(font);
+            Load(font, current, current.LoadSize);
+        }
+
+        current.Revision = font.Revision;
         Revision++;
     }
 
-    /// <summary>The raylib font to draw or measure <paramref name="font"/> with, and the spacing between its characters at <paramref name="size"/>.</summary>
-    public (RaylibFont Font, float Spacing) Get(GameFont font, float size)
+    /// <summary>The atlases to draw or measure <paramref name="font"/> with, and the spacing between its characters at <paramref name="size"/>.</summary>
+    public DrawnFont Get(GameFont font, float size)
     {
         if (!loaded.TryGetValue(font, out var current))
         {
@@ -58,7 +73,9 @@ internal sealed class FontCache : IDisposable
         }
 
         // raylib's default font is a 10-pixel bitmap font drawn with one pixel of spacing per 10 pixels of size.
-        return (current.Font, current.IsFallback ? size / GetFontDefault().BaseSize : 0f);
+        return current.IsDefault
+            ? new DrawnFont(GetFontDefault(), size / GetFontDefault().BaseSize, null, GlyphSplit.OwnOnly)
+            : new DrawnFont(current.Own, 0f, current.Fallback, current.Split ?? GlyphSplit.OwnOnly);
     }
 
     public void Dispose()
@@ -76,28 +93,129 @@ internal sealed class FontCache : IDisposable
 
     private static void Unload(LoadedFont font)
     {
-        if (!font.IsFallback)
+        if (!font.IsDefault && font.OwnCount > 0)
         {
-            UnloadFont(font.Font);
+            UnloadFont(font.Own);
+        }
+
+        if (font.Fallback is { } fallback)
+        {
+            UnloadFont(fallback);
         }
     }
 
-    private LoadedFont Load(GameFont font, int size)
+    private void Load(GameFont font, LoadedFont current, int loadSize)
     {
-        if (font.Path is not { } path)
+        var (own, fallback) = AtlasRebuild.For(current.Split ?? GlyphSplit.OwnOnly, font.Codepoints, loadSize, (current.LoadSize, current.OwnCount, current.FallbackCount));
+        if (fallback is not null && !LoadFallback(font, current, fallback, loadSize))
         {
-            return new LoadedFont(GetFontDefault(), font.Revision, size, IsFallback: true);
+            // Without its fallback the font's own atlas draws those characters, as boxes.
+            current.Split = GlyphSplit.OwnOnly;
+            own = [.. font.Codepoints];
         }
 
-        var atlas = FontAtlas.Rasterize(path, size, [.. font.Codepoints]);
-        if (atlas?.Upload() is not { } loaded)
+        if (own is not null)
         {
-            log.Error("Font: cannot read " + path + "; drawing text with the default font.");
-            return new LoadedFont(GetFontDefault(), font.Revision, size, IsFallback: true);
+            LoadOwn(font, current, own, loadSize);
         }
 
-        return new LoadedFont(loaded, font.Revision, size, IsFallback: false);
+        current.LoadSize = loadSize;
     }
 
-    private sealed record LoadedFont(RaylibFont Font, int Revision, int LoadSize, bool IsFallback);
+    // Only a font with a fallback file needs to know which characters its own file has.
+    private GlyphSplit SplitFor(GameFont font)
+    {
+        if (font.Path is not { } path || font.FallbackPaths.Count == 0)
+        {
+            return GlyphSplit.OwnOnly;
+        }
+
+        try
+        {
+            return new GlyphSplit(Resources.OpenTypeCmap.ReadCodePoints(path));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return GlyphSplit.OwnOnly;
+        }
+    }
+
+    private void LoadOwn(GameFont font, LoadedFont current, int[] codepoints, int size)
+    {
+        var atlas = font.Path is { } path ? FontAtlas.Rasterize(path, size, codepoints) : null;
+        current.OwnMissing = atlas?.Missing ?? 0;
+        if (atlas?.Upload() is not { } uploaded)
+        {
+            if (font.Path is not null)
+            {
+                log.Error("Font: cannot read " + font.Path + "; drawing text with the default font.");
+            }
+
+            Unload(current);
+            current.IsDefault = true;
+            current.Fallback = null;
+            return;
+        }
+
+        if (current.OwnCount > 0)
+        {
+            UnloadFont(current.Own);
+        }
+
+        current.Own = uploaded;
+        current.OwnCount = codepoints.Length;
+    }
+
+    private bool LoadFallback(GameFont font, LoadedFont current, int[] codepoints, int size)
+    {
+        var paths = font.FallbackPaths;
+        // The files are read once, when the first such character comes, and kept for those to come.
+        current.FallbackFiles ??= [.. paths.Select(FontAtlas.ReadFile).OfType<byte[]>()];
+        var made = FontAtlas.Rasterize(current.FallbackFiles, size, codepoints)?.Upload();
+        if (made is not { } uploaded)
+        {
+            log.Error("Font: cannot read " + string.Join(" or ", paths) + "; drawing the characters " + font.Name + " lacks as boxes.");
+            if (current.Fallback is { } old)
+            {
+                UnloadFont(old);
+            }
+
+            current.Fallback = null;
+            current.FallbackCount = 0;
+            return false;
+        }
+
+        if (current.Fallback is { } previous)
+        {
+            UnloadFont(previous);
+        }
+
+        current.Fallback = uploaded;
+        current.FallbackCount = codepoints.Length;
+        return true;
+    }
+
+    private sealed class LoadedFont
+    {
+        // Null until the font file's own characters are worth reading: everything is its own till then.
+        public GlyphSplit? Split { get; set; }
+
+        public int OwnMissing { get; set; }
+
+        public RaylibFont Own { get; set; }
+
+        public int OwnCount { get; set; }
+
+        public RaylibFont? Fallback { get; set; }
+
+        public int FallbackCount { get; set; }
+
+        public byte[][]? FallbackFiles { get; set; }
+
+        public int Revision { get; set; } = -1;
+
+        public int LoadSize { get; set; }
+
+        public bool IsDefault { get; set; }
+    }
 }

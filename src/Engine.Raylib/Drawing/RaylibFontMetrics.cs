@@ -25,7 +25,6 @@ internal sealed class RaylibFontMetrics : IFontMetrics
 
         font.RegisterCharacters(text);
         fonts.Prepare(font, size);
-        var (loaded, spacing) = fonts.Get(font, size);
-        return MeasureTextEx(loaded, text, size, spacing);
+        return fonts.Get(font, size).Measure(text, size);
     }
 }

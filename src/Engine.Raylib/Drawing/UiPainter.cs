@@ -77,8 +77,7 @@ internal sealed class UiPainter
             case RectCommand rect:
                 return rect.Rect;
             case TextCommand text:
-                var (font, spacing) = fonts.Get(text.Font, text.Size);
-                var size = MeasureTextEx(font, text.Text, text.Size, spacing);
+                var size = fonts.Get(text.Font, text.Size).Measure(text.Text, text.Size);
                 return new Rect(text.Position.X, text.Position.Y, size.X, size.Y);
             default:
                 return default;
@@ -164,10 +163,8 @@ internal sealed class UiPainter
 
     private void DrawTextLine(TextCommand command)
     {
-        var (font, spacing) = fonts.Get(command.Font, command.Size);
-
         // Whole-pixel positions keep the glyphs' edges on pixel boundaries.
         var position = new Vector2(MathF.Round(command.Position.X), MathF.Round(command.Position.Y));
-        DrawTextEx(font, command.Text, position, command.Size, spacing, command.Color.ToRaylib());
+        fonts.Get(command.Font, command.Size).Draw(command.Text, position, command.Size, command.Color.ToRaylib());
     }
 }

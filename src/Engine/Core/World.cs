@@ -210,6 +210,16 @@ public sealed class World
     /// <summary>Asks the backend to end the game after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>The run's end when the window closes: what components still tell others before the process ends.</summary>
+    public RunEnd End { get; } = new();
+
+    /// <summary>The window closes (its close button, the session ending): tells <see cref="RunEnd.Closing"/> and waits up to <paramref name="patience"/> for the words it sent.</summary>
+    public void Close(TimeSpan patience)
+    {
+        MakeCurrent();
+        End.Close(Guard, patience);
+    }
+
     /// <summary>
     /// Runs one frame: queued main-thread work, the pointer's UI clicks, what it hovers, the focus keys, start-up calls, per-frame calls in tree order, timed sequences,
     /// collision notices, end-of-frame sequences, removals and a pending scene change. A failing call is logged and the frame goes on.

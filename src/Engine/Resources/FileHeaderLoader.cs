@@ -46,7 +46,24 @@ public sealed class FileHeaderLoader : IResourceLoader
         }
 
         var known = tag.SequenceEqual("OTTO"u8) || tag.SequenceEqual("true"u8) || tag.SequenceEqual((ReadOnlySpan<byte>)[0, 1, 0, 0]);
-        return known ? new Font(name, path) : null;
+        return known ? new Font(name, path, FallbackBeside(path)) : null;
+    }
+
+    // "name.otf" draws the characters it lacks from the "name.fallback*.otf" or ".ttf" files beside it, in the
+    // order of their names.
+    private static string[] FallbackBeside(string path)
+    {
+        var folder = Path.GetDirectoryName(path) ?? ".";
+        try
+        {
+            return [.. Directory.GetFiles(folder, Path.GetFileNameWithoutExtension(path) + ".fallback*")
+                .Where(file => Path.GetExtension(file).ToLowerInvariant() is ".otf" or ".ttf")
+                .Order(StringComparer.Ordinal)];
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
     }
 
     private static int ReadStart(string path, Span<byte> buffer)

@@ -5,7 +5,8 @@ namespace Engine.Resources;
 /// <summary>
 /// A font file known by name, plus the characters the game has asked to draw with it. A backend loads the file
 /// with exactly <see cref="Codepoints"/> and loads it again when <see cref="Revision"/> changes. With no path it
-/// stands for the backend's default font.
+/// stands for the backend's default font. A font may have fallback files, drawn from only for the characters
+/// the font file itself lacks (the letters of names typed freely), each character from the first that has it.
 /// </summary>
 public sealed class Font
 {
@@ -16,10 +17,11 @@ public sealed class Font
     private int[] snapshot = [];
 
     /// <summary>A font over <paramref name="path"/>, or the default font when it is null.</summary>
-    public Font(string name, string? path)
+    public Font(string name, string? path, IReadOnlyList<string>? fallbackPaths = null)
     {
         Name = name;
         Path = path;
+        FallbackPaths = path is null ? [] : fallbackPaths ?? [];
         RegisterCharacters(AsciiPrintable);
     }
 
@@ -28,6 +30,9 @@ public sealed class Font
 
     /// <summary>The full file path, or null for the backend's default font.</summary>
     public string? Path { get; }
+
+    /// <summary>The files of the characters the font file lacks, in the order they are asked; empty when there are none.</summary>
+    public IReadOnlyList<string> FallbackPaths { get; }
 
     /// <summary>Stands for the default font (missing file).</summary>
     public bool IsDefault => Path is null;

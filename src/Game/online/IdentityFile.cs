@@ -11,6 +11,7 @@ internal sealed class IdentityFile
     public const string FileName = "online.json";
 
     private const int MaxFileBytes = 4 * 1024;
+    private const int MaxMatchIdLength = 200;
 
     private readonly JsonDataFile<OnlineIdentity> file;
     private readonly OnlineIdentity identity;
@@ -18,11 +19,26 @@ internal sealed class IdentityFile
     public IdentityFile(Storage storage, Log log)
     {
         file = new JsonDataFile<OnlineIdentity>(storage, FileName, MaxFileBytes, OnlineIdentityJson.Default.OnlineIdentity, log);
-        identity = file.Load(stored => stored.Token is null || PlayerToken.IsWellFormed(stored.Token) ? null : "the player token is malformed")
-            ?? new OnlineIdentity();
+        identity = file.Load(Problem) ?? new OnlineIdentity();
     }
 
     public string? Token => identity.Token;
+
+    public string? MatchInPlay => identity.MatchInPlay;
+
+    public void KeepMatch(string? matchId)
+    {
+        if (matchId != identity.MatchInPlay)
+        {
+            identity.MatchInPlay = matchId;
+            file.Save(identity);
+        }
+    }
+
+    private static string? Problem(OnlineIdentity stored) =>
+        stored.Token is not null && !PlayerToken.IsWellFormed(stored.Token) ? "the player token is malformed"
+        : stored.MatchInPlay is { Length: 0 or > MaxMatchIdLength } ? "the match in play is not a match's name"
+        : null;
 
     public void Keep(string token)
     {

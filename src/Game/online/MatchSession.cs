@@ -121,13 +121,14 @@ internal sealed class MatchSession
     }
 
     // The player leaves the match: one still in play is resigned, a finished one's rematch lapses, and the
-    // connection closes.
-    public void Leave()
+    // connection closes. The task ends when the server has the word.
+    public Task Leave()
     {
+        var sent = Task.CompletedTask;
         if (Match is { } match && !Lost && connection.IsOpen
             && (match.Phase == MatchPhase.PLAYING || match.Rematch == RematchPhase.OPEN))
         {
-            connection.CallAndClose(HubRoute.Leave, new MatchRequest(match.MatchId));
+            sent = connection.CallAndClose(HubRoute.Leave, new MatchRequest(match.MatchId));
         }
         else
         {
@@ -137,6 +138,7 @@ internal sealed class MatchSession
         Match = null;
         Lost = false;
         Interrupted = false;
+        return sent;
     }
 
     public void LoseConnection()

@@ -64,20 +64,27 @@ internal sealed class OnlineConnection
         open.Call(method, argument, Current(onReply), Current(onFailure));
     }
 
-    // Sends a last word and closes once it is answered (or failed); nothing it answers reaches the game.
-    public void CallAndClose(string method, object? argument)
+    // Sends a last word and closes once it is answered (or failed); nothing it answers reaches the game. While the
+    // connection is away the word goes on a connection made for it alone: leaving while reconnecting is leaving
+    // all the same, and the server would otherwise keep the code or the place for a player it thinks dropped out.
+    // The task ends when the server's answer on the open connection is here (a word said alone is not waited for:
+    // its greeting is answered through the main thread).
+    public Task CallAndClose(string method, object? argument)
     {
         var old = Detach();
-        if (old is null || DroppedAt is not null)
+        var sent = Task.CompletedTask;
+        if (DroppedAt is not null)
         {
             Dispose(old);
+            SayAlone(method, argument);
         }
-        else
+        else if (old is not null)
         {
-            old.Call<Reply>(method, argument, _ => Dispose(old), () => Dispose(old));
+            sent = old.Call<Reply>(method, argument, _ => Dispose(old), () => Dispose(old));
         }
 
         DroppedAt = null;
+        return sent;
     }
 
     public void Close()
@@ -108,8 +115,13 @@ internal sealed class OnlineConnection
         // A greeting put off on the connection that dropped is made by the next one that comes back: made as well,
         // it would greet a connection twice, and the server refuses that.
         greetAgainAt = null;
-        DroppedAt ??= now();
-        events.Dropped();
+
+        // One drop is told once: SignalR reports it as reconnecting and again when it gives up and closes.
+        if (DroppedAt is null)
+        {
+            DroppedAt = now();
+            events.Dropped();
+        }
     }
 
     private void GreetAgain()
@@ -166,6 +178,27 @@ internal sealed class OnlineConnection
 
             DroppedAt = null;
             events.Back(welcome);
+        });
+    }
+
+    private void SayAlone(string method, object? argument)
+    {
+        if (hubAddress is null || hello is null)
+        {
+            return;
+        }
+
+        var alone = new ServerLink(hubAddress, mainThread, new ServerLinkEvents(_ => { }, _ => { }, () => { }, () => { }, () => { }));
+        alone.Open(hello(), welcome =>
+        {
+            if (welcome is { Error: null })
+            {
+                alone.Call<Reply>(method, argument, _ => Dispose(alone), () => Dispose(alone));
+            }
+            else
+            {
+                Dispose(alone);
+            }
         });
     }
 

@@ -29,6 +29,11 @@ public sealed class OnlineEndCard : Component
         var searching = play.Phase == OnlinePhase.Searching;
         var (own, theirs) = match is null ? (null, null) : mine == Side.LEFT ? (match.Left, match.Right) : (match.Right, match.Left);
         var open = match is { Phase: MatchPhase.FINISHED, Rematch: RematchPhase.OPEN } && !play.MatchLost && refusedFor != match.MatchId;
+
+        // An opponent whose game is gone (closed, or away past its time) cannot answer an offer; one that comes
+        // back within the server's keeping makes it open again.
+        var theyAreGone = open && !theirs!.Connected;
+        open &= !theyAreGone && play.AwayFor is null;
         var theyOffer = open && theirs!.OffersRematch;
         var iOffer = open && own!.OffersRematch;
 
@@ -40,6 +45,7 @@ public sealed class OnlineEndCard : Component
             : play.Phase == OnlinePhase.Idle && play.Problem is { } problem ? Text(problem)
             : theyOffer ? Format("online_rematch_offered", name)
             : iOffer ? Format("online_rematch_waiting", name)
+            : theyAreGone ? Format("online_rematch_gone", name)
             : match is { Phase: MatchPhase.FINISHED } && (match.Rematch == RematchPhase.LAPSED || refusedFor == match.MatchId) ? Format("online_rematch_lapsed", name)
             : "");
     }

@@ -25,6 +25,7 @@ public sealed class OnlineMatch : Component, ISeats
     private Step? pending;
     private bool broken;
     private bool openingNext;
+    private bool left;
 
     public bool AllHere => false;
 
@@ -50,11 +51,15 @@ public sealed class OnlineMatch : Component, ISeats
         }
 
         Log.Info("OnlineMatch: seated " + mine + "; deal " + string.Join(",", match.Deal.Select(face => (face.Feature * 4) + face.Plant)));
-        var you = Text("online_you_house", Text(mine == Side.LEFT ? "black_house" : "red_house"));
+        var you = YouText;
         flow.StartMatch(record, mine == Side.LEFT ? you : match.Left.Name, mine == Side.RIGHT ? you : match.Right.Name);
 
-        // Said over the flow's own opening notice, which would name the computer as the other side.
-        GetComponent<GameFeedback>()?.Notice?.Show(Text(mine == Side.LEFT ? "online_you_black" : "online_you_red"), GameFeedback.HouseNoticeSeconds);
+        // Said over the flow's own opening notice, which would name the computer as the other side; a match taken
+        // up again after moves were made is past who starts.
+        var notice = match.Moves.Count > 0
+            ? (mine == Side.LEFT ? "notice_you_are_black" : "notice_you_are_red")
+            : (mine == Side.LEFT ? "online_you_black" : "online_you_red");
+        GetComponent<GameFeedback>()?.Notice?.Show(Text(notice), GameFeedback.HouseNoticeSeconds);
         Sync();
         return false;
     }
@@ -95,15 +100,19 @@ public sealed class OnlineMatch : Component, ISeats
 
     public IGameStrategy? Opponent(IRandomSource random) => null;
 
+    // The player's own name here is the game's text; the opponent's is theirs in every language.
+    public void Rename(Domain.Entities.Game game) => (mine == Side.LEFT ? game.GetLeftPlayer() : game.GetRightPlayer()).SetName(YouText);
+
     // Online games earn nothing; they are counted under their own level by the way they ended, an aborted one
     // not at all.
     public void GameOver(GameResult result, GameRecord record, GameOverPresenter presenter)
     {
         presenter.TookBack = false;
         presenter.GameOver(result);
-        if (Outcome(result).CountsAs is { } how)
+        Play.Settled(matchId!);
+        if (Outcome(result) is { CountsAs: { } how } outcome)
         {
-            Progress.Of(World).Statistics.Add(StatisticsStore.Online, Outcome(result).IWon, how, record.Steps.Count);
+            Progress.Of(World).Statistics.Add(StatisticsStore.Online, outcome.IWon, outcome.IWon ? how : null, record.Steps.Count, outcome.IWon ? null : how);
         }
     }
 
@@ -146,19 +155,31 @@ public sealed class OnlineMatch : Component, ISeats
         }
     }
 
-    // Leaving the screen leaves the match (or the search for the next one), unless it closes to open the next.
+    protected override void Awake() => World.End.Closing += Leave;
+
     protected override void OnDestroy()
     {
-        if (openingNext)
+        World.End.Closing -= Leave;
+        Leave();
+    }
+
+    // Leaving the screen, or closing the window, leaves the match (or the search for the next one), unless the
+    // screen closes to open the next.
+    private void Leave()
+    {
+        if (openingNext || left)
         {
             return;
         }
+
+        left = true;
 
         // Leaving a match in play resigns it; the opponent is counted a win, so the player here is counted the loss.
         if (interactor is { } flow && !flow.GetGame().IsFinished()
             && Play is { Phase: OnlinePhase.Playing, MatchLost: false, MatchInterrupted: false, Match: { Outcome: null } match } && match.MatchId == matchId)
         {
-            Progress.Of(World).Statistics.Add(StatisticsStore.Online, false, EndReason.RESIGNED.ToString(), flow.GetRecord().Steps.Count);
+            Progress.Of(World).Statistics.Add(StatisticsStore.Online, false, null, flow.GetRecord().Steps.Count, EndReason.RESIGNED.ToString());
+            Play.Settled(match.MatchId);
         }
 
         Play.EndMatch();
@@ -166,6 +187,8 @@ public sealed class OnlineMatch : Component, ISeats
 
     private OnlineOutcome Outcome(GameResult result) =>
         OnlineOutcome.Of(Play.Match, mine, new OnlineEnding(Play.MatchLost ? Play.Problem ?? OnlineProblem.Lost : null, Play.MatchInterrupted, result.WinType, result.Winner is { } winner && !winner.IsBot()));
+
+    private string YouText => Text("online_you_house", Text(mine == Side.LEFT ? "black_house" : "red_house"));
 
     private string OpponentName => (mine == Side.LEFT ? Play.Match?.Right.Name : Play.Match?.Left.Name) ?? "";
 

@@ -195,11 +195,7 @@ public sealed class OnlinePanelController : Component
         if (phase == OnlinePhase.Playing && !opening)
         {
             opening = true;
-
-            // Neither side is the computer and nothing is scored: the game scene reads this as it starts.
-            Settings.Instance.GameMode = GameMode.TWO_PLAYERS;
-            Settings.Instance.GameDifficulty = GameDifficulty.EASY;
-            World.Scenes.Load(MenuRouter.GameSceneIndex);
+            OnlineScreen.Open(World);
         }
     }
 

@@ -7,8 +7,8 @@ using Presentation;
 namespace Online;
 
 // The two player panels in an online match. The player's own says "Your turn" and the opponent's "Their turn",
-// as the game flow moves the one marker; under each name a line tells the opponent's connection, the player's own
-// reconnecting, or, in the last seconds of a move's limit, the mover's time left.
+// as the game flow moves the one marker; under each name a line tells the opponent's connection (nothing while the
+// player's own is away), the player's own reconnecting, or, in the last seconds of a move's limit, the mover's time left.
 public sealed class OnlinePanels
 {
     private readonly UserProfile left;
@@ -50,7 +50,8 @@ public sealed class OnlinePanels
             left.World.Frames.RequestFrameAt(now + untilWarning - Timeouts.MoveWarning.TotalSeconds);
         }
 
-        theirs.SetStatus(!playing ? ""
+        // While this side's own connection is away, nothing fresh is known of the opponent's.
+        theirs.SetStatus(!playing || play.AwayFor is not null ? ""
             : !opponent.Connected ? Reconnecting(play.ReconnectSecondsLeft(opponent))
             : !myMove && clock is not null ? clock
             : Text("online_connected"));

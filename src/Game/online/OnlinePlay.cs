@@ -14,6 +14,7 @@ public sealed class OnlinePlay : Component
     private OnlineConnection connection = null!;
     private Lobby lobby = null!;
     private MatchSession session = null!;
+    private bool lookingForHeld;
 
     public OnlinePhase Phase { get; private set; } = OnlinePhase.Idle;
 
@@ -48,6 +49,9 @@ public sealed class OnlinePlay : Component
     public bool MatchInterrupted => session.Interrupted;
 
     public double? MoveSecondsLeft => session.MoveSecondsLeft;
+
+    // A match in play that this player holds, found as the game started again, not yet rejoined nor left.
+    public MatchState? WaitingMatch { get; private set; }
 
     // Told after every change of the above.
     public event Action? Changed;
@@ -120,6 +124,74 @@ public sealed class OnlinePlay : Component
         Reset(problem: null);
     }
 
+    // A game closed in a match without a word (killed, or a crash) asks the server about it when it next can:
+    // one still in play is offered back, one that ended meanwhile is counted as it ended.
+    public void LookForHeldMatch()
+    {
+        if (Phase != OnlinePhase.Idle || lookingForHeld || WaitingMatch is not null || identity.MatchInPlay is not { } held
+            || Name is not { } name || ServerAddress.HubOf(Address) is not { } hub)
+        {
+            return;
+        }
+
+        lookingForHeld = true;
+        connection.Open(hub, () => new HelloRequest(ProtocolVersion.Current, identity.Token, Name ?? name, held), welcome =>
+        {
+            lookingForHeld = false;
+            if (Phase != OnlinePhase.Idle)
+            {
+                return;
+            }
+
+            if (welcome is null || welcome.Error is not null || !PlayerToken.IsWellFormed(welcome.Token) || welcome.PlayerId is null
+                || (welcome.Match is not null && !MatchStateCheck.IsReadable(welcome.Match)))
+            {
+                // Not reachable now: the match is asked about again at the next chance.
+                connection.Close();
+                return;
+            }
+
+            PlayerId = welcome.PlayerId;
+            identity.Keep(welcome.Token!);
+            Found(held, welcome);
+        });
+    }
+
+    // Takes the waiting match up again: the game screen opens on it.
+    public void Rejoin()
+    {
+        if (WaitingMatch is { } match)
+        {
+            WaitingMatch = null;
+            BeginMatch(match);
+        }
+    }
+
+    // Leaves the waiting match as leaving its screen would: resigned, and counted a loss here.
+    public void LeaveWaiting()
+    {
+        if (WaitingMatch is not { } match)
+        {
+            return;
+        }
+
+        WaitingMatch = null;
+        Progress.Of(World).Statistics.Add(StatisticsStore.Online, false, null, match.Moves.Count, EndReason.RESIGNED.ToString());
+        Settled(match.MatchId);
+        Phase = OnlinePhase.Playing;
+        session.Begin(match);
+        EndMatch();
+    }
+
+    // This game has counted the match (or found it counts for nobody): it is no longer asked about.
+    public void Settled(string matchId)
+    {
+        if (identity.MatchInPlay == matchId)
+        {
+            identity.KeepMatch(null);
+        }
+    }
+
     public void SendMove(int x, int y, Action onRefused) => session.SendMove(x, y, onRefused);
 
     public void Resign() => session.Resign(() => Log.Info("OnlinePlay: the resignation did not reach the server"));
@@ -137,7 +209,8 @@ public sealed class OnlinePlay : Component
             return;
         }
 
-        session.Leave();
+        // A window closing waits for the word, so the opponent hears it rather than waiting out the reconnect.
+        World.End.Hold(session.Leave());
         Reset(problem: null);
     }
 
@@ -160,6 +233,11 @@ public sealed class OnlinePlay : Component
     protected override void Update()
     {
         connection.Tick();
+        if (InPlay && Match!.MatchId != identity.MatchInPlay)
+        {
+            identity.KeepMatch(Match.MatchId);
+        }
+
         if (Phase == OnlinePhase.WaitingForFriend && lobby.CodeGoodUntil is not null)
         {
             // The code's remaining time ticks on the waiting panel, also in a window that waits for events.
@@ -213,6 +291,8 @@ public sealed class OnlinePlay : Component
 
         Problem = null;
         Phase = phase;
+        WaitingMatch = null;
+        lookingForHeld = false;
         Changed?.Invoke();
         connection.Open(hub, () => new HelloRequest(ProtocolVersion.Current, identity.Token, Name ?? name, InPlay ? Match?.MatchId : null), welcome =>
         {
@@ -259,6 +339,39 @@ public sealed class OnlinePlay : Component
         return welcome;
     }
 
+    private void Found(string held, WelcomeReply welcome)
+    {
+        var match = welcome.Match;
+        if (match is { Phase: MatchPhase.PLAYING } && SideIn(match) is not null)
+        {
+            if (WaitingMatch is null)
+            {
+                Log.Info("OnlinePlay: a match in play is waiting for this player");
+            }
+
+            WaitingMatch = match;
+            Changed?.Invoke();
+            return;
+        }
+
+        connection.Close();
+        WaitingMatch = null;
+        Changed?.Invoke();
+        if (match is { Phase: MatchPhase.FINISHED } && match.MatchId == held && welcome.LostMatchId != held && SideIn(match) is { } mine
+            && OnlineOutcome.Of(match, mine, new OnlineEnding(null, false, Domain.Entities.WinType.NO_STEPS, false)) is { CountsAs: { } how } outcome)
+        {
+            Log.Info("OnlinePlay: the match left without a word ended " + how + "; it is counted");
+            Progress.Of(World).Statistics.Add(StatisticsStore.Online, outcome.IWon, outcome.IWon ? how : null, match.Moves.Count, outcome.IWon ? null : how);
+        }
+
+        Settled(held);
+    }
+
+    public Side? MySideIn(MatchState match) => SideIn(match);
+
+    private Side? SideIn(MatchState match) =>
+        match.Left.PlayerId == PlayerId ? Side.LEFT : match.Right.PlayerId == PlayerId ? Side.RIGHT : null;
+
     private void OnCodeShown(string code)
     {
         // The code is meant to be passed on; it opens one match for one friend within minutes.
@@ -298,6 +411,13 @@ public sealed class OnlinePlay : Component
         if (!MatchStateCheck.IsReadable(state))
         {
             Log.Error("OnlinePlay: the server sent a match that cannot be read; it is ignored");
+            return;
+        }
+
+        // The waiting match goes on meanwhile: the offer follows it, and one that ended is counted as it ended.
+        if (Phase == OnlinePhase.Idle && WaitingMatch?.MatchId == state.MatchId)
+        {
+            Found(state.MatchId, new WelcomeReply(Match: state));
             return;
         }
 
@@ -384,8 +504,8 @@ public sealed class OnlinePlay : Component
     }
 
     // Back from a drop on the way into a match: a friend may have joined meanwhile; else the code is asked for
-    // again (a server that kept it gives it back, one that withdrew it on the drop gives a new one, and the old
-    // one is not shown meanwhile) or the queue again (which keeps the player's place).
+    // again (the server gives it back; after too long away it gives a new one, and the old one is not shown
+    // meanwhile) or the queue again (which keeps the player's place).
     private void AskAgain(WelcomeReply greeted)
     {
         Log.Info("OnlinePlay: the connection is back; asking again");
@@ -469,6 +589,7 @@ public sealed class OnlinePlay : Component
     private void Reset(string? problem)
     {
         Phase = OnlinePhase.Idle;
+        WaitingMatch = null;
         lobby.Forget();
         Problem = problem;
         Changed?.Invoke();

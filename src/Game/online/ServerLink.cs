@@ -37,19 +37,20 @@ internal sealed class ServerLink : IAsyncDisposable
     public void Greet(HelloRequest hello, Action<WelcomeReply?> onDone) =>
         Call<WelcomeReply>(HubRoute.Hello, hello, reply => onDone(reply), () => onDone(null));
 
-    public void Call<TReply>(string method, object? argument, Action<TReply> onReply, Action onFailure)
+    // The task ends once the answer (or the failure) is known here; the callbacks still run on the main thread.
+    public Task Call<TReply>(string method, object? argument, Action<TReply> onReply, Action onFailure)
         where TReply : class
     {
         if (Volatile.Read(ref connection) is not { State: HubConnectionState.Connected } open)
         {
             mainThread.Post(onFailure);
-            return;
+            return Task.CompletedTask;
         }
 
         var call = argument is null
             ? open.InvokeAsync<TReply>(method)
             : open.InvokeAsync<TReply>(method, argument);
-        Deliver(call.WaitAsync(CallPatience), onReply, _ => onFailure());
+        return Deliver(call.WaitAsync(CallPatience), onReply, _ => onFailure());
     }
 
     // Ends the connection without reporting a drop: the player left on purpose.
@@ -105,7 +106,7 @@ internal sealed class ServerLink : IAsyncDisposable
         return tooMany ? new WelcomeReply(ErrorCodes.Of(ErrorCodes.TooManyConnections)) : null;
     }
 
-    private void Deliver<T>(Task<T> call, Action<T> onReply, Action<Exception?> onFailure) =>
+    private Task Deliver<T>(Task<T> call, Action<T> onReply, Action<Exception?> onFailure) =>
         call.ContinueWith(
             done =>
             {

@@ -12,7 +12,7 @@ public sealed class BoardContainerView : Component
 
     private Animator? animator;
 
-    public void StartClickAnimation() => animator?.Play("Clicked");
-
-    protected override void Start() => animator = GetComponent<Animator>();
+    // Looked up when first asked rather than at start-up: a match taken up again plays its moves into cells made
+    // in the same frame, before they have started.
+    public void StartClickAnimation() => (animator ??= GetComponent<Animator>())?.Play("Clicked");
 }

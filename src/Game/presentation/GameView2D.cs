@@ -303,18 +303,38 @@ public sealed class GameView2D : Component, IGameView, ILocalizedLabel
     // and writes a finished game's result again. An online match keeps the names and the result it was given.
     void ILocalizedLabel.Apply()
     {
-        if (GetComponent<Online.OnlineMatch>() is not null || gameInteractor is null || !HasGame)
+        if (gameInteractor is null || !HasGame)
         {
             return;
         }
 
-        gameInteractor.RenamePlayers();
+        var online = GetComponent<Online.OnlineMatch>();
         var game = gameInteractor.GetGame();
+        if (online is not null)
+        {
+            online.Rename(game);
+        }
+        else
+        {
+            gameInteractor.RenamePlayers();
+        }
+
         Players.RefreshNames(game.GetRightPlayer(), game.GetLeftPlayer());
-        if (game.IsFinished() && shownResult is { Winner: not null } result && GetComponent<PuzzleController>() is null)
+        if (!game.IsFinished() || shownResult is not { } result || GetComponent<PuzzleController>() is not null)
+        {
+            return;
+        }
+
+        if (result.Winner is not null)
         {
             Presenter.ShowWinner(result);
             Feedback?.OnGameOver(game, result);
+        }
+
+        // An online match's card says who won and why in the server's words, over the lines above.
+        if (online is not null)
+        {
+            Seats.Explain(result, Presenter, Feedback);
         }
     }
 

@@ -24,11 +24,16 @@ public sealed class MoveList : Component
     public Color MarkColor;
     public readonly List<MoveListRow> Rows = [];
 
-    // Where the panel stands over the screen, and where beside it; set by the scene.
-    public Action<bool>? PlaceDocked;
+    // Where the panel stands beside the screen (true) or over it, and whether over the left panel; set by the scene.
+    public Action<bool, bool>? PlaceDocked;
+
+    // In an online match seated on the right, the list is laid over the opponent's panel while the match is
+    // played, not over the player's own with its turn and move clock.
+    public bool OverLeftPanel;
 
     private bool shownByPlayer;
     private bool? docked;
+    private bool? placedLeft;
     private bool reviewWasOpen;
 
     // Whether the list stands beside the screen, outside the board's screen, where it is always shown.
@@ -69,10 +74,14 @@ public sealed class MoveList : Component
 
         reviewWasOpen = reviewOpen;
         var wide = HasRoomBeside();
-        if (wide != docked)
+
+        // The review's own panel stands over the left one.
+        var left = OverLeftPanel && !reviewOpen;
+        if (wide != docked || left != placedLeft)
         {
             docked = wide;
-            PlaceDocked?.Invoke(wide);
+            placedLeft = left;
+            PlaceDocked?.Invoke(wide, left);
             Apply();
         }
 

@@ -47,7 +47,9 @@ public sealed class StatisticsScreen : Component
             row.Losses.Value = Number(level.Losses);
             row.Streak.Value = row.Level == StatisticsStore.TwoPlayers ? "–" : Number(level.CurrentStreak) + " / " + Number(level.BestStreak);
             row.AverageMoves.Value = level.Games == 0 ? "–" : level.AverageMoves.ToString("0.0", Culture);
-            row.WinTypes.Value = string.Format(
+            row.WinTypes.Value = row.Level == StatisticsStore.Online
+                ? OnlineWays.Line(level, LocalizationManager.Instance.GetLocalizedValue, Culture)
+                : string.Format(
                 Culture,
                 winTypes,
                 level.WinTypes.GetValueOrDefault("ROW"),

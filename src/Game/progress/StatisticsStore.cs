@@ -27,7 +27,7 @@ public sealed class StatisticsStore
 
     public LevelStatistics Of(string level) => table.Levels.GetValueOrDefault(level) ?? new LevelStatistics();
 
-    public void Add(string level, bool won, string? winType, int moves)
+    public void Add(string level, bool won, string? winType, int moves, string? lossType = null)
     {
         if (!table.Levels.TryGetValue(level, out var statistics))
         {
@@ -35,7 +35,7 @@ public sealed class StatisticsStore
             table.Levels[level] = statistics;
         }
 
-        statistics.Add(won, winType, moves);
+        statistics.Add(won, winType, moves, lossType);
         file.Save(table);
     }
 

@@ -149,6 +149,10 @@ public static class GameScene
             SceneWiring.Required(players.LeftUserProfile, nameof(GameScene)),
             SceneWiring.Required(players.RightUserProfile, nameof(GameScene)));
         OnlineParts.Create(canvas, match, play);
+        if (play.MySide == Kisetsu.Protocol.Side.RIGHT && screen.GetComponent<MoveList>() is { } moves)
+        {
+            moves.OverLeftPanel = true;
+        }
 
         foreach (var name in new[] { "PlayAgainButton", "RestartButton", "UndoButton", "RedoButton", "HintButton", "HintLine" })
         {

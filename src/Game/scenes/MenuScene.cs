@@ -27,9 +27,9 @@ public static class MenuScene
         router.OnlinePanelObject = OnlinePanel.Build(canvas, modes.GameObject);
         router.PuzzlesPanelObject = PuzzlesPanel.Build(canvas, router);
         var rulesText = TextStyle.Body(22).Aligned(Alignment.TopLeft);
-        router.RulePanelObject = TextPanel.Build(canvas, "RulesPanel", "rules_title", "rules_text", new Vector2(1160, 690), rulesText, router.GoToMainMenuScreen);
+        router.RulePanelObject = TextPanel.Build(canvas, "RulesPanel", "rules_title", "rules_text", new Vector2(1160, 690), rulesText, router.GoToMainMenuScreen, menuButtonOffset: new Vector2(165, -28));
         router.RulePanelObject.AddComponent<RuleScreen>();
-        RuleKeysPage.Add(router.RulePanelObject.Find("RulesPanelCard")!, "RulesPanelTitle", "RulesPanelText", new Vector2(300, 60), new Vector2(-330, -28));
+        RuleKeysPage.Add(router.RulePanelObject.Find("RulesPanelCard")!, "RulesPanelTitle", "RulesPanelText", new Vector2(300, 60), new Vector2(-165, -28));
         // The about text ends above the log file's line, which sits above the version's line and the button.
         var aboutSize = new Vector2(760, 540);
         var logLine = new Vector2(700, 52);
@@ -47,6 +47,7 @@ public static class MenuScene
         router.SettingsPanelObject = SettingsPanel.Build(canvas, "button_menu", router.GoToMainMenuScreen);
         router.ExitPanelObject = ExitPrompt.Build(canvas, router);
         modes.Guard = AbandonPrompt.Build(canvas, () => Progress.Of(world).SavedGames.Load());
+        HeldMatchPanel.Build(canvas);
 
         var keys = canvas.AddComponent<MenuKeys>();
         keys.Router = router;

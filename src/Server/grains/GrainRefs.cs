@@ -15,6 +15,9 @@ public sealed class GrainRefs(
 
     public IMatchGrain Match(string matchId) => Get<IMatchGrain>(match.Value, matchId);
 
+    // The match's id when `grain` is a match, else null.
+    public string? MatchIdOf(GrainId grain) => grain.Type == match.Value.Item1 ? grain.Key.ToString() : null;
+
     public IPlayerGrain Player(string playerId) => Get<IPlayerGrain>(player.Value, playerId);
 
     // The player's id as Orleans knows it, without a reference to call it by.

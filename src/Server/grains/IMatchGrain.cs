@@ -31,6 +31,16 @@ public interface IMatchGrain : IGrainWithStringKey
     [Alias("Dropped")]
     Task Dropped(string playerId, string connectionId);
 
+    // Both players told again that the match is in play (nothing once it is over): for a match whose starter's
+    // server died before it told them.
+    [Alias("AnnounceAgain")]
+    Task AnnounceAgain();
+
+    // Looks at the clock and the seats now, and keeps doing so, and tells the players again of a match nobody has
+    // moved in yet: for a match whose server has just left the cluster.
+    [Alias("Wake")]
+    Task Wake();
+
     // This match's id while it is in play, its rematch's while that one is, else null.
     [Alias("PlayingId")]
     Task<string?> PlayingId();

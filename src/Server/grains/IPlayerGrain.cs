@@ -4,7 +4,8 @@ using Orleans.Concurrency;
 namespace Kisetsu.Server.Grains;
 
 // One anonymous player, keyed by the hash of its token: its connection, its name, where it plays or waits.
-// It calls the match, the lobby and invite codes; they call back only one-way or through interleaving reads.
+// It calls the match, the lobby and invite codes; they call back only one-way or through interleaving calls that
+// store nothing.
 [Alias("kisetsu.IPlayerGrain")]
 public interface IPlayerGrain : IGrainWithStringKey
 {
@@ -35,6 +36,11 @@ public interface IPlayerGrain : IGrainWithStringKey
     // reminders itself, so a mixed cluster during an upgrade is the only sender.
     [OneWay, Alias("MatchEnded")]
     Task MatchEnded(string matchId);
+
+    // The code's word that a friend takes it for `matchId`, keyed as Secrets.CodeKeyOf: false when this player no
+    // longer waits under it (withdrawn, run out, or left behind by a player away longer than a seat waits).
+    [AlwaysInterleave, Alias("CodeClaimed")]
+    Task<bool> CodeClaimed(string codeKey, string matchId);
 
     // The player's live connection, or null.
     [AlwaysInterleave, Alias("Presence")]

@@ -9,7 +9,9 @@ namespace Kisetsu.Server.Grains;
 // A used or expired code keeps answering "used" or "expired" for a while, then is removed and can be drawn again.
 public sealed class InviteCodeGrain(
     [PersistentState("invite", StorageName.Grains)] IPersistentState<InviteRecord> store,
-    IServerClock clock) : Grain, IInviteCodeGrain, IRemindable
+    GrainRefs grains,
+    IServerClock clock,
+    ILogger<InviteCodeGrain> log) : Grain, IInviteCodeGrain, IRemindable
 {
     private const string ExpiryReminder = "expiry";
 
@@ -53,9 +55,17 @@ public sealed class InviteCodeGrain(
 
         if (!Record.Used)
         {
+            // The creator is asked first: one whose connection dropped keeps the code only as long as a seat waits.
+            var matchId = Secrets.NewMatchId();
+            if (!await CreatorWaits(matchId))
+            {
+                await Remove();
+                return new InviteClaim(null, ErrorCodes.Of(ErrorCodes.UnknownCode));
+            }
+
             Record.Used = true;
             Record.ClaimedBy = joinerId;
-            Record.MatchId = Secrets.NewMatchId();
+            Record.MatchId = matchId;
             await store.WriteOrReload(DeactivateOnIdle);
         }
 
@@ -77,6 +87,21 @@ public sealed class InviteCodeGrain(
         if (!Record.Exists || clock.Now >= RemovedAt)
         {
             await Remove();
+        }
+    }
+
+    // A creator that cannot answer (its server dying, or one of the version before this question, met during an
+    // upgrade) is taken to wait, as every creator was before it could be asked.
+    private async Task<bool> CreatorWaits(string matchId)
+    {
+        try
+        {
+            return await grains.Player(Record.CreatorId).CodeClaimed(this.GetPrimaryKeyString(), matchId);
+        }
+        catch (Exception failure) when (failure is not OperationCanceledException)
+        {
+            log.LogDebug("The creator of a code could not be asked whether it still waits: {Failure}", failure.GetType().Name);
+            return true;
         }
     }
 

@@ -24,7 +24,7 @@ public sealed class MatchGrain(
     IOptions<ServerOptions> options,
     ILogger<MatchGrain> log) : Grain, IMatchGrain, IRemindable
 {
-    private const string WakeReminder = "wake";
+    public const string WakeReminder = "wake";
 
     private static readonly TimeSpan WakeEvery = TimeSpan.FromMinutes(1);
 
@@ -68,6 +68,9 @@ public sealed class MatchGrain(
             return View();
         }
 
+        // The reminder before anything of the match: a stored match always has one, to be found and woken after a
+        // failover, and one that cannot be registered leaves nothing behind.
+        await this.RegisterOrUpdateReminder(WakeReminder, WakeEvery, WakeEvery);
         var deal = dealer.Deal();
         var firstIsLeft = firstSitsLeft ?? dealer.FirstSeatIsLeft();
         var now = clock.Now;
@@ -83,7 +86,6 @@ public sealed class MatchGrain(
         Record.MoveLimit = options.Value.MoveLimit;
         Record.Revision = 1;
         await Save();
-        await this.RegisterOrUpdateReminder(WakeReminder, WakeEvery, WakeEvery);
         log.LogDebug("Match {MatchId} started", MatchId);
         await Announce();
         return View();
@@ -267,6 +269,25 @@ public sealed class MatchGrain(
         {
             Away(seat, clock.Now);
             await SaveAndPublish();
+        }
+    }
+
+    public async Task AnnounceAgain()
+    {
+        if (Record.Exists && !Record.IsFinished)
+        {
+            await Announce();
+        }
+    }
+
+    public async Task Wake()
+    {
+        await Tick(CancellationToken.None);
+
+        // Nobody has moved yet: its starter's server may have died before both players heard of it.
+        if (Record.Exists && !Record.IsFinished && Record.Moves.Count == 0)
+        {
+            await Announce();
         }
     }
 
@@ -509,8 +530,16 @@ public sealed class MatchGrain(
         return seat;
     }
 
-    private static void Present(SeatRecord seat)
+    // A player back while it was the opponent's turn: the opponent's clock stood still meanwhile and runs on from
+    // where it stopped.
+    private void Present(SeatRecord seat)
     {
+        var othersTurn = !Record.IsFinished && (Deadlines.LeftToMove(Record) ? Record.Right : Record.Left) == seat;
+        if (othersTurn && seat.AwaySince is { } since && clock.Now > since)
+        {
+            Record.TurnStartedAt += clock.Now - since;
+        }
+
         seat.Connected = true;
         seat.AwaySince = null;
     }

@@ -21,6 +21,9 @@ public sealed class PlayerGrain(
     IOptions<ServerOptions> options,
     ILogger<PlayerGrain> log) : Grain, IPlayerGrain, IRemindable
 {
+    // Far beyond the time a joiner's server takes from taking the code to announcing the match.
+    private static readonly TimeSpan AnnouncePatience = TimeSpan.FromSeconds(5);
+
     private PlayerRecord Record => store.State;
 
     private string PlayerId => this.GetPrimaryKeyString();
@@ -55,6 +58,7 @@ public sealed class PlayerGrain(
         }
 
         ForgetExpiredCode();
+        await WithdrawCodeLeftBehind();
         await WatchExpiry(match is not { Phase: MatchPhase.PLAYING });
         await Save();
         if (match is not null)
@@ -80,15 +84,14 @@ public sealed class PlayerGrain(
             log.LogInformation("Player {PlayerId} dropped out of the quick-match queue", PlayerId);
         }
 
-        // A code means "I am waiting now": a friend who joins later must not meet an empty seat.
-        if (Record.WaitingCode is { } code && !ForgetExpiredCode())
+        // A dropped connection is no goodbye: the code stays good for as long as a seat in a match waits, so that
+        // the friend who has it can still join and the player coming back finds it. Cancel withdraws it at once.
+        if (Record.WaitingCode is not null && !ForgetExpiredCode())
         {
-            await Invite(code).Revoke(PlayerId);
-            Record.WaitingCode = null;
-            Record.CodeExpiresAt = null;
+            Record.DroppedAt = clock.Now;
         }
 
-        // Last, so that whoever sees the player gone also finds the queue and the code withdrawn.
+        // Last, so that whoever sees the player gone also finds the queue left.
         Record.Connection = null;
         await Save();
         if (Record.MatchId is { } matchId)
@@ -212,9 +215,8 @@ public sealed class PlayerGrain(
     {
         if (Record.WaitingCode is { } code && !ForgetExpiredCode())
         {
-            await Invite(code).Revoke(PlayerId);
-            Record.WaitingCode = null;
-            Record.CodeExpiresAt = null;
+            await Withdraw(code);
+            log.LogInformation("Player {PlayerId} withdrew its invite code", PlayerId);
         }
         else if (Record.Queued)
         {
@@ -256,6 +258,20 @@ public sealed class PlayerGrain(
         }
 
         RestInMatch();
+    }
+
+    public Task<bool> CodeClaimed(string codeKey, string matchId)
+    {
+        var waits = Record.WaitingCode is { } code && Secrets.CodeKeyOf(code) == codeKey
+            && !(Record.CodeExpiresAt is { } expires && clock.Now >= expires) && !StayedAwayTooLong;
+        if (waits)
+        {
+            // The joiner's server may die before the match is announced, and its player may never ask again: the
+            // match is then asked to tell its players itself, so that this wait ends in it all the same.
+            this.RegisterGrainTimer(() => AnnounceIfUntold(matchId), AnnouncePatience, Timeout.InfiniteTimeSpan);
+        }
+
+        return Task.FromResult(waits);
     }
 
     public Task<Presence?> Presence() =>
@@ -322,6 +338,42 @@ public sealed class PlayerGrain(
         }
 
         return false;
+    }
+
+    private bool StayedAwayTooLong => Record.Connection is null && Record.DroppedAt is { } dropped && clock.Now >= dropped + Timeouts.Reconnect;
+
+    // A code kept through a drop is withdrawn once its player stayed away longer than a seat would wait for it.
+    private async Task WithdrawCodeLeftBehind()
+    {
+        if (Record.DroppedAt is { } dropped && clock.Now >= dropped + Timeouts.Reconnect && Record.WaitingCode is { } code)
+        {
+            await Withdraw(code);
+        }
+
+        Record.DroppedAt = null;
+    }
+
+    private async Task Withdraw(string code)
+    {
+        await Invite(code).Revoke(PlayerId);
+        Record.WaitingCode = null;
+        Record.CodeExpiresAt = null;
+    }
+
+    private async Task AnnounceIfUntold(string matchId)
+    {
+        if (Record.MatchId != matchId && Record.WaitingCode is not null)
+        {
+            try
+            {
+                await Match(matchId).AnnounceAgain();
+            }
+            catch (Exception failure) when (failure is OrleansException or TimeoutException)
+            {
+                // The wake after a failover, or the joiner asking again, still tells.
+                log.LogDebug("A match taken by code could not be asked to announce itself: {Failure}", failure.GetType().Name);
+            }
+        }
     }
 
     // True when the waiting code had run out and is now forgotten.

@@ -21,4 +21,7 @@ public sealed class PlayerRecord
 
     // The connection this player entered the quick-match queue on: asked again on another one, it came back.
     [Id(10)] public string? QueuedOn { get; set; }
+
+    // When the connection went while the player waited under a code: the code is kept as long as a seat is.
+    [Id(11)] public DateTimeOffset? DroppedAt { get; set; }
 }

@@ -1,27 +1,16 @@
-using Kisetsu.Protocol;
 using Kisetsu.Server.Hub;
-using Microsoft.AspNetCore.SignalR;
 
 namespace Kisetsu.Server.Hosting;
 
-// On SIGTERM (or any stop): no new players or matches here, and every player is told to connect again, which
-// a load balancer sends to another server; their matches are saved after every change and come back there.
-// The silo then stops as usual, handing its grains over.
-public sealed class DrainOnStop(Draining draining, LiveConnections live, IHubContext<PlayHub> hub, ILogger<DrainOnStop> log)
-    : IHostedLifecycleService
+// On any stop: no new players or matches here, every player is told to connect again, and the connections still
+// open are then closed. Their matches are saved after every change and come back on another server; the silo
+// then stops as usual, handing its grains over.
+public sealed class DrainOnStop(DrainNotice notice, LiveConnections live) : IHostedLifecycleService
 {
-    // Time for the notices to leave before the connections are closed.
-    private static readonly TimeSpan NoticeGrace = TimeSpan.FromSeconds(1);
-
     public async Task StoppingAsync(CancellationToken cancellationToken)
     {
-        draining.Begin();
-        var connections = live.All;
-        log.LogInformation("Kisetsu server stopping: {Count} players told to connect again", connections.Count);
-        var notice = ErrorCodes.Of(ErrorCodes.Draining);
-        await Task.WhenAll(connections.Select(c => hub.Clients.Client(c.ConnectionId).SendAsync(HubRoute.NoticeEvent, notice, cancellationToken)));
-        await Task.Delay(NoticeGrace, cancellationToken);
-        foreach (var connection in connections)
+        await notice.TellEveryone().WaitAsync(cancellationToken);
+        foreach (var connection in live.All)
         {
             connection.Abort();
         }

@@ -30,6 +30,8 @@ public static class OrleansSetup
                 o.DeleteStateOnClear = true;
             });
             silo.UseRedisReminderService(o => o.ConfigurationOptions = redis);
+            silo.Services.AddSingleton<FailoverWaker>();
+            silo.Services.AddSingleton<ILifecycleParticipant<ISiloLifecycle>>(services => services.GetRequiredService<FailoverWaker>());
             silo.Configure<ClusterOptions>(o =>
             {
                 o.ClusterId = ClusterName;

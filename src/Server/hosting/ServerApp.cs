@@ -66,7 +66,9 @@ public static class ServerApp
         builder.Services.AddSingleton<LiveConnections>();
         builder.Services.AddSingleton<Draining>();
         builder.Services.AddSingleton<StorageProbe>();
+        builder.Services.AddSingleton<DrainNotice>();
         builder.Services.AddHostedService<DrainOnStop>();
+        builder.Services.AddSingleton<IHostLifetime, NoticeFirstLifetime>();
         builder.Services.AddHealthChecks().AddCheck<ServerHealth>("server");
         builder.Services.AddSingleton<IDealer, CryptoDealer>();
         builder.Services.AddSingleton<MatchBroadcaster>();

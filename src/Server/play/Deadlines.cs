@@ -4,10 +4,15 @@ using Kisetsu.Server.Grains;
 namespace Kisetsu.Server.Play;
 
 // The clock's rules of a match in play: a seat away too long loses, a move too slow loses, and a player who has
-// not yet moved at all loses nothing: the match is aborted instead.
+// not yet moved at all loses nothing: the match is aborted instead. The clock of the player to move stands still
+// while their opponent is away, so that waiting for someone to come back never costs the match.
 public static class Deadlines
 {
     public static bool LeftToMove(MatchRecord match) => match.Moves.Count % 2 == 0;
+
+    // The player to move is on the clock: the match is in play and their opponent is here.
+    public static bool ClockRuns(MatchRecord match) =>
+        !match.IsFinished && (LeftToMove(match) ? match.Right : match.Left).AwaySince is null;
 
     // When the player to move runs out of time; for a first move that is the abort.
     public static DateTimeOffset MoveDeadline(MatchRecord match) =>
@@ -32,9 +37,12 @@ public static class Deadlines
     private static (DateTimeOffset At, Side? Winner, EndReason Reason) Earliest(MatchRecord match)
     {
         var moverIsLeft = LeftToMove(match);
-        var first = HasMoved(match, moverIsLeft)
-            ? (At: MoveDeadline(match), Winner: (Side?)Opponent(moverIsLeft), Reason: EndReason.TIMEOUT)
-            : (At: MoveDeadline(match), Winner: null, Reason: EndReason.NO_FIRST_MOVE);
+        (DateTimeOffset At, Side? Winner, EndReason Reason)? clock = !ClockRuns(match) ? null
+            : HasMoved(match, moverIsLeft) ? (MoveDeadline(match), Opponent(moverIsLeft), EndReason.TIMEOUT)
+            : (MoveDeadline(match), null, EndReason.NO_FIRST_MOVE);
+
+        // With the clock standing, the opponent who is away is: their seat's deadline comes first.
+        var first = clock ?? Abandoned(match, moverIsLeft ? match.Right : match.Left, isLeft: !moverIsLeft)!.Value;
         first = Earlier(first, Abandoned(match, match.Left, isLeft: true));
         return Earlier(first, Abandoned(match, match.Right, isLeft: false));
     }

@@ -33,7 +33,7 @@ public static class MatchView
             outcome,
             record.StartedAt,
             (int)record.MoveLimit.TotalSeconds,
-            finished ? null : SecondsUntil(Deadlines.MoveDeadline(record), now),
+            Deadlines.ClockRuns(record) ? SecondsUntil(Deadlines.MoveDeadline(record), now) : null,
             rematch,
             record.RematchId);
     }

@@ -14,8 +14,22 @@ public sealed class ResourceLibraryTests : IDisposable
         assets.Wav("sounds/click.wav", 0.25f);
         assets.Ogg("sounds/music.ogg", 44100, 88200);
         assets.Write("fonts/Noto.otf", "OTTO\0\0\0\0"u8.ToArray());
+        assets.Write("fonts/Noto.fallback2.ttf", [0, 1, 0, 0]);
+        assets.Write("fonts/Noto.fallback1.otf", "OTTO"u8.ToArray());
+        assets.Write("fonts/Noto.fallback.txt", "not a font"u8.ToArray());
         assets.Write("images/broken.png", "not a picture"u8.ToArray());
         host = new HeadlessHost(Path.GetTempPath(), assets.Root);
+    }
+
+    [Fact]
+    public void AFontKnowsItsFallbackFilesInTheOrderOfTheirNames()
+    {
+        var font = host.World.Resources.Load<Font>("Noto");
+
+        Assert.Equal(
+            [Path.Combine(assets.Root, "fonts", "Noto.fallback1.otf"), Path.Combine(assets.Root, "fonts", "Noto.fallback2.ttf")],
+            font.FallbackPaths);
+        Assert.Empty(host.World.Resources.Load<Font>("Noto.fallback1").FallbackPaths);
     }
 
     [Theory]

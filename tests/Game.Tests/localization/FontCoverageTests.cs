@@ -1,3 +1,5 @@
+using Engine.Resources;
+
 namespace Game.Tests.LocalizationTests;
 
 public sealed class FontCoverageTests
@@ -5,8 +7,27 @@ public sealed class FontCoverageTests
     // The mark of a break between phrases is never drawn.
     private const int PhraseBreak = 0x200B;
 
+    private const string Fallback = ".fallback";
+
     public static TheoryData<string> Fonts() => new(
-        Directory.GetFiles(Path.Combine(LanguageFile.AssetsFolder, "fonts"), "*.otf").Select(Path.GetFileName)!);
+        Directory.GetFiles(Path.Combine(LanguageFile.AssetsFolder, "fonts"), "*.otf").Select(Path.GetFileName)
+            .Where(name => !name!.Contains(Fallback, StringComparison.Ordinal))!);
+
+    // Letters of names the game's own font lacks: Japanese surnames, an Extension B kanji of a name, Polish,
+    // Czech, Turkish, Vietnamese, Greek.
+    [Theory]
+    [MemberData(nameof(Fonts))]
+    public void TheFallbackBesideEachFontHasTheLettersOfNames(string font)
+    {
+        var fallbacks = Directory.GetFiles(Path.Combine(LanguageFile.AssetsFolder, "fonts"), Path.ChangeExtension(font, null) + Fallback + "*");
+        var codePoints = fallbacks.SelectMany(OpenTypeCmap.ReadCodePoints).ToHashSet();
+        var main = OpenTypeCmap.ReadCodePoints(Path.Combine(LanguageFile.AssetsFolder, "fonts", font));
+
+        var missing = "高橋佐藤鈴木田山渡辺齋藤髙﨑𠮟Łukasz Żółć Řeháček Çağrı Nguyễn Thị Σοφία Ԙ".EnumerateRunes()
+            .Where(rune => rune.Value != ' ' && !codePoints.Contains(rune.Value) && !main.Contains(rune.Value))
+            .Select(rune => $"U+{rune.Value:X4} {rune}");
+        Assert.Empty(missing);
+    }
 
     [Theory]
     [MemberData(nameof(Fonts))]

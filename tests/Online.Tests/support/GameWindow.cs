@@ -9,11 +9,17 @@ namespace Online.Tests.Support;
 // One player's headless game, from the loader to the menu, with its own data folder.
 public sealed class GameWindow : IDisposable
 {
-    public GameWindow(string name, bool tutorialPassed = true, bool adverts = false)
+    // `restartOf`: the same player's game started again, with the token and the name that window kept.
+    public GameWindow(string name, bool tutorialPassed = true, bool adverts = false, GameWindow? restartOf = null)
     {
         Name = name;
         DataFolder = Path.Combine(Path.GetTempPath(), "kisetsu-online-" + name + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
+        foreach (var kept in restartOf is null ? [] : new[] { OnlinePlay.FileName, Preferences.FileName })
+        {
+            File.Copy(Path.Combine(restartOf!.DataFolder, kept), Path.Combine(DataFolder, kept));
+        }
+
         using (var file = File.Create(Path.Combine(DataFolder, Settings.FileName)))
         {
             new SettingsFile().Write(file, ReturningPlayer(tutorialPassed, adverts));
@@ -87,6 +93,10 @@ public sealed class GameWindow : IDisposable
         Host.World.Find(GameView2D.CellName(x, y))?.GetComponent<BoardContainerView>()?.CardObject?.GetComponent<Presentation.CardView>();
 
     public bool IsTokenAt(int x, int y) => Game.GetBoard().GetCard(x, y).IsGeisha();
+
+    // The board on screen holds a token at the cell: its card has made way for it.
+    public bool ShowsTokenAt(int x, int y) =>
+        Host.World.Find(GameView2D.CellName(x, y))?.GetComponent<BoardContainerView>() is { CardObject.ActiveSelf: false, GeishaObject.ActiveSelf: true };
 
     // Opens the Online panel from the main menu, with the server's address typed in; the first time, the
     // player's name (the window's own, capitalised) is chosen first.

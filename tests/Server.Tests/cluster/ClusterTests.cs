@@ -99,6 +99,52 @@ public sealed class ClusterTests(ITestOutputHelper output)
         Assert.Equal(new[] { guest.PlayerId, host.PlayerId }.Order(), new[] { seen.Left.PlayerId, seen.Right.PlayerId }.Order());
     }
 
+    // Nobody calls a match whose server died: one player waits on the survivor, the other went with the server for
+    // good. Its clock still holds: the seat shows away within seconds, and the player gone, who was to move, loses
+    // by timeout when the move's time is up, not at the match's reminder a minute on.
+    [Fact]
+    [Trait("Category", "Slow")]
+    public async Task AMatchWhoseServerDiedKeepsItsDeadlinesWhenNobodyCalls()
+    {
+        using var redis = await StartRedis();
+        var limit = TimeSpan.FromSeconds(12);
+        using var survivor = await ServerProcess.Start(redis.Address, "--move-limit", limit.ToString());
+        using var doomed = await ServerProcess.Start(redis.Address, "--move-limit", limit.ToString());
+        try
+        {
+            await using var creator = await Greeted(survivor.Url, "Aki");
+            await using var joiner = await Greeted(doomed.Url, "Haru");
+
+            // The joiner's server starts the match, so the match lives there.
+            var state = (await joiner.Join((await creator.CreateCode()).Code)).Match!;
+            await creator.WaitFor(s => s.MatchId == state.MatchId, "the match");
+            var players = new Dictionary<string, PlayerClient> { [creator.PlayerId] = creator, [joiner.PlayerId] = joiner };
+            var joinerIsLeft = state.Left.PlayerId == joiner.PlayerId;
+            var moves = joinerIsLeft ? 2 : 3;
+            for (var move = 0; move < moves; move++)
+            {
+                state = await Move(players, state, state.LegalMoves[0], creator);
+            }
+
+            var lastMove = DateTime.UtcNow;
+            doomed.Kill();
+            var killed = DateTime.UtcNow;
+            await creator.WaitFor(s => s.MatchId == state.MatchId && !(joinerIsLeft ? s.Left : s.Right).Connected, "the joiner away");
+            var awayAfter = DateTime.UtcNow - killed;
+            var end = await creator.WaitFor(s => s.MatchId == state.MatchId && s.Phase == MatchPhase.FINISHED, "the end");
+            var endAfter = DateTime.UtcNow - lastMove;
+            output.WriteLine($"Away {awayAfter.TotalSeconds:F1} s after the kill; over {endAfter.TotalSeconds:F1} s after the last move (limit {limit.TotalSeconds} s)");
+
+            Assert.Equal((EndReason.TIMEOUT, joinerIsLeft ? Side.RIGHT : Side.LEFT), (end.Outcome!.Reason, end.Outcome.Winner!.Value));
+            Assert.InRange(awayAfter, TimeSpan.Zero, TimeSpan.FromSeconds(10));
+            Assert.InRange(endAfter, limit - TimeSpan.FromSeconds(1), limit + TimeSpan.FromSeconds(6));
+        }
+        finally
+        {
+            output.WriteLine("Surviving server:\n" + survivor.Output);
+        }
+    }
+
     // The player's server dies between the end and the rematch: it has not left the table, and accepts from the
     // survivor. The match lives on the survivor (the joiner's player grain began there), so it is the one to see
     // the joiner's server go.
@@ -187,7 +233,9 @@ public sealed class ClusterTests(ITestOutputHelper output)
             stopped.Stop();
             foreach (var player in players)
             {
+                // Told why before the connection closed.
                 Assert.True(await player.WaitClosed());
+                Assert.Contains(player.Notices, notice => notice.Code == ErrorCodes.Draining);
                 await player.DisposeAsync();
             }
 

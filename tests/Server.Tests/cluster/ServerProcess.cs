@@ -29,9 +29,12 @@ public sealed class ServerProcess : IDisposable
         }
     }
 
-    public static async Task<ServerProcess> Start(string redis, params string[] extra)
+    public static Task<ServerProcess> Start(string redis, params string[] extra) =>
+        StartAt($"http://127.0.0.1:{FreePort.Pick()}", redis, extra);
+
+    // On a given address: a server started again where its players knew the last one.
+    public static async Task<ServerProcess> StartAt(string url, string redis, params string[] extra)
     {
-        var url = $"http://127.0.0.1:{FreePort.Pick()}";
         var start = new ProcessStartInfo("dotnet")
         {
             ArgumentList =

@@ -1,4 +1,6 @@
 using Kisetsu.Protocol;
+using Kisetsu.Server.Grains;
+using Microsoft.Extensions.DependencyInjection;
 using Kisetsu.Server.Play;
 using Server.Tests.Support;
 
@@ -65,6 +67,39 @@ public sealed class JoinFaultTests
         await using var stranger = await server.Greeted("Fuyu");
         Assert.Equal(ErrorCodes.UsedCode, (await stranger.Join(code)).Error?.Code);
         Assert.Equal(match.MatchId, (await back.Join(code)).Match?.MatchId);
+    }
+
+    // The joiner's server dies once the match is stored but before anybody heard of it, and the joiner never asks
+    // again: the creator, still waiting under the code, is given the match all the same. When the creator's player
+    // lived on the same server, whatever it remembered went with it, and the survivor's wake of the match tells.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AMatchStoredButNeverAnnouncedReachesTheCreatorWhoWaits(bool creatorsGrainDiedToo)
+    {
+        await using var server = await TestServer.StartWithFaults();
+        await using var creator = await server.Greeted("Aki");
+        var joiner = await server.Greeted("Haru");
+        var code = (await creator.CreateCode()).Code!;
+        server.Faults!.FailNextWrite("match", null, afterStoring: true);
+        await joiner.Join(code);
+        Assert.Equal(1, server.Faults.Faults);
+        if (creatorsGrainDiedToo)
+        {
+            await server.ForgetMemory();
+            await server.Services.GetRequiredService<GrainRefs>().Match(server.Faults.FaultedKey!).Wake();
+        }
+
+        var match = await creator.WaitFor(s => s.Phase == MatchPhase.PLAYING, "the match the code was taken for");
+        Assert.Equal(new[] { creator.PlayerId, joiner.PlayerId }.Order(), new[] { match.Left.PlayerId, match.Right.PlayerId }.Order());
+        Assert.Equal(ErrorCodes.Busy, (await creator.CreateCode()).Error?.Code);
+
+        // The joiner, silent until now, hears of it as well, and finds it again on coming back.
+        await joiner.WaitFor(s => s.MatchId == match.MatchId, "the match on the joiner's side");
+        var token = joiner.Token;
+        await joiner.DisposeAsync();
+        await using var back = await server.Connect();
+        Assert.Equal(match.MatchId, (await back.Hello("Haru", token)).Match?.MatchId);
     }
 
     [Fact]

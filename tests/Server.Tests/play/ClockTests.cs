@@ -46,6 +46,45 @@ public sealed class ClockTests
         Assert.Null(end.MoveSecondsLeft);
     }
 
+    // Waiting for an opponent who dropped out never costs the match: the clock of the player to move stands still
+    // while the opponent is away and runs on from where it stopped when they are back; if they do not come back,
+    // the one who waited wins, however little time was left on their clock.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task ThePlayerToMoveCannotRunOutOfTimeWhileTheOpponentIsAway(bool opponentComesBack)
+    {
+        await using var server = await TestServer.Start(extra: "--move-limit=00:01:30");
+        await using var pair = await MatchPair.ByCode(server);
+        await pair.PlayOpening();
+        server.Clock.Advance(TimeSpan.FromSeconds(80));
+        var token = pair.Right.Token;
+        await pair.Right.DisposeAsync();
+        var away = await pair.Left.WaitFor(s => !s.Right.Connected, "the opponent away");
+        Assert.Null(away.MoveSecondsLeft);
+
+        // Past the mover's limit, within the opponent's minute to come back.
+        server.Clock.Advance(TimeSpan.FromSeconds(40));
+        if (!opponentComesBack)
+        {
+            server.Clock.Advance(TimeSpan.FromSeconds(20));
+            var abandoned = await pair.Left.WaitFor(s => s.Phase == MatchPhase.FINISHED, "the abandonment");
+            Assert.Equal((Side.LEFT, EndReason.ABANDONED), (abandoned.Outcome!.Winner, abandoned.Outcome.Reason));
+            return;
+        }
+
+        var back = await server.Connect();
+        pair.ReplaceRight(back);
+        var welcome = await back.Hello("Haru", token);
+        Assert.Equal((MatchPhase.PLAYING, 10), (welcome.Match!.Phase, welcome.Match.MoveSecondsLeft));
+        var running = await pair.Left.WaitFor(s => s.Right.Connected, "the opponent back");
+        Assert.Equal(10, running.MoveSecondsLeft);
+
+        server.Clock.Advance(TimeSpan.FromSeconds(10));
+        var end = await pair.Left.WaitFor(s => s.Phase == MatchPhase.FINISHED, "the timeout");
+        Assert.Equal((Side.RIGHT, EndReason.TIMEOUT), (end.Outcome!.Winner, end.Outcome.Reason));
+    }
+
     [Fact]
     public async Task AMatchEndsAtItsDeadlineThoughItsPeriodicLookAtTheClockIsAnHourAway()
     {

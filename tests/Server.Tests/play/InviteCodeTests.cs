@@ -75,22 +75,65 @@ public sealed class InviteCodeTests
         Assert.Equal(ErrorCodes.NothingToCancel, (await creator.Cancel()).Error?.Code);
     }
 
-    [Fact]
-    public async Task ACreatorWhoClosesTheGameTakesTheCodeAlong()
+    // A dropped connection is no goodbye: the code waits for its creator as long as a seat in a match would.
+    public static TheoryData<int, bool> Drops => new()
+    {
+        { 30, true },
+        { 30, false },
+        { 61, true },
+        { 61, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Drops))]
+    public async Task ACreatorWhoseConnectionDropsKeepsTheCodeForAMinute(int secondsAway, bool friendFirst)
     {
         await using var server = await TestServer.Start();
         var creator = await server.Greeted("Aki");
         await using var friend = await server.Greeted("Haru");
         var code = (await creator.CreateCode()).Code!;
+        var token = creator.Token;
+        await Dropped(server, creator);
+        server.Clock.Advance(TimeSpan.FromSeconds(secondsAway));
+        var kept = secondsAway < Timeouts.Reconnect.TotalSeconds;
 
-        await creator.DisposeAsync();
-        var player = server.Services.GetRequiredService<IGrainFactory>().GetGrain<IPlayerGrain>(creator.PlayerId);
+        MatchReply? joined = null;
+        if (friendFirst)
+        {
+            joined = await friend.Join(code);
+            Assert.Equal(kept ? null : ErrorCodes.UnknownCode, joined.Error?.Code);
+        }
+
+        await using var back = await server.Connect();
+        var welcome = await back.Hello("Aki", token);
+        if (joined?.Match is { } match)
+        {
+            Assert.Equal((match.MatchId, MatchPhase.PLAYING), (welcome.Match?.MatchId, welcome.Match?.Phase));
+            var seen = await friend.WaitFor(s => s.MatchId == match.MatchId && s.Left.Connected && s.Right.Connected, "the creator back in its seat");
+            Assert.Equal(MatchPhase.PLAYING, seen.Phase);
+            return;
+        }
+
+        Assert.Equal(kept ? code : null, welcome.WaitingCode);
+        var asked = await back.CreateCode();
+        Assert.Equal(kept, asked.Code == code);
+        var late = await friend.Join(code);
+        Assert.Equal(kept ? null : ErrorCodes.UnknownCode, late.Error?.Code);
+        if (kept)
+        {
+            await back.WaitFor(s => s.MatchId == late.Match!.MatchId, "the friend's match");
+        }
+    }
+
+    // The server's side of a drop has run once the player shows no connection any more.
+    private static async Task Dropped(TestServer server, PlayerClient player)
+    {
+        await player.DisposeAsync();
+        var grain = server.Services.GetRequiredService<IGrainFactory>().GetGrain<IPlayerGrain>(player.PlayerId);
         var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (await player.Presence() is not null && DateTime.UtcNow < deadline)
+        while (await grain.Presence() is not null && DateTime.UtcNow < deadline)
         {
             await Task.Delay(10, TestContext.Current.CancellationToken);
         }
-
-        Assert.Equal(ErrorCodes.UnknownCode, (await friend.Join(code)).Error?.Code);
     }
 }

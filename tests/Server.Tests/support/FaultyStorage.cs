@@ -13,6 +13,9 @@ public sealed class FaultyStorage : IGrainStorage
 
     public int Faults { get; private set; }
 
+    // The key of the record the last fault struck.
+    public string? FaultedKey { get; private set; }
+
     private IGrainStorage Inner => inner ?? throw new InvalidOperationException("No storage to fail yet.");
 
     public IGrainStorage Over(IGrainStorage storage)
@@ -63,6 +66,7 @@ public sealed class FaultyStorage : IGrainStorage
 
             planted = null;
             Faults++;
+            FaultedKey = grainId.Key.ToString();
             return fault.AfterStoring;
         }
     }

@@ -12,8 +12,8 @@ internal static class GamePrompts
         var card = UiKit.ModalCard(canvas, "RulesPanel", new Vector2(1160, 690));
         UiKit.Label(card, "RulesTitle", "rules_title", TextStyle.Title(38), Alignment.Top, new Vector2(1080, 56), new Vector2(0, 22));
         UiKit.Label(card, "RulesText", "rules_text", TextStyle.Body(22).Aligned(Alignment.TopLeft), Alignment.Top, new Vector2(1080, 510), new Vector2(0, 86));
-        UiKit.Button(card, "RulesCloseButton", "button_close", Alignment.Bottom, new Vector2(220, 60), new Vector2(0, -22), router.HideRulePanel);
-        RuleKeysPage.Add(card, "RulesTitle", "RulesText", new Vector2(220, 60), new Vector2(-260, -22));
+        UiKit.Button(card, "RulesCloseButton", "button_close", Alignment.Bottom, new Vector2(220, 60), new Vector2(130, -22), router.HideRulePanel);
+        RuleKeysPage.Add(card, "RulesTitle", "RulesText", new Vector2(220, 60), new Vector2(-130, -22));
         var cover = card.Parent!;
         cover.AddComponent<RuleScreen>();
         cover.SetActive(false);

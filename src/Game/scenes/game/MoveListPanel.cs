@@ -5,12 +5,14 @@ using Game.Scenes;
 using GameAnalysis;
 using Presentation;
 
-// The move list's panel over the right player panel, sixteen lines in two columns, and the button in that panel's
-// corner that shows and hides it; beside the screen, right of the right panel, when the window is wide enough.
+// The move list's panel over the right player panel (over the left one for an online player seated right), sixteen
+// lines in two columns, and the button in the right panel's corner that shows and hides it; beside the screen, right
+// of the right panel, when the window is wide enough.
 internal static class MoveListPanel
 {
     public static readonly Vector2 Size = new(300, 516);
     private static readonly Vector2 Over = new(-20, 84);
+    private static readonly Vector2 OverLeft = new(20, 84);
     private const float RowHeight = 48;
     private const float FirstRow = 68;
     private const int RowsPerColumn = 8;
@@ -52,9 +54,17 @@ internal static class MoveListPanel
         back.IsOver = () => !list.IsDocked && !review.IsOpen;
         var close = panel.Find("MoveListCloseButton")!;
         var placement = panel.GetComponent<RectTransform>()!;
-        list.PlaceDocked = docked =>
+        list.PlaceDocked = (docked, overLeft) =>
         {
-            placement.Place(Alignment.TopRight, Size, docked ? new Vector2(Size.X + MoveList.DockGap, Over.Y) : Over);
+            if (!docked && overLeft)
+            {
+                placement.Place(Alignment.TopLeft, Size, OverLeft);
+            }
+            else
+            {
+                placement.Place(Alignment.TopRight, Size, docked ? new Vector2(Size.X + MoveList.DockGap, Over.Y) : Over);
+            }
+
             close.SetActive(!docked);
         };
         // In the right panel's top corner, beside the avatar, clear of the table's pieces below the panels.

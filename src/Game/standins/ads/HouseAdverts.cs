@@ -36,23 +36,26 @@ internal static class HouseAdverts
     // Against a player elsewhere a tip about the rules would read as help in the match: the banner names a season.
     public static void BannerTip(GameObject banner, Vector2 size, World world, Color ink, bool aboutTheRules)
     {
-        var (plant, text) = aboutTheRules ? RulesTip(world) : SeasonLine(world);
+        var (plant, key, english) = aboutTheRules ? RulesTip(world) : SeasonLine(world);
+        var text = StandInTexts.Get(world, key, english);
         var picture = UiKit.Icon(banner, "AdBannerCard", GameSceneArt.CardPictureName(Feature.SUN, plant), Alignment.Left, new Vector2(size.Y * 0.6f, size.Y * 0.84f), new Vector2(size.Y * 0.3f, 0));
         var textLeft = picture.GetComponent<RectTransform>()!.SizeDelta.X + (size.Y * 0.5f);
         var style = new TextStyle(MathF.Round(size.Y * 0.3f), true, ink, Alignment.Left);
-        UiKit.Plain(banner, "AdBannerText", text, style, Alignment.Left, new Vector2(size.X - textLeft - (size.Y * 0.3f), size.Y), new Vector2(textLeft, 0));
+        var label = UiKit.Plain(banner, "AdBannerText", text, style, Alignment.Left, new Vector2(size.X - textLeft - (size.Y * 0.3f), size.Y), new Vector2(textLeft, 0))
+            .GameObject.AddComponent<StandInLabel>();
+        (label.Key, label.English) = (key, english);
     }
 
-    private static (Plant Plant, string Text) RulesTip(World world)
+    private static (Plant Plant, string Key, string English) RulesTip(World world)
     {
         var tip = (int)(world.Random.Value * TipCount) % TipCount;
-        return (Plant.SAKURA, StandInTexts.Get(world, "house_tip_" + (tip + 1), EnglishTips[tip]));
+        return (Plant.SAKURA, "house_tip_" + (tip + 1), EnglishTips[tip]);
     }
 
-    private static (Plant Plant, string Text) SeasonLine(World world)
+    private static (Plant Plant, string Key, string English) SeasonLine(World world)
     {
         var season = Seasons[(int)(world.Random.Value * Seasons.Length) % Seasons.Length];
-        return (season.Plant, StandInTexts.Get(world, season.Key, season.English));
+        return (season.Plant, season.Key, season.English);
     }
 
     // The four cards of one season's plant and a line about it; the season follows the engine's random source.

@@ -1,16 +1,21 @@
 using System.Buffers.Binary;
 
-namespace Game.Tests.LocalizationTests;
+namespace Engine.Resources;
 
-// The code points an OpenType font maps to glyphs, and to which glyph, read from its 'cmap' table
-// (formats 4 and 12 of the Unicode encodings). Every offset is checked against the file.
-internal static class OpenTypeCmap
+/// <summary>
+/// The code points an OpenType font maps to glyphs, and to which glyph, read from its 'cmap' table
+/// (formats 4 and 12 of the Unicode encodings). Every offset is checked against the file: a damaged one throws
+/// <see cref="InvalidDataException"/>.
+/// </summary>
+public static class OpenTypeCmap
 {
     private const int MaxFontBytes = 32 << 20;
     private const int MaxTables = 128;
 
+    /// <summary>Every code point the font at <paramref name="fontPath"/> has a glyph for.</summary>
     public static HashSet<int> ReadCodePoints(string fontPath) => [.. ReadGlyphs(fontPath).Keys];
 
+    /// <summary>Each code point the font at <paramref name="fontPath"/> has a glyph for, with that glyph's index.</summary>
     public static Dictionary<int, int> ReadGlyphs(string fontPath)
     {
         byte[] font = File.ReadAllBytes(fontPath);
