@@ -10,6 +10,8 @@ public sealed class OnlineWaysTests
         "stats_online_wins" => "Wins by {0}",
         "stats_online_losses" => "losses by {0}",
         "stats_online_none" => "none",
+        "stats_online_ways_separator" => ", ",
+        "stats_online_line" => "{0} · {1}",
         _ => key.Replace("stats_way_", "", StringComparison.Ordinal) + " {0}",
     };
 
