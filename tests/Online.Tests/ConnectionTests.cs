@@ -114,10 +114,7 @@ public sealed class ConnectionTests : IAsyncLifetime
         Duel.ByCode(host, guest, server.Address, guestAddress: route.Address);
         Duel.Play(host, guest, moves: 2);
 
-        route.Cut();
-        Both.StepUntil(() => host.Shows("Reconnecting…"), host);
-        server.Clock.Advance(Timeouts.Reconnect + TimeSpan.FromSeconds(1));
-        Both.StepUntil(() => host.Game.IsFinished(), host);
+        Duel.GuestNeverComesBack(host, route, server);
 
         using var again = new GameWindow("guest", restartOf: guest);
         var stats = Progress.Of(again.Host.World).Statistics;

@@ -141,10 +141,7 @@ public sealed class ResignAndRematchTests : IAsyncLifetime
         Duel.ByCode(host, guest, server.Address, guestAddress: route.Address);
         Duel.Play(host, guest, moves: 2);
 
-        route.Cut();
-        Both.StepUntil(() => host.Shows("Reconnecting…"), host);
-        server.Clock.Advance(Timeouts.Reconnect + TimeSpan.FromSeconds(1));
-        Both.StepUntil(() => host.Game.IsFinished(), host);
+        Duel.GuestNeverComesBack(host, route, server);
         Duel.ShowEnd(host);
 
         Assert.Equal("Your opponent did not come back in time.", host.Text("GameOverReason"));

@@ -1,4 +1,5 @@
 using Domain.Entities;
+using Kisetsu.Protocol;
 
 namespace Online.Tests.Support;
 
@@ -73,6 +74,15 @@ public static class Duel
         resigner.Host.ClickObject("ResignConfirmButton");
         Both.StepUntil(() => resigner.Game.IsFinished() && other.Game.IsFinished(), resigner, other);
         ShowEnd(resigner, other);
+    }
+
+    // The guest's route is cut in play and its time to come back runs out: the host wins by abandon.
+    public static void GuestNeverComesBack(GameWindow host, CuttableRoute guestRoute, LoopbackServer server)
+    {
+        guestRoute.Cut();
+        Both.StepUntil(() => host.Shows("Reconnecting…"), host);
+        server.Clock.Advance(Timeouts.Reconnect + TimeSpan.FromSeconds(1));
+        Both.StepUntil(() => host.Game.IsFinished(), host);
     }
 
     // The end card comes a moment after the end.
