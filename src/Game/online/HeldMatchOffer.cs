@@ -16,6 +16,10 @@ public sealed class HeldMatchOffer : Component
 
     private bool opening;
 
+    // The line is written again only when the match or the language's text for it changes, not every frame.
+    private object? shownMatch;
+    private string? shownTemplate;
+
     public void OnRejoinClicked()
     {
         Play.Rejoin();
@@ -33,14 +37,13 @@ public sealed class HeldMatchOffer : Component
     protected override void Update()
     {
         var waiting = Play.WaitingMatch;
-        if (waiting is not null && Play.MySideIn(waiting) is { } mine)
+        var template = LocalizationManager.Instance.GetLocalizedValue("online_held_text");
+        if (waiting is not null && (!ReferenceEquals(waiting, shownMatch) || template != shownTemplate)
+            && Play.MySideIn(waiting) is { } mine)
         {
             var opponent = mine == Kisetsu.Protocol.Side.LEFT ? waiting.Right.Name : waiting.Left.Name;
-            var line = string.Format(CultureInfo.InvariantCulture, LocalizationManager.Instance.GetLocalizedValue("online_held_text"), opponent, waiting.Moves.Count);
-            if (Message.Value != line)
-            {
-                Message.Value = line;
-            }
+            Message.Value = string.Format(CultureInfo.InvariantCulture, template, opponent, waiting.Moves.Count);
+            (shownMatch, shownTemplate) = (waiting, template);
         }
 
         if (Panel.ActiveSelf != (waiting is not null && !opening))
