@@ -244,8 +244,15 @@ public sealed class PlayerGrain(
             await Save();
         }
 
-        // The match this player played before set its reminder again when it ended.
+        // The match this player played before set its reminder again when it ended. The match does not wait for
+        // this call, so a quick game may already have ended and set the reminder that is about to be taken out:
+        // asked afterwards, a match no longer in play gets it back.
         await WatchExpiry(false);
+        if (await Match(matchId).PlayingId() is null)
+        {
+            await WatchExpiry(true);
+        }
+
         RestInMatch();
     }
 
